@@ -1,0 +1,176 @@
+using Ombrekko.Platform.App;
+using Ombrekko.Platform.Audio;
+using Ombrekko.Platform.Input;
+using Ombrekko.Platform.Physics;
+using Ombrekko.Platform.Rendering;
+using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Storage;
+using Ombrekko.Platform.Timing;
+
+namespace Ombrekko.Platform;
+
+/// <summary>
+/// One running game: its scenes, clock, physics, input, audio, storage and log, and the loop that drives them.
+/// <para>
+/// Each <see cref="Frame"/>, in this order:
+/// 1. input: the host's queued events become this frame's input state;
+/// 2. scene loads that are due are prepared or activated;
+/// 3. the fixed steps that are due, each: every component's FixedUpdate, then one physics step, then that step's contact and trigger events;
+/// 4. every component's Update (Start first, once);
+/// 5. delayed calls that are due, then resumable tasks that are due;
+/// 6. every component's LateUpdate;
+/// 7. tasks waiting for the end of the frame.
+/// Drawing follows, by the host. Scaled time drives the fixed step, delayed calls and scaled waits; a time scale of 0 stops all three.
+/// </para>
+/// </summary>
+public sealed class Engine
+{
+    [ThreadStatic]
+    private static Engine? current;
+
+    private readonly List<Component> components = [];
+    private readonly List<Component> snapshot = [];
+
+    public Engine(string dataFolder, IAudioOutput? audioOutput = null, TextWriter? logEcho = null, int? seed = null)
+    {
+        var previous = current;
+        current = this;
+        try
+        {
+            Log = new PlatformLog(logEcho);
+            Clock = new GameClock();
+            DelayedCalls = new DelayedCalls(Clock);
+            Coroutines = new Coroutines(Clock);
+            Scenes = new SceneManager();
+            Physics = new PhysicsWorld();
+            Input = new InputState();
+            Audio = new AudioSystem(audioOutput);
+            Render = new RenderSettings();
+            Random = seed.HasValue ? new Random(seed.Value) : new Random();
+            DataFolder = PrepareDataFolder(dataFolder);
+            App = new AppServices(DataFolder, Log);
+            Settings = new SettingsStore(DataFolder, Log);
+            Scenes.SceneLoaded += (_, _) => Clock.SceneLoadedAt = Clock.Elapsed;
+        }
+        finally
+        {
+            current = previous ?? this;
+        }
+    }
+
+    /// <summary>The engine of the game running on this thread.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running on this thread.");
+
+    public static bool HasCurrent => current != null;
+
+    public PlatformLog Log { get; }
+    public GameClock Clock { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public Coroutines Coroutines { get; }
+    public SceneManager Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public InputState Input { get; }
+    public AudioSystem Audio { get; }
+    public RenderSettings Render { get; }
+    public AppServices App { get; }
+    public SettingsStore Settings { get; }
+    public string DataFolder { get; }
+
+    /// <summary>The one random source of the game, seedable for repeatable runs.</summary>
+    public Random Random { get; }
+
+    /// <summary>Makes this engine the current one of the calling thread until the scope is disposed.</summary>
+    public Scope Enter()
+    {
+        var previous = current;
+        current = this;
+        return new Scope(previous);
+    }
+
+    public readonly struct Scope(Engine? previous) : IDisposable
+    {
+        public void Dispose() => current = previous;
+    }
+
+    internal void Register(Component c) => components.Add(c);
+    internal void Unregister(Component c) => components.Remove(c);
+
+    /// <summary>Runs one frame of <paramref name="unscaledDeltaTime"/> real seconds, everything but drawing.</summary>
+    public void Frame(double unscaledDeltaTime)
+    {
+        using var _ = Enter();
+        var clock = Clock;
+        clock.FrameCount++;
+        double scaled = unscaledDeltaTime * clock.TimeScale;
+        clock.UnscaledDeltaTime = (float)unscaledDeltaTime;
+        clock.UnscaledElapsed += unscaledDeltaTime;
+
+        Input.BeginFrame(clock.UnscaledElapsed, App.ScreenHeight);
+        Scenes.Advance();
+
+        clock.Accumulator += scaled;
+        int steps = 0;
+        double step = clock.FixedDeltaTime;
+        while (clock.Accumulator >= step * (1 - 1e-9) && steps < clock.MaxFixedStepsPerFrame)
+        {
+            clock.Accumulator -= step;
+            steps++;
+            clock.InFixedStep = true;
+            clock.DeltaTime = clock.FixedDeltaTime;
+            clock.FixedElapsed += step;
+            double frameElapsed = clock.Elapsed;
+            clock.Elapsed = clock.FixedElapsed;
+            ForEachLive(static c => c.FixedUpdate());
+            Physics.Step(clock.FixedDeltaTime);
+            Physics.DeliverEvents();
+            clock.Elapsed = frameElapsed;
+            clock.InFixedStep = false;
+        }
+        if (steps == clock.MaxFixedStepsPerFrame && clock.Accumulator > step)
+            clock.Accumulator = step * 0.5;
+        clock.FixedInterpolation = (float)Math.Clamp(clock.Accumulator / step, 0, 1);
+
+        clock.DeltaTime = (float)scaled;
+        clock.Elapsed += scaled;
+
+        ForEachLive(static c => c.Update());
+        DelayedCalls.RunDue();
+        Coroutines.Resume(endOfFramePhase: false);
+        ForEachLive(static c => c.LateUpdate());
+        Coroutines.Resume(endOfFramePhase: true);
+    }
+
+    /// <summary>Calls every live component in creation order; each gets its Start first, once.</summary>
+    private void ForEachLive(Action<Component> call)
+    {
+        snapshot.Clear();
+        snapshot.AddRange(components);
+        foreach (var c in snapshot)
+        {
+            if (!c.IsActiveAndEnabled)
+                continue;
+            if (!c.Started)
+            {
+                c.Started = true;
+                c.Start();
+                if (!c.IsActiveAndEnabled)
+                    continue;
+            }
+            call(c);
+        }
+    }
+
+    private string PrepareDataFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Data folder {folder} is not usable ({e.Message}); nothing will be kept after this run.");
+            return folder;
+        }
+    }
+}

@@ -1,0 +1,39 @@
+namespace Ombrekko.Platform.Rendering;
+
+public enum BlendMode
+{
+    Opaque,
+    Transparent,
+    Additive,
+}
+
+/// <summary>How a surface is lit: texture times tint, opacity, specular highlight and named float properties.</summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, float> floats = [];
+
+    public string Name { get; set; } = "";
+    public Color Color { get; set; } = Color.White;
+    public Texture2D? MainTexture { get; set; }
+
+    /// <summary>Texture repeats across the surface (tiling) and offset.</summary>
+    public System.Numerics.Vector2 TextureScale { get; set; } = System.Numerics.Vector2.One;
+    public System.Numerics.Vector2 TextureOffset { get; set; }
+    public float Specular { get; set; } = 0.2f;
+    public float Shininess { get; set; } = 24f;
+    public bool Unlit { get; set; }
+    public bool DoubleSided { get; set; }
+    public BlendMode Blend { get; set; } = BlendMode.Opaque;
+
+    /// <summary>Draw order among transparent surfaces; higher draws later.</summary>
+    public int RenderQueue { get; set; }
+
+    public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
+    public void SetFloat(string name, float value) => floats[name] = value;
+
+    public Material Clone()
+    {
+        var copy = (Material)MemberwiseClone();
+        return copy;
+    }
+}

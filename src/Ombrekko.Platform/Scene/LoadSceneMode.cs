@@ -1,0 +1,7 @@
+namespace Ombrekko.Platform.Scene;
+
+public enum LoadSceneMode
+{
+    Single,
+    Additive,
+}

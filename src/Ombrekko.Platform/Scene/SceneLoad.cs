@@ -1,0 +1,18 @@
+namespace Ombrekko.Platform.Scene;
+
+/// <summary>A background scene load. Progress stops at 0.9 while activation is held, as loaders expect.</summary>
+public sealed class SceneLoad
+{
+    internal SceneLoad(string sceneName, LoadSceneMode mode)
+    {
+        SceneName = sceneName;
+        Mode = mode;
+    }
+
+    public string SceneName { get; }
+    public LoadSceneMode Mode { get; }
+    public bool AllowSceneActivation { get; set; } = true;
+    public float Progress { get; internal set; }
+    public bool IsDone { get; internal set; }
+    internal bool Prepared { get; set; }
+}

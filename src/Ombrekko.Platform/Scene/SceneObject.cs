@@ -1,0 +1,136 @@
+namespace Ombrekko.Platform.Scene;
+
+/// <summary>A node of the scene graph: a name, a tag, a layer, an active flag, a transform and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+
+    /// <summary>Creates an object at the root of the scene being built (or the active scene).</summary>
+    public SceneObject(string name, Transform? parent = null)
+        : this(name, parent?.SceneObject.Scene ?? Engine.Current.Scenes.SceneForNewObjects)
+    {
+        if (parent != null)
+            Transform.SetParent(parent, false);
+    }
+
+    internal SceneObject(string name, Scene scene)
+    {
+        Name = name;
+        Scene = scene;
+        Transform = new Transform(this);
+        scene.AddRoot(this);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+    public Scene Scene { get; internal set; }
+    public bool IsDestroyed { get; private set; }
+    public IReadOnlyList<Component> Components => components;
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? Scene.IsLoaded);
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+            return;
+        bool wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        if (wasActive != ActiveInHierarchy)
+            PropagateActivation(ActiveInHierarchy);
+    }
+
+    internal void PropagateActivation(bool nowActive)
+    {
+        foreach (var c in components.ToArray())
+            c.OnHierarchyActiveChanged(nowActive);
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).SceneObject;
+            if (child.activeSelf)
+                child.PropagateActivation(nowActive);
+        }
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        components.Add(component);
+        component.Attach(this);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t)
+                return t;
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null)
+            return own;
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var found = Transform.GetChild(i).SceneObject.GetComponentInChildren<T>();
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t)
+                into.Add(t);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.GetComponentsInChildren(into);
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    /// <summary>Finds an object by slash-separated path from the root of any loaded scene, e.g. "Canvas/A/Keyboard".</summary>
+    public static SceneObject? Find(string path) => Engine.Current.Scenes.FindObject(path);
+
+    public static void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+            return;
+        bool wasActive = obj.ActiveInHierarchy;
+        for (int i = obj.Transform.ChildCount - 1; i >= 0; i--)
+            Destroy(obj.Transform.GetChild(i).SceneObject);
+        foreach (var c in obj.components.ToArray())
+            c.Detach(wasActive);
+        obj.IsDestroyed = true;
+        obj.Transform.DetachFromParent();
+        obj.Scene.RemoveRoot(obj);
+    }
+
+    /// <summary>Copies a whole object tree with its components; the copy is placed under <paramref name="parent"/>.</summary>
+    public static SceneObject Instantiate(SceneObject template, Transform? parent = null)
+    {
+        var scene = parent?.SceneObject.Scene ?? template.Scene;
+        var copy = new SceneObject(template.Name, scene) { Tag = template.Tag, Layer = template.Layer };
+        copy.activeSelf = template.activeSelf;
+        copy.Transform.CopyLocalFrom(template.Transform);
+        var placeUnder = parent ?? template.Transform.Parent;
+        if (placeUnder != null)
+            copy.Transform.SetParent(placeUnder, false);
+        for (int i = 0; i < template.Transform.ChildCount; i++)
+            Instantiate(template.Transform.GetChild(i).SceneObject, copy.Transform);
+        foreach (var c in template.components)
+            copy.AddComponent(c.CloneForCopy());
+        return copy;
+    }
+
+    public override string ToString() => Name;
+}
