@@ -19,6 +19,9 @@ public sealed class Rigidbody : Component
     public CollisionDetectionMode CollisionDetection { get; set; } = CollisionDetectionMode.ContinuousDynamic;
     internal Vector3 PendingForce { get; set; }
 
+    /// <summary>World position before the last physics step; hosts draw between it and the current one.</summary>
+    public Vector3 PreviousPosition { get; internal set; }
+
     /// <summary>Adds a force (mass 1) for the next physics step only.</summary>
     public void AddForce(Vector3 force) => PendingForce += force;
 }
