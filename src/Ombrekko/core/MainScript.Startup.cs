@@ -88,7 +88,7 @@ public sealed partial class MainScript
     }
 
     /// <summary>Tablet-like shapes (width / height below 1.45) get the square-ish layouts.</summary>
-    public static bool IsSquareishScreen(int width, int height) => (int)Math.Floor((double)width / height * 100) < 145;
+    public static bool IsSquareishScreen(int width, int height) => (long)width * 100 / height < 145;
 
     public void InputInit() => inputToRotValue = inputToRotTarget = new System.Numerics.Vector2(0, camParentRotTargetY);
 
