@@ -52,35 +52,55 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform vec3 surface;
         out vec4 finalColor;
+
+        // Colours and textures are display colours; light adds up in linear space.
+        vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
+        vec3 toDisplay(vec3 c) { return pow(max(c, vec3(0.0)), vec3(1.0 / 2.2)); }
+
+        // Straight up to 0.7, then an exponential shoulder toward white, so bright highlights roll off instead of clipping.
+        vec3 shoulder(vec3 x)
+        {
+            const float a = 0.7;
+            vec3 over = a + (1.0 - a) * (1.0 - exp(-(x - a) / (1.0 - a)));
+            return mix(x, over, step(a, x));
+        }
+
         void main()
         {
             vec4 base = texture(texture0, texCoord) * tint * vertColor;
             float specular = surface.x;
             float shininess = surface.y;
-            bool unlit = surface.z > 0.5;
-            if (unlit)
+            if (surface.z > 0.5)
             {
                 finalColor = base;
                 return;
             }
+            vec3 albedo = toLinear(base.rgb);
+            vec3 ambientLinear = toLinear(ambientColor);
             vec3 n = normalize(worldNormal);
             vec3 v = normalize(viewPosition - worldPosition);
             // Surfaces seen from behind (double-sided ones) are lit as their visible side.
             if (dot(n, v) < 0.0)
                 n = -n;
+            float nv = max(dot(n, v), 0.0);
+
             vec3 l = -keyDirection;
             float key = max(dot(n, l), 0.0);
-            vec3 fillDirection = normalize(vec3(-l.x, l.y * 0.6, -l.z));
-            float fill = max(dot(n, fillDirection), 0.0);
-            float sky = 0.5 + 0.5 * n.y;
-            vec3 ambient = ambientColor * mix(0.55, 1.1, sky);
-            vec3 light = ambient + keyColor * key + fillColor * fill;
+            // The fill comes from the opposite side and lower, and wraps softly around the form.
+            vec3 fillDirection = normalize(vec3(-l.x, max(l.y, 0.2) * 0.5, -l.z));
+            float fill = clamp((dot(n, fillDirection) + 0.35) / 1.35, 0.0, 1.0);
+            // Sky above, a darker bounce from below.
+            vec3 ambient = ambientLinear * mix(0.45, 1.15, 0.5 + 0.5 * n.y);
+            vec3 diffuse = albedo * (ambient + toLinear(keyColor) * key + toLinear(fillColor) * fill);
+
             vec3 h = normalize(l + v);
-            float highlight = key > 0.0 ? pow(max(dot(n, h), 0.0), shininess) * (shininess + 8.0) / 25.0 : 0.0;
-            // A little Fresnel keeps glancing surfaces from going flat.
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 5.0) * 0.25 * specular;
-            vec3 rgb = base.rgb * light + keyColor * (specular * highlight) + ambientColor * rim;
-            finalColor = vec4(rgb, base.a);
+            float fresnel = 0.04 + 0.96 * pow(1.0 - max(dot(h, v), 0.0), 5.0);
+            float lobe = pow(max(dot(n, h), 0.0), shininess) * (shininess + 8.0) / 8.0;
+            vec3 highlight = toLinear(keyColor) * (specular * lobe * key * mix(0.35, 1.0, fresnel));
+            // Glancing reflection of the surroundings keeps polished edges from going flat.
+            vec3 sheen = ambientLinear * (specular * pow(1.0 - nv, 4.0) * 0.6);
+
+            finalColor = vec4(toDisplay(shoulder(diffuse + highlight + sheen)), base.a);
         }
         """;
 
