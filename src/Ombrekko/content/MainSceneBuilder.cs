@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ombrekko.Content.Audio;
 using Ombrekko.Platform;
 using Ombrekko.Platform.Scene;
 using Ombrekko.Platform.Ui;
@@ -8,9 +9,10 @@ namespace Ombrekko;
 /// <summary>The main scene: the controller, the interface canvas and the first-loading screen.</summary>
 public static class MainSceneBuilder
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameBootOptions options)
     {
         _ = scene;
+        ResourcesOmbrekko.Create(new SceneObject("ResourcesObj"), Engine.Current.DataFolder, withMusic: options.Music);
         var canvas = UiNodes.Canvas("Canvas", sortOrder: 1);
         var screens = UiNodes.Full(canvas, "A");
         UiNodes.Full(screens, "InGame").SetActive(false);

@@ -145,7 +145,7 @@ public sealed partial class MainScript : Component
 
     // The shot in progress
     public bool bBallIsStanding;
-    public int firstBallTouched;
+    public bool firstBallTouched;
     public bool foulInThisTurn;
     public bool ballPottedInThisTurn = true;
     public bool cueBallPotted;
@@ -156,9 +156,8 @@ public sealed partial class MainScript : Component
     public Vector3 cueBallPosOnHit;
     public Vector3 aimColRingPosOnHit;
     public Vector3 cueBallReboundVector;
-    public Vector3 velocityOnHit;
+    public float velocityOnHit;
     public float angleOnHit;
-    public int firstTargetBallToHit;
     public float cueBallToAimColRingDistanceOnHit;
     public Vector3 cueBallHitVector;
     public Vector3 lastTargetVector;
