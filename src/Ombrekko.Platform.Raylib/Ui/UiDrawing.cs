@@ -16,19 +16,22 @@ internal static class UiDrawing
 {
     private static readonly List<UiNode> nodes = [];
 
-    /// <summary>Supplies the texture a camera renders into, for raw images that show one; set by the window host.</summary>
-    public static Func<Rendering.RenderTexture, Texture2D?>? RenderTextureSource { get; set; }
+    // Used when no window host is running (a window opened by a test); otherwise the host's textures are shared.
+    private static GpuTextures? ownTextures;
+    private static GpuTextures textures = null!;
 
-    /// <summary>Frees the interface's textures and fonts; the window host calls it before closing the window.</summary>
+    /// <summary>Frees the fonts (and textures of its own) the interface loaded; call before the window closes.</summary>
     public static void Unload()
     {
-        UiTextures.Unload();
+        ownTextures?.Dispose();
+        ownTextures = null;
         UiFonts.Unload();
     }
 
     public static void DrawCanvases(Engine engine)
     {
         using var _ = engine.Enter();
+        textures = WindowHost.Textures ?? (ownTextures ??= new GpuTextures());
         engine.Ui.CollectNodes(nodes);
         int windowHeight = engine.App.ScreenHeight;
         UiRect? clip = null;
@@ -108,7 +111,7 @@ internal static class UiDrawing
             RL.DrawRectangleRec(box, tint);
             return;
         }
-        var texture = UiTextures.Get(image.Sprite);
+        var texture = textures.Get(image.Sprite);
         if (image.Sprite is Sprite { IsSliced: true } sliced)
         {
             DrawSliced(texture, sliced, box, tint);
@@ -146,8 +149,9 @@ internal static class UiDrawing
         var uv = raw.UvRect;
         if (raw.RenderTexture != null)
         {
-            if (RenderTextureSource?.Invoke(raw.RenderTexture) is not { } rendered)
+            if (!textures.TryGetTarget(raw.RenderTexture, out var target))
                 return;
+            var rendered = target.Texture;
             // Rendered textures are stored bottom row first.
             var source = new Rectangle(uv.X * rendered.Width, uv.Y * rendered.Height, uv.Width * rendered.Width, -uv.Height * rendered.Height);
             RL.DrawTexturePro(rendered, source, box, Vector2.Zero, 0, tint);
@@ -155,7 +159,7 @@ internal static class UiDrawing
         }
         if (raw.Texture == null)
             return;
-        var texture = UiTextures.Get(raw.Texture);
+        var texture = textures.Get(raw.Texture);
         float w = raw.Texture.Width, h = raw.Texture.Height;
         RL.DrawTexturePro(texture, new Rectangle(uv.X * w, (1 - uv.YMax) * h, uv.Width * w, uv.Height * h), box, Vector2.Zero, 0, tint);
     }
@@ -179,7 +183,7 @@ internal static class UiDrawing
 
     private static void DrawParticles(UiParticleEffect effect, float alpha)
     {
-        var texture = UiTextures.Get(effect.Sprite);
+        var texture = textures.Get(effect.Sprite);
         var source = new Rectangle(0, 0, effect.Sprite.Width, effect.Sprite.Height);
         foreach (var p in effect.Particles)
         {
