@@ -90,7 +90,7 @@ public static class BallTextures
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
             {
-                var dir = Primitives.SphereDirection((x + 0.5f) / Width, (y + 0.5f) / Height);
+                var dir = Primitives.SphereDirection((x + 0.5f) / Width, 1 - (y + 0.5f) / Height);
                 tex.SetPixel(x, y, colorAt(dir));
             }
         tex.Apply();

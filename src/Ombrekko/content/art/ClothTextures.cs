@@ -6,8 +6,8 @@ namespace Ombrekko.Content.Art;
 
 /// <summary>
 /// Cloth textures covering the whole bed (and, by their mapping, the cushion rubber): a fine twill weave, felt noise
-/// and one of the <see cref="ClothPatterns"/> woven in. Texture u runs −x → +x over the bed, v from the top end (+z)
-/// to the baulk end (−z); the noise tiles, so mapping past the edges shows no seam.
+/// and one of the <see cref="ClothPatterns"/> woven in. Texture u runs −x → +x over the bed, the image's top row is the
+/// top end (+z) and its bottom row the baulk end (−z); the noise tiles, so mapping past the edges shows no seam.
 /// </summary>
 public static class ClothTextures
 {
@@ -40,7 +40,7 @@ public static class ClothTextures
                 float cloud = Noise.Fractal(u, v, 4, 8, 3, 23) - 0.5f;
                 var plan = new Vector2(bedMin.X + u * (bedMax.X - bedMin.X), bedMax.Y - v * (bedMax.Y - bedMin.Y));
                 float tone = ClothPatterns.Tone(pattern, plan, pixel);
-                float k = 1 + 0.035f * twill + 0.07f * grain + 0.09f * felt + 0.05f * cloud + 0.085f * tone;
+                float k = 1 + 0.012f * twill + 0.06f * grain + 0.08f * felt + 0.05f * cloud + 0.085f * tone;
                 tex.SetPixel(x, y, new Color(baseColor.R * k, baseColor.G * k, baseColor.B * k));
             }
         });

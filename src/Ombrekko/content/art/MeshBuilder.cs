@@ -7,7 +7,7 @@ namespace Ombrekko.Content.Art;
 /// <summary>
 /// Collects vertices and triangles for a <see cref="Mesh"/>. Triangles are added with the direction they face,
 /// and the builder orders their corners so they are clockwise seen from that side (cross(b − a, c − a) along it).
-/// Texture coordinates: (0, 0) is the first pixel of the first (top) row.
+/// Texture coordinates: v = 0 is the bottom row of an image and v = 1 its top (first) row, as the hosts sample them.
 /// </summary>
 public sealed class MeshBuilder
 {

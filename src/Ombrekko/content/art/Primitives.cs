@@ -8,14 +8,14 @@ public static class Primitives
 {
     /// <summary>
     /// A sphere whose texture coordinates are equirectangular: u = longitude / 360° (longitude 0 at +x, 90° at +z),
-    /// v = 0 at the north pole (+y) and 1 at the south pole. <see cref="SphereDirection"/> is the same mapping.
+    /// v = 1 at the north pole (+y, the image's top row) and 0 at the south pole. <see cref="SphereDirection"/> is the same mapping.
     /// </summary>
     public static void UvSphere(MeshBuilder mesh, Vector3 centre, float radius, int slices, int stacks)
     {
         int start = mesh.VertexCount;
         for (int i = 0; i <= stacks; i++)
         {
-            float v = (float)i / stacks;
+            float v = 1 - (float)i / stacks;
             for (int j = 0; j <= slices; j++)
             {
                 float u = (float)j / slices;
@@ -38,7 +38,7 @@ public static class Primitives
     /// <summary>The unit direction shown at texture coordinates (u, v) of <see cref="UvSphere"/>.</summary>
     public static Vector3 SphereDirection(float u, float v)
     {
-        float lon = u * 2 * MathF.PI, lat = (0.5f - v) * MathF.PI;
+        float lon = u * 2 * MathF.PI, lat = (v - 0.5f) * MathF.PI;
         return new Vector3(MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon));
     }
 
@@ -70,7 +70,8 @@ public static class Primitives
     }
 
     /// <summary>
-    /// Revolves a profile of (radius, height) points around the vertical axis through <paramref name="centre"/>.
+    /// Revolves a profile of (radius, height) points around the vertical axis through <paramref name="centre"/>;
+    /// texture v runs down from the image's top row at the profile's start.
     /// The surface faces the right-hand side of the profile's direction (climbing at a positive radius faces outward).
     /// </summary>
     public static void Lathe(MeshBuilder mesh, Vector3 centre, IReadOnlyList<Vector2> profile, int segments, float unitsPerRepeat, Color color = default)
@@ -91,7 +92,7 @@ public static class Primitives
                     var p = profile[j + e];
                     var n2 = e == 0 ? normals[j].Start : normals[j].End;
                     var normal = radial * n2.X + Vector3.UnitY * n2.Y;
-                    mesh.AddVertex(centre + radial * p.X + Vector3.UnitY * p.Y, normal, new Vector2(u, arc[j + e] / unitsPerRepeat), c);
+                    mesh.AddVertex(centre + radial * p.X + Vector3.UnitY * p.Y, normal, new Vector2(u, 1 - arc[j + e] / unitsPerRepeat), c);
                 }
             }
             for (int k = 0; k < segments; k++)
@@ -123,10 +124,10 @@ public static class Primitives
     public static void Quad(MeshBuilder mesh, Vector3 centre, Vector3 halfU, Vector3 halfV, Vector3 normal, Vector2 uvRepeats, Color color = default)
     {
         var c = color == default ? Color.White : color;
-        int a = mesh.AddVertex(centre - halfU + halfV, normal, new Vector2(0, 0), c);
-        int b = mesh.AddVertex(centre + halfU + halfV, normal, new Vector2(uvRepeats.X, 0), c);
-        int d = mesh.AddVertex(centre + halfU - halfV, normal, new Vector2(uvRepeats.X, uvRepeats.Y), c);
-        int e = mesh.AddVertex(centre - halfU - halfV, normal, new Vector2(0, uvRepeats.Y), c);
+        int a = mesh.AddVertex(centre - halfU + halfV, normal, new Vector2(0, uvRepeats.Y), c);
+        int b = mesh.AddVertex(centre + halfU + halfV, normal, new Vector2(uvRepeats.X, uvRepeats.Y), c);
+        int d = mesh.AddVertex(centre + halfU - halfV, normal, new Vector2(uvRepeats.X, 0), c);
+        int e = mesh.AddVertex(centre - halfU - halfV, normal, new Vector2(0, 0), c);
         mesh.AddQuad(a, b, d, e);
     }
 

@@ -11,12 +11,12 @@ public static class SurfaceTextures
     {
         return Paint(size, size, name, (u, v) =>
         {
-            float warp = Noise.Fractal(u, v, 4, 2, 3, seed) * 2.5f + Noise.Fractal(u, v, 16, 4, 2, seed + 5) * 0.4f;
-            float ring = (u * 9 + warp) % 1f;
+            float warp = Noise.Fractal(u, v, 3, 1, 3, seed) * 2.0f + Noise.Fractal(u, v, 16, 2, 2, seed + 5) * 0.25f;
+            float ring = (u * 17 + warp) % 1f;
             float late = MathF.Pow(Noise.SmoothStep(0.55f, 0.95f, ring) * (1 - Noise.SmoothStep(0.95f, 1f, ring)), 1.5f);
             float fibre = Noise.Fractal(u, v, 128, 8, 2, seed + 9);
             float pores = Noise.Hash((int)(u * size), (int)(v * size / 6), seed) > 0.97f ? 0.25f : 0;
-            float k = Math.Clamp(0.25f + 0.55f * late + 0.35f * (fibre - 0.5f) + pores, 0f, 1f);
+            float k = Math.Clamp(0.3f + 0.38f * late + 0.4f * (fibre - 0.5f) + pores, 0f, 1f);
             return Color.Lerp(light, dark, k);
         }, repeat: true);
     }
@@ -30,7 +30,7 @@ public static class SurfaceTextures
             float a = (u * 8 + v * 8) % 1f, b = (u * 8 - v * 8 + 8) % 1f;
             float cord = MathF.Max(Noise.SmoothStep(0.12f, 0.02f, MathF.Min(a, 1 - a)), Noise.SmoothStep(0.12f, 0.02f, MathF.Min(b, 1 - b)));
             float shade = 0.035f + 0.02f * Noise.Fractal(u, v, 8, 8, 2, 41);
-            float k = shade + 0.13f * cord;
+            float k = shade + 0.06f * cord;
             return new Color(k * 1.1f, k * 0.95f, k * 0.8f);
         }, repeat: true);
     }

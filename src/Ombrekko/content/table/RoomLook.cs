@@ -30,14 +30,14 @@ public static class RoomLook
         });
     }
 
-    /// <summary>Floor boards, wainscoted walls, a dark ceiling and three shaded lamps on a bar over the table.</summary>
-    public static SceneObject BuildRoom(Transform parent)
+    /// <summary>Floor boards, wainscoted walls, a dark ceiling and three shaded lamps on a bar over the table (also returned).</summary>
+    public static (SceneObject Room, SceneObject Lamp) BuildRoom(Transform parent)
     {
         var room = new SceneObject("room1", parent);
 
         var floor = new MeshBuilder();
         Primitives.Quad(floor, Vector3.Zero, new Vector3(HalfWidth, 0, 0), new Vector3(0, 0, HalfLength), Vector3.UnitY, new Vector2(HalfWidth / 12, HalfLength / 12));
-        TableLook.Renderer("floor", room.Transform, floor.ToMesh("floor"), new Material { Name = "floor", MainTexture = SurfaceTextures.FloorBoards(), Specular = 0.25f, Shininess = 30 });
+        TableLook.Renderer("floor", room.Transform, floor.ToMesh("floor"), new Material { Name = "floor", MainTexture = SurfaceTextures.FloorBoards(), Specular = 0.04f, Shininess = 20 });
 
         var walls = new MeshBuilder();
         var up = new Vector3(0, CeilingHeight / 2, 0);
@@ -51,12 +51,12 @@ public static class RoomLook
         Primitives.Quad(ceiling, new Vector3(0, CeilingHeight, 0), new Vector3(HalfWidth, 0, 0), new Vector3(0, 0, -HalfLength), -Vector3.UnitY, Vector2.One);
         TableLook.Renderer("ceiling", room.Transform, ceiling.ToMesh("ceiling"), new Material { Name = "ceiling", Color = new Color(0.16f, 0.14f, 0.12f), Specular = 0 });
 
-        BuildLamp(room.Transform);
-        return room;
+        return (room, BuildLamp(room.Transform));
     }
 
-    private static void BuildLamp(Transform parent)
+    private static SceneObject BuildLamp(Transform parent)
     {
+        var lamp = new SceneObject("lamp", parent);
         var shades = new MeshBuilder();
         var glow = new MeshBuilder();
         var metal = new MeshBuilder();
@@ -73,8 +73,9 @@ public static class RoomLook
         Primitives.Box(metal, new Vector3(-0.25f, LampHeight + 3.0f, -18f), new Vector3(0.25f, LampHeight + 3.4f, 18f), 4);
         foreach (float z in new[] { -14f, 14f })
             Primitives.Box(metal, new Vector3(-0.06f, LampHeight + 3.4f, z - 0.06f), new Vector3(0.06f, CeilingHeight, z + 0.06f), 4);
-        TableLook.Renderer("lampShades", parent, shades.ToMesh("lamp-shades"), new Material { Name = "lamp-shade", Color = new Color(0.1f, 0.22f, 0.16f), Specular = 0.7f, Shininess = 60 });
-        TableLook.Renderer("lampGlow", parent, glow.ToMesh("lamp-glow"), new Material { Name = "lamp-glow", Unlit = true, DoubleSided = true });
-        TableLook.Renderer("lampBar", parent, metal.ToMesh("lamp-bar"), new Material { Name = "brass", Color = new Color(0.55f, 0.42f, 0.2f), Specular = 0.9f, Shininess = 80 });
+        TableLook.Renderer("lampShades", lamp.Transform, shades.ToMesh("lamp-shades"), new Material { Name = "lamp-shade", Color = new Color(0.1f, 0.22f, 0.16f), Specular = 0.7f, Shininess = 60 });
+        TableLook.Renderer("lampGlow", lamp.Transform, glow.ToMesh("lamp-glow"), new Material { Name = "lamp-glow", Unlit = true, DoubleSided = true });
+        TableLook.Renderer("lampBar", lamp.Transform, metal.ToMesh("lamp-bar"), new Material { Name = "brass", Color = new Color(0.55f, 0.42f, 0.2f), Specular = 0.9f, Shininess = 80 });
+        return lamp;
     }
 }

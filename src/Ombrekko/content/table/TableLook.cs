@@ -18,8 +18,11 @@ public sealed record TableParts(
     SceneObject Diamonds,
     Material Cloth);
 
-/// <summary>The two room settings: a plain backdrop and a furnished room with a lamp over the table.</summary>
-public sealed record RoomParts(SceneObject Room0, SceneObject Room1);
+/// <summary>
+/// The two room settings: a plain backdrop and a furnished room with a lamp over the table. <see cref="Lamp"/> is the
+/// lamp inside "room1"; a camera looking down from above the lamp should leave its layer out.
+/// </summary>
+public sealed record RoomParts(SceneObject Room0, SceneObject Room1, SceneObject Lamp);
 
 /// <summary>
 /// Builds the drawn scene objects of the table, balls and room under a given parent. Everything is placed in table
@@ -56,8 +59,8 @@ public static class TableLook
         ClothPalette.Apply(cloth, tableColorIndex, patternIndex);
         var bed = Renderer("topBoard", root.Transform, BedMesh.Value, cloth);
         var cushions = Renderer("cushions", root.Transform, CushionMesh.Value, cloth);
-        var rails = Renderer("rails", root.Transform, RailMesh.Value, new Material { Name = "rail-wood", MainTexture = RailWood.Value, Specular = 0.55f, Shininess = 70 });
-        var frame = Renderer("frame", root.Transform, FrameMesh.Value, new Material { Name = "frame-wood", MainTexture = FrameWood.Value, Specular = 0.35f, Shininess = 40 });
+        var rails = Renderer("rails", root.Transform, RailMesh.Value, new Material { Name = "rail-wood", MainTexture = RailWood.Value, Specular = 0.07f, Shininess = 50 });
+        var frame = Renderer("frame", root.Transform, FrameMesh.Value, new Material { Name = "frame-wood", MainTexture = FrameWood.Value, Specular = 0.07f, Shininess = 40 });
         var pockets = Renderer("pockets", root.Transform, PocketMesh.Value, new Material { Name = "pocket-net", MainTexture = Net.Value, Specular = 0.1f, Shininess = 12 });
         var baulk = BuildBaulkMarking(root.Transform);
         var diamonds = BuildDiamonds(root.Transform);
@@ -105,22 +108,25 @@ public static class TableLook
     }
 
     /// <summary>Both rooms; the caller shows one of them ("room1" when the room is enabled, else "room0").</summary>
-    public static RoomParts BuildRooms(Transform parent) => new(RoomLook.BuildBackdrop(parent), RoomLook.BuildRoom(parent));
+    public static RoomParts BuildRooms(Transform parent)
+    {
+        var backdrop = RoomLook.BuildBackdrop(parent);
+        var (room, lamp) = RoomLook.BuildRoom(parent);
+        return new RoomParts(backdrop, room, lamp);
+    }
 
-    /// <summary>The key light of the lamp above the table and a soft fill from the side; the ambient is <see cref="RecommendedAmbient"/>.</summary>
-    public static IReadOnlyList<Light> BuildLights(Transform parent)
+    /// <summary>
+    /// The key light of the lamp above the table, steep and a little toward the top end so highlights sit on the
+    /// balls' upper sides from the player's view; the hosts add a soft fill opposite it. Use <see cref="RecommendedAmbient"/>.
+    /// </summary>
+    public static Light BuildLight(Transform parent)
     {
         var key = new SceneObject("keyLight", parent);
         key.Transform.LocalEulerAngles = new Vector3(72, 15, 0);
-        var keyLight = key.AddComponent<Light>();
-        keyLight.Color = new Color(1f, 0.97f, 0.9f);
-        keyLight.Intensity = 0.95f;
-        var fill = new SceneObject("fillLight", parent);
-        fill.Transform.LocalEulerAngles = new Vector3(35, 200, 0);
-        var fillLight = fill.AddComponent<Light>();
-        fillLight.Color = new Color(0.75f, 0.82f, 1f);
-        fillLight.Intensity = 0.25f;
-        return [keyLight, fillLight];
+        var light = key.AddComponent<Light>();
+        light.Color = new Color(1f, 0.97f, 0.9f);
+        light.Intensity = 0.95f;
+        return light;
     }
 
     internal static SceneObject Renderer(string name, Transform parent, Mesh mesh, Material material)

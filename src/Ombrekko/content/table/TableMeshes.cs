@@ -18,9 +18,9 @@ public static class TableMeshes
     /// <summary>The edge where the flat rail top meets its rounded outer edge.</summary>
     private static readonly Vector2 RailFlatMax = RailMax - new Vector2(RailBevel, RailBevel);
 
-    /// <summary>Maps a plan point onto the cloth texture, which covers the bed (u along x, v from +z to −z).</summary>
+    /// <summary>Maps a plan point onto the cloth texture, which covers the bed (u along x, v along z; the top row is the +z end).</summary>
     public static Vector2 ClothUv(Vector2 plan) =>
-        new((plan.X - BedMin.X) / (BedMax.X - BedMin.X), (BedMax.Y - plan.Y) / (BedMax.Y - BedMin.Y));
+        new((plan.X - BedMin.X) / (BedMax.X - BedMin.X), (plan.Y - BedMin.Y) / (BedMax.Y - BedMin.Y));
 
     /// <summary>
     /// The cloth bed with the six holes. Vertex colours carry the lamp's light pool and a little shade along the
@@ -118,8 +118,13 @@ public static class TableMeshes
     public static Mesh FrameAndLegs()
     {
         var mesh = new MeshBuilder();
-        var inset = RailMax - new Vector2(0.5f, 0.5f);
-        Primitives.Box(mesh, new Vector3(-inset.X, FrameBottom, -inset.Y), new Vector3(inset.X, ApronBottom, inset.Y), WoodRepeat);
+        // A hollow carcase: open in the middle so the pocket cups hang free below the bed.
+        var outer = RailMax - new Vector2(0.5f, 0.5f);
+        var inner = outer - new Vector2(0.8f, 0.8f);
+        Primitives.Box(mesh, new Vector3(-outer.X, FrameBottom, -outer.Y), new Vector3(-inner.X, ApronBottom, outer.Y), WoodRepeat);
+        Primitives.Box(mesh, new Vector3(inner.X, FrameBottom, -outer.Y), new Vector3(outer.X, ApronBottom, outer.Y), WoodRepeat);
+        Primitives.Box(mesh, new Vector3(-inner.X, FrameBottom, -outer.Y), new Vector3(inner.X, ApronBottom, -inner.Y), WoodRepeat);
+        Primitives.Box(mesh, new Vector3(-inner.X, FrameBottom, inner.Y), new Vector3(inner.X, ApronBottom, outer.Y), WoodRepeat);
         var leg = new List<Vector2>
         {
             new(0, 0), new(1.35f, 0), new(1.35f, 0.55f), new(1.0f, 0.95f), new(0.78f, 2.2f), new(0.95f, 4.4f),
@@ -179,8 +184,8 @@ public static class TableMeshes
         foreach (var d in TableGeometry.Diamonds)
         {
             bool onLongRail = MathF.Abs(d.X) > NoseX + 0.5f;
-            var across = onLongRail ? new Vector2(0.2f, 0) : new Vector2(0, 0.2f);
-            var along = onLongRail ? new Vector2(0, 0.1f) : new Vector2(0.1f, 0);
+            var across = onLongRail ? new Vector2(0.3f, 0) : new Vector2(0, 0.3f);
+            var along = onLongRail ? new Vector2(0, 0.14f) : new Vector2(0.14f, 0);
             float y = RailTopHeight + 0.004f;
             int c = mesh.AddVertex(ToWorld(d, y), Vector3.UnitY, new Vector2(0.5f, 0.5f));
             int[] rim = [.. new[] { across, along, -across, -along }.Select(o => mesh.AddVertex(ToWorld(d + o, y), Vector3.UnitY, new Vector2(0.5f, 0.5f) + o))];
