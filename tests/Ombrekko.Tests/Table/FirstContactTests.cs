@@ -125,8 +125,8 @@ public class FirstContactTests
         Assert.Equal("1", t.Main.firstTargetBallToHit!.Name);
         foreach (var (_, v) in pushed)
         {
-            // The contact step damps the remembered speed once more before using it.
-            Assert.InRange(v.Value.Length(), remembered * 0.5f * 0.99f, remembered * 0.5f * 1.0001f);
+            // The contact step damps the remembered speed once before using it, and the ball damps itself once after.
+            Assert.InRange(v.Value.Length(), remembered * 0.5f * 0.98f, remembered * 0.5f * 1.0001f);
             Assert.True(Angle(v.Value, t.Main.lastTargetVector) < 0.01f);
         }
         Assert.True(t.RunUntilRest(90));
