@@ -33,7 +33,7 @@ internal sealed class TestCanvas
         sparkles.StartColor = AccentColour;
         sparkles.EmissionRate = 18;
         sparkles.Burst = 10;
-        sparkles.StartSize = 18;
+        sparkles.StartSize = 24;
 
         Label(Place("Rich", panel.Transform, new Vector2(0, 105), new Vector2(500, 60)),
             "Press <color=#FFE000>PLAY</color> to break, or pick a <color=orange>table colour</color> in <color=#f90>CUSTOMIZE</color>.", 20, TextAnchor.MiddleCenter);

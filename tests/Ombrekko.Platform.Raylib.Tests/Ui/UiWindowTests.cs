@@ -9,20 +9,19 @@ using RL = Raylib_cs.Raylib;
 namespace Ombrekko.Platform.Raylib.Tests.Ui;
 
 /// <summary>Draws the test canvas in a real window and keeps a screenshot (folder OMBREKKO_SHOTS, else the temp folder).</summary>
+[Collection(WindowCollection.Name)]
 public class UiWindowTests(ITestOutputHelper output)
 {
     private static readonly Raylib_cs.Color Table = new(18, 74, 52, 255);
 
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public void The_test_canvas_is_drawn_where_the_layout_puts_it(int width, int height)
+    [DisplayFact]
+    public void The_test_canvas_is_drawn_where_the_layout_puts_it_at_1280x720() => Draw(1280, 720);
+
+    [DisplayFact]
+    public void The_test_canvas_is_drawn_where_the_layout_puts_it_at_1920x1080() => Draw(1920, 1080);
+
+    private void Draw(int width, int height)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("No display: run under xvfb-run to draw the window.");
-            return;
-        }
         var folder = Environment.GetEnvironmentVariable("OMBREKKO_SHOTS") is { Length: > 0 } shots ? shots : Path.GetTempPath();
         Directory.CreateDirectory(folder);
         var engine = new Engine(Path.Combine(Path.GetTempPath(), "ombrekko-ui-window-" + Guid.NewGuid().ToString("N")), seed: 3);

@@ -12,7 +12,8 @@ public static class NotificationBuilder
     public const float SHOWN_POS_Y = -150;
     public const float FONT_SIZE = 26;
 
-    public static readonly Color BackColour = new(0.03f, 0.05f, 0.07f, 0.82f);
+    public static readonly Color BackColour = new(0.05f, 0.07f, 0.1f, 0.88f);
+    public static readonly Color EdgeColour = new(1f, 1f, 1f, 0.28f);
 
     public static void Build(SceneObject canvas)
     {
@@ -24,6 +25,11 @@ public static class NotificationBuilder
         banner.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         banner.AddComponent<ContentSizeFitter>();
         banner.AddComponent<NotificationScript>();
+
+        // A light edge keeps the banner apart from a dark room behind it.
+        var edge = UiNodes.AddImage(UiNodes.Full(banner, "Edge"), EdgeColour);
+        edge.Sprite = SpriteFactory.RoundedRect(16, outline: 1.5f);
+        edge.RaycastTarget = false;
 
         var text = UiNodes.Full(banner, "Text");
         var label = UiNodes.AddText(text, "", FONT_SIZE, Color.White);
