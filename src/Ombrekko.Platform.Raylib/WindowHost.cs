@@ -52,6 +52,7 @@ public static class WindowHost
         {
             Textures = null;
             renderer?.Dispose();
+            Ui.UiDrawing.Unload();
             audio.Dispose();
             RL.CloseWindow();
         }
