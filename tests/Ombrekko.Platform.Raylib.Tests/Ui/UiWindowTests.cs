@@ -47,6 +47,7 @@ public class UiWindowTests(ITestOutputHelper output)
                 new(InputEventKind.PointerDown, UiScreen.RectOf(canvas.Play)!.Value.Center.X, UiScreen.RectOf(canvas.Play)!.Value.Center.Y),
             };
             Raylib_cs.Image shot = default;
+            var drawing = new System.Diagnostics.Stopwatch();
             for (int frame = 0; frame < 40; frame++)
             {
                 if (frame < steps.Count)
@@ -54,7 +55,10 @@ public class UiWindowTests(ITestOutputHelper output)
                 engine.Frame(1 / 60.0);
                 RL.BeginDrawing();
                 RL.ClearBackground(Table);
+                drawing.Start();
                 UiDrawing.DrawCanvases(engine);
+                Rlgl.DrawRenderBatchActive();
+                drawing.Stop();
                 if (frame == 39)
                 {
                     Rlgl.DrawRenderBatchActive();
@@ -65,7 +69,7 @@ public class UiWindowTests(ITestOutputHelper output)
 
             var path = Path.Combine(folder, $"ui-canvas-{width}x{height}.png");
             RL.ExportImage(shot, path);
-            output.WriteLine($"Screenshot: {path}");
+            output.WriteLine($"Screenshot: {path}; interface drawing {drawing.Elapsed.TotalMilliseconds / 40:F2} ms a frame (first frames load fonts)");
             Assert.Equal(8, canvas.Slider.Value);
             Assert.True(canvas.Toggle.IsOn);
             Assert.Equal(Table, ColourAt(shot, new Vector2(width * 0.03f, height * 0.5f)));
