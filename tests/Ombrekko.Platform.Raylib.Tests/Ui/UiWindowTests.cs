@@ -36,8 +36,11 @@ public class UiWindowTests(ITestOutputHelper output)
             // Drag the slider to its top and switch the toggle on, as a player would.
             var track = UiScreen.RectOf(canvas.Slider.SceneObject)!.Value;
             var toggle = UiScreen.RectOf(canvas.Toggle.SceneObject)!.Value.Center;
+            var scores = UiScreen.RectOf(canvas.Scores.SceneObject)!.Value.Center;
             var steps = new List<InputEvent>
             {
+                new(InputEventKind.PointerMove, scores.X, scores.Y),
+                new(InputEventKind.Wheel, Wheel: -1),
                 new(InputEventKind.PointerDown, track.X + track.Width * 0.4f, track.Center.Y),
                 new(InputEventKind.PointerMove, track.X + track.Width * 0.7f, track.Center.Y),
                 new(InputEventKind.PointerMove, track.X + track.Width * 0.8f, track.Center.Y),
@@ -72,11 +75,22 @@ public class UiWindowTests(ITestOutputHelper output)
             output.WriteLine($"Screenshot: {path}; interface drawing {drawing.Elapsed.TotalMilliseconds / 40:F2} ms a frame (first frames load fonts)");
             Assert.Equal(8, canvas.Slider.Value);
             Assert.True(canvas.Toggle.IsOn);
-            Assert.Equal(Table, ColourAt(shot, new Vector2(width * 0.03f, height * 0.5f)));
+            Assert.Equal(Table, ColourAt(shot, new Vector2(width * 0.03f, height * 0.3f)));
             AssertNear(ToRaylib(TestCanvas.PlayColour * canvas.Play.GetComponent<Button>()!.PressedTint), ColourAt(shot, Left(canvas.Play, 0.1f)));
             AssertNear(ToRaylib(TestCanvas.AccentColour), ColourAt(shot, Left(canvas.Slider.SceneObject, 0.3f)));
             AssertNear(ToRaylib(TestCanvas.AccentColour), ColourAt(shot, UiScreen.RectOf(canvas.Toggle.Graphic!.SceneObject)!.Value.Center));
             AssertNear(new Raylib_cs.Color(0, 0, 0, 255) with { R = 4, G = 18, B = 13 }, ColourAt(shot, Left(canvas.Banner, 0.03f)), 12);
+            // The raw image shows its texture: warm at the top, cool at the bottom.
+            var avatar = UiScreen.RectOf(canvas.Avatar.SceneObject)!.Value;
+            var top = ColourAt(shot, new Vector2(avatar.Center.X, avatar.Y + avatar.Height * 0.15f));
+            var bottom = ColourAt(shot, new Vector2(avatar.Center.X, avatar.Y + avatar.Height * 0.85f));
+            Assert.True(top.R > top.B && bottom.B > bottom.R, $"avatar top {top}, bottom {bottom}");
+            // One wheel notch scrolled the list; the first row now lies above the area and is clipped away.
+            Assert.Equal(canvas.Scores.ScrollSensitivity, canvas.Scores.Content!.AnchoredPosition.Y, 3);
+            var area = UiScreen.RectOf(canvas.Scores.SceneObject)!.Value;
+            var firstRow = UiScreen.RectOf(canvas.Scores.Content.Transform.GetChild(0).SceneObject)!.Value;
+            Assert.True(firstRow.Y < area.Y);
+            Assert.Equal(Table, ColourAt(shot, new Vector2(firstRow.Center.X, (firstRow.Y + area.Y) / 2)));
             RL.UnloadImage(shot);
             AssertRaylibAdvancesMatchTheManagedReader();
         }
