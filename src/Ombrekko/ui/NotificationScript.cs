@@ -42,9 +42,10 @@ public sealed class NotificationScript : Component
         set => optionalTextPrefixStorage = value;
     }
 
+    /// <summary>Becomes the shared banner unless one of this game is already set up (one left by an earlier game on this thread does not count).</summary>
     public void Init(MainScript ms)
     {
-        if (instance != null)
+        if (instance is { } existing && existing.Engine == Engine && !existing.SceneObject.IsDestroyed)
             return;
         instance = this;
         rT = GetComponent<RectTransform>()!;

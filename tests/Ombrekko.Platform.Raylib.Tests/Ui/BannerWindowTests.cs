@@ -37,7 +37,6 @@ public class BannerWindowTests(ITestOutputHelper output)
             Assert.True(main.levelLoadingDone);
 
             SceneObject("Canvas/A/InGame").SetActive(true);
-            NotificationScript.instance = null;
             var banner = SceneObject("Canvas/A/InGame/NotificationParent/Notification").GetComponent<NotificationScript>()!;
             banner.Init(main);
             NotificationScript.optionalTextPrefix = "Missed! ";
@@ -71,7 +70,6 @@ public class BannerWindowTests(ITestOutputHelper output)
             Assert.True(margin.R < 50 && margin.G < 50 && margin.B < 50, $"banner panel looks {margin}");
             Assert.True(CountYellow(shot, rect) > 20, "the tagged word is drawn in yellow");
             RL.UnloadImage(shot);
-            NotificationScript.instance = null;
         }
         finally
         {

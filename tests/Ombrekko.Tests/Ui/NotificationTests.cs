@@ -17,7 +17,6 @@ public sealed class NotificationTests : IDisposable
         Assert.True(game.RunUntil(() => game.Find(MainScript.MSN) != null && game.Main.levelLoadingDone, 30));
         scope = game.Engine.Enter();
         game.Find("Canvas/A/InGame")!.SetActive(true);
-        NotificationScript.instance = null;
         NotificationScript.optionalTextPrefix = "";
         banner = game.Find(BannerPath)!.GetComponent<NotificationScript>()!;
         banner.Init(game.Main);
@@ -37,6 +36,19 @@ public sealed class NotificationTests : IDisposable
         var other = new SceneObject("Other").AddComponent<NotificationScript>();
         other.Init(game.Main);
         Assert.Same(banner, NotificationScript.instance);
+    }
+
+    [Fact]
+    public void A_later_game_on_the_same_thread_gets_its_own_banner()
+    {
+        using var next = HeadlessGame.Start();
+        Assert.True(next.RunUntil(() => next.Find(MainScript.MSN) != null, 30));
+        using var _ = next.Engine.Enter();
+        var nextBanner = next.Find(BannerPath)!.GetComponent<NotificationScript>()!;
+
+        nextBanner.Init(next.Main);
+
+        Assert.Same(nextBanner, NotificationScript.instance);
     }
 
     [Fact]
@@ -148,7 +160,6 @@ public sealed class NotificationTests : IDisposable
 
     public void Dispose()
     {
-        NotificationScript.instance = null;
         scope.Dispose();
         game.Dispose();
     }
