@@ -19,23 +19,26 @@ internal sealed unsafe class GpuMeshes : IDisposable
         public int Version;
         public long LastUsed;
         public List<RlMesh> Parts = [];
+        public BoundingSphere Bounds;
     }
 
-    public List<RlMesh> Get(Mesh mesh)
+    /// <summary>The mesh's parts on the GPU and a sphere around it in its local space.</summary>
+    public (List<RlMesh> Parts, BoundingSphere Bounds) Get(Mesh mesh)
     {
         if (!cache.TryGetValue(mesh, out var entry))
         {
-            entry = new Entry { Version = mesh.Version, Parts = Upload(mesh) };
+            entry = new Entry { Version = mesh.Version, Parts = Upload(mesh), Bounds = BoundingSphere.Around(mesh.Vertices) };
             cache.Add(mesh, entry);
         }
         else if (entry.Version != mesh.Version)
         {
             Unload(entry.Parts);
             entry.Parts = Upload(mesh);
+            entry.Bounds = BoundingSphere.Around(mesh.Vertices);
             entry.Version = mesh.Version;
         }
         entry.LastUsed = frame;
-        return entry.Parts;
+        return (entry.Parts, entry.Bounds);
     }
 
     /// <summary>Frees meshes nobody has drawn for a while; called once a frame.</summary>

@@ -51,6 +51,9 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 surface;
+        uniform sampler2DShadow texture1;
+        uniform mat4 lightMatrix;
+        uniform vec4 shadowParams;
         out vec4 finalColor;
 
         // Colours and textures are display colours; light adds up in linear space.
@@ -63,6 +66,24 @@ internal sealed class LitShader : IDisposable
             const float a = 0.7;
             vec3 over = a + (1.0 - a) * (1.0 - exp(-(x - a) / (1.0 - a)));
             return mix(x, over, step(a, x));
+        }
+
+        // How much of the key light reaches this point: 1 lit, 0 in shadow, soft at the edges.
+        float keyVisibility(vec3 n)
+        {
+            if (shadowParams.x < 0.5)
+                return 1.0;
+            vec4 lc = lightMatrix * vec4(worldPosition + n * shadowParams.w, 1.0);
+            vec3 p = lc.xyz / lc.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z <= 0.0)
+                return 1.0;
+            float depth = min(p.z, 1.0) - shadowParams.z;
+            float texel = shadowParams.y;
+            float lit = texture(texture1, vec3(p.xy + vec2(-texel, -texel), depth))
+                + texture(texture1, vec3(p.xy + vec2(texel, -texel), depth))
+                + texture(texture1, vec3(p.xy + vec2(-texel, texel), depth))
+                + texture(texture1, vec3(p.xy + vec2(texel, texel), depth));
+            return lit * 0.25;
         }
 
         void main()
@@ -86,6 +107,7 @@ internal sealed class LitShader : IDisposable
 
             vec3 l = -keyDirection;
             float key = max(dot(n, l), 0.0);
+            key *= key > 0.0 ? keyVisibility(n) : 1.0;
             // The fill comes from the opposite side and lower, and wraps softly around the form.
             vec3 fillDirection = normalize(vec3(-l.x, max(l.y, 0.2) * 0.5, -l.z));
             float fill = clamp((dot(n, fillDirection) + 0.35) / 1.35, 0.0, 1.0);
@@ -104,7 +126,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int tint, uvTransform, keyDirection, keyColor, fillColor, ambientColor, viewPosition, surface;
+    private readonly int tint, uvTransform, keyDirection, keyColor, fillColor, ambientColor, viewPosition, surface, lightMatrix, shadowParams;
 
     public LitShader()
     {
@@ -117,6 +139,8 @@ internal sealed class LitShader : IDisposable
         ambientColor = Location("ambientColor");
         viewPosition = Location("viewPosition");
         surface = Location("surface");
+        lightMatrix = Location("lightMatrix");
+        shadowParams = Location("shadowParams");
     }
 
     public RlShader Shader { get; }
@@ -129,6 +153,20 @@ internal sealed class LitShader : IDisposable
         Set(keyColor, key);
         Set(fillColor, fill);
         Set(ambientColor, ambient);
+    }
+
+    /// <summary>Turns key-light shadows on with the map's placement, or off.</summary>
+    public void SetShadows(ShadowMap? map)
+    {
+        if (map == null)
+        {
+            RL.SetShaderValue(Shader, shadowParams, Vector4.Zero, UniformType.Vec4);
+            return;
+        }
+        RL.SetShaderValueMatrix(Shader, lightMatrix, GlMatrices.ToGl(map.WorldToLightClip));
+        // Soft edges: four filtered taps a texel and a half from the centre; a receiver is pushed out along its normal by two texels and biased by a few centimetres.
+        float bias = 0.02f / map.DepthRange;
+        RL.SetShaderValue(Shader, shadowParams, new Vector4(1, 1.5f / ShadowMap.Size, bias, map.TexelWorldSize * 2), UniformType.Vec4);
     }
 
     public void SetViewer(Vector3 position) => Set(viewPosition, position);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Ombrekko.Platform.Physics;
 using Ombrekko.Platform.Rendering;
 using Ombrekko.Platform.Scene;
@@ -9,6 +10,7 @@ using RlBlendMode = Raylib_cs.BlendMode;
 using RlCamera3D = Raylib_cs.Camera3D;
 using RlColor = Raylib_cs.Color;
 using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Ombrekko.Platform.Raylib;
@@ -27,6 +29,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Light> lights = [];
     private readonly List<DrawItem> items = [];
     private readonly List<DrawItem> visible = [];
+    private readonly List<BoundingSphere> casterBounds = [];
+    private readonly List<(RlMesh Part, Matrix4x4 World, bool DoubleSided)> casterParts = [];
+    private ShadowMap? shadows;
     private readonly Comparison<DrawItem> order = (a, b) =>
         DrawOrder.Compare(a.Renderer.Material.Blend, a.Renderer.Material.RenderQueue, a.Depth, b.Renderer.Material.Blend, b.Renderer.Material.RenderQueue, b.Depth);
 
@@ -50,7 +55,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         using var _ = engine.Enter();
         Collect(engine);
-        SetLights(engine.Render.AmbientLight);
+        var keyDirection = SetLights(engine.Render.AmbientLight);
+        CastShadows(keyDirection);
         cameras.Sort((a, b) => a.Camera.Depth != b.Camera.Depth ? a.Camera.Depth.CompareTo(b.Camera.Depth) : a.Order.CompareTo(b.Order));
         foreach (var (camera, _) in cameras)
             DrawCamera(camera);
@@ -61,6 +67,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         Textures.Dispose();
+        shadows?.Dispose();
         shader.Dispose();
         RL.MemFree(material.Maps);
     }
@@ -110,7 +117,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Visit(t.GetChild(i).SceneObject, world, offset, fraction, step);
     }
 
-    private void SetLights(EngineColor ambient)
+    /// <returns>The direction the key light travels.</returns>
+    private Vector3 SetLights(EngineColor ambient)
     {
         Light? key = null;
         foreach (var light in lights)
@@ -119,6 +127,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var direction = key?.Transform.Forward ?? FallbackKeyDirection;
         var keyColor = key == null ? new Vector3(1f) : Rgb(key.Color) * key.Intensity;
         shader.SetLights(direction, keyColor, keyColor * FillShare, Rgb(ambient));
+        return direction;
+    }
+
+    /// <summary>Renders the shadow map of the opaque renderers that cast shadows, or turns shadows off when there are none.</summary>
+    private void CastShadows(Vector3 keyDirection)
+    {
+        casterBounds.Clear();
+        casterParts.Clear();
+        foreach (var item in items)
+        {
+            var r = item.Renderer;
+            if (!r.CastsShadow || r.Material.Blend != BlendMode.Opaque)
+                continue;
+            var (parts, bounds) = meshes.Get(r.Mesh!);
+            casterBounds.Add(bounds.Transformed(item.World));
+            foreach (var part in parts)
+                casterParts.Add((part, GlMatrices.ToGl(item.World), r.Material.DoubleSided));
+        }
+        if (casterParts.Count > 0)
+            shadows ??= new ShadowMap();
+        if (casterParts.Count == 0 || !shadows!.IsValid)
+        {
+            shader.SetShadows(null);
+            material.Maps[1].Texture = default;
+            return;
+        }
+        shadows.Render(keyDirection, BoundingSphere.Union(CollectionsMarshal.AsSpan(casterBounds)), casterParts);
+        shader.SetShadows(shadows);
+        material.Maps[1].Texture = shadows.DepthTexture;
     }
 
     private void DrawCamera(Camera camera)
@@ -129,7 +166,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera.ClearColor)
             RL.ClearBackground(ToRl(camera.BackgroundColor));
         else
-            DepthClear.Clear();
+            NativeGl.ClearDepth();
 
         RL.BeginMode3D(new RlCamera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60, Projection = Raylib_cs.CameraProjection.Perspective });
         Rlgl.SetMatrixProjection(GlMatrices.ToGl(GlMatrices.Projection(camera.ProjectionMatrix)));
@@ -167,7 +204,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var c = m.Color;
         shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), m.TextureScale, m.TextureOffset, m.Specular, m.Shininess, m.Unlit);
         var transform = GlMatrices.ToGl(item.World);
-        foreach (var part in meshes.Get(item.Renderer.Mesh!))
+        foreach (var part in meshes.Get(item.Renderer.Mesh!).Parts)
             RL.DrawMesh(part, material, transform);
     }
 

@@ -18,7 +18,12 @@ public static class MainSceneBuilder
         UiNodes.Full(screens, "InGame").SetActive(false);
         NotificationBuilder.Build(canvas);
         BuildFirstLoading();
-        new SceneObject(MainScript.MSN).AddComponent<MainScript>();
+        var main = new SceneObject(MainScript.MSN).AddComponent<MainScript>();
+        // The masks the table's content defines; the controller only reads them.
+        main.ballsLayerMask = LayerMask.GetMask("ballsLayer");
+        main.ballLineLayerMask = LayerMask.GetMask("ballsLayer", "tableSide");
+        main.tableSideLayerMask = LayerMask.GetMask("tableSide");
+        main.boundingBoxLayerMask = LayerMask.GetMask("boundingBox");
     }
 
     private static void BuildFirstLoading()
@@ -30,7 +35,7 @@ public static class MainSceneBuilder
 
         var name = UiNodes.Node(canvas, "Name", new Vector2(0, 30), new Vector2(640, 160));
         name.AddComponent<CanvasGroup>().Alpha = 0;
-        UiNodes.AddText(UiNodes.Full(name, "Title"), Config.GAME_NAME_STR, 84, new Color(0.96f, 0.94f, 0.86f));
+        UiNodes.AddText(UiNodes.Full(name, "Title"), Config.GAME_NAME_STR, 84, new Color(0.96f, 0.94f, 0.86f), bold: true);
 
         var loading = UiNodes.Node(canvas, "LoadingGroup", new Vector2(0, -120), new Vector2(400, 40));
         UiNodes.AddText(UiNodes.Full(loading, "Text"), "Loading…", 26, new Color(1, 1, 1, 0.7f));

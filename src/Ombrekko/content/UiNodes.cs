@@ -42,12 +42,14 @@ public static class UiNodes
         return image;
     }
 
-    public static Text AddText(SceneObject obj, string value, float size, Color color)
+    public static Text AddText(SceneObject obj, string value, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
     {
         var text = obj.AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
         text.Color = color;
+        text.Alignment = alignment;
+        text.Bold = bold;
         text.RaycastTarget = false;
         return text;
     }

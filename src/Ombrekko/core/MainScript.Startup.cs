@@ -115,6 +115,6 @@ public sealed partial class MainScript
     partial void CustomizeInit();
     partial void MenuSystemInit();
     partial void AIInit();
-    partial void ActivateBalls(bool active);
+    public partial void ActivateBalls(bool active);
     partial void SwitchControls();
 }

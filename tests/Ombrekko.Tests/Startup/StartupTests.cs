@@ -36,7 +36,7 @@ public class StartupTests
         Assert.Same(main, TimeTrialHwe.instance!.mSC);
         Assert.Same(main, MatrixHwe.instance!.mSC);
         Assert.False(game.Find("FirstLoadingParent")!.ActiveSelf);
-        Assert.NotNull(game.Find("Main Camera"));
+        Assert.NotNull(game.Find("Camera"));
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class StartupTests
     public void A_second_table_load_notification_restarts_the_four_second_wait()
     {
         using var game = HeadlessGame.Start();
-        Assert.True(game.RunUntil(() => game.Find("Main Camera") != null, 30));
+        Assert.True(game.RunUntil(() => game.Find("Camera") != null, 30));
         var main = game.Main;
         game.Run(3);
         using (game.Engine.Enter())

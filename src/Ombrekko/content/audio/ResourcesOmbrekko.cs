@@ -32,7 +32,9 @@ public sealed partial class ResourcesOmbrekko : Component
     {
         get
         {
-            int ready = musicTracks.Count(t => t.IsReady);
+            int ready = 0;
+            foreach (var track in musicTracks)
+                ready += track.IsReady ? 1 : 0;
             if (ready != readyMusic.Length)
                 readyMusic = musicTracks.Where(t => t.IsReady).Select(t => t.Clip!).ToArray();
             return readyMusic;

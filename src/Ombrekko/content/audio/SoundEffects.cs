@@ -35,8 +35,8 @@ public static class SoundEffects
     {
         var random = new SynthRandom(seed);
         var s = new float[Signal.Samples(0.09, sampleRate)];
-        double baseFrequency = 2300 + 1500 * hardness + random.Range(-150, 150);
-        double[] ratios = [1, 1.48, 2.09, 2.77, 3.6];
+        double baseFrequency = 2400 + 1200 * hardness + random.Range(-150, 150);
+        double[] ratios = [1, 1.48, 2.09, 2.77];
         for (int k = 0; k < ratios.Length; k++)
         {
             double amplitude = Math.Pow(0.72, k) * Math.Pow(0.35 + 0.65 * hardness, k * 0.5) * random.Range(0.85, 1.15);
@@ -45,6 +45,7 @@ public static class SoundEffects
         }
         Tones.AddNoiseBurst(s, sampleRate, random, 0, 0.5 + 0.8 * hardness, 0.0004,
             Biquad.BandPass(sampleRate, 5000, 0.8), attack: 0.0001);
+        new OnePoleLowPass(sampleRate, 10000).Apply(s);
         return Finish(name, s, sampleRate, fadeIn: 0.0002, fadeOut: 0.01);
     }
 
@@ -52,23 +53,23 @@ public static class SoundEffects
     public static AudioClip PocketDrop(string name, ulong seed, int sampleRate = AudioClip.DefaultSampleRate)
     {
         var random = new SynthRandom(seed);
-        var s = new float[Signal.Samples(0.85, sampleRate)];
+        var s = new float[Signal.Samples(0.7, sampleRate)];
         Tones.AddPartial(s, sampleRate, 0, 85 + random.Range(-8, 8), 1.0, 0.07, attack: 0.002, startFrequency: 150, glide: 0.015);
         Tones.AddNoiseBurst(s, sampleRate, random, 0, 1.2, 0.025, Biquad.LowPass(sampleRate, 500), attack: 0.001);
         Tones.AddPartial(s, sampleRate, 0.004, 900 + random.Range(-80, 80), 0.2, 0.01);
         double time = random.Range(0.12, 0.18);
-        double gap = random.Range(0.06, 0.08);
+        double gap = random.Range(0.05, 0.07);
         double level = 0.45;
-        int hits = 4 + random.Next(4);
-        for (int h = 0; h < hits && time < 0.7; h++)
+        int hits = 5 + random.Next(4);
+        for (int h = 0; h < hits && time < 0.6; h++)
         {
             double click = random.Range(1400, 2600);
             Tones.AddPartial(s, sampleRate, time, click, level, 0.006, attack: 0.0003);
             Tones.AddPartial(s, sampleRate, time, click * 1.53, level * 0.5, 0.004, attack: 0.0003);
             Tones.AddPartial(s, sampleRate, time, 200 + random.Range(-30, 30), level * 0.6, 0.015, attack: 0.001);
             time += gap * random.Range(0.8, 1.2);
-            gap *= random.Range(0.72, 0.85);
-            level *= random.Range(0.6, 0.8);
+            gap *= random.Range(0.8, 0.92);
+            level *= random.Range(0.65, 0.85);
         }
         return Finish(name, s, sampleRate, fadeIn: 0.0005, fadeOut: 0.05);
     }

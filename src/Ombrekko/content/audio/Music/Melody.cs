@@ -45,7 +45,7 @@ public static class Melody
         var rhythm = Motifs[motif];
         var first = Walk(random, chords, 0, rhythm, startDegree, +1);
         notes.AddRange(first);
-        notes.AddRange(Sequence(random, chords, UnitBeats, first));
+        notes.AddRange(Sequence(random, chords, UnitBeats, first, first[^1].Degree));
         var answer = Motifs[(motif + 1 + random.Next(Motifs.Length - 1)) % Motifs.Length];
         notes.AddRange(Walk(random, chords, 2 * UnitBeats, answer, notes[^1].Degree, -1));
         notes.AddRange(Cadence(random, chords, 3 * UnitBeats, notes[^1].Degree));
@@ -92,11 +92,14 @@ public static class Melody
 
     // The same shape (the first unit, which starts at beat 0) moved up or down the scale, bent onto the new chords
     // where the strong beats need it.
-    private static List<MelodyNote> Sequence(SynthRandom random, int[] chords, double offset, List<MelodyNote> model)
+    private static List<MelodyNote> Sequence(SynthRandom random, int[] chords, double offset, List<MelodyNote> model, int from)
     {
         int shift = random.Pick(SequenceShifts);
         var notes = new List<MelodyNote>(model.Count);
         int previous = model[0].Degree + shift;
+        // Start near where the melody is, so the repeat does not open with a leap.
+        if (Math.Abs(previous - from) > 3)
+            previous = from + Math.Sign(previous - from) * 2;
         for (int i = 0; i < model.Count; i++)
         {
             double beat = model[i].Beat;

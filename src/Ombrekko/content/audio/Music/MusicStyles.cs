@@ -12,5 +12,8 @@ public static class MusicStyles
     public static readonly MusicStyle LateBreak =
         new("late_break", 0x0B_0003, Tonic: 55, Minor: false, Bpm: 92, ChordSound.ElectricPiano, Percussion.KickAndShaker);
 
-    public static IReadOnlyList<MusicStyle> All { get; } = [FeltEvening, QuietRail, LateBreak];
+    public static readonly MusicStyle SlowChalk =
+        new("slow_chalk", 0x0B_0004, Tonic: 50, Minor: false, Bpm: 76, ChordSound.PadAndPiano, Percussion.Shaker);
+
+    public static IReadOnlyList<MusicStyle> All { get; } = [FeltEvening, QuietRail, LateBreak, SlowChalk];
 }

@@ -80,12 +80,24 @@ public sealed class MusicTrack
         try
         {
             WavFile.Write(CachePath, samples, SampleRate);
+            RemoveStaleRenders();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Volatile.Write(ref cacheError, $"Music cache {CachePath} not written: {e.Message}");
         }
         return samples;
+    }
+
+    // Renders of this track from an older synth or style would otherwise stay in the data folder for good.
+    private void RemoveStaleRenders()
+    {
+        var folder = Path.GetDirectoryName(CachePath)!;
+        foreach (var file in Directory.EnumerateFiles(folder, $"{Style.Name}-*.wav"))
+        {
+            if (!string.Equals(Path.GetFullPath(file), Path.GetFullPath(CachePath), StringComparison.Ordinal))
+                File.Delete(file);
+        }
     }
 
     // FNV-1a over the style's fields: a stable name for this exact render.

@@ -8,21 +8,23 @@ public sealed class ElectricPianoVoice(double brightness = 1) : Voice
 {
     private const double Release = 0.3;
 
-    public override double Tail => Envelope.ReleaseTail(Release);
+    public override double Tail => AdsrEnvelope.Tail(Release);
 
     public override void Play(float[] into, int sampleRate, double start, double length, double frequency, double velocity)
     {
         var (first, count) = Span(into, sampleRate, start, length);
         double decay = 1.4 * Math.Sqrt(Math.Clamp(262 / frequency, 0.4, 2.5));
         double step = frequency / sampleRate;
+        var envelope = new AdsrEnvelope(sampleRate, length, 0.004, decay, 0.1, Release);
+        double brightFall = Math.Exp(-1.0 / (0.3 * sampleRate));
+        double bright = 1.1;
         double phase = 0;
         for (int i = 0; i < count; i++)
         {
-            double t = (double)i / sampleRate;
-            double envelope = Envelope.Adsr(t, length, 0.004, decay, 0.1, Release);
-            double index = brightness * velocity * (0.25 + 1.1 * Math.Exp(-t / 0.3));
-            double angle = 2 * Math.PI * phase;
-            into[first + i] += (float)(velocity * envelope * Math.Sin(angle + index * Math.Sin(angle)));
+            // The modulation index, in cycles of the carrier.
+            double index = brightness * velocity * (0.25 + bright) / (2 * Math.PI);
+            bright *= brightFall;
+            into[first + i] += (float)(velocity * envelope.Next() * Wavetable.Sine.At(phase + index * Wavetable.Sine.At(phase)));
             phase += step;
         }
     }

@@ -7,6 +7,10 @@ namespace Ombrekko.Content.Audio.Synth;
 public sealed class Wavetable
 {
     private const int Size = 2048;
+
+    /// <summary>A plain sine, far cheaper than Math.Sin in the inner loops.</summary>
+    public static readonly Wavetable Sine = new(1);
+
     private readonly float[] table = new float[Size + 1];
 
     /// <param name="harmonics">Amplitude of harmonic 1, 2, 3 and so on.</param>
