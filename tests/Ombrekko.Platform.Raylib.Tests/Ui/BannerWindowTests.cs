@@ -40,7 +40,7 @@ public class BannerWindowTests(ITestOutputHelper output)
             var banner = SceneObject("Canvas/A/InGame/NotificationParent/Notification").GetComponent<NotificationScript>()!;
             banner.Init(main);
             NotificationScript.optionalTextPrefix = "Missed! ";
-            main.NotificationShow("<color=#FFE000>Scratch!</color> Cue Ball Pocketed", 3);
+            banner.Show("<color=#FFE000>Scratch!</color> Cue Ball Pocketed", 3);
 
             Raylib_cs.Image shot = default;
             for (int frame = 0; frame < 60; frame++)

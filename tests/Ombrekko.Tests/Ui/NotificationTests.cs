@@ -54,14 +54,14 @@ public sealed class NotificationTests : IDisposable
     [Fact]
     public void An_empty_message_leaves_the_banner_as_it_was()
     {
-        game.Main.NotificationShow("", 3);
+        banner.Show("", 3);
         game.Run(0.5);
         Assert.False(Banner.ActiveSelf);
 
-        game.Main.NotificationShow("Foul!", 3);
+        banner.Show("Foul!", 3);
         game.Run(0.5);
         float slide = banner.animValue;
-        game.Main.NotificationShow("", 3);
+        banner.Show("", 3);
         game.Frames(1);
         Assert.Equal("Foul!", banner.textVal);
         Assert.Equal("Foul!", Label.Value);
@@ -71,7 +71,7 @@ public sealed class NotificationTests : IDisposable
     [Fact]
     public void The_banner_slides_in_wraps_its_text_and_hides_after_its_time()
     {
-        game.Main.NotificationShow("Scratch! Cue Ball Pocketed", 3);
+        banner.Show("Scratch! Cue Ball Pocketed", 3);
         game.Run(1);
 
         Assert.True(Banner.ActiveInHierarchy);
@@ -95,12 +95,12 @@ public sealed class NotificationTests : IDisposable
     public void A_prefix_is_shown_once()
     {
         NotificationScript.optionalTextPrefix = "Missed! ";
-        game.Main.NotificationShow("Foul! Cue ball in hand", 3);
+        banner.Show("Foul! Cue ball in hand", 3);
         game.Run(0.2);
         Assert.Equal("Missed! Foul! Cue ball in hand", Label.Value);
         Assert.Equal("", NotificationScript.optionalTextPrefix);
 
-        game.Main.NotificationShow("Player 2's turn", 3);
+        banner.Show("Player 2's turn", 3);
         game.Run(0.2);
         Assert.Equal("Player 2's turn", Label.Value);
     }
@@ -108,9 +108,9 @@ public sealed class NotificationTests : IDisposable
     [Fact]
     public void A_second_message_replaces_the_first_and_hides_after_its_own_time()
     {
-        game.Main.NotificationShow("First", 3);
+        banner.Show("First", 3);
         game.Run(0.5);
-        game.Main.NotificationShow("Second", 4);
+        banner.Show("Second", 4);
         game.Run(3.1);
 
         // The first message's time has passed; the second is still fully shown.
@@ -126,7 +126,7 @@ public sealed class NotificationTests : IDisposable
     [Fact]
     public void During_a_pause_the_banner_freezes_and_afterwards_goes_on()
     {
-        game.Main.NotificationShow("Time Trial Start", 2);
+        banner.Show("Time Trial Start", 2);
         game.Run(0.1);
         var midSlide = (banner.rT.AnchoredPosition, banner.cG.Alpha, banner.animValue);
         Assert.InRange(midSlide.animValue, 0.05f, 0.95f);
@@ -149,7 +149,7 @@ public sealed class NotificationTests : IDisposable
     public void A_long_message_wraps_inside_the_widest_banner()
     {
         string longText = string.Join(' ', Enumerable.Repeat("Ball in hand after the foul.", 8));
-        game.Main.NotificationShow(longText, 3);
+        banner.Show(longText, 3);
         game.Run(0.5);
 
         var laid = Label.Layout(Label.GetComponent<RectTransform>()!.Rect);
