@@ -55,6 +55,7 @@ public static class WindowHost
         {
             Textures = null;
             renderer?.Dispose();
+            Ui.UiDrawing.Unload();
             audio.Dispose();
             RL.CloseWindow();
         }

@@ -36,6 +36,21 @@ public class SliderAndScrollTests
     }
 
     [Fact]
+    public void Letting_go_somewhere_new_moves_the_slider_there_before_the_pointer_up()
+    {
+        using var ui = new UiFixture();
+        var (slider, _) = BuildSlider(ui, wholeNumbers: true);
+        var track = UiScreen.RectOf(slider.SceneObject)!.Value;
+        float valueAtUp = -1;
+        EventTrigger.Attach(slider.SceneObject, EventTriggerType.PointerUp, _ => valueAtUp = slider.Value);
+
+        ui.Down(new Vector2(track.X + track.Width * 0.21f, track.Center.Y));
+        ui.Up(new Vector2(track.X + track.Width * 0.69f, track.Center.Y));
+
+        Assert.Equal(7, valueAtUp);
+    }
+
+    [Fact]
     public void Setting_a_value_clamps_it_and_moves_the_fill_without_notifying_when_asked()
     {
         using var ui = new UiFixture();
