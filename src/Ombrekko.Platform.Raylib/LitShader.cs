@@ -79,10 +79,11 @@ internal sealed class LitShader : IDisposable
                 return 1.0;
             float depth = min(p.z, 1.0) - shadowParams.z;
             float texel = shadowParams.y;
-            float lit = texture(texture1, vec3(p.xy + vec2(-texel, -texel), depth))
-                + texture(texture1, vec3(p.xy + vec2(texel, -texel), depth))
-                + texture(texture1, vec3(p.xy + vec2(-texel, texel), depth))
-                + texture(texture1, vec3(p.xy + vec2(texel, texel), depth));
+            // Four filtered taps on a rotated grid: smoother edges than a square of the same cost.
+            float lit = texture(texture1, vec3(p.xy + vec2(-0.5, -1.5) * texel, depth))
+                + texture(texture1, vec3(p.xy + vec2(1.5, -0.5) * texel, depth))
+                + texture(texture1, vec3(p.xy + vec2(0.5, 1.5) * texel, depth))
+                + texture(texture1, vec3(p.xy + vec2(-1.5, 0.5) * texel, depth));
             return lit * 0.25;
         }
 
@@ -97,7 +98,8 @@ internal sealed class LitShader : IDisposable
                 return;
             }
             vec3 albedo = toLinear(base.rgb);
-            vec3 ambientLinear = toLinear(ambientColor);
+            // Light colours are intensities already; only surface colours are display-encoded.
+            vec3 ambientLinear = ambientColor;
             vec3 n = normalize(worldNormal);
             vec3 v = normalize(viewPosition - worldPosition);
             // Surfaces seen from behind (double-sided ones) are lit as their visible side.
@@ -113,12 +115,12 @@ internal sealed class LitShader : IDisposable
             float fill = clamp((dot(n, fillDirection) + 0.35) / 1.35, 0.0, 1.0);
             // Sky above, a darker bounce from below.
             vec3 ambient = ambientLinear * mix(0.45, 1.15, 0.5 + 0.5 * n.y);
-            vec3 diffuse = albedo * (ambient + toLinear(keyColor) * key + toLinear(fillColor) * fill);
+            vec3 diffuse = albedo * (ambient + keyColor * key + fillColor * fill);
 
             vec3 h = normalize(l + v);
             float fresnel = 0.04 + 0.96 * pow(1.0 - max(dot(h, v), 0.0), 5.0);
             float lobe = pow(max(dot(n, h), 0.0), shininess) * (shininess + 8.0) / 8.0;
-            vec3 highlight = toLinear(keyColor) * (specular * lobe * key * mix(0.35, 1.0, fresnel));
+            vec3 highlight = keyColor * (specular * lobe * key * mix(0.35, 1.0, fresnel));
             // Glancing reflection of the surroundings keeps polished edges from going flat.
             vec3 sheen = ambientLinear * (specular * pow(1.0 - nv, 4.0) * 0.6);
 
@@ -164,9 +166,9 @@ internal sealed class LitShader : IDisposable
             return;
         }
         RL.SetShaderValueMatrix(Shader, lightMatrix, GlMatrices.ToGl(map.WorldToLightClip));
-        // Soft edges: four filtered taps a texel and a half from the centre; a receiver is pushed out along its normal by two texels and biased by a few centimetres.
+        // Soft edges: taps spread over three texels; a receiver is pushed out along its normal by two texels and biased by a few centimetres.
         float bias = 0.02f / map.DepthRange;
-        RL.SetShaderValue(Shader, shadowParams, new Vector4(1, 1.5f / ShadowMap.Size, bias, map.TexelWorldSize * 2), UniformType.Vec4);
+        RL.SetShaderValue(Shader, shadowParams, new Vector4(1, 1f / ShadowMap.Size, bias, map.TexelWorldSize * 2), UniformType.Vec4);
     }
 
     public void SetViewer(Vector3 position) => Set(viewPosition, position);

@@ -32,6 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<BoundingSphere> casterBounds = [];
     private readonly List<(RlMesh Part, Matrix4x4 World, bool DoubleSided)> casterParts = [];
     private ShadowMap? shadows;
+    private Action? rebindScreen;
     private readonly Comparison<DrawItem> order = (a, b) =>
         DrawOrder.Compare(a.Renderer.Material.Blend, a.Renderer.Material.RenderQueue, a.Depth, b.Renderer.Material.Blend, b.Renderer.Material.RenderQueue, b.Depth);
 
@@ -51,9 +52,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public GpuTextures Textures { get; } = new();
 
-    public void Draw(Engine engine)
+    /// <param name="rebindScreen">Puts the window's drawing target back after a pass into a texture, when that target is not the window itself.</param>
+    public void Draw(Engine engine, Action? rebindScreen = null)
     {
         using var _ = engine.Enter();
+        this.rebindScreen = rebindScreen;
         Collect(engine);
         var keyDirection = SetLights(engine.Render.AmbientLight);
         CastShadows(keyDirection);
@@ -154,6 +157,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         shadows.Render(keyDirection, BoundingSphere.Union(CollectionsMarshal.AsSpan(casterBounds)), casterParts);
+        rebindScreen?.Invoke();
         shader.SetShadows(shadows);
         material.Maps[1].Texture = shadows.DepthTexture;
     }
@@ -193,7 +197,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RL.EndMode3D();
         RestoreDefaults();
         if (toTexture)
+        {
             RL.EndTextureMode();
+            rebindScreen?.Invoke();
+        }
     }
 
     private void DrawItemNow(DrawItem item)
