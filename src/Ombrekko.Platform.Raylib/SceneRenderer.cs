@@ -19,6 +19,7 @@ namespace Ombrekko.Platform.Raylib;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float FillShare = 0.32f;
+    private const float Vignette = 0.45f;
     private static readonly Vector3 FallbackKeyDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.55f));
 
     private readonly LitShader shader = new();
@@ -35,6 +36,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Action? rebindScreen;
     private readonly Comparison<DrawItem> order = (a, b) =>
         DrawOrder.Compare(a.Renderer.Material.Blend, a.Renderer.Material.RenderQueue, a.Depth, b.Renderer.Material.Blend, b.Renderer.Material.RenderQueue, b.Depth);
+
+    private static readonly Comparison<(Camera Camera, int Order)> cameraOrder = (a, b) =>
+        a.Camera.Depth != b.Camera.Depth ? a.Camera.Depth.CompareTo(b.Camera.Depth) : a.Order.CompareTo(b.Order);
 
     private struct DrawItem
     {
@@ -60,7 +64,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Collect(engine);
         var keyDirection = SetLights(engine.Render.AmbientLight);
         CastShadows(keyDirection);
-        cameras.Sort((a, b) => a.Camera.Depth != b.Camera.Depth ? a.Camera.Depth.CompareTo(b.Camera.Depth) : a.Order.CompareTo(b.Order));
+        cameras.Sort(cameraOrder);
         foreach (var (camera, _) in cameras)
             DrawCamera(camera);
         meshes.EndFrame();
@@ -177,7 +181,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(GlMatrices.ToGl(GlMatrices.View(camera.WorldToCameraMatrix)));
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
-        shader.SetViewer(eye);
+        var app = Engine.Current.App;
+        shader.SetViewer(eye, toTexture ? camera.TargetTexture!.Width : app.ScreenWidth, toTexture ? camera.TargetTexture!.Height : app.ScreenHeight, toTexture ? 0f : Vignette);
 
         visible.Clear();
         int mask = camera.CullingMask;
