@@ -1,0 +1,111 @@
+using Ombrekko.Platform.Audio;
+
+namespace Ombrekko.Content.Audio.Music;
+
+/// <summary>
+/// One music track: read from its cached WAV file in the data folder, or rendered and cached when the file is
+/// missing, unreadable or of the wrong length. Loading can run on a background task; <see cref="IsReady"/> tells
+/// the game thread when the clip can be played.
+/// </summary>
+public sealed class MusicTrack
+{
+    // Bump when the synth or the composer changes how a style sounds, so old caches are rendered again.
+    private const int RenderVersion = 1;
+
+    private readonly object gate = new();
+    private readonly Score score;
+    private Task<AudioClip>? loading;
+    private AudioClip? clip;
+    private string? cacheError;
+
+    public MusicTrack(MusicStyle style, string dataFolder, int sampleRate = AudioClip.DefaultSampleRate)
+    {
+        Style = style;
+        SampleRate = sampleRate;
+        score = Composer.Compose(style);
+        ExpectedSamples = MusicRenderer.LengthInSamples(score, sampleRate);
+        CachePath = Path.Combine(dataFolder, "music", $"{style.Name}-{Fingerprint(style, sampleRate):x16}.wav");
+    }
+
+    public MusicStyle Style { get; }
+    public int SampleRate { get; }
+    public int ExpectedSamples { get; }
+    public string CachePath { get; }
+
+    public bool IsReady => Volatile.Read(ref clip) != null;
+
+    /// <summary>The track once loaded, otherwise null.</summary>
+    public AudioClip? Clip => Volatile.Read(ref clip);
+
+    /// <summary>True when the last load came from the cache file rather than a fresh render.</summary>
+    public bool LoadedFromCache { get; private set; }
+
+    /// <summary>Why the render could not be cached, if it could not; the track still plays from memory.</summary>
+    public string? CacheError => Volatile.Read(ref cacheError);
+
+    /// <summary>Loads the track on the calling thread (waiting for a background load already running).</summary>
+    public AudioClip Load()
+    {
+        lock (gate)
+        {
+            if (clip != null)
+                return clip;
+            var samples = ReadCache();
+            LoadedFromCache = samples != null;
+            samples ??= RenderAndCache();
+            var loaded = new AudioClip(Style.Name, samples, SampleRate);
+            Volatile.Write(ref clip, loaded);
+            return loaded;
+        }
+    }
+
+    /// <summary>Starts loading on the thread pool; calling it again returns the same task.</summary>
+    public Task<AudioClip> LoadInBackground()
+    {
+        lock (gate)
+            return loading ??= Task.Run(Load);
+    }
+
+    private float[]? ReadCache()
+    {
+        var cached = WavFile.Read(CachePath);
+        if (cached is not var (samples, rate) || rate != SampleRate || samples.Length != ExpectedSamples)
+            return null;
+        return samples;
+    }
+
+    private float[] RenderAndCache()
+    {
+        var samples = MusicRenderer.Render(score, SampleRate);
+        try
+        {
+            WavFile.Write(CachePath, samples, SampleRate);
+            RemoveStaleRenders();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Volatile.Write(ref cacheError, $"Music cache {CachePath} not written: {e.Message}");
+        }
+        return samples;
+    }
+
+    // Renders of this track from an older synth or style would otherwise stay in the data folder for good.
+    private void RemoveStaleRenders()
+    {
+        var folder = Path.GetDirectoryName(CachePath)!;
+        foreach (var file in Directory.EnumerateFiles(folder, $"{Style.Name}-*.wav"))
+        {
+            if (!string.Equals(Path.GetFullPath(file), Path.GetFullPath(CachePath), StringComparison.Ordinal))
+                File.Delete(file);
+        }
+    }
+
+    // FNV-1a over the style's fields: a stable name for this exact render.
+    private static ulong Fingerprint(MusicStyle style, int sampleRate)
+    {
+        ulong hash = 14695981039346656037UL;
+        foreach (char c in $"{RenderVersion}|{style}|{sampleRate}")
+            hash = (hash ^ c) * 1099511628211UL;
+        return hash;
+    }
+}

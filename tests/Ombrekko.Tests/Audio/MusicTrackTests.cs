@@ -1,0 +1,91 @@
+using Ombrekko.Content.Audio;
+using Ombrekko.Content.Audio.Music;
+
+namespace Ombrekko.Tests.Audio;
+
+public class MusicTrackTests
+{
+    // Low, to keep renders short: these tests are about the cache, not the sound.
+    private const int Rate = 4000;
+    private static readonly MusicStyle Style = MusicStyles.LateBreak;
+
+    [Fact]
+    public void First_load_renders_and_caches_then_the_next_start_reads_the_cache()
+    {
+        using var folder = new TempFolder();
+        var rendered = new MusicTrack(Style, folder.Path, Rate).Load();
+
+        var again = new MusicTrack(Style, folder.Path, Rate);
+        var cached = again.Load();
+
+        Assert.True(again.LoadedFromCache);
+        Assert.StartsWith(folder.Path, again.CachePath);
+        Assert.Equal(rendered.Samples.Length, cached.Samples.Length);
+        Assert.Equal(again.ExpectedSamples, cached.Samples.Length);
+        for (int i = 0; i < cached.Samples.Length; i += 97)
+            Assert.InRange(cached.Samples[i] - rendered.Samples[i], -1.0f / 32767, 1.0f / 32767);
+        Assert.Equal(Style.Name, cached.Name);
+        Assert.Equal(Rate, cached.SampleRate);
+    }
+
+    public static TheoryData<string> BadCaches() => ["garbage", "wrong length", "wrong rate"];
+
+    [Theory]
+    [MemberData(nameof(BadCaches))]
+    public void A_bad_cache_file_is_rendered_again_and_replaced(string kind)
+    {
+        using var folder = new TempFolder();
+        var track = new MusicTrack(Style, folder.Path, Rate);
+        Directory.CreateDirectory(Path.GetDirectoryName(track.CachePath)!);
+        switch (kind)
+        {
+            case "garbage":
+                File.WriteAllBytes(track.CachePath, [.. Enumerable.Range(0, 5000).Select(i => (byte)(i * 31))]);
+                break;
+            case "wrong length":
+                WavFile.Write(track.CachePath, new float[track.ExpectedSamples - 1], Rate);
+                break;
+            case "wrong rate":
+                WavFile.Write(track.CachePath, new float[track.ExpectedSamples], Rate * 2);
+                break;
+        }
+
+        var clip = track.Load();
+
+        Assert.False(track.LoadedFromCache);
+        Assert.Equal(track.ExpectedSamples, clip.Samples.Length);
+        Assert.True(clip.Samples.Max() > 0.5f);
+        var rewritten = WavFile.Read(track.CachePath);
+        Assert.NotNull(rewritten);
+        Assert.Equal(track.ExpectedSamples, rewritten.Value.Samples.Length);
+    }
+
+    [Fact]
+    public async Task Background_load_runs_once_and_makes_the_track_ready()
+    {
+        using var folder = new TempFolder();
+        var track = new MusicTrack(Style, folder.Path, Rate);
+
+        var task = track.LoadInBackground();
+        Assert.Same(task, track.LoadInBackground());
+        var clip = await task;
+
+        Assert.True(track.IsReady);
+        Assert.Same(clip, track.Clip);
+        Assert.Same(clip, track.Load());
+    }
+
+    [Fact]
+    public void An_unwritable_cache_still_gives_the_track_and_says_why()
+    {
+        using var folder = new TempFolder();
+        var notAFolder = Path.Combine(folder.Path, "file");
+        File.WriteAllText(notAFolder, "");
+        var track = new MusicTrack(Style, notAFolder, Rate);
+
+        var clip = track.Load();
+
+        Assert.Equal(track.ExpectedSamples, clip.Samples.Length);
+        Assert.Contains(track.CachePath, track.CacheError);
+    }
+}
