@@ -54,7 +54,7 @@ public static class TableMeshes
     /// <summary>The rubber cross-section: (distance back from the nose line, height), from the top at the rail round the nose to the bed.</summary>
     public static IReadOnlyList<Vector2> CushionProfile()
     {
-        var nose = new Vector2(0.12f, NoseHeight);
+        var nose = new Vector2(0.12f, NoseHeight); // centre of the nose's rounding; its most inward point is (0, NoseHeight)
         var points = new List<Vector2>
         {
             new(CushionWidth + 0.05f, BedHeight),
@@ -62,7 +62,8 @@ public static class TableMeshes
             new(0.65f, CushionTopHeight - 0.01f),
             new(0.32f, CushionTopHeight - 0.05f),
         };
-        points.AddRange(ProfileNormals.Arc(nose, 0.12f, 0.12f, 90, 235, 10));
+        points.AddRange(ProfileNormals.Arc(nose, 0.12f, 0.12f, 90, 180, 6));
+        points.AddRange(ProfileNormals.Arc(nose, 0.12f, 0.12f, 180, 235, 4).Skip(1));
         points.Add(new Vector2(0.42f, BedHeight));
         points.Add(points[0]);
         return points;
