@@ -44,10 +44,10 @@ public sealed class TableLookTests : IDisposable
     }
 
     [Theory]
-    [InlineData(BallLookKind.American, 9, "type0")]
-    [InlineData(BallLookKind.UkRedYellow, 8, "type1")]
-    [InlineData(BallLookKind.Snooker, 21, "type2")]
-    [InlineData(BallLookKind.Snooker, 0, "type2")]
+    [InlineData(BallLookKind.American, 9, "AmericanLook")]
+    [InlineData(BallLookKind.UkRedYellow, 8, "UkRedYellowLook")]
+    [InlineData(BallLookKind.Snooker, 21, "SnookerLook")]
+    [InlineData(BallLookKind.Snooker, 0, "SnookerLook")]
     public void BallLooksAreNamedByTheirKindAndShowTheirBall(BallLookKind kind, int number, string name)
     {
         var ball = new SceneObject("ball");

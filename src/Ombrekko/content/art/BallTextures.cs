@@ -17,7 +17,7 @@ public static class BallTextures
     public const float DiscRadius = 0.42f;
 
     /// <summary>A stripe covers the band |y| &lt; this on a unit ball; the caps above and below stay white.</summary>
-    public const float StripeHalfHeight = 0.6f;
+    public const float StripeHalfHeight = 0.5f;
 
     public static readonly Color Ivory = new(0.96f, 0.95f, 0.9f);
     public static readonly Color Ink = new(0.05f, 0.05f, 0.06f);
