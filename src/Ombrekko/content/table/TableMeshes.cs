@@ -30,7 +30,7 @@ public static class TableMeshes
     {
         var mesh = new MeshBuilder();
         var holes = Pockets.Select(p => new Hole(p.HoleCentre, p.HoleRadius)).ToList();
-        PlanarRegion.Build(mesh, PlanarRegion.Lines(BedMin.X, BedMax.X, 0.5f), PlanarRegion.Lines(BedMin.Y, BedMax.Y, 0.5f),
+        PlanarRegion.Build(mesh, PlanarRegion.Lines(BedMin.X, BedMax.X, 1f), PlanarRegion.Lines(BedMin.Y, BedMax.Y, 1f),
             BedHeight, _ => true, holes, ClothUv, BedShade);
         foreach (var pocket in Pockets)
         {
@@ -44,7 +44,7 @@ public static class TableMeshes
     /// <summary>Light pool of the lamp and the shade near the cushions, as a brightness in 0..1.</summary>
     public static Color BedShade(Vector2 p)
     {
-        float pool = 1 - 0.16f * Noise.SmoothStep(0.2f, 1.15f, MathF.Sqrt(p.X * p.X / (NoseX * NoseX) + p.Y * p.Y / (NoseZ * NoseZ)));
+        float pool = 1 - 0.2f * Noise.SmoothStep(0.2f, 1.15f, MathF.Sqrt(p.X * p.X / (NoseX * NoseX) + p.Y * p.Y / (NoseZ * NoseZ)));
         float toCushion = MathF.Min(NoseX - MathF.Abs(p.X), NoseZ - MathF.Abs(p.Y));
         float shade = 0.82f + 0.18f * Noise.SmoothStep(-0.2f, 0.9f, toCushion);
         float k = pool * shade;
@@ -90,8 +90,8 @@ public static class TableMeshes
     {
         var mesh = new MeshBuilder();
         var liners = Pockets.Select(p => new Hole(p.HoleCentre, p.LinerRadius)).ToList();
-        var xs = Concat(PlanarRegion.Lines(-RailFlatMax.X, BedMin.X, 0.6f), PlanarRegion.Lines(BedMin.X, BedMax.X, 0.6f), PlanarRegion.Lines(BedMax.X, RailFlatMax.X, 0.6f));
-        var zs = Concat(PlanarRegion.Lines(-RailFlatMax.Y, BedMin.Y, 0.6f), PlanarRegion.Lines(BedMin.Y, BedMax.Y, 0.6f), PlanarRegion.Lines(BedMax.Y, RailFlatMax.Y, 0.6f));
+        var xs = Concat(PlanarRegion.Lines(-RailFlatMax.X, BedMin.X, 1f), PlanarRegion.Lines(BedMin.X, BedMax.X, 1f), PlanarRegion.Lines(BedMax.X, RailFlatMax.X, 1f));
+        var zs = Concat(PlanarRegion.Lines(-RailFlatMax.Y, BedMin.Y, 1f), PlanarRegion.Lines(BedMin.Y, BedMax.Y, 1f), PlanarRegion.Lines(BedMax.Y, RailFlatMax.Y, 1f));
         PlanarRegion.Build(mesh, xs, zs, RailTopHeight, c => MathF.Abs(c.X) > BedMax.X || MathF.Abs(c.Y) > BedMax.Y, liners,
             p => WoodUv(p), _ => Color.White);
 
