@@ -8,7 +8,7 @@ namespace Ombrekko.Content.Audio.Music;
 /// </summary>
 public static class MusicRenderer
 {
-    /// <summary>Silence-bound room after the last bar for the held chord and the room to die away.</summary>
+    /// <summary>Seconds after the last bar for the held chord and the room to die away into silence.</summary>
     public const double TailSeconds = 4;
 
     /// <summary>Peak level of a track; below the effects so a click is heard over the music.</summary>
