@@ -6,6 +6,7 @@ using Ombrekko.Platform.Rendering;
 using Ombrekko.Platform.Scene;
 using Ombrekko.Platform.Storage;
 using Ombrekko.Platform.Timing;
+using Ombrekko.Platform.Ui;
 
 namespace Ombrekko.Platform;
 
@@ -13,7 +14,7 @@ namespace Ombrekko.Platform;
 /// One running game: its scenes, clock, physics, input, audio, storage and log, and the loop that drives them.
 /// <para>
 /// Each <see cref="Frame"/>, in this order:
-/// 1. input: the host's queued events become this frame's input state;
+/// 1. input: the host's queued events become this frame's input state, and interface pointer events are sent;
 /// 2. scene loads that are due are prepared or activated;
 /// 3. the fixed steps that are due, each: every component's FixedUpdate, then one physics step, then that step's contact and trigger events;
 /// 4. every component's Update (Start first, once);
@@ -70,6 +71,7 @@ public sealed class Engine
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
     public InputState Input { get; }
+    public UiSystem Ui { get; } = new();
     public AudioSystem Audio { get; }
     public RenderSettings Render { get; }
     public AppServices App { get; }
@@ -106,6 +108,7 @@ public sealed class Engine
         clock.UnscaledElapsed += unscaledDeltaTime;
 
         Input.BeginFrame(clock.UnscaledElapsed, App.ScreenHeight);
+        Ui.Dispatch(Input);
         Scenes.Advance();
 
         clock.Accumulator += scaled;

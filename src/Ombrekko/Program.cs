@@ -1,10 +1,39 @@
+using Ombrekko.Hosting;
+using Ombrekko.Platform;
+using Ombrekko.Platform.Raylib;
+using Ombrekko.Platform.Storage;
+
 namespace Ombrekko;
 
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        var commandLine = CommandLine.Parse(args, out var error);
+        if (commandLine == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (commandLine.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        var options = new WindowOptions(
+            commandLine.Width,
+            commandLine.Height,
+            Config.GAME_NAME_STR,
+            [.. commandLine.Screenshots.Select(s => new ScheduledScreenshot(s.AtSeconds, s.Path))],
+            commandLine.ExitAfterSeconds);
+        var dataFolder = commandLine.DataDir ?? DataFolder.Resolve();
+        return WindowHost.Run(options, audio =>
+        {
+            var engine = new Engine(dataFolder, audio, Console.Error, commandLine.Seed);
+            GameScenes.Boot(engine, new GameBootOptions(Music: true));
+            return engine;
+        });
     }
 }

@@ -1,15 +1,706 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Ombrekko.Platform.Scene;
+
 namespace Ombrekko.Platform.Physics;
 
-/// <summary>The physics of one running game: stepped once per fixed step, then its events are delivered.</summary>
+/// <summary>
+/// The ball physics of one running game: equal-mass spheres (<see cref="Rigidbody"/>) among static shapes (bed,
+/// cushions, capsules, spheres, boxes) and triggers. Stepped once per fixed step, then its events are delivered.
+/// <para>
+/// A step is event-driven, in double precision: gravity and the step's added forces change the velocities once at
+/// its start, so every ball then moves on a straight line until its next contact. The world predicts the exact
+/// time of impact of every ball pair (a quadratic in time) and of every ball with every static shape (the ball's
+/// centre against the shape grown by the ball's radius), takes the earliest, moves the balls involved to that
+/// moment, resolves it along the line of centres (restitution along the normal, no tangential impulse) and
+/// predicts again for those balls only, until the step's time is used. Equal times are taken in a fixed order:
+/// the lower body index first (bodies in the order they were enabled), its static contact before its pair
+/// contacts, then the lower partner index. Touching balls thus resolve one pair after another at the same
+/// moment, so a rack spreads the same way every run, and no ball can pass through another or a cushion at any
+/// speed. A step that reaches <see cref="MaxContactsPerStep"/> ends at that contact, with every ball still valid.
+/// </para>
+/// <para>
+/// A ball's path through the step is tested against the triggers piece by piece, so a fast ball cannot skip one.
+/// Contacts and trigger entries and exits are queued during the step and delivered by <see cref="DeliverEvents"/>
+/// after it, each at most once per pair per step, with the velocities as the step left them. Velocities and
+/// placements set by game code in a fixed update or an event therefore act from the next step. Nothing is
+/// allocated per step once the bodies and shapes are registered.
+/// </para>
+/// </summary>
 public sealed class PhysicsWorld
 {
-    public System.Numerics.Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+    /// <summary>How far below the bed's surface a ball may lie and still be held by it (rounding only).</summary>
+    private const double BedTolerance = 1e-9;
+
+    private readonly List<Collider> colliders = [];
+    private readonly List<StaticShape> solids = new(64);
+    private readonly List<StaticShape> triggers = new(32);
+    private readonly Collision collision = new();
+    private Rigidbody[] bodies = new Rigidbody[32];
+    private BodySlot[] slots = new BodySlot[32];
+    private double[] shapeTime = new double[32];
+    private int[] shapeHit = new int[32];
+    private double[] pairTime = new double[32 * 32];
+    private int[] reportedStep = [];
+    private int reportColumns;
+    private PhysicsEvent[] events = new PhysicsEvent[64];
+    private int bodyCount;
+    private int eventCount;
+    private int stepNumber;
+    private bool shapesDirty;
+
+    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+
+    /// <summary>Contacts resolved in one step at most, so a ball squeezed between others cannot stall the game.</summary>
+    public int MaxContactsPerStep { get; set; } = 4096;
+
+    /// <summary>Contacts resolved in the last step, for measurements.</summary>
+    public int LastStepContacts { get; private set; }
+
+    private int Capacity => bodies.Length;
+
+    internal void Add(Collider collider)
+    {
+        if (collider is Rigidbody body)
+        {
+            if (bodyCount == bodies.Length)
+                Grow(bodies.Length * 2);
+            bodies[bodyCount++] = body;
+            body.SyncFromTransform();
+            body.PreviousPosition = body.Transform.Position;
+            body.InsideTriggers.Clear();
+            return;
+        }
+        collider.WorldIndex = colliders.Count;
+        colliders.Add(collider);
+        shapesDirty = true;
+    }
+
+    internal void Remove(Collider collider)
+    {
+        if (collider is Rigidbody body)
+        {
+            int index = Array.IndexOf(bodies, body, 0, bodyCount);
+            if (index < 0)
+                return;
+            // Kept in order: the order of bodies is the order of simultaneous contacts.
+            Array.Copy(bodies, index + 1, bodies, index, bodyCount - index - 1);
+            bodies[--bodyCount] = null!;
+            body.InsideTriggers.Clear();
+            return;
+        }
+        int at = colliders.IndexOf(collider);
+        if (at < 0)
+            return;
+        colliders.RemoveAt(at);
+        for (int i = at; i < colliders.Count; i++)
+            colliders[i].WorldIndex = i;
+        for (int i = 0; i < bodyCount; i++)
+            bodies[i].InsideTriggers.Remove(collider);
+        shapesDirty = true;
+    }
+
+    private void Grow(int capacity)
+    {
+        Array.Resize(ref bodies, capacity);
+        slots = new BodySlot[capacity];
+        shapeTime = new double[capacity];
+        shapeHit = new int[capacity];
+        pairTime = new double[capacity * capacity];
+        reportedStep = [];
+    }
 
     internal void Step(float deltaTime)
     {
+        ClearEvents();
+        stepNumber++;
+        RefreshShapes();
+        EnsureReportTable();
+        double dt = deltaTime;
+        int n = bodyCount;
+        Double3 gravity = Gravity;
+        for (int i = 0; i < n; i++)
+            BeginBody(i, gravity, dt);
+
+        for (int i = 0; i < n; i++)
+        {
+            PredictShapeContact(i, 0, dt);
+            for (int j = i + 1; j < n; j++)
+                pairTime[i * Capacity + j] = PredictPairContact(i, j, 0, dt);
+        }
+
+        int contacts = 0;
+        double end = dt;
+        while (true)
+        {
+            double best = double.PositiveInfinity;
+            int first = -1, second = -1;
+            for (int i = 0; i < n; i++)
+            {
+                if (shapeTime[i] < best)
+                {
+                    best = shapeTime[i];
+                    first = i;
+                    second = -1;
+                }
+                int row = i * Capacity;
+                for (int j = i + 1; j < n; j++)
+                {
+                    if (pairTime[row + j] < best)
+                    {
+                        best = pairTime[row + j];
+                        first = i;
+                        second = j;
+                    }
+                }
+            }
+            if (first < 0 || best > dt)
+                break;
+            if (contacts == MaxContactsPerStep)
+            {
+                end = best;
+                break;
+            }
+            contacts++;
+            if (second < 0)
+            {
+                ResolveShapeContact(first, best);
+            }
+            else
+            {
+                ResolvePairContact(first, second, best);
+                Repredict(second, best, dt);
+            }
+            Repredict(first, best, dt);
+        }
+        LastStepContacts = contacts;
+
+        for (int i = 0; i < n; i++)
+        {
+            Advance(i, end);
+            ref var slot = ref slots[i];
+            var body = bodies[i];
+            body.WritePosition(slot.P);
+            if (slot.Dynamic)
+                body.ExactVelocity = slot.V;
+            UpdateTriggersAtRest(i);
+        }
+    }
+
+    private void BeginBody(int i, Double3 gravity, double dt)
+    {
+        var body = bodies[i];
+        ref var slot = ref slots[i];
+        body.SyncFromTransform();
+        slot.P = body.ExactPosition;
+        slot.T0 = 0;
+        slot.R = body.Radius;
+        slot.E = body.Restitution;
+        slot.Dynamic = !body.IsKinematic;
+        body.PreviousPosition = body.Transform.Position;
+        Double3 force = body.PendingForce;
+        body.PendingForce = Vector3.Zero;
+        if (!slot.Dynamic)
+        {
+            slot.V = Double3.Zero;
+            slot.MobileY = 0;
+            return;
+        }
+        var v = body.ExactVelocity;
+        if (body.FreezePositionY)
+        {
+            slot.V = new Double3(v.X + force.X * dt, 0, v.Z + force.Z * dt);
+            slot.MobileY = 0;
+        }
+        else
+        {
+            slot.V = v + (gravity + force) * dt;
+            slot.MobileY = 1;
+        }
+    }
+
+    private static Double3 PositionAt(in BodySlot slot, double t) => slot.P + slot.V * (t - slot.T0);
+
+    /// <summary>Moves body i to time t along its current line, testing the piece of path against the triggers.</summary>
+    private void Advance(int i, double t)
+    {
+        ref var slot = ref slots[i];
+        if (t == slot.T0)
+            return;
+        var next = PositionAt(slot, t);
+        if (triggers.Count > 0 && next != slot.P)
+            EnterTriggersAlong(i, slot.P, next);
+        slot.P = next;
+        slot.T0 = t;
+    }
+
+    private void Repredict(int i, double now, double dt)
+    {
+        PredictShapeContact(i, now, dt);
+        for (int k = 0; k < bodyCount; k++)
+        {
+            if (k < i)
+                pairTime[k * Capacity + i] = PredictPairContact(k, i, now, dt);
+            else if (k > i)
+                pairTime[i * Capacity + k] = PredictPairContact(i, k, now, dt);
+        }
+    }
+
+    /// <summary>The time in [now, dt] when balls i and j first touch while closing in, or infinity.</summary>
+    private double PredictPairContact(int i, int j, double now, double dt)
+    {
+        ref var a = ref slots[i];
+        ref var b = ref slots[j];
+        if (!a.Dynamic && !b.Dynamic)
+            return double.PositiveInfinity;
+        var v = a.V - b.V;
+        var m = PositionAt(a, now) - PositionAt(b, now);
+        double closing = Double3.Dot(m, v);
+        if (closing >= 0)
+            return double.PositiveInfinity;
+        double reach = a.R + b.R;
+        double c = m.LengthSquared() - reach * reach;
+        if (c <= 0)
+            return now;
+        double disc = closing * closing - v.LengthSquared() * c;
+        if (disc < 0)
+            return double.PositiveInfinity;
+        double t = now + c / (-closing + Math.Sqrt(disc));
+        return t <= dt ? t : double.PositiveInfinity;
+    }
+
+    /// <summary>Finds body i's first contact in [now, dt] with a static shape or the bed.</summary>
+    private void PredictShapeContact(int i, double now, double dt)
+    {
+        shapeTime[i] = double.PositiveInfinity;
+        shapeHit[i] = -1;
+        ref var slot = ref slots[i];
+        if (!slot.Dynamic || slot.V == Double3.Zero)
+            return;
+        var p = PositionAt(slot, now);
+        var v = slot.V;
+        double span = dt - now;
+        var to = p + v * span;
+        var min = Double3.Min(p, to);
+        var max = Double3.Max(p, to);
+        double best = double.PositiveInfinity;
+        var shapes = CollectionsMarshal.AsSpan(solids);
+        for (int k = 0; k < shapes.Length; k++)
+        {
+            ref var shape = ref shapes[k];
+            double t;
+            if (shape.Kind == ShapeKind.Bed)
+            {
+                if (slot.MobileY == 0 || v.Y >= 0)
+                    continue;
+                double gap = p.Y - slot.R - shape.A.Y;
+                if (gap < -BedTolerance)
+                    continue;
+                t = Math.Max(gap, 0) / -v.Y;
+                if (t > span || t >= best || ((BedCollider)shape.Owner).IsOverHole(p.X + v.X * t, p.Z + v.Z * t))
+                    continue;
+            }
+            else
+            {
+                if (!shape.MayTouch(min, max, slot.R))
+                    continue;
+                if (shape.Closest(p, out _, out var normal) <= slot.R)
+                {
+                    if (Double3.Dot(v, normal) >= 0)
+                        continue;
+                    t = 0;
+                }
+                else
+                {
+                    t = shape.SweepPoint(p, v, slot.R, Math.Min(span, best));
+                }
+            }
+            if (t < best)
+            {
+                best = t;
+                shapeHit[i] = k;
+            }
+        }
+        if (shapeHit[i] >= 0)
+            shapeTime[i] = now + best;
+    }
+
+    private void ResolveShapeContact(int i, double t)
+    {
+        Advance(i, t);
+        ref var slot = ref slots[i];
+        var shape = solids[shapeHit[i]];
+        if (shape.Kind == ShapeKind.Bed)
+        {
+            slot.V = new Double3(slot.V.X, 0, slot.V.Z);
+            slot.P = new Double3(slot.P.X, shape.A.Y + slot.R, slot.P.Z);
+            return;
+        }
+        shape.Closest(slot.P, out var surface, out var normal);
+        double along = Double3.Dot(slot.V, normal);
+        if (along >= 0)
+            return;
+        var before = slot.V;
+        var mobility = new Double3(normal.X, normal.Y * slot.MobileY, normal.Z);
+        double share = Double3.Dot(normal, mobility);
+        slot.V += mobility * (-(1 + shape.Owner.Restitution) * along / share);
+        Report(i, shape.Owner, Capacity + shape.Owner.WorldIndex, surface, normal, before);
+    }
+
+    private void ResolvePairContact(int i, int j, double t)
+    {
+        Advance(i, t);
+        Advance(j, t);
+        ref var a = ref slots[i];
+        ref var b = ref slots[j];
+        var line = b.P - a.P;
+        var relative = a.V - b.V;
+        if (Double3.Dot(line, relative) <= 0)
+            return;
+        var normal = line.Normalized();
+        double closing = Double3.Dot(normal, relative);
+        var mobileA = a.Dynamic ? new Double3(normal.X, normal.Y * a.MobileY, normal.Z) : Double3.Zero;
+        var mobileB = b.Dynamic ? new Double3(normal.X, normal.Y * b.MobileY, normal.Z) : Double3.Zero;
+        double share = Double3.Dot(normal, mobileA) + Double3.Dot(normal, mobileB);
+        if (share <= 0)
+            return;
+        double impulse = (1 + (a.E + b.E) / 2) * closing / share;
+        a.V -= mobileA * impulse;
+        b.V += mobileB * impulse;
+        var point = a.P + normal * a.R;
+        Report(i, bodies[j], j, point, -normal, relative);
+        Report(j, bodies[i], i, point, normal, -relative);
+    }
+
+    private void Report(int i, Collider other, int otherColumn, Double3 point, Double3 normal, Double3 relativeVelocity)
+    {
+        ref int reported = ref reportedStep[i * reportColumns + otherColumn];
+        if (reported == stepNumber)
+            return;
+        reported = stepNumber;
+        ref var e = ref NextEvent();
+        e.Kind = EventKind.Collision;
+        e.Body = bodies[i];
+        e.Other = other;
+        e.Contact = new ContactPoint(point.ToVector3(), normal.ToVector3());
+        e.RelativeVelocity = relativeVelocity.ToVector3();
+    }
+
+    /// <summary>One stamp per body and possible partner (bodies, then colliders): a pair reports once per step.</summary>
+    private void EnsureReportTable()
+    {
+        if (reportColumns >= Capacity + colliders.Count && reportedStep.Length == Capacity * reportColumns)
+            return;
+        reportColumns = Capacity + Math.Max(colliders.Count * 2, 16);
+        reportedStep = new int[Capacity * reportColumns];
+    }
+
+    /// <summary>Enters every trigger that the path from <paramref name="from"/> to <paramref name="to"/> touches.</summary>
+    private void EnterTriggersAlong(int i, Double3 from, Double3 to)
+    {
+        var body = bodies[i];
+        double r = slots[i].R;
+        var min = Double3.Min(from, to);
+        var max = Double3.Max(from, to);
+        var path = to - from;
+        var shapes = CollectionsMarshal.AsSpan(triggers);
+        for (int k = 0; k < shapes.Length; k++)
+        {
+            ref var shape = ref shapes[k];
+            if (shape.Kind == ShapeKind.Bed || !shape.MayTouch(min, max, r))
+                continue;
+            var owner = shape.Owner;
+            if (owner.SceneObject == body.SceneObject || body.InsideTriggers.Contains(owner))
+                continue;
+            if (shape.Closest(from, out _, out _) > r && shape.SweepPoint(from, path, r, 1) > 1)
+                continue;
+            body.InsideTriggers.Add(owner);
+            QueueTrigger(EventKind.TriggerEnter, body, owner);
+        }
+    }
+
+    /// <summary>At the end of the step: entries without a path (placed or resting balls), then exits.</summary>
+    private void UpdateTriggersAtRest(int i)
+    {
+        if (triggers.Count == 0)
+            return;
+        var p = slots[i].P;
+        EnterTriggersAlong(i, p, p);
+        var body = bodies[i];
+        var inside = body.InsideTriggers;
+        for (int k = inside.Count - 1; k >= 0; k--)
+        {
+            var trigger = inside[k];
+            if (Overlaps(trigger, p, slots[i].R))
+                continue;
+            inside.RemoveAt(k);
+            QueueTrigger(EventKind.TriggerExit, body, trigger);
+        }
+    }
+
+    private bool Overlaps(Collider trigger, Double3 p, double r)
+    {
+        var shapes = CollectionsMarshal.AsSpan(triggers).Slice(trigger.ShapeStart, trigger.ShapeCount);
+        foreach (ref var shape in shapes)
+            if (shape.Kind != ShapeKind.Bed && shape.Closest(p, out _, out _) <= r)
+                return true;
+        return false;
+    }
+
+    private void QueueTrigger(EventKind kind, Rigidbody body, Collider trigger)
+    {
+        ref var e = ref NextEvent();
+        e.Kind = kind;
+        e.Body = body;
+        e.Other = trigger;
+    }
+
+    private ref PhysicsEvent NextEvent()
+    {
+        if (eventCount == events.Length)
+            Array.Resize(ref events, events.Length * 2);
+        return ref events[eventCount++];
+    }
+
+    private void ClearEvents()
+    {
+        Array.Clear(events, 0, eventCount);
+        eventCount = 0;
+    }
+
+    /// <summary>Rebuilds the world-space shapes when a collider came, went or moved since the last build.</summary>
+    private void RefreshShapes()
+    {
+        if (!shapesDirty)
+        {
+            foreach (var c in colliders)
+            {
+                if (c.PlacementStamp() != c.BuiltStamp)
+                {
+                    shapesDirty = true;
+                    break;
+                }
+            }
+            if (!shapesDirty)
+                return;
+        }
+        solids.Clear();
+        triggers.Clear();
+        foreach (var c in colliders)
+        {
+            c.BuiltStamp = c.PlacementStamp();
+            var into = c.IsTrigger ? triggers : solids;
+            c.ShapeStart = into.Count;
+            c.AddShapes(into);
+            c.ShapeCount = into.Count - c.ShapeStart;
+        }
+        for (int i = 0; i < bodyCount; i++)
+            bodies[i].InsideTriggers.RemoveAll(static c => !c.IsTrigger);
+        shapesDirty = false;
     }
 
     internal void DeliverEvents()
     {
+        for (int k = 0; k < eventCount; k++)
+        {
+            var e = events[k];
+            switch (e.Kind)
+            {
+                case EventKind.Collision:
+                    collision.Set(e.Other, e.Contact, e.RelativeVelocity);
+                    Send(e.Body.SceneObject, e.Kind, e.Other);
+                    break;
+                default:
+                    Send(e.Body.SceneObject, e.Kind, e.Other);
+                    Send(e.Other.SceneObject, e.Kind, e.Body);
+                    break;
+            }
+        }
+        ClearEvents();
+    }
+
+    private void Send(SceneObject target, EventKind kind, Collider other)
+    {
+        if (!target.ActiveInHierarchy)
+            return;
+        var components = target.Components;
+        for (int c = 0; c < components.Count; c++)
+        {
+            var component = components[c];
+            if (!component.Enabled)
+                continue;
+            switch (kind)
+            {
+                case EventKind.Collision:
+                    component.OnCollisionEnter(collision);
+                    break;
+                case EventKind.TriggerEnter:
+                    component.OnTriggerEnter(other);
+                    break;
+                default:
+                    component.OnTriggerExit(other);
+                    break;
+            }
+        }
+    }
+
+    internal bool Cast(Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        Double3 dir = direction;
+        dir = dir.Normalized();
+        if (dir == Double3.Zero)
+            return false;
+        RefreshShapes();
+        Double3 start = origin;
+        double r = radius;
+        double best = double.PositiveInfinity;
+        double limit = maxDistance;
+        Collider? struck = null;
+        Double3 point = default, normal = default;
+        for (int i = 0; i < bodyCount; i++)
+        {
+            var body = bodies[i];
+            if (!IsInMask(body, layerMask))
+                continue;
+            var centre = body.CurrentPosition();
+            double reach = r + body.Radius;
+            if ((start - centre).LengthSquared() <= reach * reach)
+                continue;
+            double t = Sweep.Sphere(start, dir, centre, reach, Math.Min(limit, best));
+            if (t < best)
+            {
+                best = t;
+                struck = body;
+                normal = (start + dir * t - centre).Normalized();
+                point = centre + normal * body.Radius;
+            }
+        }
+        var shapes = CollectionsMarshal.AsSpan(solids);
+        for (int k = 0; k < shapes.Length; k++)
+        {
+            ref var shape = ref shapes[k];
+            if (!IsInMask(shape.Owner, layerMask))
+                continue;
+            double t = shape.Kind == ShapeKind.Bed ? CastOnBed(shape, start, dir, r) : CastOnShape(shape, start, dir, r, Math.Min(limit, best));
+            if (t < best && t <= limit)
+            {
+                best = t;
+                struck = shape.Owner;
+                var centre = start + dir * t;
+                if (shape.Kind == ShapeKind.Bed)
+                {
+                    point = new Double3(centre.X, shape.A.Y, centre.Z);
+                    normal = new Double3(0, centre.Y >= shape.A.Y ? 1 : -1, 0);
+                }
+                else
+                {
+                    shape.Closest(centre, out point, out normal);
+                }
+            }
+        }
+        if (struck == null)
+            return false;
+        hit = new RaycastHit(point.ToVector3(), normal.ToVector3(), (float)best, struck);
+        return true;
+    }
+
+    private static double CastOnShape(in StaticShape shape, Double3 start, Double3 dir, double r, double limit) =>
+        shape.Closest(start, out _, out _) <= r ? Sweep.None : shape.SweepPoint(start, dir, r, limit);
+
+    private static double CastOnBed(in StaticShape shape, Double3 start, Double3 dir, double r)
+    {
+        var bed = (BedCollider)shape.Owner;
+        double height = start.Y - shape.A.Y;
+        if (Math.Abs(height) <= r && !bed.IsOverHole(start.X, start.Z))
+            return Sweep.None;
+        double t;
+        if (height > 0 && dir.Y < 0)
+            t = (height - r) / -dir.Y;
+        else if (height < 0 && dir.Y > 0)
+            t = (-height - r) / dir.Y;
+        else
+            return Sweep.None;
+        if (t < 0 || bed.IsOverHole(start.X + dir.X * t, start.Z + dir.Z * t))
+            return Sweep.None;
+        return t;
+    }
+
+    /// <summary>Every ball and solid shape within the sphere, into the list or the array; returns how many.</summary>
+    internal int Overlap(Vector3 position, float radius, int layerMask, List<Collider> into) => Overlap(position, radius, layerMask, into, null);
+
+    internal int Overlap(Vector3 position, float radius, int layerMask, Collider[] into) => Overlap(position, radius, layerMask, null, into);
+
+    private int Overlap(Vector3 position, float radius, int layerMask, List<Collider>? list, Collider[]? array)
+    {
+        RefreshShapes();
+        Double3 p = position;
+        double r = radius;
+        int count = 0;
+        for (int i = 0; i < bodyCount; i++)
+        {
+            var body = bodies[i];
+            double reach = r + body.Radius;
+            if (IsInMask(body, layerMask) && (body.CurrentPosition() - p).LengthSquared() <= reach * reach)
+                Found(body);
+        }
+        var shapes = CollectionsMarshal.AsSpan(solids);
+        for (int k = 0; k < shapes.Length; k++)
+        {
+            ref var shape = ref shapes[k];
+            var owner = shape.Owner;
+            if (!IsInMask(owner, layerMask) || (k > owner.ShapeStart && AlreadyFound(owner, list, array, count)))
+                continue;
+            bool touches = shape.Kind == ShapeKind.Bed
+                ? Math.Abs(p.Y - shape.A.Y) <= r && !((BedCollider)owner).IsOverHole(p.X, p.Z)
+                : shape.Closest(p, out _, out _) <= r;
+            if (touches)
+                Found(owner);
+        }
+        return count;
+
+        void Found(Collider c)
+        {
+            if (list != null)
+                list.Add(c);
+            else if (count < array!.Length)
+                array[count] = c;
+            else
+                return;
+            count++;
+        }
+    }
+
+    private static bool AlreadyFound(Collider c, List<Collider>? list, Collider[]? array, int count) =>
+        list != null ? list.Contains(c) : Array.IndexOf(array!, c, 0, count) >= 0;
+
+    private static bool IsInMask(Collider c, int layerMask) => (layerMask & (1 << c.Layer)) != 0;
+
+    private enum EventKind
+    {
+        Collision,
+        TriggerEnter,
+        TriggerExit,
+    }
+
+    private struct PhysicsEvent
+    {
+        public EventKind Kind;
+        public Rigidbody Body;
+        public Collider Other;
+        public ContactPoint Contact;
+        public Vector3 RelativeVelocity;
+    }
+
+    /// <summary>A body's state during a step: at time <see cref="T0"/> it is at <see cref="P"/>, moving at <see cref="V"/>.</summary>
+    private struct BodySlot
+    {
+        public Double3 P;
+        public Double3 V;
+        public double T0;
+        public double R;
+        public double E;
+        public double MobileY;
+        public bool Dynamic;
     }
 }

@@ -9,4 +9,7 @@ public abstract class Graphic : Component
 
     /// <summary>Whether the pointer can hit it.</summary>
     public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The look a control gives its graphic (pressed, dimmed), multiplied with <see cref="Color"/> when drawn.</summary>
+    public Color StateTint { get; internal set; } = Color.White;
 }

@@ -49,7 +49,7 @@ public sealed partial class ResourcesOmbrekko : Component
     /// <paramref name="dataFolder"/> (on background tasks, or before returning when <paramref name="musicInBackground"/> is false).
     /// </summary>
     public static ResourcesOmbrekko Create(SceneObject host, string dataFolder, bool musicInBackground = true,
-        int musicSampleRate = AudioClip.DefaultSampleRate)
+        int musicSampleRate = AudioClip.DefaultSampleRate, bool withMusic = true)
     {
         var bank = host.AddComponent<ResourcesOmbrekko>();
         bank.cueballHitSounds = [.. Enumerable.Range(0, 4).Select(i =>
@@ -61,6 +61,8 @@ public sealed partial class ResourcesOmbrekko : Component
             SoundEffects.PocketDrop($"pocket_drop_{i + 1}", SeedBase + 40 + (ulong)i))];
         bank.gameWinSound = SoundEffects.WinFanfare("win_fanfare");
         bank.buttonClickSound = SoundEffects.ButtonClick("button_click", SeedBase + 50);
+        if (!withMusic)
+            return bank;
         bank.musicTracks = [.. MusicStyles.All.Select(style => new MusicTrack(style, dataFolder, musicSampleRate))];
         if (musicInBackground)
             bank.MusicLoaded = Task.WhenAll(bank.musicTracks.Select(t => t.LoadInBackground()));

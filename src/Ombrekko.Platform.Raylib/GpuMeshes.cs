@@ -1,0 +1,166 @@
+using System.Numerics;
+using Ombrekko.Platform.Rendering;
+using RL = Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Ombrekko.Platform.Raylib;
+
+/// <summary>Meshes on the GPU, uploaded on first use, again when their version changes, and freed once unused for a while.</summary>
+internal sealed unsafe class GpuMeshes : IDisposable
+{
+    private const int UnusedFramesBeforeFree = 600;
+
+    private readonly Dictionary<Mesh, Entry> cache = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> stale = [];
+    private long frame;
+
+    private sealed class Entry
+    {
+        public int Version;
+        public long LastUsed;
+        public List<RlMesh> Parts = [];
+        public BoundingSphere Bounds;
+    }
+
+    /// <summary>The mesh's parts on the GPU and a sphere around it in its local space.</summary>
+    public (List<RlMesh> Parts, BoundingSphere Bounds) Get(Mesh mesh)
+    {
+        if (!cache.TryGetValue(mesh, out var entry))
+        {
+            entry = new Entry { Version = mesh.Version, Parts = Upload(mesh), Bounds = BoundingSphere.Around(mesh.Vertices) };
+            cache.Add(mesh, entry);
+        }
+        else if (entry.Version != mesh.Version)
+        {
+            Unload(entry.Parts);
+            entry.Parts = Upload(mesh);
+            entry.Bounds = BoundingSphere.Around(mesh.Vertices);
+            entry.Version = mesh.Version;
+        }
+        entry.LastUsed = frame;
+        return (entry.Parts, entry.Bounds);
+    }
+
+    /// <summary>Frees meshes nobody has drawn for a while; called once a frame.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 60 != 0)
+            return;
+        stale.Clear();
+        foreach (var (mesh, entry) in cache)
+            if (frame - entry.LastUsed > UnusedFramesBeforeFree)
+                stale.Add(mesh);
+        foreach (var mesh in stale)
+        {
+            Unload(cache[mesh].Parts);
+            cache.Remove(mesh);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in cache.Values)
+            Unload(entry.Parts);
+        cache.Clear();
+    }
+
+    private static List<RlMesh> Upload(Mesh mesh)
+    {
+        var parts = new List<RlMesh>();
+        var vertices = mesh.Vertices;
+        var normals = mesh.Normals.Length == vertices.Length ? mesh.Normals : SmoothNormals(vertices, mesh.Triangles);
+        foreach (var chunk in MeshChunks.Split(mesh.Triangles, vertices.Length))
+            parts.Add(UploadChunk(mesh, normals, chunk));
+        return parts;
+    }
+
+    private static RlMesh UploadChunk(Mesh mesh, Vector3[] normals, MeshChunk chunk)
+    {
+        int n = chunk.SourceVertices.Length;
+        var rl = new RlMesh
+        {
+            VertexCount = n,
+            TriangleCount = chunk.Indices.Length / 3,
+            Vertices = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float))),
+            Normals = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float))),
+            TexCoords = (float*)RL.MemAlloc((uint)(n * 2 * sizeof(float))),
+            Indices = (ushort*)RL.MemAlloc((uint)(chunk.Indices.Length * sizeof(ushort))),
+        };
+        bool hasUv = mesh.Uv.Length == mesh.Vertices.Length;
+        bool hasColors = mesh.Colors.Length == mesh.Vertices.Length;
+        if (hasColors)
+            rl.Colors = (byte*)RL.MemAlloc((uint)(n * 4));
+        for (int i = 0; i < n; i++)
+        {
+            int s = chunk.SourceVertices[i];
+            var p = mesh.Vertices[s];
+            var nm = normals[s];
+            rl.Vertices[i * 3] = p.X;
+            rl.Vertices[i * 3 + 1] = p.Y;
+            rl.Vertices[i * 3 + 2] = p.Z;
+            rl.Normals[i * 3] = nm.X;
+            rl.Normals[i * 3 + 1] = nm.Y;
+            rl.Normals[i * 3 + 2] = nm.Z;
+            var uv = hasUv ? mesh.Uv[s] : Vector2.Zero;
+            rl.TexCoords[i * 2] = uv.X;
+            rl.TexCoords[i * 2 + 1] = uv.Y;
+            if (hasColors)
+            {
+                var c = mesh.Colors[s];
+                rl.Colors[i * 4] = ToByte(c.R);
+                rl.Colors[i * 4 + 1] = ToByte(c.G);
+                rl.Colors[i * 4 + 2] = ToByte(c.B);
+                rl.Colors[i * 4 + 3] = ToByte(c.A);
+            }
+        }
+        for (int i = 0; i < chunk.Indices.Length; i++)
+            rl.Indices[i] = chunk.Indices[i];
+        RL.UploadMesh(ref rl, false);
+        // The GPU holds the data now; only the index pointer must stay, as drawing checks it to draw indexed.
+        FreeVertexCopies(ref rl);
+        return rl;
+    }
+
+    private static void FreeVertexCopies(ref RlMesh rl)
+    {
+        RL.MemFree(rl.Vertices);
+        RL.MemFree(rl.Normals);
+        RL.MemFree(rl.TexCoords);
+        if (rl.Colors != null)
+            RL.MemFree(rl.Colors);
+        rl.Vertices = null;
+        rl.Normals = null;
+        rl.TexCoords = null;
+        rl.Colors = null;
+    }
+
+    private static void Unload(List<RlMesh> parts)
+    {
+        foreach (var part in parts)
+            RL.UnloadMesh(part);
+        parts.Clear();
+    }
+
+    /// <summary>Area-weighted vertex normals for meshes made without any.</summary>
+    internal static Vector3[] SmoothNormals(Vector3[] vertices, int[] triangles)
+    {
+        var sums = new Vector3[vertices.Length];
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            if ((uint)a >= (uint)vertices.Length || (uint)b >= (uint)vertices.Length || (uint)c >= (uint)vertices.Length)
+                continue;
+            // Clockwise from the front in a left-handed frame: (b - a) x (c - a) points out of the front face.
+            var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            sums[a] += face;
+            sums[b] += face;
+            sums[c] += face;
+        }
+        for (int i = 0; i < sums.Length; i++)
+            sums[i] = sums[i].LengthSquared() > 1e-20f ? Vector3.Normalize(sums[i]) : Vector3.UnitY;
+        return sums;
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

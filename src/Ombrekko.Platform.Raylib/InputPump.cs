@@ -1,0 +1,44 @@
+using Ombrekko.Platform.Input;
+using RL = Raylib_cs.Raylib;
+using MouseButton = Raylib_cs.MouseButton;
+
+namespace Ombrekko.Platform.Raylib;
+
+/// <summary>Turns the window's input of one frame into the engine's raw events (window pixels from the top-left).</summary>
+internal sealed class InputPump
+{
+    private float lastX = float.NaN, lastY = float.NaN;
+
+    public void Poll(InputState input)
+    {
+        var mouse = RL.GetMousePosition();
+        if (mouse.X != lastX || mouse.Y != lastY)
+        {
+            input.Push(new InputEvent(InputEventKind.PointerMove, mouse.X, mouse.Y));
+            lastX = mouse.X;
+            lastY = mouse.Y;
+        }
+        if (RL.IsMouseButtonPressed(MouseButton.Left))
+            input.Push(new InputEvent(InputEventKind.PointerDown, mouse.X, mouse.Y));
+        if (RL.IsMouseButtonReleased(MouseButton.Left))
+            input.Push(new InputEvent(InputEventKind.PointerUp, mouse.X, mouse.Y));
+        float wheel = RL.GetMouseWheelMove();
+        if (wheel != 0)
+            input.Push(new InputEvent(InputEventKind.Wheel, mouse.X, mouse.Y, Wheel: wheel));
+
+        foreach (var code in KeyMap.Polled)
+        {
+            if (RL.IsKeyPressed(code))
+                input.Push(new InputEvent(InputEventKind.KeyDown, Key: KeyMap.FromRaylib(code)));
+            if (RL.IsKeyReleased(code))
+                input.Push(new InputEvent(InputEventKind.KeyUp, Key: KeyMap.FromRaylib(code)));
+        }
+        for (int codepoint = RL.GetCharPressed(); codepoint > 0; codepoint = RL.GetCharPressed())
+        {
+            if (codepoint > 0x10FFFF || (codepoint is >= 0xD800 and <= 0xDFFF))
+                continue;
+            foreach (char ch in char.ConvertFromUtf32(codepoint))
+                input.Push(new InputEvent(InputEventKind.Character, Character: ch));
+        }
+    }
+}

@@ -1,0 +1,257 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Ombrekko.Platform.Physics;
+using Ombrekko.Platform.Rendering;
+using Ombrekko.Platform.Scene;
+using EngineColor = Ombrekko.Platform.Color;
+using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+using RlBlendMode = Raylib_cs.BlendMode;
+using RlCamera3D = Raylib_cs.Camera3D;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Ombrekko.Platform.Raylib;
+
+/// <summary>Draws the loaded scenes through every enabled camera, in increasing depth, with the lit shader.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const float FillShare = 0.32f;
+    private static readonly Vector3 FallbackKeyDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.55f));
+
+    private readonly LitShader shader = new();
+    private readonly GpuMeshes meshes = new();
+    private readonly RlMaterial material;
+    private readonly RlTexture white;
+    private readonly List<(Camera Camera, int Order)> cameras = [];
+    private readonly List<Light> lights = [];
+    private readonly List<DrawItem> items = [];
+    private readonly List<DrawItem> visible = [];
+    private readonly List<BoundingSphere> casterBounds = [];
+    private readonly List<(RlMesh Part, Matrix4x4 World, bool DoubleSided)> casterParts = [];
+    private ShadowMap? shadows;
+    private readonly Comparison<DrawItem> order = (a, b) =>
+        DrawOrder.Compare(a.Renderer.Material.Blend, a.Renderer.Material.RenderQueue, a.Depth, b.Renderer.Material.Blend, b.Renderer.Material.RenderQueue, b.Depth);
+
+    private struct DrawItem
+    {
+        public MeshRenderer Renderer;
+        public Matrix4x4 World;
+        public float Depth;
+    }
+
+    public SceneRenderer()
+    {
+        material = RL.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    public GpuTextures Textures { get; } = new();
+
+    public void Draw(Engine engine)
+    {
+        using var _ = engine.Enter();
+        Collect(engine);
+        var keyDirection = SetLights(engine.Render.AmbientLight);
+        CastShadows(keyDirection);
+        cameras.Sort((a, b) => a.Camera.Depth != b.Camera.Depth ? a.Camera.Depth.CompareTo(b.Camera.Depth) : a.Order.CompareTo(b.Order));
+        foreach (var (camera, _) in cameras)
+            DrawCamera(camera);
+        meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        Textures.Dispose();
+        shadows?.Dispose();
+        shader.Dispose();
+        RL.MemFree(material.Maps);
+    }
+
+    private void Collect(Engine engine)
+    {
+        cameras.Clear();
+        lights.Clear();
+        items.Clear();
+        float fraction = engine.Clock.FixedInterpolation;
+        float step = engine.Clock.FixedDeltaTime;
+        foreach (var scene in engine.Scenes.LoadedScenes)
+            foreach (var root in scene.RootObjects)
+                Visit(root, Matrix4x4.Identity, Vector3.Zero, fraction, step);
+    }
+
+    /// <summary>Walks the tree, composing world matrices; a body's drawing offset carries to its subtree.</summary>
+    private void Visit(SceneObject obj, Matrix4x4 parentWorld, Vector3 offset, float fraction, float step)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+            return;
+        var t = obj.Transform;
+        var world = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition) * parentWorld;
+        foreach (var component in obj.Components)
+        {
+            if (!component.Enabled)
+                continue;
+            switch (component)
+            {
+                case Rigidbody body:
+                    var current = world.Translation;
+                    offset = BodyInterpolation.DrawnPosition(body.PreviousPosition, current, body.Velocity, fraction, step) - current;
+                    break;
+                case Camera camera:
+                    cameras.Add((camera, cameras.Count));
+                    break;
+                case Light light:
+                    lights.Add(light);
+                    break;
+            }
+        }
+        var drawn = offset == Vector3.Zero ? world : world * Matrix4x4.CreateTranslation(offset);
+        foreach (var component in obj.Components)
+            if (component is MeshRenderer { Enabled: true, Mesh: not null } renderer)
+                items.Add(new DrawItem { Renderer = renderer, World = drawn });
+        for (int i = 0; i < t.ChildCount; i++)
+            Visit(t.GetChild(i).SceneObject, world, offset, fraction, step);
+    }
+
+    /// <returns>The direction the key light travels.</returns>
+    private Vector3 SetLights(EngineColor ambient)
+    {
+        Light? key = null;
+        foreach (var light in lights)
+            if (key == null || light.Intensity > key.Intensity)
+                key = light;
+        var direction = key?.Transform.Forward ?? FallbackKeyDirection;
+        var keyColor = key == null ? new Vector3(1f) : Rgb(key.Color) * key.Intensity;
+        shader.SetLights(direction, keyColor, keyColor * FillShare, Rgb(ambient));
+        return direction;
+    }
+
+    /// <summary>Renders the shadow map of the opaque renderers that cast shadows, or turns shadows off when there are none.</summary>
+    private void CastShadows(Vector3 keyDirection)
+    {
+        casterBounds.Clear();
+        casterParts.Clear();
+        foreach (var item in items)
+        {
+            var r = item.Renderer;
+            if (!r.CastsShadow || r.Material.Blend != BlendMode.Opaque)
+                continue;
+            var (parts, bounds) = meshes.Get(r.Mesh!);
+            casterBounds.Add(bounds.Transformed(item.World));
+            foreach (var part in parts)
+                casterParts.Add((part, GlMatrices.ToGl(item.World), r.Material.DoubleSided));
+        }
+        if (casterParts.Count > 0)
+            shadows ??= new ShadowMap();
+        if (casterParts.Count == 0 || !shadows!.IsValid)
+        {
+            shader.SetShadows(null);
+            material.Maps[1].Texture = default;
+            return;
+        }
+        shadows.Render(keyDirection, BoundingSphere.Union(CollectionsMarshal.AsSpan(casterBounds)), casterParts);
+        shader.SetShadows(shadows);
+        material.Maps[1].Texture = shadows.DepthTexture;
+    }
+
+    private void DrawCamera(Camera camera)
+    {
+        bool toTexture = camera.TargetTexture != null;
+        if (toTexture)
+            RL.BeginTextureMode(Textures.GetTarget(camera.TargetTexture!));
+        if (camera.ClearColor)
+            RL.ClearBackground(ToRl(camera.BackgroundColor));
+        else
+            NativeGl.ClearDepth();
+
+        RL.BeginMode3D(new RlCamera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60, Projection = Raylib_cs.CameraProjection.Perspective });
+        Rlgl.SetMatrixProjection(GlMatrices.ToGl(GlMatrices.Projection(camera.ProjectionMatrix)));
+        Rlgl.SetMatrixModelView(GlMatrices.ToGl(GlMatrices.View(camera.WorldToCameraMatrix)));
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        shader.SetViewer(eye);
+
+        visible.Clear();
+        int mask = camera.CullingMask;
+        foreach (var item in items)
+        {
+            int layer = item.Renderer.SceneObject.Layer;
+            if ((uint)layer < 32 && (mask & (1 << layer)) == 0)
+                continue;
+            var copy = item;
+            copy.Depth = Vector3.Dot(item.World.Translation - eye, forward);
+            visible.Add(copy);
+        }
+        visible.Sort(order);
+        foreach (var item in visible)
+            DrawItemNow(item);
+
+        RL.EndMode3D();
+        RestoreDefaults();
+        if (toTexture)
+            RL.EndTextureMode();
+    }
+
+    private void DrawItemNow(DrawItem item)
+    {
+        var m = item.Renderer.Material;
+        ApplyState(m);
+        material.Maps[0].Texture = m.MainTexture != null ? Textures.Get(m.MainTexture) : white;
+        var c = m.Color;
+        shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), m.TextureScale, m.TextureOffset, m.Specular, m.Shininess, m.Unlit);
+        var transform = GlMatrices.ToGl(item.World);
+        foreach (var part in meshes.Get(item.Renderer.Mesh!).Parts)
+            RL.DrawMesh(part, material, transform);
+    }
+
+    private static void ApplyState(Material m)
+    {
+        // Front faces wind clockwise on screen in the left-handed world, so OpenGL's "front" (counter-clockwise) is our back.
+        if (m.DoubleSided)
+            Rlgl.DisableBackfaceCulling();
+        else
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(0);
+        }
+        switch (m.Blend)
+        {
+            case BlendMode.Opaque:
+                Rlgl.DisableColorBlend();
+                Rlgl.EnableDepthMask();
+                break;
+            case BlendMode.Transparent:
+                Rlgl.EnableColorBlend();
+                Rlgl.SetBlendMode(RlBlendMode.Alpha);
+                Rlgl.DisableDepthMask();
+                break;
+            case BlendMode.Additive:
+                Rlgl.EnableColorBlend();
+                Rlgl.SetBlendMode(RlBlendMode.Additive);
+                Rlgl.DisableDepthMask();
+                break;
+        }
+    }
+
+    /// <summary>Leaves the state the interface drawing expects.</summary>
+    private static void RestoreDefaults()
+    {
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(RlBlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    private static RlColor ToRl(EngineColor c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+}

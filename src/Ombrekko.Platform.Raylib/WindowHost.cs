@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using Ombrekko.Platform.Audio;
+using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+using RlColor = Raylib_cs.Color;
+using ConfigFlags = Raylib_cs.ConfigFlags;
+using KeyboardKey = Raylib_cs.KeyboardKey;
+using TraceLogLevel = Raylib_cs.TraceLogLevel;
+
+namespace Ombrekko.Platform.Raylib;
+
+/// <summary>
+/// Runs a game in a native window: each frame reads the window's input into the engine, runs one engine frame,
+/// draws the scenes through their cameras and then the interface, and plays sound. Knows nothing of any game.
+/// </summary>
+public static class WindowHost
+{
+    /// <summary>A frame longer than this (a stall, a dragged window) advances the game by this much only.</summary>
+    public const double MaxFrameSeconds = 0.1;
+
+    /// <summary>Textures of the open window, shared with the interface drawing; null while no window is open.</summary>
+    internal static GpuTextures? Textures { get; private set; }
+
+    /// <summary>
+    /// Opens the window, creates the audio output, asks <paramref name="createGame"/> for the running engine (scenes
+    /// registered, first scene loaded) and runs it until the window closes, the game quits or the options' time is up.
+    /// Returns the process exit code.
+    /// </summary>
+    public static int Run(WindowOptions options, Func<IAudioOutput, Engine> createGame)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (options.Multisample)
+            flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened.");
+            return 1;
+        }
+        // Escape is the game's back key, not a way out of the window.
+        RL.SetExitKey(KeyboardKey.Null);
+        var audio = RaylibAudioOutput.Open();
+        SceneRenderer? renderer = null;
+        try
+        {
+            var engine = createGame(audio);
+            renderer = new SceneRenderer();
+            Textures = renderer.Textures;
+            Loop(options, engine, renderer, audio);
+            return 0;
+        }
+        finally
+        {
+            Textures = null;
+            renderer?.Dispose();
+            audio.Dispose();
+            RL.CloseWindow();
+        }
+    }
+
+    private static void Loop(WindowOptions options, Engine engine, SceneRenderer renderer, RaylibAudioOutput audio)
+    {
+        var pending = new Queue<ScheduledScreenshot>((options.Screenshots ?? []).OrderBy(s => s.AtSeconds));
+        var input = new InputPump();
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        int frameRate = int.MinValue, width = 0, height = 0;
+        while (!RL.WindowShouldClose() && !engine.App.QuitRequested)
+        {
+            if (engine.Clock.TargetFrameRate != frameRate)
+            {
+                frameRate = engine.Clock.TargetFrameRate;
+                RL.SetTargetFPS(Math.Max(0, frameRate));
+            }
+            double now = clock.Elapsed.TotalSeconds;
+            double frameTime = Math.Min(now - last, MaxFrameSeconds);
+            last = now;
+
+            input.Poll(engine.Input);
+            int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+            if (w != width || h != height)
+            {
+                width = w;
+                height = h;
+                engine.App.SetScreenSize(w, h);
+            }
+            engine.Frame(frameTime);
+            audio.Update();
+
+            RL.BeginDrawing();
+            RL.ClearBackground(new RlColor(0, 0, 0, 255));
+            renderer.Draw(engine);
+            Ui.UiDrawing.DrawCanvases(engine);
+            while (pending.Count > 0 && now >= pending.Peek().AtSeconds)
+                Capture(pending.Dequeue().Path);
+            RL.EndDrawing();
+
+            if (options.ExitAfterSeconds is { } limit && now >= limit)
+                break;
+        }
+    }
+
+    private static void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null)
+            Directory.CreateDirectory(folder);
+        var image = RL.LoadImageFromScreen();
+        RL.ExportImage(image, path);
+        RL.UnloadImage(image);
+    }
+}

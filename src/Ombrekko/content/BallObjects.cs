@@ -1,0 +1,79 @@
+using System.Numerics;
+using Ombrekko.Content.Table;
+using Ombrekko.Platform.Audio;
+using Ombrekko.Platform.Physics;
+using Ombrekko.Platform.Scene;
+
+namespace Ombrekko;
+
+/// <summary>The 21 balls with their looks, their rack slots, and the cue ball.</summary>
+public static class BallObjects
+{
+    public static void Build()
+    {
+        var slots = RackSlots.PlanPositions();
+        var positions = new SceneObject("BallPositions");
+        var poolSlots = new SceneObject("pool", positions.Transform);
+        var ballsParent = new SceneObject("BallsParent");
+        var pool = new SceneObject("pool", ballsParent.Transform);
+        for (int n = 1; n <= MainScript.T_SB_COUNT; n++)
+        {
+            var world = TableGeometry.ToWorld(slots[n - 1], TableGeometry.BallCentreHeight);
+            new SceneObject(n.ToString(System.Globalization.CultureInfo.InvariantCulture), poolSlots.Transform).Transform.Position = world;
+            BuildBall(pool, n, world);
+        }
+        BuildCueBall();
+    }
+
+    private static void BuildBall(SceneObject parent, int n, Vector3 position)
+    {
+        var ball = new SceneObject(n.ToString(System.Globalization.CultureInfo.InvariantCulture), parent.Transform)
+        {
+            Tag = MainScript.BALL_TAG,
+            Layer = GameLayers.Balls,
+        };
+        ball.Transform.Position = position;
+        AddBody(ball);
+        var inner = new SceneObject("in", ball.Transform);
+        var rolling = new SceneObject("r", inner.Transform);
+        if (n <= MainScript.T_POOL_GOLA_COUNT)
+        {
+            TableLook.BuildBallLook(rolling.Transform, BallLookKind.American, n);
+            TableLook.BuildBallLook(rolling.Transform, BallLookKind.UkRedYellow, n);
+            TableLook.BuildBallLook(rolling.Transform, BallLookKind.Snooker, n);
+        }
+        else
+        {
+            TableLook.BuildBallLook(rolling.Transform, BallLookKind.Snooker, n);
+        }
+        TableLook.BuildBallShadow(ball.Transform);
+        ball.AddComponent<BallScript>();
+    }
+
+    private static void BuildCueBall()
+    {
+        var cueBall = new SceneObject("cueBall") { Layer = GameLayers.CueBall };
+        cueBall.Transform.Position = MainScript.CUEBALL_START_POS;
+        AddBody(cueBall);
+        var placement = new SceneObject("parent", cueBall.Transform);
+        var meshParent = new SceneObject("meshParent", placement.Transform);
+        TableLook.BuildBallLook(meshParent.Transform, BallLookKind.American, 0).Name = "type0";
+        TableLook.BuildBallLook(meshParent.Transform, BallLookKind.Snooker, 0).Name = "type1";
+        TableLook.BuildBallShadow(cueBall.Transform);
+        cueBall.AddComponent<CueBallScript>();
+    }
+
+    private static void AddBody(SceneObject ball)
+    {
+        var body = ball.AddComponent<Rigidbody>();
+        body.Radius = TableGeometry.BallRadius;
+        body.FreezePositionY = true;
+    }
+
+    /// <summary>The music source and the cushion source that moves to each knock.</summary>
+    public static void BuildAudioSources()
+    {
+        new SceneObject("MusicObj").AddComponent<AudioSource>();
+        new SceneObject("railHitAudioObj").AddComponent<AudioSource>();
+    }
+}

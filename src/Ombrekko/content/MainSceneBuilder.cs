@@ -1,0 +1,46 @@
+using System.Numerics;
+using Ombrekko.Content.Audio;
+using Ombrekko.Platform;
+using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Ui;
+
+namespace Ombrekko;
+
+/// <summary>The main scene: the controller, the interface canvas and the first-loading screen.</summary>
+public static class MainSceneBuilder
+{
+    public static void Build(Scene scene, GameBootOptions options)
+    {
+        _ = scene;
+        ResourcesOmbrekko.Create(new SceneObject("ResourcesObj"), Engine.Current.DataFolder, withMusic: options.Music);
+        var canvas = UiNodes.Canvas("Canvas", sortOrder: 1);
+        var screens = UiNodes.Full(canvas, "A");
+        UiNodes.Full(screens, "InGame").SetActive(false);
+        BuildFirstLoading();
+        var main = new SceneObject(MainScript.MSN).AddComponent<MainScript>();
+        // The masks the table's content defines; the controller only reads them.
+        main.ballsLayerMask = LayerMask.GetMask("ballsLayer");
+        main.ballLineLayerMask = LayerMask.GetMask("ballsLayer", "tableSide");
+        main.tableSideLayerMask = LayerMask.GetMask("tableSide");
+        main.boundingBoxLayerMask = LayerMask.GetMask("boundingBox");
+    }
+
+    private static void BuildFirstLoading()
+    {
+        var root = new SceneObject("FirstLoadingParent");
+        var canvas = UiNodes.Canvas("CanvasFirstLoading", sortOrder: 10);
+        canvas.Transform.SetParent(root.Transform, false);
+        UiNodes.AddImage(UiNodes.Full(canvas, "Backdrop"), new Color(0.02f, 0.03f, 0.04f));
+
+        var name = UiNodes.Node(canvas, "Name", new Vector2(0, 30), new Vector2(640, 160));
+        name.AddComponent<CanvasGroup>().Alpha = 0;
+        UiNodes.AddText(UiNodes.Full(name, "Title"), Config.GAME_NAME_STR, 84, new Color(0.96f, 0.94f, 0.86f), bold: true);
+
+        var loading = UiNodes.Node(canvas, "LoadingGroup", new Vector2(0, -120), new Vector2(400, 40));
+        UiNodes.AddText(UiNodes.Full(loading, "Text"), "Loading…", 26, new Color(1, 1, 1, 0.7f));
+
+        var consent = UiNodes.Node(canvas, "ConsentGroup", new Vector2(0, -140), new Vector2(600, 200));
+        UiNodes.Node(consent, "StartBtn", new Vector2(0, -40), new Vector2(220, 64));
+        UiNodes.Node(consent, "PrivacyPolicyBtn", new Vector2(0, 40), new Vector2(220, 48));
+    }
+}

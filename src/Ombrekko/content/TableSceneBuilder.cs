@@ -1,0 +1,71 @@
+using System.Numerics;
+using Ombrekko.Content.Table;
+using Ombrekko.Platform;
+using Ombrekko.Platform.Rendering;
+using Ombrekko.Platform.Scene;
+
+namespace Ombrekko;
+
+/// <summary>The table scene loaded on top of the main scene: table, balls, pockets, guide, cue pivot, camera rigs and room.</summary>
+public static class TableSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var save = SaveSystem.saveData ?? new SaveBlock();
+        var tableOnly = new SceneObject("tableOnly");
+        var table = TableLook.BuildTable(tableOnly.Transform, save.selectedTable, save.selectedPattern);
+        table.Bed.Transform.SetParent(tableOnly.Transform);
+        table.BaulkMarking.Transform.SetParent(tableOnly.Transform);
+        table.Diamonds.Transform.SetParent(null);
+        table.Diamonds.SetActive(save.diamondsEnabled);
+        TableColliders.Build(tableOnly);
+
+        var rooms = TableLook.BuildRooms(tableOnly.Transform);
+        rooms.Room0.Name = "room0";
+        rooms.Room1.Name = "room1";
+        rooms.Room0.Transform.SetParent(null);
+        rooms.Room1.Transform.SetParent(null);
+        rooms.Room0.SetActive(!save.roomEnabled);
+        rooms.Room1.SetActive(save.roomEnabled);
+        TableLook.BuildLight(tableOnly.Transform);
+        Engine.Current.Render.AmbientLight = TableLook.RecommendedAmbient;
+
+        BallObjects.Build();
+        BallObjects.BuildAudioSources();
+        GuideObjects.Build();
+        BuildCuePivot();
+        BuildCameraRigs();
+    }
+
+    private static void BuildCuePivot()
+    {
+        var pivot = new SceneObject("cueParent") { Layer = GameLayers.Cue };
+        pivot.Transform.Position = MainScript.CUEBALL_START_POS;
+        var cue = new SceneObject("cueObj", pivot.Transform) { Layer = GameLayers.Cue };
+        new SceneObject("group", cue.Transform) { Layer = GameLayers.Cue };
+    }
+
+    private static void BuildCameraRigs()
+    {
+        var inGame = new SceneObject("cameraParentInGame");
+        inGame.Transform.Position = MainScript.CUEBALL_START_POS;
+        inGame.Transform.EulerAngles = new Vector3(30, 0, 0);
+        new SceneObject("cameraParentMainMenu").Transform.Position = new Vector3(0, 13.95f, 0);
+        var top = new SceneObject("cameraParentTop");
+        top.Transform.Position = new Vector3(0, 60, 0);
+        top.Transform.EulerAngles = new Vector3(90, 0, 0);
+        new SceneObject("cameraParentCustomize").Transform.Position = new Vector3(0, 13.95f, 0);
+        var nextAi = new SceneObject("cameraParentNextAI");
+        new SceneObject("cameraParentAI", nextAi.Transform);
+
+        var camera = new SceneObject("Camera");
+        camera.Transform.Position = MainScript.CAM_FIRST_START_POS;
+        camera.Transform.LookAt(new Vector3(0, 13.95f, 0));
+        var cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 45;
+        cam.NearClipPlane = 0.3f;
+        cam.FarClipPlane = 400;
+        cam.BackgroundColor = new Color(0.03f, 0.035f, 0.04f);
+    }
+}

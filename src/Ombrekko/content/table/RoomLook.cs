@@ -1,0 +1,81 @@
+using System.Numerics;
+using Ombrekko.Content.Art;
+using Ombrekko.Platform;
+using Ombrekko.Platform.Rendering;
+using Ombrekko.Platform.Scene;
+
+namespace Ombrekko.Content.Table;
+
+/// <summary>What surrounds the table: a plain backdrop ("room0") or a room with floor, walls and a lamp ("room1").</summary>
+public static class RoomLook
+{
+    private const float HalfWidth = 70f;
+    private const float HalfLength = 95f;
+    private const float CeilingHeight = 62f;
+    private const float LampHeight = 30f;
+
+    /// <summary>A large dim dome round everything, unlit, with a soft light band at table height.</summary>
+    public static SceneObject BuildBackdrop(Transform parent)
+    {
+        const float radius = 400f;
+        var mesh = new MeshBuilder();
+        var profile = ProfileNormals.Arc(Vector2.Zero, radius, radius, 90, -90, 48).ToList();
+        Primitives.Lathe(mesh, new Vector3(0, 14, 0), profile, 48, MathF.PI * radius);
+        return TableLook.Renderer("room0", parent, mesh.ToMesh("backdrop"), new Material
+        {
+            Name = "backdrop",
+            MainTexture = SurfaceTextures.Backdrop(),
+            Unlit = true,
+            Specular = 0,
+        });
+    }
+
+    /// <summary>Floor boards, wainscoted walls, a dark ceiling and three shaded lamps on a bar over the table (also returned).</summary>
+    public static (SceneObject Room, SceneObject Lamp) BuildRoom(Transform parent)
+    {
+        var room = new SceneObject("room1", parent);
+
+        var floor = new MeshBuilder();
+        Primitives.Quad(floor, Vector3.Zero, new Vector3(HalfWidth, 0, 0), new Vector3(0, 0, HalfLength), Vector3.UnitY, new Vector2(HalfWidth / 12, HalfLength / 12));
+        TableLook.Renderer("floor", room.Transform, floor.ToMesh("floor"), new Material { Name = "floor", MainTexture = SurfaceTextures.FloorBoards(), Specular = 0.04f, Shininess = 20 });
+
+        var walls = new MeshBuilder();
+        var up = new Vector3(0, CeilingHeight / 2, 0);
+        Primitives.Quad(walls, new Vector3(-HalfWidth, CeilingHeight / 2, 0), new Vector3(0, 0, HalfLength), up, Vector3.UnitX, new Vector2(HalfLength / 15, 1));
+        Primitives.Quad(walls, new Vector3(HalfWidth, CeilingHeight / 2, 0), new Vector3(0, 0, -HalfLength), up, -Vector3.UnitX, new Vector2(HalfLength / 15, 1));
+        Primitives.Quad(walls, new Vector3(0, CeilingHeight / 2, -HalfLength), new Vector3(-HalfWidth, 0, 0), up, Vector3.UnitZ, new Vector2(HalfWidth / 15, 1));
+        Primitives.Quad(walls, new Vector3(0, CeilingHeight / 2, HalfLength), new Vector3(HalfWidth, 0, 0), up, -Vector3.UnitZ, new Vector2(HalfWidth / 15, 1));
+        TableLook.Renderer("walls", room.Transform, walls.ToMesh("walls"), new Material { Name = "wall", MainTexture = SurfaceTextures.Wall(), Specular = 0.05f, Shininess = 8 });
+
+        var ceiling = new MeshBuilder();
+        Primitives.Quad(ceiling, new Vector3(0, CeilingHeight, 0), new Vector3(HalfWidth, 0, 0), new Vector3(0, 0, -HalfLength), -Vector3.UnitY, Vector2.One);
+        TableLook.Renderer("ceiling", room.Transform, ceiling.ToMesh("ceiling"), new Material { Name = "ceiling", Color = new Color(0.16f, 0.14f, 0.12f), Specular = 0 });
+
+        return (room, BuildLamp(room.Transform));
+    }
+
+    private static SceneObject BuildLamp(Transform parent)
+    {
+        var lamp = new SceneObject("lamp", parent);
+        var shades = new MeshBuilder();
+        var glow = new MeshBuilder();
+        var metal = new MeshBuilder();
+        var shadeProfile = new List<Vector2> { new(3.6f, LampHeight - 0.02f), new(3.4f, LampHeight + 0.4f), new(2.3f, LampHeight + 1.9f), new(0.9f, LampHeight + 2.7f), new(0.35f, LampHeight + 3.0f), new(0, LampHeight + 3.05f) };
+        foreach (float z in new[] { -16f, 0f, 16f })
+        {
+            var at = new Vector3(0, 0, z);
+            Primitives.Lathe(shades, at, shadeProfile, 36, 4);
+            // The inside of the shade, lit by its bulb.
+            var inner = shadeProfile.Take(4).Select(p => new Vector2(p.X - 0.06f, p.Y - 0.05f)).Reverse().ToList();
+            Primitives.Lathe(glow, at, inner, 36, 4, new Color(1f, 0.93f, 0.78f));
+            Primitives.Disc(glow, at + new Vector3(0, LampHeight + 0.5f, 0), 1.1f, 24, facingDown: true, color: new Color(1f, 1f, 0.95f));
+        }
+        Primitives.Box(metal, new Vector3(-0.25f, LampHeight + 3.0f, -18f), new Vector3(0.25f, LampHeight + 3.4f, 18f), 4);
+        foreach (float z in new[] { -14f, 14f })
+            Primitives.Box(metal, new Vector3(-0.06f, LampHeight + 3.4f, z - 0.06f), new Vector3(0.06f, CeilingHeight, z + 0.06f), 4);
+        TableLook.Renderer("lampShades", lamp.Transform, shades.ToMesh("lamp-shades"), new Material { Name = "lamp-shade", Color = new Color(0.1f, 0.22f, 0.16f), Specular = 0.7f, Shininess = 60 });
+        TableLook.Renderer("lampGlow", lamp.Transform, glow.ToMesh("lamp-glow"), new Material { Name = "lamp-glow", Unlit = true, DoubleSided = true });
+        TableLook.Renderer("lampBar", lamp.Transform, metal.ToMesh("lamp-bar"), new Material { Name = "brass", Color = new Color(0.55f, 0.42f, 0.2f), Specular = 0.9f, Shininess = 80 });
+        return lamp;
+    }
+}

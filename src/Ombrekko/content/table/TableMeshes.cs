@@ -1,0 +1,273 @@
+using System.Numerics;
+using Ombrekko.Content.Art;
+using Ombrekko.Platform;
+using Ombrekko.Platform.Rendering;
+using static Ombrekko.Content.Table.TableGeometry;
+
+namespace Ombrekko.Content.Table;
+
+/// <summary>The table's meshes, all built from <see cref="TableGeometry"/> in table (world) coordinates.</summary>
+public static class TableMeshes
+{
+    private const float WoodRepeat = 6f;
+    private const float FrameBottom = 11.0f;
+    private const float ApronBottom = 12.5f;
+    private const float RailBevel = 0.35f;
+    private const float CupBottom = 12.2f;
+
+    /// <summary>The edge where the flat rail top meets its rounded outer edge.</summary>
+    private static readonly Vector2 RailFlatMax = RailMax - new Vector2(RailBevel, RailBevel);
+
+    /// <summary>Maps a plan point onto the cloth texture, which covers the bed (u along x, v along z; the top row is the +z end).</summary>
+    public static Vector2 ClothUv(Vector2 plan) =>
+        new((plan.X - BedMin.X) / (BedMax.X - BedMin.X), (plan.Y - BedMin.Y) / (BedMax.Y - BedMin.Y));
+
+    /// <summary>
+    /// The cloth bed with the six holes. Vertex colours carry the lamp's light pool and a little shade along the
+    /// cushions, so the cloth is brightest where the balls are.
+    /// </summary>
+    public static Mesh Bed()
+    {
+        var mesh = new MeshBuilder();
+        var holes = Pockets.Select(p => new Hole(p.HoleCentre, p.HoleRadius)).ToList();
+        PlanarRegion.Build(mesh, PlanarRegion.Lines(BedMin.X, BedMax.X, 0.5f), PlanarRegion.Lines(BedMin.Y, BedMax.Y, 0.5f),
+            BedHeight, _ => true, holes, ClothUv, BedShade);
+        foreach (var pocket in Pockets)
+        {
+            // The cut edge of the cloth and slate, seen from inside the hole.
+            var wall = new[] { new Vector2(pocket.HoleRadius, BedHeight), new Vector2(pocket.HoleRadius, BedHeight - 0.5f) };
+            Primitives.Lathe(mesh, ToWorld(pocket.HoleCentre, 0), wall, 40, 1, new Color(0.35f, 0.35f, 0.35f));
+        }
+        return mesh.ToMesh("bed");
+    }
+
+    /// <summary>Light pool of the lamp and the shade near the cushions, as a brightness in 0..1.</summary>
+    public static Color BedShade(Vector2 p)
+    {
+        float pool = 1 - 0.16f * Noise.SmoothStep(0.2f, 1.15f, MathF.Sqrt(p.X * p.X / (NoseX * NoseX) + p.Y * p.Y / (NoseZ * NoseZ)));
+        float toCushion = MathF.Min(NoseX - MathF.Abs(p.X), NoseZ - MathF.Abs(p.Y));
+        float shade = 0.82f + 0.18f * Noise.SmoothStep(-0.2f, 0.9f, toCushion);
+        float k = pool * shade;
+        return new Color(k, k, k);
+    }
+
+    /// <summary>The rubber cross-section: (distance back from the nose line, height), from the top at the rail round the nose to the bed.</summary>
+    public static IReadOnlyList<Vector2> CushionProfile()
+    {
+        var nose = new Vector2(0.12f, NoseHeight);
+        var points = new List<Vector2>
+        {
+            new(CushionWidth + 0.05f, BedHeight),
+            new(CushionWidth + 0.05f, CushionTopHeight),
+            new(0.65f, CushionTopHeight - 0.01f),
+            new(0.32f, CushionTopHeight - 0.05f),
+        };
+        points.AddRange(ProfileNormals.Arc(nose, 0.12f, 0.12f, 90, 235, 10));
+        points.Add(new Vector2(0.42f, BedHeight));
+        points.Add(points[0]);
+        return points;
+    }
+
+    /// <summary>The six cushions in cloth, their texture continuing the bed's so the weave runs on over the rubber.</summary>
+    public static Mesh Cushions()
+    {
+        var mesh = new MeshBuilder();
+        var profile = CushionProfile();
+        var arc = ProfileNormals.ArcLengths(profile);
+        int noseIndex = Enumerable.Range(0, profile.Count).MinBy(i => profile[i].X);
+        float noseArc = arc[noseIndex];
+        foreach (var cushion in TableGeometry.Cushions)
+        {
+            ProfileExtrusion.Extrude(mesh, cushion.Outline, false, profile,
+                (point, side, _, s) => ClothUv(point + side * (noseArc - s)), new Color(0.9f, 0.9f, 0.9f));
+        }
+        return mesh.ToMesh("cushions");
+    }
+
+    /// <summary>The wooden rails: the flat top with the pockets cut in, the rounded outer edge and the inner faces above the rubber.</summary>
+    public static Mesh Rails()
+    {
+        var mesh = new MeshBuilder();
+        var liners = Pockets.Select(p => new Hole(p.HoleCentre, p.LinerRadius)).ToList();
+        var xs = Concat(PlanarRegion.Lines(-RailFlatMax.X, BedMin.X, 0.6f), PlanarRegion.Lines(BedMin.X, BedMax.X, 0.6f), PlanarRegion.Lines(BedMax.X, RailFlatMax.X, 0.6f));
+        var zs = Concat(PlanarRegion.Lines(-RailFlatMax.Y, BedMin.Y, 0.6f), PlanarRegion.Lines(BedMin.Y, BedMax.Y, 0.6f), PlanarRegion.Lines(BedMax.Y, RailFlatMax.Y, 0.6f));
+        PlanarRegion.Build(mesh, xs, zs, RailTopHeight, c => MathF.Abs(c.X) > BedMax.X || MathF.Abs(c.Y) > BedMax.Y, liners,
+            p => WoodUv(p), _ => Color.White);
+
+        // Rounded outer edge and apron, walked so the outside is on the right.
+        var outer = new[] { new Vector2(-RailFlatMax.X, RailFlatMax.Y), new Vector2(-RailFlatMax.X, -RailFlatMax.Y), new Vector2(RailFlatMax.X, -RailFlatMax.Y), new Vector2(RailFlatMax.X, RailFlatMax.Y) };
+        var edge = new List<Vector2> { new(-1.2f, ApronBottom), new(RailBevel - 0.2f, ApronBottom), new(RailBevel - 0.2f, ApronBottom + 0.25f), new(RailBevel, ApronBottom + 0.45f), new(RailBevel, RailTopHeight - RailBevel) };
+        edge.AddRange(ProfileNormals.Arc(new Vector2(0, RailTopHeight - RailBevel), RailBevel, RailBevel, 0, 90, 8).Skip(1));
+        ProfileExtrusion.Extrude(mesh, outer, true, edge, (point, side, along, s) => new Vector2(along, s) / WoodRepeat);
+
+        // Inner faces between the pockets, from the bed to the rail top, facing the table.
+        foreach (var (a, b) in InnerRailIntervals(liners))
+        {
+            var inward = MathF.Abs(a.X - b.X) < 1e-4f ? new Vector2(-MathF.Sign(a.X), 0) : new Vector2(0, -MathF.Sign(a.Y));
+            var n = new Vector3(inward.X, 0, inward.Y);
+            int i0 = mesh.AddVertex(ToWorld(a, BedHeight), n, WoodUv(a));
+            int i1 = mesh.AddVertex(ToWorld(b, BedHeight), n, WoodUv(b));
+            int i2 = mesh.AddVertex(ToWorld(b, RailTopHeight), n, WoodUv(b) + new Vector2(0, 0.15f));
+            int i3 = mesh.AddVertex(ToWorld(a, RailTopHeight), n, WoodUv(a) + new Vector2(0, 0.15f));
+            mesh.AddQuad(i0, i1, i2, i3);
+        }
+        return mesh.ToMesh("rails");
+    }
+
+    /// <summary>The carcase under the rails and six turned legs standing on the floor (y = 0).</summary>
+    public static Mesh FrameAndLegs()
+    {
+        var mesh = new MeshBuilder();
+        // A hollow carcase: open in the middle so the pocket cups hang free below the bed.
+        var outer = RailMax - new Vector2(0.5f, 0.5f);
+        var inner = outer - new Vector2(0.8f, 0.8f);
+        Primitives.Box(mesh, new Vector3(-outer.X, FrameBottom, -outer.Y), new Vector3(-inner.X, ApronBottom, outer.Y), WoodRepeat);
+        Primitives.Box(mesh, new Vector3(inner.X, FrameBottom, -outer.Y), new Vector3(outer.X, ApronBottom, outer.Y), WoodRepeat);
+        Primitives.Box(mesh, new Vector3(-inner.X, FrameBottom, -outer.Y), new Vector3(inner.X, ApronBottom, -inner.Y), WoodRepeat);
+        Primitives.Box(mesh, new Vector3(-inner.X, FrameBottom, inner.Y), new Vector3(inner.X, ApronBottom, outer.Y), WoodRepeat);
+        var leg = new List<Vector2>
+        {
+            new(0, 0), new(1.35f, 0), new(1.35f, 0.55f), new(1.0f, 0.95f), new(0.78f, 2.2f), new(0.95f, 4.4f),
+        };
+        leg.AddRange(ProfileNormals.Arc(new Vector2(0.8f, 5.6f), 0.35f, 0.9f, -90, 90, 8));
+        leg.AddRange([new(0.7f, 8.2f), new(0.82f, 9.6f), new(1.25f, 10.3f), new(1.25f, FrameBottom + 0.01f), new(0, FrameBottom + 0.01f)]);
+        float lx = RailMax.X - 2.3f, lz = RailMax.Y - 2.6f;
+        foreach (var p in new[] { new Vector2(-lx, -lz), new Vector2(lx, -lz), new Vector2(-lx, 0), new Vector2(lx, 0), new Vector2(-lx, lz), new Vector2(lx, lz) })
+            Primitives.Lathe(mesh, ToWorld(p, 0), leg, 28, WoodRepeat);
+        return mesh.ToMesh("frame");
+    }
+
+    /// <summary>
+    /// The leather liners where the pockets cut into the rails, facing inward, and the cups below the holes, down to
+    /// the nets: dark, so a falling ball sinks out of sight.
+    /// </summary>
+    public static Mesh PocketLiners()
+    {
+        var mesh = new MeshBuilder();
+        foreach (var pocket in Pockets)
+        {
+            var centre = pocket.HoleCentre;
+            float r = pocket.LinerRadius;
+            var ring = new List<Vector2>();
+            for (int k = 0; k <= 72; k++)
+            {
+                float a = k * MathF.PI / 36;
+                var p = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+                ring.Add(p);
+            }
+            for (int k = 0; k < ring.Count - 1; k++)
+            {
+                var a = ring[k];
+                var b = ring[k + 1];
+                if (InsideBed((a + b) / 2))
+                    continue;
+                var na = Vector3.Normalize(ToWorld(centre - a, 0));
+                var nb = Vector3.Normalize(ToWorld(centre - b, 0));
+                int i0 = mesh.AddVertex(ToWorld(a, CupBottom), na, new Vector2(k / 24f, 1));
+                int i1 = mesh.AddVertex(ToWorld(b, CupBottom), nb, new Vector2((k + 1) / 24f, 1));
+                int i2 = mesh.AddVertex(ToWorld(b, RailTopHeight), nb, new Vector2((k + 1) / 24f, 0));
+                int i3 = mesh.AddVertex(ToWorld(a, RailTopHeight), na, new Vector2(k / 24f, 0));
+                mesh.AddQuad(i0, i1, i2, i3);
+            }
+            // Under the bed the cup is a full round, ending in a shallow net bowl.
+            var cup = new List<Vector2> { new(r, BedHeight - 0.02f), new(r, CupBottom) };
+            cup.AddRange(ProfileNormals.Arc(new Vector2(0, CupBottom), r, 0.9f, 0, -90, 8).Skip(1));
+            Primitives.Lathe(mesh, ToWorld(centre, 0), cup, 40, 1.5f);
+        }
+        return mesh.ToMesh("pockets");
+    }
+
+    /// <summary>Diamond sights inlaid flush in the rail top.</summary>
+    public static Mesh Diamonds()
+    {
+        var mesh = new MeshBuilder();
+        foreach (var d in TableGeometry.Diamonds)
+        {
+            bool onLongRail = MathF.Abs(d.X) > NoseX + 0.5f;
+            var across = onLongRail ? new Vector2(0.3f, 0) : new Vector2(0, 0.3f);
+            var along = onLongRail ? new Vector2(0, 0.14f) : new Vector2(0.14f, 0);
+            float y = RailTopHeight + 0.004f;
+            int c = mesh.AddVertex(ToWorld(d, y), Vector3.UnitY, new Vector2(0.5f, 0.5f));
+            int[] rim = [.. new[] { across, along, -across, -along }.Select(o => mesh.AddVertex(ToWorld(d + o, y), Vector3.UnitY, new Vector2(0.5f, 0.5f) + o))];
+            for (int k = 0; k < 4; k++)
+                mesh.AddTriangle(c, rim[k], rim[(k + 1) % 4], Vector3.UnitY);
+        }
+        return mesh.ToMesh("diamonds");
+    }
+
+    /// <summary>The baulk line, the D and the snooker spots, drawn on the cloth.</summary>
+    public static Mesh BaulkMarking()
+    {
+        var mesh = new MeshBuilder();
+        float y = BedHeight + 0.003f, half = 0.025f;
+        var line = new[] { new Vector2(-NoseX, BaulkLineZ), new Vector2(NoseX, BaulkLineZ) };
+        StripAlong(mesh, line, half, y);
+        float a0 = MathF.Atan2(BaulkLineZ - DCentre.Y, DHalfWidth) * 180 / MathF.PI;
+        var arc = ProfileNormals.Arc(DCentre, DRadius, DRadius, a0, 180 - a0 - 360, 64).ToList();
+        StripAlong(mesh, arc, half, y);
+        foreach (var spot in new[] { YellowSpot, GreenSpot, BrownSpot, BlueSpot, PinkSpot, BlackSpot })
+            Primitives.Disc(mesh, ToWorld(spot, y), 0.07f, 16);
+        return mesh.ToMesh("baulk");
+    }
+
+    /// <summary>A unit ball (radius 0.5 about its centre) with equirectangular texture coordinates.</summary>
+    public static Mesh Ball()
+    {
+        var mesh = new MeshBuilder();
+        Primitives.UvSphere(mesh, Vector3.Zero, BallRadius, 48, 24);
+        return mesh.ToMesh("ball");
+    }
+
+    /// <summary>A flat square under a ball for its contact shadow, centred on the ball's foot.</summary>
+    public static Mesh ContactShadow()
+    {
+        var mesh = new MeshBuilder();
+        Primitives.Quad(mesh, Vector3.Zero, new Vector3(0.85f, 0, 0), new Vector3(0, 0, 0.85f), Vector3.UnitY, Vector2.One);
+        return mesh.ToMesh("ball-shadow");
+    }
+
+    private static Vector2 WoodUv(Vector2 p) => new Vector2(p.X, p.Y) / WoodRepeat;
+
+    private static bool InsideBed(Vector2 p) => MathF.Abs(p.X) < BedMax.X - 1e-4f && MathF.Abs(p.Y) < BedMax.Y - 1e-4f;
+
+    /// <summary>The parts of the bed's edge that the pocket liners do not cut away.</summary>
+    private static IEnumerable<(Vector2 A, Vector2 B)> InnerRailIntervals(IReadOnlyList<Hole> liners)
+    {
+        var corners = new[] { new Vector2(BedMin.X, BedMax.Y), BedMin, new Vector2(BedMax.X, BedMin.Y), BedMax };
+        for (int e = 0; e < 4; e++)
+        {
+            var a = corners[e];
+            var b = corners[(e + 1) % 4];
+            const int steps = 400;
+            int runStart = -1;
+            for (int i = 0; i <= steps; i++)
+            {
+                var p = Vector2.Lerp(a, b, (float)i / steps);
+                bool free = i < steps && liners.All(h => Vector2.Distance(p, h.Centre) > h.Radius);
+                if (free && runStart < 0)
+                    runStart = i;
+                if (!free && runStart >= 0)
+                {
+                    yield return (Vector2.Lerp(a, b, (float)runStart / steps), Vector2.Lerp(a, b, (float)i / steps));
+                    runStart = -1;
+                }
+            }
+        }
+    }
+
+    private static void StripAlong(MeshBuilder mesh, IReadOnlyList<Vector2> path, float half, float y)
+    {
+        for (int i = 0; i < path.Count - 1; i++)
+        {
+            var d = Vector2.Normalize(path[i + 1] - path[i]);
+            var side = new Vector2(d.Y, -d.X) * half;
+            int a = mesh.AddVertex(ToWorld(path[i] - side, y), Vector3.UnitY, Vector2.Zero);
+            int b = mesh.AddVertex(ToWorld(path[i] + side, y), Vector3.UnitY, Vector2.Zero);
+            int c = mesh.AddVertex(ToWorld(path[i + 1] + side, y), Vector3.UnitY, Vector2.Zero);
+            int e = mesh.AddVertex(ToWorld(path[i + 1] - side, y), Vector3.UnitY, Vector2.Zero);
+            mesh.AddQuad(a, b, c, e);
+        }
+    }
+
+    private static float[] Concat(params float[][] parts) => [.. parts.SelectMany(x => x).Distinct().Order()];
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Ombrekko.Platform.Physics;
+using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Timing;
+
+namespace Ombrekko;
+
+/// <summary>An object ball: damps itself each step, shows its roll, clicks against balls and counts its cushion contacts.</summary>
+public sealed class BallScript : Component
+{
+    public MainScript mSC = null!;
+    public Transform thisTransform = null!;
+    public Rigidbody rb = null!;
+    public Transform innerTrans = null!;
+    public Transform innerRotTrans = null!;
+    public Vector3 prevPos;
+    public int ballNumber;
+
+    protected internal override void Awake()
+    {
+        thisTransform = Transform;
+        rb = GetComponent<Rigidbody>()!;
+        innerTrans = Transform.Find("in")!;
+        innerRotTrans = Transform.Find("in/r")!;
+        ballNumber = int.Parse(Name, System.Globalization.CultureInfo.InvariantCulture);
+        innerRotTrans.LocalEulerAngles = new Vector3(OBUtils.Range(0f, 360f), OBUtils.Range(0f, 360f), OBUtils.Range(0f, 360f));
+    }
+
+    protected internal override void Start() => mSC = MainScript.instance!;
+
+    protected internal override void FixedUpdate()
+    {
+        if (rb.IsKinematic)
+            return;
+        BallDamping.Step(rb);
+        var v = rb.Velocity;
+        if (v.Length() > BallDamping.BALL_STANDING_VEL)
+        {
+            innerRotTrans.Rotate(BallDamping.RollDegrees(v), world: true);
+        }
+        else
+        {
+            var local = innerTrans.LocalPosition;
+            var u = (local - prevPos) / Time.DeltaTime;
+            if (prevPos.X != 0 && u.Length() > BallDamping.BALL_STANDING_VEL)
+                innerRotTrans.Rotate(BallDamping.RollDegrees(u), world: true);
+            prevPos = local;
+        }
+        rb.AddForce(BallDamping.ExtraDownForce);
+    }
+
+    public override void OnCollisionEnter(Collision collision)
+    {
+        var v = rb.Velocity;
+        float speed = v.Length();
+        var normal = collision.Contacts.Length > 0 ? collision.Contacts[0].Normal : Vector3.Zero;
+        if (collision.Collider.Tag == MainScript.BALL_TAG)
+        {
+            float otherSpeed = collision.Rigidbody?.Velocity.Length() ?? 0;
+            if (speed > 0.05f && Angles.Between(v, normal) < 84f && speed > otherSpeed)
+                mSC.PlayBallHitSound(Math.Clamp(speed / 30f, 0.04f, 1f));
+            return;
+        }
+        if (!MainScript.IsCushionTag(collision.Collider.Tag))
+            return;
+        var railHits = MainScript.railHitBallArray;
+        if (railHits[ballNumber - 1] != 1)
+        {
+            MainScript.railHitCountInThisShot++;
+            railHits[ballNumber - 1] = 1;
+        }
+        if (Angles.Between(v, normal) < 80f)
+            mSC.PlayRailHitSound(thisTransform.Position, Math.Clamp(speed / 45f, 0.06f, 1f));
+    }
+}

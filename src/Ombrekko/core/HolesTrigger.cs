@@ -1,0 +1,23 @@
+using Ombrekko.Platform.Physics;
+using Ombrekko.Platform.Scene;
+
+namespace Ombrekko;
+
+/// <summary>A pocket's sound trigger or its pocketing trigger, handing object balls to the controller.</summary>
+public sealed class HolesTrigger : Component
+{
+    public MainScript mSC = null!;
+    public bool onlyForSound;
+
+    protected internal override void Start() => mSC = SceneObject.Find(MainScript.MSN)!.GetComponent<MainScript>()!;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != MainScript.BALL_TAG)
+            return;
+        if (onlyForSound)
+            mSC.HolesSoundTriggerOnEnter();
+        else
+            mSC.HolesTriggerOnEnter(MainScript.BallNumberOf(other.SceneObject));
+    }
+}

@@ -1,0 +1,80 @@
+namespace Ombrekko;
+
+// The per-frame and fixed-step ticks, with their gates in order.
+public sealed partial class MainScript
+{
+    protected internal override void Update()
+    {
+        if (!levelLoadingDone)
+            return;
+        MenuSystemUpdate();
+        MusicPlayerUpdate();
+        CustomizeCameraFollow();
+        if (bGamePaused || bGameComplete)
+            return;
+        if (curScreen == SCREENS.InGame)
+        {
+            IGAvatarsUpdate();
+            if (CurrentPlayerMayShoot)
+            {
+                if (saveData.controlMode[(int)currentTurn] == (int)CONTROLS.DRAG_CUE)
+                    PowerMeterUpdateDragCue();
+                if (saveData.tapToAimEnabled && controlDragDone && camCanRotate)
+                    DoTapToAim();
+            }
+            if (modeType == MODE_TYPE.TIME_TRIAL)
+            {
+                TimeTrialUpdate();
+                if (bGameComplete)
+                    return;
+            }
+            if (modeType == MODE_TYPE.MATRIX)
+                MatrixModeUpdate();
+            DetermineBallStand();
+            InputUpdate();
+            SpinSetUpdate();
+            if (bBallInHand && !bCamMovingInBallHand)
+                BallInHandUpdate();
+            else
+                AimStep();
+            CueBallVerticalAnim();
+        }
+        CueUpdate();
+        CameraUpdate();
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        if (!levelLoadingDone)
+            return;
+        CueBallDampingFxdUp();
+        CueBallExtraDownForceFxdUp();
+        CheckFirstBallColFxdUp();
+        ApplySpinFxdUp();
+    }
+
+    /// <summary>The player to move may aim and shoot now.</summary>
+    public bool CurrentPlayerMayShoot => !bBallInHand && bBallIsStanding && !dmgKhelatHai && bTossDone && !spinSetOn && ballsReplaced;
+
+    // Steps of the ticks that their subsystems implement as they are built.
+    partial void MenuSystemUpdate();
+    partial void MusicPlayerUpdate();
+    partial void CustomizeCameraFollow();
+    partial void IGAvatarsUpdate();
+    partial void PowerMeterUpdateDragCue();
+    partial void DoTapToAim();
+    partial void TimeTrialUpdate();
+    partial void MatrixModeUpdate();
+    partial void DetermineBallStand();
+    partial void InputUpdate();
+    partial void SpinSetUpdate();
+    partial void BallInHandUpdate();
+    partial void AimStep();
+    partial void CueBallVerticalAnim();
+    partial void CueUpdate();
+    partial void CameraUpdate();
+    partial void CueBallDampingFxdUp();
+    partial void CueBallExtraDownForceFxdUp();
+    partial void CheckFirstBallColFxdUp();
+    partial void ApplySpinFxdUp();
+}

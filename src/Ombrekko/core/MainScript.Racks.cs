@@ -1,0 +1,230 @@
+using System.Numerics;
+using Ombrekko.Platform.Audio;
+using Ombrekko.Platform.Physics;
+using Ombrekko.Platform.Scene;
+
+namespace Ombrekko;
+
+// The table lookup, the racks of every game and the match length bookkeeping.
+public sealed partial class MainScript
+{
+    public static readonly int[] nBllPSA = [0, 11, 13, 3, 9, 10, 8, 12, 7];
+    public static readonly int[] uk8BllPSA = [0, 11, 9, 3, 4, 14, 12, 7, 8, 2, 10, 1, 6, 13, 5];
+    public static readonly int[] snkrPSA = [0, 13, 11, 9, 7, 10, 2, 3, 8, 4, 14, 1, 12, 6, 5, 15, 16, 17, 18, 19, 20];
+    public static readonly int[] bfr8BallArray = [2, 7, 8, 11];
+    public static readonly int[] bfrUK8BallArray = [1, 7, 8, 9];
+    public static readonly int[] bfr9BallArray = [1, 11, 11, 11];
+
+    public int[] bfrArray = bfr8BallArray;
+    public SceneObject[][] ballsTypesArray = new SceneObject[T_POOL_GOLA_COUNT][];
+    public Transform cueBallTransform = null!;
+    public Rigidbody cueBallRigidbody = null!;
+    public Transform cueBallParentTrans = null!;
+    public SceneObject[] cueBallTypesArray = new SceneObject[2];
+    public Vector3[] holesTriggerPos = new Vector3[T_HOLES_COUNT];
+    public Transform cueParentObjTransform = null!;
+    public AudioSource thisAudioSource = null!;
+    public AudioSource musicAudioSource = null!;
+    public Transform railHitAudioTransform = null!;
+    public AudioSource railHitAudioComponent = null!;
+
+    partial void TableLookup()
+    {
+        var cueBall = Require("cueBall");
+        cueBallTransform = cueBall.Transform;
+        cueBallRigidbody = cueBall.GetComponent<Rigidbody>()!;
+        cueBallParentTrans = cueBallTransform.Find("parent")!;
+        cueBallMeshParentTrans = cueBallTransform.Find("parent/meshParent")!;
+        cueBallTypesArray[0] = cueBallTransform.Find("parent/meshParent/type0")!.SceneObject;
+        cueBallTypesArray[1] = cueBallTransform.Find("parent/meshParent/type1")!.SceneObject;
+        currentCueBallTrans = cueBallTransform;
+        currentCueBallRBody = cueBallRigidbody;
+        cueParentObjTransform = Require("cueParent").Transform;
+
+        thisAudioSource = SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
+        musicAudioSource = Require("MusicObj").GetComponent<AudioSource>()!;
+        var rail = Require("railHitAudioObj");
+        railHitAudioTransform = rail.Transform;
+        railHitAudioComponent = rail.GetComponent<AudioSource>()!;
+
+        for (int n = 1; n <= T_SB_COUNT; n++)
+        {
+            var obj = Require("BallsParent/pool/" + n);
+            balls[n - 1] = new Ball
+            {
+                gObj = obj,
+                trans = obj.Transform,
+                rb = obj.GetComponent<Rigidbody>()!,
+                inTrans = obj.Transform.Find("in")!,
+                startPos = Require("BallPositions/pool/" + n).Transform.Position,
+            };
+            if (n <= T_POOL_GOLA_COUNT)
+            {
+                ballsTypesArray[n - 1] = new SceneObject[T_BALL_TYPES];
+                for (int k = 0; k < T_BALL_TYPES; k++)
+                    ballsTypesArray[n - 1][k] = Require("BallsParent/pool/" + n + "/in/r/type" + k);
+            }
+        }
+        for (int k = 0; k < T_HOLES_COUNT; k++)
+            holesTriggerPos[k] = Require("holePoses/holePos" + k).Transform.Position;
+    }
+
+    private static SceneObject Require(string path) =>
+        SceneObject.Find(path) ?? throw new InvalidOperationException($"The table scene has no object at \"{path}\".");
+
+    public partial void ActivateBalls(bool active)
+    {
+        if (!active)
+        {
+            foreach (var ball in balls)
+                ball.gObj.SetActive(false);
+            ClearAllPottedBallsUI();
+            return;
+        }
+        switch (gameMode)
+        {
+            case GAME_MODE.EIGHT_BALL:
+                ShowBallDisplay(1);
+                for (int i = 0; i < T_POOL_GOLA_COUNT; i++)
+                    PlaceBall(i, i, show: true);
+                break;
+            case GAME_MODE.NINE_BALL:
+                nineBallNextTarget = 0;
+                ShowBallDisplay(1);
+                ShowSecondBallDisplay(nineBallNextTarget + 2);
+                for (int i = 0; i < nBllPSA.Length; i++)
+                    PlaceBall(i, nBllPSA[i], show: true);
+                break;
+            case GAME_MODE.SNOOKER:
+                for (int i = 0; i < T_SB_COUNT; i++)
+                    PlaceBall(i, snkrPSA[i], show: i > 14 || i < snookerRedCountVal);
+                break;
+            case GAME_MODE.UK_EIGHT_BALL:
+                for (int i = 0; i < T_POOL_GOLA_COUNT; i++)
+                    PlaceBall(i, uk8BllPSA[i], show: true);
+                break;
+        }
+        ClearAllPottedBallsUI();
+    }
+
+    /// <summary>Puts ball index <paramref name="i"/> on the rack slot of index <paramref name="slot"/>; never hides a ball.</summary>
+    private void PlaceBall(int i, int slot, bool show)
+    {
+        var ball = balls[i];
+        if (show && !ball.gObj.ActiveSelf)
+            ball.gObj.SetActive(true);
+        ball.trans.Position = balls[slot].startPos;
+        PlaceOnCloth(ball.rb);
+    }
+
+    public void SetupBallsTypes()
+    {
+        var ukLimit = SceneObject.Find("tableOnly/ukBallLimit");
+        switch (gameMode)
+        {
+            case GAME_MODE.EIGHT_BALL:
+                ukLimit?.SetActive(false);
+                ShowLook(T_POOL_GOLA_COUNT, 0);
+                if (modeType is MODE_TYPE.VS_CPU or MODE_TYPE.VS_HUMAN)
+                    StartEightBallTargetDisplay();
+                break;
+            case GAME_MODE.NINE_BALL:
+                ukLimit?.SetActive(false);
+                for (int i = 9; i < T_POOL_GOLA_COUNT; i++)
+                {
+                    var p = balls[i].trans.Position;
+                    balls[i].trans.Position = new Vector3(p.X, 2, p.Z);
+                    balls[i].gObj.SetActive(false);
+                }
+                ShowLook(9, 0);
+                break;
+            case GAME_MODE.SNOOKER:
+                ukLimit?.SetActive(true);
+                ShowLook(T_POOL_GOLA_COUNT, 2);
+                break;
+            case GAME_MODE.UK_EIGHT_BALL:
+                ukLimit?.SetActive(true);
+                ShowLook(T_POOL_GOLA_COUNT, 1);
+                StartUkEightBallTargetDisplay();
+                break;
+        }
+    }
+
+    private void ShowLook(int count, int look)
+    {
+        for (int i = 0; i < count; i++)
+            for (int k = 0; k < T_BALL_TYPES; k++)
+                ballsTypesArray[i][k].SetActive(k == look);
+    }
+
+    public void ReplaceAllBalls()
+    {
+        strikeCount = 0;
+        ballsPottedCount = 0;
+        ballsPottedArray = [0, 0];
+        ballsReplaced = true;
+        ResetBallAssignment();
+        if (gameMode == GAME_MODE.SNOOKER)
+            snookerRedPottedCount = 0;
+        if (!dmgKhelatHai)
+        {
+            canRePlaceCueBall = true;
+            ShowGuideWithType((GUIDE_TYPE)saveData.guideType);
+            ShowHumanShotControls();
+        }
+        ActivateBalls(true);
+        if (modeType == MODE_TYPE.VS_CPU && currentTurn == TURN.PLAYER_2)
+        {
+            Platform.Engine.Current.App.SleepTimeout = 0;
+            AIStart();
+        }
+        if (modeType == MODE_TYPE.MATRIX)
+            MatrixResetBallDisplay();
+    }
+
+    public void ResetCueBallToStart()
+    {
+        currentCueBallTrans.Position = gameMode == GAME_MODE.SNOOKER ? CUEBALL_START_SNOOKER_POS + new Vector3(3.7f, 0, 0) : CUEBALL_START_POS;
+        CueBallRBReset();
+    }
+
+    public void CueBallRBReset()
+    {
+        PlaceOnCloth(currentCueBallRBody);
+        cueParentObjTransform.Position = currentCueBallTrans.Position;
+    }
+
+    public void CueBallChangeType()
+    {
+        bool snooker = gameMode == GAME_MODE.SNOOKER;
+        cueBallTypesArray[1].SetActive(snooker);
+        cueBallTypesArray[0].SetActive(!snooker);
+    }
+
+    public void ResetRacks()
+    {
+        racksPlayed = 0;
+        playersRackWonArray = [0, 0];
+        if (modeType == MODE_TYPE.PRACTICE)
+            racksSelected = 0;
+    }
+
+    public void CalculateRacks()
+    {
+        racksPlayed++;
+        playersRackWonArray[(int)gameWinner]++;
+        if (racksToPlay[racksSelected] / 2 < playersRackWonArray[(int)gameWinner])
+            racksPlayed = racksToPlay[racksSelected];
+    }
+
+    // Seams filled by the rules, the HUD, the controls and the computer opponent.
+    partial void ClearAllPottedBallsUI();
+    partial void ShowBallDisplay(int ballSprite);
+    partial void ShowSecondBallDisplay(int ballSprite);
+    partial void StartEightBallTargetDisplay();
+    partial void StartUkEightBallTargetDisplay();
+    partial void ResetBallAssignment();
+    partial void ShowHumanShotControls();
+    partial void AIStart();
+    partial void MatrixResetBallDisplay();
+}

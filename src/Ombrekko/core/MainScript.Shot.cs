@@ -1,0 +1,310 @@
+using System.Numerics;
+using Ombrekko.Platform.Physics;
+using Ombrekko.Platform.Scene;
+
+namespace Ombrekko;
+
+// The strike, the predicted first contact, the cue ball's contacts and the end-of-shot detector.
+public sealed partial class MainScript
+{
+    public const float FULL_POWER_SPEED = 100f;
+    public const float FIRST_CONTACT_EARLY = 0.3f;
+    public const float SPIN_LOOK_SPEED = 15f;
+
+    public SceneObject? firstTargetBallToHit;
+
+    public void HitTheBall(float s)
+    {
+        if (bGameComplete)
+            return;
+        canRePlaceCueBall = false;
+        strikeCount++;
+        HidePlaceCueBallAndSpinButtons();
+        cueBallPosOnHit = currentCueBallTrans.Position;
+        aimColRingPosOnHit = guideColRingPosVec;
+        cueBallReboundVector = guideDirCueBallTrans.Forward;
+        var forward = cueParentObjTransform.Forward;
+        currentCueBallRBody.Velocity = forward * FULL_POWER_SPEED * s;
+        if (Physics.SphereCast(cueBallPosOnHit, S_CAST_RADIUS_BIG, forward, out var hit, 100f, ballsLayerMask))
+        {
+            checkFixedUpdateBallTouch = true;
+            velocityOnHit = FULL_POWER_SPEED * s;
+            firstTargetBallToHit = hit.Collider.SceneObject;
+            angleOnHit = Angles.Between(forward, -hit.Normal);
+            cueBallToAimColRingDistanceOnHit = Vector3.Distance(cueBallPosOnHit, aimColRingPosOnHit);
+            cueBallHitVector = forward;
+        }
+        else
+        {
+            checkFixedUpdateBallTouch = false;
+        }
+        PlayCueStrikeSound();
+        HideCue();
+        ShowGuideWithType(GUIDE_TYPE.NO);
+        bBallIsStanding = false;
+        collidedWithSide = false;
+        spinApply = false;
+        cueRailHit = false;
+        ballPottedInThisTurn = false;
+        firstBallTouched = false;
+        foulInThisTurn = false;
+        cueBallPotted = false;
+        if (modeType == MODE_TYPE.TIME_TRIAL)
+            TimeTrialOnBallHit();
+        if (gameMode == GAME_MODE.SNOOKER)
+            SnookerOnCueBallHit(s);
+        railHitCountInThisShot = 0;
+        railHitBallArray = new int[T_SB_COUNT];
+        int scheme = saveData.controlMode[(int)currentTurn];
+        if (scheme == (int)CONTROLS.SET_POWER && !dmgKhelatHai)
+            controlSetPowerLastPower = s;
+        HidePowerMeter();
+        if (!dmgKhelatHai && scheme == (int)CONTROLS.DRAG_N_RELEASE && showDragReleaseHelpHand)
+        {
+            showDragReleaseHelpHand = false;
+            HideDragReleaseHelpHand();
+            foreach (var name in new[] { "HelpStart", "HelpStep1", "HelpStep2", "HelpStep3" })
+                CancelInvoke(name);
+        }
+    }
+
+    partial void CheckFirstBallColFxdUp()
+    {
+        if (!checkFixedUpdateBallTouch || firstBallTouched || bBallIsStanding)
+            return;
+        if (Vector3.Distance(currentCueBallTrans.Position, cueBallPosOnHit) <= cueBallToAimColRingDistanceOnHit - FIRST_CONTACT_EARLY)
+            return;
+        checkFixedUpdateBallTouch = false;
+        firstBallTouched = true;
+        float speed = velocityOnHit;
+        var target = firstTargetBallToHit!;
+        var targetBody = target.GetComponent<Rigidbody>()!;
+        targetBody.Velocity = lastTargetVector * speed * MathF.Abs(1 - angleOnHit / 90f);
+        if (targetBody.Velocity.Length() > SPIN_LOOK_SPEED)
+            spinRotationY = 10 * OBUtils.GetRandomOneOrMinusOne();
+        int targetNumber = BallNumberOf(target);
+        if (strikeCount == 1 && gameMode != GAME_MODE.SNOOKER)
+        {
+            bfrArray = gameMode switch
+            {
+                GAME_MODE.NINE_BALL => bfr9BallArray,
+                GAME_MODE.UK_EIGHT_BALL => bfrUK8BallArray,
+                _ => bfr8BallArray,
+            };
+            foreach (int a in bfrArray)
+            {
+                if (targetNumber != a + 1 && balls[a].gObj.ActiveSelf)
+                    balls[a].rb.Velocity = lastTargetVector * speed * 0.5f;
+            }
+        }
+        PlayBallHitSound(Math.Clamp(currentCueBallRBody.Velocity.Length() / 30f, 0.04f, 1f));
+        float k = angleOnHit > 8 ? angleOnHit / 90f * speed : 0.11f * speed;
+        currentCueBallRBody.Velocity = cueBallReboundVector * k;
+        collidedWithSide = true;
+        spinApply = true;
+        CheckFirstLegalBallTouch(targetNumber);
+    }
+
+    public void OnCueBallCollisionEnter(Collision contact)
+    {
+        if (bGameComplete)
+            return;
+        var tag = contact.Collider.Tag;
+        var body = currentCueBallRBody;
+        if (tag is COL_SIDE_TAG or COL_SIDE_END_TAG && currentCueBallTrans.Position.Y > CUEBALL_START_POS.Y - 0.05f)
+        {
+            if (!collidedWithSide)
+            {
+                float speed = body.Velocity.Length();
+                currentCueBallTrans.Position = aimColRingPosOnHit;
+                body.Velocity = cueBallReboundVector * speed;
+                collidedWithSide = true;
+            }
+            cueRailHit = true;
+            spinApply = false;
+            spinRotationY = 0;
+            var normal = contact.Contacts.Length > 0 ? contact.Contacts[0].Normal : Vector3.Zero;
+            if (Angles.Between(body.Velocity, normal) < 80f)
+                PlayRailHitSound(currentCueBallTrans.Position, Math.Clamp(body.Velocity.Length() / 45f, 0.06f, 1f));
+            return;
+        }
+        if (tag != BALL_TAG)
+            return;
+        float cueSpeed = body.Velocity.Length();
+        float otherSpeed = contact.Rigidbody?.Velocity.Length() ?? 0;
+        if (cueSpeed > SPIN_LOOK_SPEED || otherSpeed > SPIN_LOOK_SPEED)
+            spinRotationY = 10 * OBUtils.GetRandomOneOrMinusOne();
+        else if (spinRotationY > 0)
+            spinRotationY = 0;
+        if (!firstBallTouched)
+        {
+            if (bBallInHand || checkFixedUpdateBallTouch || bBallIsStanding || !collidedWithSide)
+                return;
+            CheckFirstLegalBallTouch(BallNumberOf(contact.SceneObject));
+            firstBallTouched = true;
+        }
+        if (bBallInHand)
+            return;
+        if (cueSpeed > 0.05f)
+            PlayBallHitSound(Math.Clamp(cueSpeed / 30f, 0.04f, 1f));
+    }
+
+    partial void DetermineBallStand()
+    {
+        if (currentCueBallRBody.Velocity.Length() >= BallDamping.BALL_STANDING_VEL || spinRotationY != 0 || bBallIsStanding)
+            return;
+        bBallIsStanding = true;
+        foreach (var ball in balls)
+        {
+            if (ball.gObj.ActiveSelf && ball.rb.Velocity.Length() > BallDamping.BALL_STANDING_VEL)
+                bBallIsStanding = false;
+        }
+        if (bBallIsStanding)
+            OnBallStand();
+    }
+
+    /// <summary>Runs once per shot when every ball rests: the rules of the game, then the next turn.</summary>
+    public void OnBallStand()
+    {
+        if (bGameComplete)
+            return;
+        ResetSpinSetUI();
+        if (cueBallPotted)
+            ResetCueBallToStart();
+        bool stop = false;
+        switch (gameMode)
+        {
+            case GAME_MODE.EIGHT_BALL or GAME_MODE.UK_EIGHT_BALL:
+                EightBallOnBalStand(ref stop);
+                break;
+            case GAME_MODE.NINE_BALL when modeType != MODE_TYPE.PRACTICE:
+                NineBallOnBalStand(ref stop);
+                break;
+            case GAME_MODE.SNOOKER when modeType == MODE_TYPE.PRACTICE:
+                PracticeOnBalStand();
+                break;
+            case GAME_MODE.SNOOKER when strikeCount > 0:
+                SnookerOnBalStand(ref stop);
+                break;
+        }
+        if (stop)
+            return;
+        if (!(gameMode == GAME_MODE.SNOOKER && modeType == MODE_TYPE.PRACTICE))
+        {
+            switch (modeType)
+            {
+                case MODE_TYPE.MATRIX:
+                    MatrixOnBallStand();
+                    break;
+                case MODE_TYPE.TIME_TRIAL:
+                    TimeTrialOnBallStand();
+                    break;
+                case MODE_TYPE.PRACTICE:
+                    PracticeOnBalStand();
+                    break;
+            }
+        }
+        bool versus = modeType is MODE_TYPE.VS_CPU or MODE_TYPE.VS_HUMAN;
+        if (!legalBreakDone && strikeCount > 0 && versus && gameMode != GAME_MODE.SNOOKER)
+        {
+            CheckForLegalBreak(ref stop);
+            if (stop)
+                return;
+        }
+        AssignBalls();
+        if (legalBreakDone && !ballPottedInThisTurn && !foulInThisTurn && versus && gameMode != GAME_MODE.SNOOKER)
+        {
+            if (!firstBallTouched)
+                RecordGenericFoul("Missed! ");
+            else if (railHitCountInThisShot == 0 && !cueRailHit)
+                RecordGenericFoul("Didn't Hit Rail\n");
+        }
+        if (foulInThisTurn)
+            UK8BallFreeShotOn = false;
+        SwitchTurn();
+        if (gameMode == GAME_MODE.UK_EIGHT_BALL)
+        {
+            if (!ballPottedInThisTurn && UK8BallFreeShotOn)
+            {
+                UK8BallFreeShotOn = false;
+                NotificationShow(CurrentPlayerName + " is awarded a 2nd visit.", 3);
+            }
+            UK8BallFirstFreeShot = false;
+            if (foulInThisTurn)
+            {
+                UK8BallFreeShotOn = true;
+                UK8BallFirstFreeShot = true;
+                NotificationShow(CurrentPlayerName + " has two visits.", 3);
+            }
+        }
+        if (foulInThisTurn)
+            BallInHandOnBalStand();
+        cueParentObjTransform.Position = currentCueBallTrans.Position;
+        if (bTossDone)
+        {
+            if (!bBallInHand)
+            {
+                if (IsHumanPlayer())
+                {
+                    ShowGuideWithType((GUIDE_TYPE)saveData.guideType);
+                    ShowHumanShotControls();
+                }
+                currentCueBallRBody.Velocity = Vector3.Zero;
+            }
+            if (modeType == MODE_TYPE.VS_CPU)
+            {
+                if (currentTurn == TURN.PLAYER_2)
+                {
+                    Platform.Engine.Current.App.SleepTimeout = 0;
+                    AIStart();
+                }
+                else
+                {
+                    dmgKhelatHai = false;
+                    CameraSwitchMode(cameraMode);
+                    OfferComputerConcession();
+                }
+            }
+        }
+        DoAutoTarget();
+        cueBallPotted = false;
+    }
+
+    private void RecordGenericFoul(string prefix)
+    {
+        UK8BallFreeShotOn = false;
+        foulInThisTurn = true;
+        SetNotificationPrefix(prefix);
+    }
+
+    /// <summary>The name of the player whose turn it is.</summary>
+    public string CurrentPlayerName => saveData.playerNames[(int)currentTurn];
+
+    /// <summary>Without the opponent or the rules a player is human unless the computer plays this turn.</summary>
+    public bool IsHumanPlayer() => !(modeType == MODE_TYPE.VS_CPU && currentTurn == TURN.PLAYER_2);
+
+    // Seams filled by the rules, the controls, the camera, the HUD and the computer opponent.
+    partial void HidePlaceCueBallAndSpinButtons();
+    partial void HideCue();
+    partial void HidePowerMeter();
+    partial void HideDragReleaseHelpHand();
+    partial void TimeTrialOnBallHit();
+    partial void SnookerOnCueBallHit(float s);
+    partial void CheckFirstLegalBallTouch(int n);
+    partial void ResetSpinSetUI();
+    partial void EightBallOnBalStand(ref bool stop);
+    partial void NineBallOnBalStand(ref bool stop);
+    partial void SnookerOnBalStand(ref bool stop);
+    partial void PracticeOnBalStand();
+    partial void MatrixOnBallStand();
+    partial void TimeTrialOnBallStand();
+    partial void CheckForLegalBreak(ref bool stop);
+    partial void AssignBalls();
+    partial void SwitchTurn();
+    partial void BallInHandOnBalStand();
+    partial void CameraSwitchMode(CAMERA_MODE mode);
+    partial void OfferComputerConcession();
+    partial void DoAutoTarget();
+    partial void NotificationShow(string text, float seconds);
+    partial void SetNotificationPrefix(string prefix);
+}

@@ -1,0 +1,120 @@
+using Ombrekko.Platform;
+using Ombrekko.Platform.App;
+using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Timing;
+using Ombrekko.Platform.Ui;
+
+namespace Ombrekko;
+
+// Creation, scene loading and the ordered start-up of every subsystem.
+public sealed partial class MainScript
+{
+    public const string TABLE_SCENE = "ombrekko";
+    public const string MAIN_SCENE = "main";
+    public const float LEVEL_CONTINUE_DELAY = 4f;
+
+    protected internal override void Awake()
+    {
+        instance = this;
+        LoadSavedData();
+        FirstLoadingInit();
+    }
+
+    protected internal override void OnEnable() => Engine.Current.Scenes.SceneLoaded += OnLevelFinishedLoading;
+
+    protected internal override void OnDisable() => Engine.Current.Scenes.SceneLoaded -= OnLevelFinishedLoading;
+
+    protected internal override void Start()
+    {
+        cueBallLayerMask = LayerMask.GetMask("cueBall");
+        cueLayerMask = LayerMask.GetMask("cueLayer");
+        ballReSpotLayerMask = LayerMask.GetMask("cueBall", "ballsLayer");
+        igTouchableLayerMask = LayerMask.GetMask("igTouchableLayer");
+    }
+
+    public void LoadSavedData()
+    {
+        saveSystem = new SaveSystem();
+        if (saveData.playerNames[1].Length == 0)
+            saveData.playerNames[1] = avatarNames[Math.Clamp(saveData.chosenAvatar[1], 0, avatarNames.Length - 1)];
+    }
+
+    public void OnLevelFinishedLoading(Scene scene, LoadSceneMode mode)
+    {
+        if (scene.Name == MAIN_SCENE)
+            return;
+        CancelInvoke(nameof(LevelLoadingFinishedContinue));
+        Invoke(LevelLoadingFinishedContinue, LEVEL_CONTINUE_DELAY);
+    }
+
+    public void StartAfterLevelLoaded()
+    {
+        Time.TimeScale = 1;
+        screenWidth = Application.ScreenWidth;
+        screenHeight = Application.ScreenHeight;
+        screenMul = (float)screenWidth / SCREEN_REF_WIDTH;
+        float canvasHeight = SceneObject.Find("Canvas")?.GetComponent<Canvas>()?.ReferenceHeight ?? 720f;
+        canvasSize = new System.Numerics.Vector2(canvasHeight * screenWidth / screenHeight, canvasHeight);
+        iPadRatioDevice = IsSquareishScreen(screenWidth, screenHeight);
+        HighScoresInit();
+        KeyboardInit();
+        ResourcesInit();
+        TableLookup();
+        InputInit();
+        CameraInit();
+        GuideInit();
+        BallInHandInit();
+        SetupUIFunctions();
+        FindUIObjects();
+        SelectCueInit();
+        SettingsInit();
+        StatsInit();
+        AvatarsInit();
+        EnterNameInit();
+        RulesUIInit();
+        InGameUIInit();
+        GameOverInit();
+        MsgBoxInit(SceneObject.Find("Canvas/A/MessageBox/Box/"));
+        RateGameInit();
+        CustomizeInit();
+        MenuSystemInit();
+        AIInit();
+        ActivateBalls(false);
+        SwitchControls();
+        firstLoadingParent?.SetActive(false);
+        levelLoadingDone = true;
+        TimeTrialHwe.instance ??= new TimeTrialHwe(this);
+        MatrixHwe.instance ??= new MatrixHwe(this);
+    }
+
+    /// <summary>Tablet-like shapes (width / height below 1.45) get the square-ish layouts.</summary>
+    public static bool IsSquareishScreen(int width, int height) => (long)width * 100 / height < 145;
+
+    public void InputInit() => inputToRotValue = inputToRotTarget = new System.Numerics.Vector2(0, camParentRotTargetY);
+
+    // Initialisers of the subsystems that plug into the start-up order as they are built.
+    partial void HighScoresInit();
+    partial void KeyboardInit();
+    partial void ResourcesInit();
+    partial void TableLookup();
+    partial void CameraInit();
+    partial void GuideInit();
+    partial void BallInHandInit();
+    partial void SetupUIFunctions();
+    partial void FindUIObjects();
+    partial void SelectCueInit();
+    partial void SettingsInit();
+    partial void StatsInit();
+    partial void AvatarsInit();
+    partial void EnterNameInit();
+    partial void RulesUIInit();
+    partial void InGameUIInit();
+    partial void GameOverInit();
+    partial void MsgBoxInit(SceneObject? box);
+    partial void RateGameInit();
+    partial void CustomizeInit();
+    partial void MenuSystemInit();
+    partial void AIInit();
+    public partial void ActivateBalls(bool active);
+    partial void SwitchControls();
+}

@@ -1,0 +1,257 @@
+using System.Numerics;
+using Ombrekko.Platform.Physics;
+using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Ui;
+
+namespace Ombrekko;
+
+/// <summary>
+/// The game controller: it owns the state of the whole game as plain fields and drives the per-frame and
+/// fixed-step ticks. Its behaviour is split by concern into partial files in the folders of their subsystems.
+/// </summary>
+public sealed partial class MainScript : Component
+{
+    public const string MSN = "MainScriptObj";
+
+    public const int SCREEN_REF_WIDTH = 480;
+    public const int TOCH_DIVIDR_P_WISE = 24;
+    public const int T_POOL_GOLA_COUNT = 15;
+    public const int T_SB_COUNT = 21;
+    public const int T_BALL_TYPES = 3;
+    public const int T_HOLES_COUNT = 6;
+    public const int BF_BC = 4;
+    public const float CUEBALL_VERTICAL_ANIM_TOP_VAL = 1f;
+    public const float MUSIC_VOL_MULTIPLIER_MENU = 1f;
+    public const float MUSIC_VOL_MULTIPLIER_INGAME = 0.8f;
+    public const float CUE_MAX_DIST = 3.5f;
+
+    public enum BALLS
+    {
+        SOLID = 0,
+        STRIPES = 1,
+    }
+
+    public enum MOUSE_CLICK_AREA
+    {
+        TOP = 0,
+        RIGHT = 1,
+        BOTTOM = 2,
+        LEFT = 3,
+    }
+
+    public enum CAMERA_MODE
+    {
+        MAIN_MENU = 0,
+        NORMAL = 1,
+        TOP = 2,
+        AI = 3,
+        FREE = 4,
+        CUSTOMIZE = 5,
+    }
+
+    public enum SCREENS
+    {
+        MainMenu = 0,
+        Customize = 1,
+        ModeTypeSelect = 3,
+        EnterName = 4,
+        SelectAvatar = 5,
+        About = 6,
+        Settings = 7,
+        Stats = 8,
+        InGame = 9,
+        Pause = 10,
+        GameOver = 11,
+        GameOverSolo = 12,
+        MessageBox = 13,
+        Help = 14,
+        Rules = 15,
+        HighScores = 16,
+        SelectCue = 17,
+        RateGameMsg = 18,
+        Loading = 19,
+        Console = 20,
+        Null = 21,
+    }
+
+    /// <summary>One of the 21 balls, made once at start-up and never replaced.</summary>
+    public sealed class Ball
+    {
+        public SceneObject gObj = null!;
+        public Transform trans = null!;
+        public Rigidbody rb = null!;
+        public Transform inTrans = null!;
+        public Vector3 startPos;
+    }
+
+    // Process-wide values: one game runs per thread, so tests can run games side by side.
+    [ThreadStatic]
+    public static MainScript? instance;
+
+    [ThreadStatic]
+    public static TURN currentTurn;
+
+    [ThreadStatic]
+    public static int railHitCountInThisShot;
+
+    [ThreadStatic]
+    private static int[]? railHitBallArrayStorage;
+
+    public static int[] railHitBallArray
+    {
+        get => railHitBallArrayStorage ??= new int[T_SB_COUNT];
+        set => railHitBallArrayStorage = value;
+    }
+
+    public static readonly Vector3 CUEBALL_START_POS = new(0, 13.95f, -13.25f);
+    public static readonly Vector3 CUEBALL_START_SNOOKER_POS = new(0, 13.95f, -12.78f);
+    public static readonly Vector3 CAM_FIRST_START_POS = new(0, 16.25f, 21);
+
+    public static readonly string[] gmNames = ["8 BALL", "9 BALL", "SNOOKER", "UK 8 BALL"];
+
+    public static readonly string[] avatarNames =
+        ["Alice", "Jack", "Emily", "David", "Anna", "James", "Ashley", "Will", "Jennifer", "Adam", "Player"];
+
+    // Game selection
+    public GAME_MODE gameMode;
+    public MODE_TYPE modeType;
+
+    // Lifecycle
+    public bool levelLoadingDone;
+    public bool bGamePaused;
+    public bool bGameComplete;
+    public bool bTossDone;
+    public bool playingFirstMatch = true;
+    public SCREENS curScreen = SCREENS.Null;
+    public SCREENS prevScreen = SCREENS.Null;
+    public SCREENS screenToGoAfterMenuAnim = SCREENS.Null;
+
+    // Match, rack and turn
+    public TURN gameWinner;
+    public int[] racksToPlay = [1, 3, 5];
+    public int racksSelected;
+    public int racksPlayed;
+    public int[] playersRackWonArray = new int[2];
+    public int strikeCount;
+    public int ballsPottedCount;
+    public int[] ballsPottedArray = new int[2];
+    public BALLS[] ballsAssignment = [BALLS.SOLID, BALLS.STRIPES];
+    public bool bBallsAssigned;
+    public bool assignBallsScheduled;
+    public bool legalBreakDone;
+    public bool ballsReplaced = true;
+    public int scoreValue;
+    public int practiceCurRackNum;
+
+    // The shot in progress
+    public bool bBallIsStanding;
+    public bool firstBallTouched;
+    public bool foulInThisTurn;
+    public bool ballPottedInThisTurn = true;
+    public bool cueBallPotted;
+    public bool cueRailHit;
+    public bool collidedWithSide;
+    public bool checkFixedUpdateBallTouch;
+    public bool spinApply;
+    public Vector3 cueBallPosOnHit;
+    public Vector3 aimColRingPosOnHit;
+    public Vector3 cueBallReboundVector;
+    public float velocityOnHit;
+    public float angleOnHit;
+    public float cueBallToAimColRingDistanceOnHit;
+    public Vector3 cueBallHitVector;
+    public Vector3 lastTargetVector;
+
+    // Who plays and what the player is doing
+    public bool dmgKhelatHai;
+    public bool bBallInHand;
+    public bool canRePlaceCueBall;
+    public bool spinSetOn;
+    public Vector2 spinValues;
+    public Vector2 spinCuePos;
+    public float spinRotationY;
+    public float strikePowerVal;
+    public bool controlDragDone = true;
+    public bool camCanRotate = true;
+    public bool bCamMovingInBallHand;
+    public bool showDragReleaseHelpHand = true;
+    public float controlSetPowerLastPower = 1f;
+    public MOUSE_CLICK_AREA controlDragMouseClickArea = MOUSE_CLICK_AREA.LEFT;
+    public int tapToAimBallNum = -1;
+
+    // Per-game rule state
+    public int nineBallNextTarget;
+    public bool UK8BallFreeShotOn;
+    public bool UK8BallFirstFreeShot;
+    public int[] snookerRedCountArray = [15, 10, 6, 3];
+    public int snookerRedCountVal;
+    public int snookerTargetBall = 1;
+    public int snookerRedPottedCount;
+    public int snookerFirstTouchedBallNum;
+    public int snookerPointsCurShot;
+    public int snookerNominatedBall = 1;
+    public int[] snookerScoresVal = new int[2];
+    public int snkrCurrentBreak;
+    public bool snookerAskedToConcedeCPU;
+    public bool bSnookerPracticeReSpot;
+
+    // Table objects
+    public Ball[] balls = new Ball[T_SB_COUNT];
+    public Vector3 MAX_PLAY_AREA_LIMIT = new(11.5f, 0, 24.3f);
+
+    // Computer opponent flags the start-up defaults touch
+    public bool aisaHoleIsOnLeft = true;
+    public int aisaAngleCheckForShot = 2;
+
+    // Aim and camera state the start-up defaults touch
+    public Vector2 inputValues;
+    public Vector2 inputToRotValue;
+    public Vector2 inputToRotTarget;
+    public Vector2 inputToRotVel;
+    public CAMERA_MODE cameraMode = CAMERA_MODE.NORMAL;
+    public CAMERA_MODE cameraPrevMode = CAMERA_MODE.NORMAL;
+    public float camDistance = 10;
+    public float camParentRotValueY = 30;
+    public float camParentRotTargetY = 30;
+    public bool camShouldGoToAiCamOnAiTurn = true;
+    public int gBITD = 1;
+    public bool bAnimateGui = true;
+    public float btnAnimValue = 1;
+    public float gameNamePos = 1;
+
+    // Layer masks
+    public LayerMask cueBallLayerMask;
+    public LayerMask cueLayerMask;
+    public LayerMask ballReSpotLayerMask;
+    public LayerMask igTouchableLayerMask;
+    public LayerMask ballsLayerMask;
+    public LayerMask ballLineLayerMask;
+    public LayerMask tableSideLayerMask;
+    public LayerMask boundingBoxLayerMask;
+
+    // Screen metrics
+    public int screenWidth;
+    public int screenHeight;
+    public float screenMul;
+    public bool iPadRatioDevice;
+    public Vector2 canvasSize;
+    public float widePhonesSideIndent;
+
+    // Persistence
+    public SaveSystem saveSystem = null!;
+
+    // Start-up screen
+    public SceneObject? firstLoadingParent;
+    public CanvasGroup? firstLoadingNameGroup;
+
+    /// <summary>The save block in use; the same object as <see cref="SaveSystem.saveData"/>.</summary>
+    public SaveBlock saveData => SaveSystem.saveData!;
+
+    public void SetGameMode(GAME_MODE mode)
+    {
+        gameMode = mode;
+        SetModeTitle(gmNames[(int)mode]);
+    }
+
+    partial void SetModeTitle(string title);
+}

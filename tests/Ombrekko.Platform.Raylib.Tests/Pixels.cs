@@ -1,0 +1,56 @@
+using System.Numerics;
+using RL = Raylib_cs.Raylib;
+
+namespace Ombrekko.Platform.Raylib.Tests;
+
+/// <summary>An RGBA screenshot read back for pixel checks (rows top first).</summary>
+internal sealed class Pixels
+{
+    private readonly (byte R, byte G, byte B)[] colours;
+
+    private Pixels(int width, int height, (byte, byte, byte)[] colours)
+    {
+        Width = width;
+        Height = height;
+        this.colours = colours;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public static unsafe Pixels Load(string path)
+    {
+        Assert.True(File.Exists(path), $"no screenshot at {path}");
+        var image = RL.LoadImage(path);
+        try
+        {
+            var data = RL.LoadImageColors(image);
+            var colours = new (byte, byte, byte)[image.Width * image.Height];
+            for (int i = 0; i < colours.Length; i++)
+                colours[i] = (data[i].R, data[i].G, data[i].B);
+            RL.UnloadImageColors(data);
+            return new Pixels(image.Width, image.Height, colours);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    public int DistinctColours() => colours.Distinct().Count();
+
+    /// <summary>The pixels matching <paramref name="test"/>: how many, and their mean position (y down).</summary>
+    public (int Count, Vector2 Centre) Where(Func<(byte R, byte G, byte B), bool> test)
+    {
+        int count = 0;
+        var sum = Vector2.Zero;
+        for (int i = 0; i < colours.Length; i++)
+        {
+            if (!test(colours[i]))
+                continue;
+            count++;
+            sum += new Vector2(i % Width, i / Width);
+        }
+        return (count, count > 0 ? sum / count : new Vector2(float.NaN));
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Ombrekko.Platform.Scene;
+using Xunit.Abstractions;
+using RL = Raylib_cs.Raylib;
+
+namespace Ombrekko.Platform.Raylib.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("ombrekko-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [DisplayFact]
+    public void Scene_is_drawn_unmirrored_with_red_on_the_right_blue_on_the_left_and_the_floor_below()
+    {
+        var shot = Path.Combine(folder, "scene.png");
+        FrameCounter? counter = null;
+        int code = WindowHost.Run(
+            new WindowOptions(Screenshots: [new ScheduledScreenshot(1.5, shot)], ExitAfterSeconds: 1.6),
+            audio => TestScene.Create(folder, audio, () => counter = new SceneObject("Counter").AddComponent<FrameCounter>()));
+
+        Assert.Equal(0, code);
+        KeepForViewing(shot);
+        var pixels = Pixels.Load(shot);
+        Assert.Equal((1280, 720), (pixels.Width, pixels.Height));
+        Assert.True(pixels.DistinctColours() > 500, "the screenshot is nearly blank");
+
+        var red = pixels.Where(c => c.R > 140 && c.G < 80 && c.B < 80);
+        var blue = pixels.Where(c => c.B > 140 && c.R < 90 && c.G < 120);
+        var green = pixels.Where(c => c.G > c.R + 40 && c.G > c.B + 30);
+        Assert.True(red.Count > 2000 && blue.Count > 2000 && green.Count > 20000, $"red {red.Count}, blue {blue.Count}, green {green.Count}");
+        Assert.True(red.Centre.X > pixels.Width / 2f, $"red sphere centred at x = {red.Centre.X}");
+        Assert.True(blue.Centre.X < pixels.Width / 2f, $"blue cube centred at x = {blue.Centre.X}");
+        Assert.True(green.Centre.Y > red.Centre.Y, "the floor should lie below the sphere");
+        output.WriteLine($"{counter!.FramesPerSecond:F1} frames per second at 1280x720");
+    }
+
+    [DisplayFact]
+    public void Window_resize_reaches_the_screen_size()
+    {
+        ResizeProbe? probe = null;
+        int code = WindowHost.Run(
+            new WindowOptions(640, 360, ExitAfterSeconds: 10),
+            audio => TestScene.Create(folder, audio, () => probe = new SceneObject("Probe").AddComponent<ResizeProbe>()));
+
+        Assert.Equal(0, code);
+        Assert.Equal((640, 360), probe!.Initial);
+        Assert.Equal((800, 500), probe.Resized);
+    }
+
+    /// <summary>Copies a screenshot to the folder named by OMBREKKO_SCREENSHOTS, when set, for a person to look at.</summary>
+    private static void KeepForViewing(string shot)
+    {
+        var keep = Environment.GetEnvironmentVariable("OMBREKKO_SCREENSHOTS");
+        if (string.IsNullOrEmpty(keep))
+            return;
+        Directory.CreateDirectory(keep);
+        File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), overwrite: true);
+    }
+
+    /// <summary>Counts frames after the first second (start-up excluded), unthrottled.</summary>
+    private sealed class FrameCounter : Component
+    {
+        private int frames;
+        private double from, to;
+
+        public double FramesPerSecond => frames / (to - from);
+
+        protected override void Start() => Engine.Current.Clock.TargetFrameRate = 0;
+
+        protected override void Update()
+        {
+            to = Engine.Current.Clock.UnscaledElapsed;
+            if (to < 0.5)
+                from = to;
+            else
+                frames++;
+        }
+    }
+
+    /// <summary>Resizes the window after a few frames and quits once the engine has seen the new size.</summary>
+    private sealed class ResizeProbe : Component
+    {
+        private int frame;
+
+        public (int, int) Initial { get; private set; }
+        public (int, int) Resized { get; private set; }
+
+        protected override void Update()
+        {
+            var app = Engine.Current.App;
+            frame++;
+            if (frame == 1)
+                Initial = (app.ScreenWidth, app.ScreenHeight);
+            if (frame == 5)
+                RL.SetWindowSize(800, 500);
+            if (frame > 5 && app.ScreenWidth == 800 && app.ScreenHeight == 500)
+            {
+                Resized = (app.ScreenWidth, app.ScreenHeight);
+                app.Quit();
+            }
+        }
+    }
+}
