@@ -307,7 +307,7 @@ public sealed partial class MainScript
     partial void AssignBalls();
     partial void SwitchTurn();
     partial void BallInHandOnBalStand();
-    partial void CameraSwitchMode(CAMERA_MODE mode);
+    public partial void CameraSwitchMode(CAMERA_MODE mode);
     partial void OfferComputerConcession();
     partial void DoAutoTarget();
     partial void NotificationShow(string text, float seconds);
