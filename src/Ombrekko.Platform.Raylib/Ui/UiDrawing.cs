@@ -18,7 +18,6 @@ internal static class UiDrawing
 
     // Used when no window host is running (a window opened by a test); otherwise the host's textures are shared.
     private static GpuTextures? ownTextures;
-    private static GpuTextures textures = null!;
 
     /// <summary>Frees the fonts (and textures of its own) the interface loaded; call before the window closes.</summary>
     public static void Unload()
@@ -31,9 +30,12 @@ internal static class UiDrawing
     public static void DrawCanvases(Engine engine)
     {
         using var _ = engine.Enter();
-        textures = WindowHost.Textures ?? (ownTextures ??= new GpuTextures());
+        var textures = WindowHost.Textures ?? (ownTextures ??= new GpuTextures());
         engine.Ui.CollectNodes(nodes);
         int windowHeight = engine.App.ScreenHeight;
+        // Mirrored elements (a negative scale) turn their quads round; nothing on a canvas is one-sided.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         UiRect? clip = null;
         foreach (var node in nodes)
         {
@@ -44,10 +46,12 @@ internal static class UiDrawing
                 SetClip(node.Clip, windowHeight);
                 clip = node.Clip;
             }
-            DrawNode(node, windowHeight);
+            DrawNode(node, windowHeight, textures);
         }
         if (clip != null)
             RL.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private static void SetClip(UiRect? clip, int windowHeight)
@@ -57,7 +61,7 @@ internal static class UiDrawing
             RL.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(windowHeight - c.YMax), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
     }
 
-    private static unsafe void DrawNode(UiNode node, int windowHeight)
+    private static unsafe void DrawNode(UiNode node, int windowHeight, GpuTextures textures)
     {
         var element = node.Element;
         var image = element.GetComponent<Image>();
@@ -84,17 +88,17 @@ internal static class UiDrawing
         var rect = node.Rect;
         var box = new Rectangle(rect.X, -rect.YMax, rect.Width, rect.Height);
         if (drawsImage)
-            DrawImage(image!, box, node.Alpha);
+            DrawImage(image!, box, node.Alpha, textures);
         if (drawsRaw)
-            DrawRawImage(raw!, box, node.Alpha);
+            DrawRawImage(raw!, box, node.Alpha, textures);
         if (drawsText)
             DrawText(text!, rect, node.Alpha, pixelScale);
         if (drawsParticles)
-            DrawParticles(particles!, node.Alpha);
+            DrawParticles(particles!, node.Alpha, textures);
         Rlgl.PopMatrix();
     }
 
-    private static void DrawImage(Image image, Rectangle box, float alpha)
+    private static void DrawImage(Image image, Rectangle box, float alpha, GpuTextures textures)
     {
         var tint = ToRaylib(image.Color * image.StateTint, alpha);
         float fill = Math.Clamp(image.FillAmount, 0f, 1f);
@@ -143,7 +147,7 @@ internal static class UiDrawing
         Rlgl.PopMatrix();
     }
 
-    private static void DrawRawImage(RawImage raw, Rectangle box, float alpha)
+    private static void DrawRawImage(RawImage raw, Rectangle box, float alpha, GpuTextures textures)
     {
         var tint = ToRaylib(raw.Color * raw.StateTint, alpha);
         var uv = raw.UvRect;
@@ -181,7 +185,7 @@ internal static class UiDrawing
         }
     }
 
-    private static void DrawParticles(UiParticleEffect effect, float alpha)
+    private static void DrawParticles(UiParticleEffect effect, float alpha, GpuTextures textures)
     {
         var texture = textures.Get(effect.Sprite);
         var source = new Rectangle(0, 0, effect.Sprite.Width, effect.Sprite.Height);
