@@ -92,7 +92,7 @@ internal static class UiDrawing
         if (drawsRaw)
             DrawRawImage(raw!, box, node.Alpha, textures);
         if (drawsText)
-            DrawText(text!, rect, node.Alpha, pixelScale);
+            DrawText(text!, rect, node.Alpha, pixelScale, m);
         if (drawsParticles)
             DrawParticles(particles!, node.Alpha, textures);
         Rlgl.PopMatrix();
@@ -168,7 +168,7 @@ internal static class UiDrawing
         RL.DrawTexturePro(texture, new Rectangle(uv.X * w, (1 - uv.YMax) * h, uv.Width * w, uv.Height * h), box, Vector2.Zero, 0, tint);
     }
 
-    private static void DrawText(Text text, UiRect rect, float alpha, float pixelScale)
+    private static void DrawText(Text text, UiRect rect, float alpha, float pixelScale, Matrix3x2 toWindow)
     {
         var style = text.Style;
         var face = style.Face;
@@ -177,10 +177,14 @@ internal static class UiDrawing
         float size = style.FontSize * (face.Ascender - face.Descender);
         var font = UiFonts.Get(face, size * pixelScale);
         var baseColour = text.Color * text.StateTint;
+        // Upright text starts each glyph on a whole window pixel, so the one-texel-per-pixel glyphs stay sharp.
+        bool upright = Matrix3x2.Invert(toWindow, out var fromWindow) && MathF.Abs(toWindow.M12) < 1e-4f && MathF.Abs(toWindow.M21) < 1e-4f;
         foreach (var glyph in laid.Glyphs)
         {
             var colour = glyph.Color is { } tagged ? tagged with { A = tagged.A * baseColour.A } : baseColour;
             var top = new Vector2(glyph.X, -(glyph.Baseline + face.Ascender * style.FontSize));
+            if (upright)
+                top = Vector2.Transform(Round(Vector2.Transform(top, toWindow)), fromWindow);
             RL.DrawTextCodepoint(font, glyph.Codepoint, top, size, ToRaylib(colour, alpha));
         }
     }
@@ -195,6 +199,8 @@ internal static class UiDrawing
             RL.DrawTexturePro(texture, source, box, new Vector2(p.Size / 2), -p.Rotation, ToRaylib(p.Color, alpha * p.Opacity));
         }
     }
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X), MathF.Round(v.Y));
 
     private static Raylib_cs.Color ToRaylib(PlatformColor c, float alpha) => new(
         (byte)Math.Clamp(MathF.Round(c.R * 255), 0, 255),
