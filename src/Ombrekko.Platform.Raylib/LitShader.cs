@@ -51,21 +51,23 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 surface;
+        uniform vec3 fillDirection;
+        uniform vec3 viewport;
         uniform sampler2DShadow texture1;
         uniform mat4 lightMatrix;
         uniform vec4 shadowParams;
         out vec4 finalColor;
 
-        // Colours and textures are display colours; light adds up in linear space.
-        vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
-        vec3 toDisplay(vec3 c) { return pow(max(c, vec3(0.0)), vec3(1.0 / 2.2)); }
+        // Colours and textures are display colours; light adds up in linear space (gamma 2: cheap on software renderers).
+        vec3 toLinear(vec3 c) { return c * c; }
+        vec3 toDisplay(vec3 c) { return sqrt(max(c, vec3(0.0))); }
 
-        // Straight up to 0.7, then an exponential shoulder toward white, so bright highlights roll off instead of clipping.
+        // Straight up to 0.7, then a shoulder toward white, so bright highlights roll off instead of clipping.
         vec3 shoulder(vec3 x)
         {
             const float a = 0.7;
-            vec3 over = a + (1.0 - a) * (1.0 - exp(-(x - a) / (1.0 - a)));
-            return mix(x, over, step(a, x));
+            vec3 t = max(x - a, vec3(0.0)) / (1.0 - a);
+            return min(x, vec3(a)) + (1.0 - a) * t / (1.0 + t);
         }
 
         // How much of the key light reaches this point: 1 lit, 0 in shadow, soft at the edges.
@@ -79,10 +81,11 @@ internal sealed class LitShader : IDisposable
                 return 1.0;
             float depth = min(p.z, 1.0) - shadowParams.z;
             float texel = shadowParams.y;
-            float lit = texture(texture1, vec3(p.xy + vec2(-texel, -texel), depth))
-                + texture(texture1, vec3(p.xy + vec2(texel, -texel), depth))
-                + texture(texture1, vec3(p.xy + vec2(-texel, texel), depth))
-                + texture(texture1, vec3(p.xy + vec2(texel, texel), depth));
+            // Four filtered taps on a rotated grid: smoother edges than a square of the same cost.
+            float lit = texture(texture1, vec3(p.xy + vec2(-0.5, -1.5) * texel, depth))
+                + texture(texture1, vec3(p.xy + vec2(1.5, -0.5) * texel, depth))
+                + texture(texture1, vec3(p.xy + vec2(0.5, 1.5) * texel, depth))
+                + texture(texture1, vec3(p.xy + vec2(-1.5, 0.5) * texel, depth));
             return lit * 0.25;
         }
 
@@ -97,7 +100,8 @@ internal sealed class LitShader : IDisposable
                 return;
             }
             vec3 albedo = toLinear(base.rgb);
-            vec3 ambientLinear = toLinear(ambientColor);
+            // Light colours are intensities already; only surface colours are display-encoded.
+            vec3 ambientLinear = ambientColor;
             vec3 n = normalize(worldNormal);
             vec3 v = normalize(viewPosition - worldPosition);
             // Surfaces seen from behind (double-sided ones) are lit as their visible side.
@@ -108,25 +112,36 @@ internal sealed class LitShader : IDisposable
             vec3 l = -keyDirection;
             float key = max(dot(n, l), 0.0);
             key *= key > 0.0 ? keyVisibility(n) : 1.0;
-            // The fill comes from the opposite side and lower, and wraps softly around the form.
-            vec3 fillDirection = normalize(vec3(-l.x, max(l.y, 0.2) * 0.5, -l.z));
+            // The fill wraps softly around the form.
             float fill = clamp((dot(n, fillDirection) + 0.35) / 1.35, 0.0, 1.0);
             // Sky above, a darker bounce from below.
-            vec3 ambient = ambientLinear * mix(0.45, 1.15, 0.5 + 0.5 * n.y);
-            vec3 diffuse = albedo * (ambient + toLinear(keyColor) * key + toLinear(fillColor) * fill);
+            vec3 ambient = ambientLinear * (0.8 + 0.35 * n.y);
+            vec3 diffuse = albedo * (ambient + keyColor * key + fillColor * fill);
 
             vec3 h = normalize(l + v);
-            float fresnel = 0.04 + 0.96 * pow(1.0 - max(dot(h, v), 0.0), 5.0);
-            float lobe = pow(max(dot(n, h), 0.0), shininess) * (shininess + 8.0) / 8.0;
-            vec3 highlight = toLinear(keyColor) * (specular * lobe * key * mix(0.35, 1.0, fresnel));
+            float nh = max(dot(n, h), 0.0);
+            float hv = 1.0 - max(dot(h, v), 0.0);
+            float hv2 = hv * hv;
+            float fresnel = 0.04 + 0.96 * hv2 * hv2 * hv;
+            // A tight highlight of the lamp and a broad sheen around it, as on lacquered and polished surfaces.
+            float lobe = pow(nh, shininess) * (shininess + 8.0) / 8.0 + pow(nh, shininess * 0.125) * 0.08;
+            vec3 highlight = keyColor * (specular * lobe * key * mix(0.35, 1.0, fresnel));
             // Glancing reflection of the surroundings keeps polished edges from going flat.
-            vec3 sheen = ambientLinear * (specular * pow(1.0 - nv, 4.0) * 0.6);
+            float rim = 1.0 - nv;
+            rim *= rim;
+            vec3 sheen = ambientLinear * (specular * rim * rim * 0.6);
 
-            finalColor = vec4(toDisplay(shoulder(diffuse + highlight + sheen)), base.a);
+            vec3 rgb = shoulder(diffuse + highlight + sheen);
+            // A soft darkening toward the corners of the window draws the eye to the middle.
+            vec2 centred = gl_FragCoord.xy * viewport.xy - 0.5;
+            rgb *= 1.0 - viewport.z * dot(centred, centred);
+            // Half a step of noise in the last bit hides banding in slow gradients such as the vignette.
+            float noise = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
+            finalColor = vec4(toDisplay(rgb) + (noise - 0.5) / 255.0, base.a);
         }
         """;
 
-    private readonly int tint, uvTransform, keyDirection, keyColor, fillColor, ambientColor, viewPosition, surface, lightMatrix, shadowParams;
+    private readonly int tint, uvTransform, keyDirection, keyColor, fillColor, fillDirection, ambientColor, viewPosition, surface, lightMatrix, shadowParams, viewport;
 
     public LitShader()
     {
@@ -136,6 +151,8 @@ internal sealed class LitShader : IDisposable
         keyDirection = Location("keyDirection");
         keyColor = Location("keyColor");
         fillColor = Location("fillColor");
+        fillDirection = Location("fillDirection");
+        viewport = Location("viewport");
         ambientColor = Location("ambientColor");
         viewPosition = Location("viewPosition");
         surface = Location("surface");
@@ -149,7 +166,10 @@ internal sealed class LitShader : IDisposable
 
     public void SetLights(Vector3 keyDirectionWorld, Vector3 key, Vector3 fill, Vector3 ambient)
     {
-        Set(keyDirection, Vector3.Normalize(keyDirectionWorld));
+        var towardKey = -Vector3.Normalize(keyDirectionWorld);
+        Set(keyDirection, -towardKey);
+        // The fill comes from the other side of the key, and lower.
+        Set(fillDirection, Vector3.Normalize(new Vector3(-towardKey.X, MathF.Max(towardKey.Y, 0.2f) * 0.5f, -towardKey.Z)));
         Set(keyColor, key);
         Set(fillColor, fill);
         Set(ambientColor, ambient);
@@ -164,12 +184,17 @@ internal sealed class LitShader : IDisposable
             return;
         }
         RL.SetShaderValueMatrix(Shader, lightMatrix, GlMatrices.ToGl(map.WorldToLightClip));
-        // Soft edges: four filtered taps a texel and a half from the centre; a receiver is pushed out along its normal by two texels and biased by a few centimetres.
+        // Soft edges: taps spread over three texels; a receiver is pushed out along its normal by two texels and biased by a few centimetres.
         float bias = 0.02f / map.DepthRange;
-        RL.SetShaderValue(Shader, shadowParams, new Vector4(1, 1.5f / ShadowMap.Size, bias, map.TexelWorldSize * 2), UniformType.Vec4);
+        RL.SetShaderValue(Shader, shadowParams, new Vector4(1, 1f / ShadowMap.Size, bias, map.TexelWorldSize * 2), UniformType.Vec4);
     }
 
-    public void SetViewer(Vector3 position) => Set(viewPosition, position);
+    /// <summary>The camera's position, and the size of what it draws into; <paramref name="vignette"/> darkens the corners by that much.</summary>
+    public void SetViewer(Vector3 position, int width, int height, float vignette)
+    {
+        Set(viewPosition, position);
+        Set(viewport, new Vector3(1f / Math.Max(1, width), 1f / Math.Max(1, height), vignette));
+    }
 
     public void SetSurface(Vector4 color, Vector2 textureScale, Vector2 textureOffset, float specular, float shininess, bool unlit)
     {

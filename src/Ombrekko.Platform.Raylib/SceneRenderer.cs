@@ -19,6 +19,7 @@ namespace Ombrekko.Platform.Raylib;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float FillShare = 0.32f;
+    private const float Vignette = 0.45f;
     private static readonly Vector3 FallbackKeyDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.55f));
 
     private readonly LitShader shader = new();
@@ -32,8 +33,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<BoundingSphere> casterBounds = [];
     private readonly List<(RlMesh Part, Matrix4x4 World, bool DoubleSided)> casterParts = [];
     private ShadowMap? shadows;
+    private Action? rebindScreen;
     private readonly Comparison<DrawItem> order = (a, b) =>
         DrawOrder.Compare(a.Renderer.Material.Blend, a.Renderer.Material.RenderQueue, a.Depth, b.Renderer.Material.Blend, b.Renderer.Material.RenderQueue, b.Depth);
+
+    private static readonly Comparison<(Camera Camera, int Order)> cameraOrder = (a, b) =>
+        a.Camera.Depth != b.Camera.Depth ? a.Camera.Depth.CompareTo(b.Camera.Depth) : a.Order.CompareTo(b.Order);
 
     private struct DrawItem
     {
@@ -51,13 +56,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public GpuTextures Textures { get; } = new();
 
-    public void Draw(Engine engine)
+    /// <param name="rebindScreen">Puts the window's drawing target back after a pass into a texture, when that target is not the window itself.</param>
+    public void Draw(Engine engine, Action? rebindScreen = null)
     {
         using var _ = engine.Enter();
+        this.rebindScreen = rebindScreen;
         Collect(engine);
         var keyDirection = SetLights(engine.Render.AmbientLight);
         CastShadows(keyDirection);
-        cameras.Sort((a, b) => a.Camera.Depth != b.Camera.Depth ? a.Camera.Depth.CompareTo(b.Camera.Depth) : a.Order.CompareTo(b.Order));
+        cameras.Sort(cameraOrder);
         foreach (var (camera, _) in cameras)
             DrawCamera(camera);
         meshes.EndFrame();
@@ -154,6 +161,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         shadows.Render(keyDirection, BoundingSphere.Union(CollectionsMarshal.AsSpan(casterBounds)), casterParts);
+        rebindScreen?.Invoke();
         shader.SetShadows(shadows);
         material.Maps[1].Texture = shadows.DepthTexture;
     }
@@ -173,7 +181,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(GlMatrices.ToGl(GlMatrices.View(camera.WorldToCameraMatrix)));
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
-        shader.SetViewer(eye);
+        var app = Engine.Current.App;
+        shader.SetViewer(eye, toTexture ? camera.TargetTexture!.Width : app.ScreenWidth, toTexture ? camera.TargetTexture!.Height : app.ScreenHeight, toTexture ? 0f : Vignette);
 
         visible.Clear();
         int mask = camera.CullingMask;
@@ -193,7 +202,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RL.EndMode3D();
         RestoreDefaults();
         if (toTexture)
+        {
             RL.EndTextureMode();
+            rebindScreen?.Invoke();
+        }
     }
 
     private void DrawItemNow(DrawItem item)

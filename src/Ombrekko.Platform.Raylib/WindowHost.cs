@@ -29,10 +29,7 @@ public static class WindowHost
     public static int Run(WindowOptions options, Func<IAudioOutput, Engine> createGame)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (options.Multisample)
-            flags |= ConfigFlags.Msaa4xHint;
-        RL.SetConfigFlags(flags);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
         {
@@ -43,12 +40,13 @@ public static class WindowHost
         RL.SetExitKey(KeyboardKey.Null);
         var audio = RaylibAudioOutput.Open();
         SceneRenderer? renderer = null;
+        var multisample = options.Multisample ? MultisampleTarget.TryCreate(RL.GetRenderWidth(), RL.GetRenderHeight()) : null;
         try
         {
             var engine = createGame(audio);
             renderer = new SceneRenderer();
             Textures = renderer.Textures;
-            Loop(options, engine, renderer, audio);
+            Loop(options, engine, renderer, audio, multisample);
             return 0;
         }
         finally
@@ -56,12 +54,13 @@ public static class WindowHost
             Textures = null;
             renderer?.Dispose();
             Ui.UiDrawing.Unload();
+            multisample?.Dispose();
             audio.Dispose();
             RL.CloseWindow();
         }
     }
 
-    private static void Loop(WindowOptions options, Engine engine, SceneRenderer renderer, RaylibAudioOutput audio)
+    private static void Loop(WindowOptions options, Engine engine, SceneRenderer renderer, RaylibAudioOutput audio, MultisampleTarget? multisample)
     {
         var pending = new Queue<ScheduledScreenshot>((options.Screenshots ?? []).OrderBy(s => s.AtSeconds));
         var input = new InputPump();
@@ -91,9 +90,16 @@ public static class WindowHost
             audio.Update();
 
             RL.BeginDrawing();
+            if (multisample != null && !multisample.Resize(RL.GetRenderWidth(), RL.GetRenderHeight()))
+            {
+                multisample.Dispose();
+                multisample = null;
+            }
+            multisample?.Bind();
             RL.ClearBackground(new RlColor(0, 0, 0, 255));
-            renderer.Draw(engine);
+            renderer.Draw(engine, multisample == null ? null : multisample.Bind);
             Ui.UiDrawing.DrawCanvases(engine);
+            multisample?.Resolve();
             while (pending.Count > 0 && now >= pending.Peek().AtSeconds)
                 Capture(pending.Dequeue().Path);
             RL.EndDrawing();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ombrekko.Platform.Rendering;
 using Ombrekko.Platform.Scene;
 using Xunit.Abstractions;
 using RL = Raylib_cs.Raylib;
@@ -48,6 +49,87 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0, code);
         Assert.Equal((640, 360), probe!.Initial);
         Assert.Equal((800, 500), probe.Resized);
+    }
+
+    [DisplayFact]
+    public void An_overlay_camera_that_keeps_colour_draws_its_layer_over_the_main_view()
+    {
+        const int overlayLayer = 8;
+        var shot = Path.Combine(folder, "overlay.png");
+        int code = WindowHost.Run(
+            new WindowOptions(640, 360, Screenshots: [new ScheduledScreenshot(0.8, shot)], ExitAfterSeconds: 0.9),
+            audio => TestScene.Create(folder, audio, () =>
+            {
+                SceneObject.Find("Camera")!.GetComponent<Camera>()!.CullingMask = ~(1 << overlayLayer);
+                var overlay = new SceneObject("Overlay").AddComponent<Camera>();
+                overlay.Transform.Position = new Vector3(0, 4, -10);
+                overlay.Transform.LookAt(new Vector3(0, 1, 0));
+                overlay.FieldOfView = 45;
+                overlay.Depth = 1;
+                overlay.ClearColor = false;
+                overlay.CullingMask = 1 << overlayLayer;
+                // Under the floor: only a fresh depth buffer lets it show through.
+                var hidden = TestScene.Add("Yellow", TestMeshes.Cube(1.5f), new Vector3(-2, -1.5f, -3), new Material { Color = new Color(1f, 0.9f, 0.1f), Unlit = true });
+                hidden.SceneObject.Layer = overlayLayer;
+            }));
+
+        Assert.Equal(0, code);
+        var pixels = Pixels.Load(shot);
+        var yellow = pixels.Where(c => c.R > 200 && c.G > 180 && c.B < 80);
+        var blue = pixels.Where(c => c.B > 140 && c.R < 90 && c.G < 120);
+        Assert.True(yellow.Count > 500, $"yellow {yellow.Count}");
+        Assert.True(blue.Count > 500, "the main view was cleared away by the overlay");
+        Assert.True(yellow.Centre.X < pixels.Width / 2f);
+    }
+
+    [DisplayFact]
+    public void A_camera_with_a_target_texture_draws_into_it_and_not_onto_the_window()
+    {
+        var target = new RenderTexture(96, 64);
+        TargetReader? reader = null;
+        var shot = Path.Combine(folder, "window.png");
+        int code = WindowHost.Run(
+            new WindowOptions(640, 360, Screenshots: [new ScheduledScreenshot(0.8, shot)], ExitAfterSeconds: 0.9),
+            audio => TestScene.Create(folder, audio, () =>
+            {
+                var offscreen = new SceneObject("Offscreen").AddComponent<Camera>();
+                offscreen.Transform.Position = new Vector3(3, 1.2f, -4);
+                offscreen.Transform.LookAt(new Vector3(3, 1.2f, 0));
+                offscreen.Depth = 5;
+                offscreen.BackgroundColor = new Color(1, 0, 1);
+                offscreen.TargetTexture = target;
+                reader = new SceneObject("Reader").AddComponent<TargetReader>();
+                reader.Target = target;
+            }));
+
+        Assert.Equal(0, code);
+        Assert.NotNull(reader!.Colours);
+        Assert.Contains(reader.Colours, c => c.R > 200 && c.G < 40 && c.B > 200);
+        Assert.Contains(reader.Colours, c => c.R > 140 && c.G < 80 && c.B < 80);
+        var window = Pixels.Load(shot);
+        Assert.Equal(0, window.Where(c => c.R > 200 && c.G < 40 && c.B > 200).Count);
+    }
+
+    /// <summary>Reads the GPU copy of a render texture back during a later frame, as drawn in the frame before.</summary>
+    private sealed class TargetReader : Component
+    {
+        private int frame;
+
+        public RenderTexture? Target { get; set; }
+        public List<(byte R, byte G, byte B)>? Colours { get; private set; }
+
+        protected override unsafe void LateUpdate()
+        {
+            if (++frame != 10 || WindowHost.Textures == null || !WindowHost.Textures.TryGetTarget(Target!, out var gpu))
+                return;
+            var image = RL.LoadImageFromTexture(gpu.Texture);
+            var data = RL.LoadImageColors(image);
+            Colours = [];
+            for (int i = 0; i < image.Width * image.Height; i++)
+                Colours.Add((data[i].R, data[i].G, data[i].B));
+            RL.UnloadImageColors(data);
+            RL.UnloadImage(image);
+        }
     }
 
     /// <summary>Copies a screenshot to the folder named by OMBREKKO_SCREENSHOTS, when set, for a person to look at.</summary>

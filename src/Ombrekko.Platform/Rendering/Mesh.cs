@@ -8,6 +8,8 @@ public sealed class Mesh
     public string Name { get; set; } = "";
     public Vector3[] Vertices { get; set; } = [];
     public Vector3[] Normals { get; set; } = [];
+
+    /// <summary>Texture coordinates: u across the image, v up it (v = 0 at the bottom row, v = 1 at the top row).</summary>
     public Vector2[] Uv { get; set; } = [];
 
     /// <summary>Optional per-vertex colours; empty means white.</summary>
