@@ -75,6 +75,30 @@ public class TableGeometryTests
     }
 
     [Fact]
+    public void SuctionTriggersCatchBallsCrossingTheMouthButNotBallsRollingPast()
+    {
+        foreach (var p in Pockets)
+        {
+            var suction = p.SuctionTrigger;
+            float reach = suction.Radius + BallRadius;
+            Assert.True(Vector3.Distance(ToWorld(p.MouthCentre, BallCentreHeight), suction.Centre) < reach, "a ball on the mouth line");
+            foreach (var c in Cushions.Where(c => c.StartPocket == p.Index || c.EndPocket == p.Index))
+            {
+                // Along the cushion at the play limit: past a side pocket's mouth, or up to half a ball before a corner's jaw.
+                var along = Vector2.Normalize(c.StartPocket == p.Index ? c.Nose.A - c.Nose.B : c.Nose.B - c.Nose.A);
+                var jaw = c.StartPocket == p.Index ? c.Nose.A : c.Nose.B;
+                for (float t = -3; t <= (p.IsCorner ? -0.5f : 1.5f); t += 0.05f)
+                {
+                    var ball = jaw + along * t + c.Inward * BallRadius;
+                    Assert.True(Vector3.Distance(ToWorld(ball, BallCentreHeight), suction.Centre) >= reach, $"pocket {p.Index} pulls a ball rolling along cushion {c.Index} at {ball}");
+                }
+            }
+            Assert.True(p.PocketingTrigger.Centre.Y + p.PocketingTrigger.Radius + BallRadius < BedHeight, "reached only below the bed");
+            Assert.True(p.PocketingTrigger.Radius + BallRadius < p.HoleRadius, "inside the cup");
+        }
+    }
+
+    [Fact]
     public void HolesReachIntoThePlayingAreaOnlyAtTheirMouths()
     {
         for (float x = -NoseX; x <= NoseX; x += 0.05f)
