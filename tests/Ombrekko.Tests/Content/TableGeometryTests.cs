@@ -116,6 +116,22 @@ public class TableGeometryTests
     }
 
     [Fact]
+    public void TheBedSupportsBallsEverywhereButOverTheHoles()
+    {
+        foreach (var p in Pockets)
+        {
+            Assert.Equal(p.Index, PocketOver(p.HoleCentre));
+            Assert.False(HasBedUnder(p.MouthCentre + p.Axis * BallRadius));
+        }
+        foreach (var spot in new[] { HeadSpot, FootSpot, CentreSpot, BlackSpot, PlayMax, -PlayMax })
+        {
+            Assert.Equal(-1, PocketOver(spot));
+            Assert.True(HasBedUnder(spot));
+        }
+        Assert.False(HasBedUnder(new Vector2(0, BedMax.Y + 0.1f)));
+    }
+
+    [Fact]
     public void HolesDoNotOverlapOneAnother() =>
         Assert.All(Pockets, p => Assert.All(Pockets.Where(o => o != p), o =>
             Assert.True(Vector2.Distance(p.HoleCentre, o.HoleCentre) > p.LinerRadius + o.LinerRadius)));

@@ -239,20 +239,19 @@ public static class TableMeshes
         {
             var a = corners[e];
             var b = corners[(e + 1) % 4];
-            const int steps = 400;
-            int runStart = -1;
-            for (int i = 0; i <= steps; i++)
+            var cuts = new List<(float From, float To)>();
+            foreach (var h in liners)
+                if (h.TryCrossLine(a, b, out float from, out float to))
+                    cuts.Add((from, to));
+            float start = 0;
+            foreach (var cut in cuts.OrderBy(c => c.From))
             {
-                var p = Vector2.Lerp(a, b, (float)i / steps);
-                bool free = i < steps && liners.All(h => Vector2.Distance(p, h.Centre) > h.Radius);
-                if (free && runStart < 0)
-                    runStart = i;
-                if (!free && runStart >= 0)
-                {
-                    yield return (Vector2.Lerp(a, b, (float)runStart / steps), Vector2.Lerp(a, b, (float)i / steps));
-                    runStart = -1;
-                }
+                if (cut.From > start)
+                    yield return (Vector2.Lerp(a, b, start), Vector2.Lerp(a, b, Math.Min(cut.From, 1)));
+                start = Math.Max(start, cut.To);
             }
+            if (start < 1)
+                yield return (Vector2.Lerp(a, b, start), b);
         }
     }
 
