@@ -123,7 +123,7 @@ public class TableGeometryTests
             Assert.Equal(p.Index, PocketOver(p.HoleCentre));
             Assert.False(HasBedUnder(p.MouthCentre + p.Axis * BallRadius));
         }
-        foreach (var spot in new[] { HeadSpot, FootSpot, CentreSpot, BlackSpot, PlayMax, -PlayMax })
+        foreach (var spot in new[] { HeadSpot, FootSpot, CentreSpot, BlackSpot, new Vector2(PlayMax.X, 20), new Vector2(-PlayMax.X, -5), new Vector2(8, PlayMax.Y) })
         {
             Assert.Equal(-1, PocketOver(spot));
             Assert.True(HasBedUnder(spot));
