@@ -17,6 +17,7 @@ public class MeshTests
         ["rails"] = TableMeshes.Rails,
         ["frame"] = TableMeshes.FrameAndLegs,
         ["pockets"] = TableMeshes.PocketLiners,
+        ["rims"] = TableMeshes.PocketRims,
         ["diamonds"] = TableMeshes.Diamonds,
         ["baulk"] = TableMeshes.BaulkMarking,
         ["ball"] = TableMeshes.Ball,
