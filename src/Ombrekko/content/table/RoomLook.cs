@@ -36,7 +36,7 @@ public static class RoomLook
         var room = new SceneObject("room", parent);
 
         var floor = new MeshBuilder();
-        PlanarRegion.Build(floor, PlanarRegion.Lines(-HalfWidth, HalfWidth, 3.5f), PlanarRegion.Lines(-HalfLength, HalfLength, 3.5f), 0,
+        PlanarRegion.Build(floor, PlanarRegion.Lines(-HalfWidth, HalfWidth, 5f), PlanarRegion.Lines(-HalfLength, HalfLength, 5f), 0,
             _ => true, [], p => p / 12, FloorShade);
         TableLook.Renderer("floor", room.Transform, floor.ToMesh("floor"), new Material { Name = "floor", MainTexture = SurfaceTextures.FloorBoards(), Specular = 0.04f, Shininess = 20 });
 
