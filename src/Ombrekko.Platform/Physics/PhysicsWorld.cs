@@ -216,6 +216,26 @@ public sealed class PhysicsWorld
         {
             slot.V = v + (gravity + force) * dt;
             slot.MobileY = 1;
+            LiftOntoBed(ref slot);
+        }
+    }
+
+    /// <summary>
+    /// A ball that dipped into a hole and rolled back over the bed with its centre still above the cloth climbs onto it,
+    /// as over a pocket's rim; without this it would sink through the bed it now stands over.
+    /// </summary>
+    private void LiftOntoBed(ref BodySlot slot)
+    {
+        foreach (ref readonly var shape in CollectionsMarshal.AsSpan(solids))
+        {
+            if (shape.Kind != ShapeKind.Bed)
+                continue;
+            double surface = shape.A.Y;
+            if (slot.P.Y - slot.R - surface >= -BedTolerance || slot.P.Y < surface || ((BedCollider)shape.Owner).IsOverHole(slot.P.X, slot.P.Z))
+                continue;
+            slot.P = new Double3(slot.P.X, surface + slot.R, slot.P.Z);
+            if (slot.V.Y < 0)
+                slot.V = new Double3(slot.V.X, 0, slot.V.Z);
         }
     }
 

@@ -310,6 +310,6 @@ public sealed partial class MainScript
     public partial void CameraSwitchMode(CAMERA_MODE mode);
     partial void OfferComputerConcession();
     partial void DoAutoTarget();
-    partial void NotificationShow(string text, float seconds);
+    public partial void NotificationShow(string text, float seconds);
     partial void SetNotificationPrefix(string prefix);
 }
