@@ -254,4 +254,29 @@ public sealed class AimInputTests : IDisposable
         table.Drag(new Vector2(200, 600), new Vector2(4, 0), 60);
         Assert.True(table.AimTarget() > before + 1);
     }
+
+    [Fact]
+    public void Holding_the_ball_in_hand_camera_area_turns_the_view_instead_of_the_ball()
+    {
+        table.Do(m =>
+        {
+            var canvas = UiNodes.Canvas("TestCanvas", sortOrder: 100);
+            var area = UiNodes.Node(canvas, "ForCamRotate", Vector2.Zero, new Vector2(300, 300));
+            UiNodes.AddImage(area, Platform.Color.Clear);
+            area.AddEventTrigger(Platform.Ui.EventTriggerType.PointerDown, _ => m.CamMoveInBallHandPointer(true));
+            area.AddEventTrigger(Platform.Ui.EventTriggerType.PointerUp, _ => m.CamMoveInBallHandPointer(false));
+            m.bBallInHand = true;
+        });
+        var ball = table.CueBallPosition;
+        float before = table.AimTarget();
+
+        table.DragAndHold(new Vector2(640, 360), new Vector2(4, 0), 60);
+        Assert.True(Main.bCamMovingInBallHand);
+        Assert.True(table.AimTarget() > before + 1);
+        Assert.Equal(ball, table.CueBallPosition);
+
+        table.Game.Input.PointerUp(880, 360);
+        table.Game.Frames(1);
+        Assert.False(Main.bCamMovingInBallHand);
+    }
 }
