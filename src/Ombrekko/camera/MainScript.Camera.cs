@@ -108,6 +108,7 @@ public sealed partial class MainScript
 
     partial void CameraUpdate()
     {
+        KeepProjectionsToScreen();
         var rig = CameraTrans.Parent;
         if (rig == cameraParentMainMenuTrans)
             MainMenuCameraUpdate();

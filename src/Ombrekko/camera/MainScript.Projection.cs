@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Ombrekko.Platform;
 using Ombrekko.Platform.Timing;
 
 namespace Ombrekko;
@@ -16,13 +17,35 @@ public sealed partial class MainScript
     public Matrix4x4 mtrP;
     public Matrix4x4 mtrO;
     public Coroutine? mtrC;
+    private (int Width, int Height) projectionScreen;
 
     public void CameraMatrixInit()
     {
         if (mtrP == default)
             mtrP = mainCamera.ProjectionMatrix;
-        float h = iPadRatioDevice ? ORTHO_HALF_HEIGHT_SQUAREISH : ORTHO_HALF_HEIGHT_WIDE;
-        mtrO = Orthographic(h * screenWidth / screenHeight, h, ORTHO_NEAR, ORTHO_FAR);
+        mtrO = TopViewProjection(screenWidth, screenHeight, iPadRatioDevice);
+        projectionScreen = (screenWidth, screenHeight);
+    }
+
+    public static Matrix4x4 TopViewProjection(int width, int height, bool squareish)
+    {
+        float h = squareish ? ORTHO_HALF_HEIGHT_SQUAREISH : ORTHO_HALF_HEIGHT_WIDE;
+        return Orthographic(h * width / height, h, ORTHO_NEAR, ORTHO_FAR);
+    }
+
+    /// <summary>A resized window gets projections of its new shape at once, so the view is never stretched.</summary>
+    private void KeepProjectionsToScreen()
+    {
+        var app = Engine.Current.App;
+        if ((app.ScreenWidth, app.ScreenHeight) == projectionScreen || app.ScreenHeight <= 0)
+            return;
+        projectionScreen = (app.ScreenWidth, app.ScreenHeight);
+        var overrideInUse = mainCamera.ProjectionOverride;
+        mainCamera.ProjectionOverride = null;
+        mtrP = mainCamera.BuildProjection();
+        mtrO = TopViewProjection(app.ScreenWidth, app.ScreenHeight, IsSquareishScreen(app.ScreenWidth, app.ScreenHeight));
+        StopCoroutine(mtrC);
+        mainCamera.ProjectionOverride = overrideInUse == null ? null : CameraTrans.Parent == cameraParentTopTrans ? mtrO : mtrP;
     }
 
     /// <summary>Orthographic projection to the engine's clip space (depth 0..1, +z forward), symmetric about the view axis.</summary>

@@ -143,6 +143,24 @@ public sealed class CameraModeTests : IDisposable
         Assert.Equal(1 / (halfHeight * width / height), Main.mtrO.M11, 5);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_resized_window_gets_projections_of_its_new_shape(bool topView)
+    {
+        if (topView)
+            table.Do(m => m.OnClickCameraBtn());
+        table.Game.Run(0.2);
+
+        table.Game.Resize(800, 800);
+        table.Game.Frames(1);
+
+        var projection = Main.mainCamera.ProjectionMatrix;
+        Assert.Equal(projection.M22, projection.M11, 4);
+        Assert.Equal(topView ? Main.mtrO : Main.mtrP, projection);
+        Assert.Equal(1 / ORTHO_HALF_HEIGHT_SQUAREISH, Main.mtrO.M22, 5);
+    }
+
     public static TheoryData<CAMERA_MODE> Rigs => [CAMERA_MODE.TOP, CAMERA_MODE.AI, CAMERA_MODE.CUSTOMIZE, CAMERA_MODE.MAIN_MENU];
 
     [Theory]
