@@ -54,9 +54,6 @@ public sealed class PhysicsWorld
     /// <summary>Contacts resolved in one step at most, so a ball squeezed between others cannot stall the game.</summary>
     public int MaxContactsPerStep { get; set; } = 4096;
 
-    /// <summary>Contacts resolved in the last step, for measurements.</summary>
-    public int LastStepContacts { get; private set; }
-
     private int Capacity => bodies.Length;
 
     internal void Add(Collider collider)
@@ -173,7 +170,6 @@ public sealed class PhysicsWorld
             }
             Repredict(first, best, dt);
         }
-        LastStepContacts = contacts;
 
         for (int i = 0; i < n; i++)
         {

@@ -29,7 +29,7 @@ public sealed class ContactTests
         scene.Steps(1 + (int)(1.5 / (speed * Math.Cos(a) * PhysicsScene.Step)));
 
         var after = ball.ExactVelocity;
-        Assert.True(Math.Abs(-before.X * (float)restitution - after.X) < 1e-9 * speed, $"{after.X} {cushion.Restitution} {log.Contacts.Count}");
+        Assert.Equal(-before.X * (float)restitution, after.X, 1e-9 * speed);
         Assert.Equal(before.Z, after.Z, 1e-9 * speed);
         Assert.Equal(0, after.Y);
         var contact = Assert.Single(log.Contacts);
@@ -175,10 +175,17 @@ public sealed class ContactTests
 
     internal static void AssertNoOverlap(PoolTable table)
     {
-        var live = table.Balls.Where(b => b.IsActiveAndEnabled).ToArray();
-        for (int i = 0; i < live.Length; i++)
-            for (int j = i + 1; j < live.Length; j++)
-                Assert.True((live[i].ExactPosition - live[j].ExactPosition).Length() >= 1 - 1e-9, $"{live[i].Name} overlaps {live[j].Name}");
+        var balls = table.Balls;
+        for (int i = 0; i < balls.Count; i++)
+        {
+            if (!balls[i].IsActiveAndEnabled)
+                continue;
+            for (int j = i + 1; j < balls.Count; j++)
+            {
+                if (balls[j].IsActiveAndEnabled && (balls[i].ExactPosition - balls[j].ExactPosition).LengthSquared() < 1 - 1e-9)
+                    Assert.Fail($"{balls[i].Name} overlaps {balls[j].Name}");
+            }
+        }
     }
 
     private sealed class Stopper : Platform.Scene.Component
