@@ -20,6 +20,7 @@ public class PhysicsStepBenchmarks
     private Engine engine = null!;
     private PoolTable table = null!;
     private PhysicsWorld world = null!;
+    private Vector3[] colourVelocities = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -29,6 +30,8 @@ public class PhysicsStepBenchmarks
         using var _ = engine.Enter();
         world = engine.Physics;
         table = new PoolTable();
+        var random = new Random(5);
+        colourVelocities = [.. Enumerable.Range(0, 6).Select(_ => new Vector3((float)random.NextDouble() * 40 - 20, 0, (float)random.NextDouble() * 40 - 20))];
         world.Step(Step);
         world.DeliverEvents();
     }
@@ -45,9 +48,8 @@ public class PhysicsStepBenchmarks
     {
         using var _ = engine.Enter();
         Break();
-        var random = new Random(5);
-        for (int n = 16; n < PoolTable.BallCount; n++)
-            table.Balls[n].Velocity = new Vector3((float)random.NextDouble() * 40 - 20, 0, (float)random.NextDouble() * 40 - 20);
+        for (int n = 0; n < colourVelocities.Length; n++)
+            table.Balls[16 + n].Velocity = colourVelocities[n];
         for (int i = 0; i < MotionSteps; i++)
         {
             world.Step(Step);
@@ -55,11 +57,11 @@ public class PhysicsStepBenchmarks
         }
     }
 
+    /// <summary>The racked table, every ball still.</summary>
     [Benchmark]
     public void StepAtRest()
     {
         using var _ = engine.Enter();
-        table.Rack(0.0005f);
         world.Step(Step);
         world.DeliverEvents();
     }
