@@ -250,6 +250,8 @@ public sealed class PhysicsWorld
         if (!a.Dynamic && !b.Dynamic)
             return double.PositiveInfinity;
         var v = a.V - b.V;
+        if (v.X == 0 && v.Y == 0 && v.Z == 0)
+            return double.PositiveInfinity;
         var m = PositionAt(a, now) - PositionAt(b, now);
         double closing = Double3.Dot(m, v);
         if (closing >= 0)

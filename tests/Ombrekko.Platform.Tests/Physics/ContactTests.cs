@@ -173,6 +173,35 @@ public sealed class ContactTests
         Assert.Equal(10 * 0.05f / 2, cue.Velocity.Z, 1e-4);
     }
 
+    [Fact]
+    public void The_engine_loop_steps_after_fixed_updates_and_delivers_the_contacts_of_the_step()
+    {
+        using var test = new TestEngine();
+        var cue = new Platform.Scene.SceneObject("cueBall").AddComponent<Rigidbody>();
+        cue.Transform.Position = new Vector3(0, 13.95f, -2);
+        cue.FreezePositionY = true;
+        var target = new Platform.Scene.SceneObject("1").AddComponent<Rigidbody>();
+        target.Transform.Position = new Vector3(0, 13.95f, 0);
+        target.FreezePositionY = true;
+        var log = target.SceneObject.AddComponent<EventLog>();
+        bool struck = false;
+        cue.SceneObject.AddComponent(new Probe
+        {
+            OnFixed = () =>
+            {
+                if (!struck)
+                    cue.Velocity = new Vector3(0, 0, 50);
+                struck = true;
+            },
+        });
+
+        test.Frames(10);
+
+        Assert.Equal(["contact cueBall"], log.Entries);
+        Assert.Equal(50 * 1.95f / 2, target.Velocity.Z, 1e-3);
+        Assert.True(target.Transform.Position.Z > 1);
+    }
+
     internal static void AssertNoOverlap(PoolTable table)
     {
         var balls = table.Balls;
