@@ -60,6 +60,40 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void A_line_of_exactly_touching_balls_resolves_in_one_order_keeping_momentum_and_never_gaining_energy()
+    {
+        var first = Cradle();
+        Assert.Equal(first, Cradle());
+
+        static double[] Cradle()
+        {
+            using var scene = new PhysicsScene();
+            var balls = Enumerable.Range(0, 5).Select(k => scene.Ball(k.ToString(), new Vector3(0, 13.95f, k))).ToArray();
+            var cue = scene.Ball("cueBall", new Vector3(0, 13.95f, -3));
+            cue.Velocity = new Vector3(0, 0, 10);
+            scene.Steps(12);
+            var all = balls.Append(cue).ToArray();
+            Assert.Equal(10, all.Sum(b => b.ExactVelocity.Z), 1e-9);
+            Assert.True(all.Sum(b => b.ExactVelocity.LengthSquared()) <= 100);
+            Assert.True(balls[4].ExactVelocity.Z > 5, "the push reaches the far end");
+            for (int k = 0; k + 1 < all.Length - 1; k++)
+                Assert.True(all[k + 1].ExactPosition.Z - all[k].ExactPosition.Z >= 1 - 1e-12);
+            return [.. all.Select(b => b.ExactVelocity.Z)];
+        }
+    }
+
+    [Fact]
+    public void A_step_that_reaches_its_contact_limit_ends_there_with_every_ball_apart()
+    {
+        using var scene = new PhysicsScene();
+        var table = new PoolTable(pockets: false);
+        scene.World.MaxContactsPerStep = 2;
+        table.CueBall.Velocity = new Vector3(0, 0, 100);
+        scene.Steps(100, () => AssertNoOverlap(table));
+        Assert.True(table.Balls.Skip(1).Take(15).Any(b => b.Velocity != Vector3.Zero), "the rack still spreads, a little each step");
+    }
+
+    [Fact]
     public void A_kinematic_ball_is_not_moved_by_contacts_and_the_other_bounces_off()
     {
         using var scene = new PhysicsScene();
