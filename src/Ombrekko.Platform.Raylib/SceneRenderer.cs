@@ -186,10 +186,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         visible.Clear();
         int mask = camera.CullingMask;
+        var frustum = new Frustum(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
         foreach (var item in items)
         {
             int layer = item.Renderer.SceneObject.Layer;
             if ((uint)layer < 32 && (mask & (1 << layer)) == 0)
+                continue;
+            if (!frustum.Overlaps(meshes.Get(item.Renderer.Mesh!).Bounds.Transformed(item.World)))
                 continue;
             var copy = item;
             copy.Depth = Vector3.Dot(item.World.Translation - eye, forward);
