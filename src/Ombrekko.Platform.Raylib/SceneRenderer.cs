@@ -104,7 +104,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             switch (component)
             {
-                case Rigidbody body:
+                // Kinematic bodies are placed by the game, not stepped, so there is nothing to interpolate.
+                case Rigidbody { IsKinematic: false } body:
                     var current = world.Translation;
                     offset = BodyInterpolation.DrawnPosition(body.PreviousPosition, current, body.Velocity, fraction, step) - current;
                     break;
