@@ -53,6 +53,7 @@ public static class WindowHost
         {
             Textures = null;
             renderer?.Dispose();
+            Ui.UiDrawing.Unload();
             multisample?.Dispose();
             audio.Dispose();
             RL.CloseWindow();

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Ombrekko.Platform.Physics;
 
 /// <summary>
-/// A cushion: a wall along the polyline <see cref="Points"/> (local space, usually at the height of the balls'
-/// centres), each segment rounded by <see cref="Radius"/>. A ball meets it where its centre comes within its own
-/// radius plus <see cref="Radius"/> of a segment, so joints between segments are round and never catch a ball.
+/// A cushion: an upright wall along the polyline <see cref="Points"/> (local space; only their x and z count once
+/// placed), each segment rounded by <see cref="Radius"/>. A ball meets it where its centre comes within its own
+/// radius plus <see cref="Radius"/> of a segment measured across the floor, at any height, so no ball gets past it
+/// over or under, and joints between segments are round and never catch a ball.
 /// </summary>
 public sealed class CushionCollider : Collider
 {
@@ -31,9 +32,9 @@ public sealed class CushionCollider : Collider
         if (points.Length == 1)
         {
             Double3 p = Transform.TransformPoint(points[0]);
-            into.Add(StaticShape.Capsule(this, p, p, r));
+            into.Add(StaticShape.Wall(this, p, p, r));
         }
         for (int i = 0; i + 1 < points.Length; i++)
-            into.Add(StaticShape.Capsule(this, Transform.TransformPoint(points[i]), Transform.TransformPoint(points[i + 1]), r));
+            into.Add(StaticShape.Wall(this, Transform.TransformPoint(points[i]), Transform.TransformPoint(points[i + 1]), r));
     }
 }

@@ -343,7 +343,7 @@ public sealed class PhysicsWorld
         var before = slot.V;
         var mobility = new Double3(normal.X, normal.Y * slot.MobileY, normal.Z);
         double share = Double3.Dot(normal, mobility);
-        slot.V += mobility * (-(1 + shape.Owner.Restitution) * along / share);
+        slot.V += mobility * (-(1 + (double)shape.Owner.Restitution) * along / share);
         Report(i, shape.Owner, Capacity + shape.Owner.WorldIndex, surface, normal, before);
     }
 

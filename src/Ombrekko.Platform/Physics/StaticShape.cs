@@ -5,6 +5,9 @@ internal enum ShapeKind
     /// <summary>Points within a radius of the segment A–B; a sphere when A equals B.</summary>
     Capsule,
 
+    /// <summary>A vertical wall: points within a radius of the segment A–B measured across the floor, at any height.</summary>
+    Wall,
+
     /// <summary>An oriented box: centre A, unit axes, half extents.</summary>
     Box,
 
@@ -34,6 +37,18 @@ internal struct StaticShape
         {
             Kind = ShapeKind.Capsule, Owner = owner, A = a, B = b, Radius = radius,
             BoundsMin = Double3.Min(a, b) - r, BoundsMax = Double3.Max(a, b) + r,
+        };
+    }
+
+    public static StaticShape Wall(Collider owner, Double3 a, Double3 b, double radius)
+    {
+        var flatA = new Double3(a.X, 0, a.Z);
+        var flatB = new Double3(b.X, 0, b.Z);
+        return new StaticShape
+        {
+            Kind = ShapeKind.Wall, Owner = owner, A = flatA, B = flatB, Radius = radius,
+            BoundsMin = new Double3(Math.Min(a.X, b.X) - radius, double.NegativeInfinity, Math.Min(a.Z, b.Z) - radius),
+            BoundsMax = new Double3(Math.Max(a.X, b.X) + radius, double.PositiveInfinity, Math.Max(a.Z, b.Z) + radius),
         };
     }
 
@@ -68,7 +83,7 @@ internal struct StaticShape
     {
         if (Kind == ShapeKind.Box)
             return ClosestOnBox(p, out surface, out normal);
-        var onAxis = ClosestOnSegment(p);
+        var onAxis = Kind == ShapeKind.Wall ? ClosestOnSegment(new Double3(p.X, 0, p.Z)) with { Y = p.Y } : ClosestOnSegment(p);
         var offset = p - onAxis;
         double distance = offset.Length();
         normal = distance > 0 ? offset * (1 / distance) : new Double3(0, 1, 0);
@@ -81,6 +96,8 @@ internal struct StaticShape
     {
         if (Kind == ShapeKind.Capsule)
             return Sweep.Capsule(p, v, A, B, Radius + inflate, tMax);
+        if (Kind == ShapeKind.Wall)
+            return Sweep.Capsule(new Double3(p.X, 0, p.Z), new Double3(v.X, 0, v.Z), A, B, Radius + inflate, tMax);
         var m = p - A;
         var local = new Double3(Double3.Dot(m, AxisX), Double3.Dot(m, AxisY), Double3.Dot(m, AxisZ));
         var localV = new Double3(Double3.Dot(v, AxisX), Double3.Dot(v, AxisY), Double3.Dot(v, AxisZ));

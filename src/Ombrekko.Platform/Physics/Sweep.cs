@@ -44,8 +44,10 @@ internal static class Sweep
         {
             double aa = vPerp.LengthSquared();
             double disc = bb * bb - aa * c;
-            if (disc < 0)
+            // Flat walls reduce this to one dimension, where a crossing is an exact tangent that rounding may lose.
+            if (disc < -1e-12 * bb * bb)
                 return None;
+            disc = Math.Max(disc, 0);
             double t = c / (-bb + Math.Sqrt(disc));
             double s = (md + vd * t) / dd;
             if (s >= 0 && s <= 1)

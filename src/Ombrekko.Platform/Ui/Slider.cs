@@ -18,10 +18,29 @@ public enum SliderDirection
 public sealed class Slider : Selectable, IDragHandler
 {
     private float value;
+    private RectTransform? fillRect;
+    private RectTransform? handleRect;
 
     public UiEvent<float> OnValueChanged { get; private set; } = new();
-    public RectTransform? FillRect { get; set; }
-    public RectTransform? HandleRect { get; set; }
+    public RectTransform? FillRect
+    {
+        get => fillRect;
+        set
+        {
+            fillRect = value;
+            UpdateVisuals();
+        }
+    }
+
+    public RectTransform? HandleRect
+    {
+        get => handleRect;
+        set
+        {
+            handleRect = value;
+            UpdateVisuals();
+        }
+    }
     public SliderDirection Direction { get; set; }
     public float MinValue { get; set; }
     public float MaxValue { get; set; } = 1f;
@@ -108,7 +127,7 @@ public sealed class Slider : Selectable, IDragHandler
     {
         float n = Math.Clamp(NormalizedValue, 0f, 1f);
         int axis = Vertical ? 1 : 0;
-        if (FillRect != null)
+        if (fillRect != null)
         {
             var min = Vector2.Zero;
             var max = Vector2.One;
@@ -116,18 +135,18 @@ public sealed class Slider : Selectable, IDragHandler
                 Set(ref min, axis, 1f - n);
             else
                 Set(ref max, axis, n);
-            FillRect.AnchorMin = min;
-            FillRect.AnchorMax = max;
+            fillRect.AnchorMin = min;
+            fillRect.AnchorMax = max;
         }
-        if (HandleRect != null)
+        if (handleRect != null)
         {
             var min = Vector2.Zero;
             var max = Vector2.One;
             float at = Reversed ? 1f - n : n;
             Set(ref min, axis, at);
             Set(ref max, axis, at);
-            HandleRect.AnchorMin = min;
-            HandleRect.AnchorMax = max;
+            handleRect.AnchorMin = min;
+            handleRect.AnchorMax = max;
         }
     }
 

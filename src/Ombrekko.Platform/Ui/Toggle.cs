@@ -4,11 +4,20 @@ namespace Ombrekko.Platform.Ui;
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool isOn = true;
+    private Graphic? graphic;
 
     public UiEvent<bool> OnValueChanged { get; private set; } = new();
 
     /// <summary>The check mark.</summary>
-    public Graphic? Graphic { get; set; }
+    public Graphic? Graphic
+    {
+        get => graphic;
+        set
+        {
+            graphic = value;
+            ShowCheckMark();
+        }
+    }
 
     /// <summary>Setting a different value calls <see cref="OnValueChanged"/>.</summary>
     public bool IsOn
@@ -46,7 +55,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowCheckMark()
     {
-        if (Graphic != null)
-            Graphic.Enabled = isOn;
+        if (graphic != null)
+            graphic.Enabled = isOn;
     }
 }

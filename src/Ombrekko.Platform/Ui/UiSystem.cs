@@ -67,7 +67,7 @@ public sealed class UiSystem
 
         if (input.PointerPressedThisFrame)
             Press(hit, position);
-        else if (input.PointerHeld)
+        else if (input.PointerHeld || input.PointerReleasedThisFrame)
             Move(position);
         if (input.PointerReleasedThisFrame)
             Release(hit);

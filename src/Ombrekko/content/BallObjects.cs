@@ -36,16 +36,12 @@ public static class BallObjects
         AddBody(ball);
         var inner = new SceneObject("in", ball.Transform);
         var rolling = new SceneObject("r", inner.Transform);
-        if (n <= MainScript.T_POOL_GOLA_COUNT)
-        {
-            TableLook.BuildBallLook(rolling.Transform, BallLookKind.American, n);
-            TableLook.BuildBallLook(rolling.Transform, BallLookKind.UkRedYellow, n);
-            TableLook.BuildBallLook(rolling.Transform, BallLookKind.Snooker, n);
-        }
-        else
-        {
-            TableLook.BuildBallLook(rolling.Transform, BallLookKind.Snooker, n);
-        }
+        // Balls 1 to 15 carry their three looks as "type0…2"; the snooker colours have one.
+        BallLookKind[] looks = n <= MainScript.T_POOL_GOLA_COUNT
+            ? [BallLookKind.American, BallLookKind.UkRedYellow, BallLookKind.Snooker]
+            : [BallLookKind.Snooker];
+        for (int k = 0; k < looks.Length; k++)
+            TableLook.BuildBallLook(rolling.Transform, looks[k], n).Name = "type" + k;
         TableLook.BuildBallShadow(ball.Transform);
         ball.AddComponent<BallScript>();
     }

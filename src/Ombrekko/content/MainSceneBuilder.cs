@@ -16,6 +16,7 @@ public static class MainSceneBuilder
         var canvas = UiNodes.Canvas("Canvas", sortOrder: 1);
         var screens = UiNodes.Full(canvas, "A");
         UiNodes.Full(screens, "InGame").SetActive(false);
+        NotificationBuilder.Build(canvas);
         BuildFirstLoading();
         var main = new SceneObject(MainScript.MSN).AddComponent<MainScript>();
         // The masks the table's content defines; the controller only reads them.
@@ -23,6 +24,7 @@ public static class MainSceneBuilder
         main.ballLineLayerMask = LayerMask.GetMask("ballsLayer", "tableSide");
         main.tableSideLayerMask = LayerMask.GetMask("tableSide");
         main.boundingBoxLayerMask = LayerMask.GetMask("boundingBox");
+        main.matchOnStart = options.Play;
     }
 
     private static void BuildFirstLoading()

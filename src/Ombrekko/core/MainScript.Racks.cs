@@ -40,6 +40,7 @@ public sealed partial class MainScript
         currentCueBallTrans = cueBallTransform;
         currentCueBallRBody = cueBallRigidbody;
         cueParentObjTransform = Require("cueParent").Transform;
+        AimLookup();
 
         thisAudioSource = SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
         musicAudioSource = Require("MusicObj").GetComponent<AudioSource>()!;

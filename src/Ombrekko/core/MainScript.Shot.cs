@@ -72,8 +72,13 @@ public sealed partial class MainScript
     {
         if (!checkFixedUpdateBallTouch || firstBallTouched || bBallIsStanding)
             return;
-        if (Vector3.Distance(currentCueBallTrans.Position, cueBallPosOnHit) <= cueBallToAimColRingDistanceOnHit - FIRST_CONTACT_EARLY)
+        // At full power the cue ball moves two units a step, so waiting to see it 0.3 units short of the contact can
+        // be too late: resolve in the step that would carry it there, from the ghost-ball position itself.
+        float travelled = Vector3.Distance(currentCueBallTrans.Position, cueBallPosOnHit);
+        float thisStep = currentCueBallRBody.Velocity.Length() * Platform.Timing.Time.FixedDeltaTime;
+        if (travelled + thisStep <= cueBallToAimColRingDistanceOnHit - FIRST_CONTACT_EARLY)
             return;
+        currentCueBallTrans.Position = aimColRingPosOnHit;
         checkFixedUpdateBallTouch = false;
         firstBallTouched = true;
         float speed = velocityOnHit;
@@ -305,6 +310,6 @@ public sealed partial class MainScript
     partial void CameraSwitchMode(CAMERA_MODE mode);
     partial void OfferComputerConcession();
     partial void DoAutoTarget();
-    partial void NotificationShow(string text, float seconds);
+    public partial void NotificationShow(string text, float seconds);
     partial void SetNotificationPrefix(string prefix);
 }

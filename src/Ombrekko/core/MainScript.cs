@@ -208,6 +208,7 @@ public sealed partial class MainScript : Component
     public Vector2 inputToRotValue;
     public Vector2 inputToRotTarget;
     public Vector2 inputToRotVel;
+    public float cueRotValueX;
     public CAMERA_MODE cameraMode = CAMERA_MODE.NORMAL;
     public CAMERA_MODE cameraPrevMode = CAMERA_MODE.NORMAL;
     public float camDistance = 10;

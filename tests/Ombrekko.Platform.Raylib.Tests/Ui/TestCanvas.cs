@@ -33,7 +33,7 @@ internal sealed class TestCanvas
         sparkles.StartColor = AccentColour;
         sparkles.EmissionRate = 18;
         sparkles.Burst = 10;
-        sparkles.StartSize = 18;
+        sparkles.StartSize = 24;
 
         Label(Place("Rich", panel.Transform, new Vector2(0, 105), new Vector2(500, 60)),
             "Press <color=#FFE000>PLAY</color> to break, or pick a <color=orange>table colour</color> in <color=#f90>CUSTOMIZE</color>.", 20, TextAnchor.MiddleCenter);
@@ -64,6 +64,36 @@ internal sealed class TestCanvas
         Play = ButtonBox("PlayBtn", panel.Transform, "PLAY", new Vector2(-120, -140), PlayColour);
         Back = ButtonBox("BackBtn", panel.Transform, "BACK", new Vector2(120, -140), new Color(0.55f, 0.2f, 0.22f));
 
+        Avatar = Corner("Avatar", Canvas.Transform, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(120, 120)).SceneObject.AddComponent<RawImage>();
+        Avatar.Texture = Gradient(64);
+        // Mirrored about its centre, as left-handed layouts show their pictures.
+        var avatarPlace = Avatar.GetComponent<RectTransform>()!;
+        avatarPlace.Pivot = new Vector2(0.5f, 0.5f);
+        avatarPlace.AnchoredPosition = new Vector2(90, 0);
+        Avatar.Transform.LocalScale = new Vector3(-1, 1, 1);
+
+        var scores = Box("Scores", Canvas.Transform, new Vector2(220, 300), Vector2.Zero, Rounded, PanelColour).GetComponent<RectTransform>()!;
+        scores.AnchorMin = scores.AnchorMax = scores.Pivot = new Vector2(1, 0.5f);
+        scores.AnchoredPosition = new Vector2(-30, 0);
+        Scores = scores.SceneObject.AddComponent<ScrollRect>();
+        var content = Place("Content", scores.Transform, Vector2.Zero, new Vector2(0, 12 * RowHeight));
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1);
+        Scores.Content = content;
+        string[] names = ["Alice", "Jack", "Emily", "David", "Anna", "James", "Ashley", "Will", "Jennifer", "Adam", "Player", "Zoe"];
+        for (int i = 0; i < names.Length; i++)
+        {
+            var row = Place($"Row{i}", content.Transform, new Vector2(0, -i * RowHeight), new Vector2(-24, RowHeight - 6));
+            row.AnchorMin = new Vector2(0, 1);
+            row.AnchorMax = Vector2.One;
+            row.Pivot = new Vector2(0.5f, 1);
+            var back = row.SceneObject.AddComponent<Image>();
+            back.Sprite = Pill;
+            back.Color = i % 2 == 0 ? new Color(1, 1, 1, 0.1f) : new Color(1, 1, 1, 0.04f);
+            Label(row, $"  {i + 1}. {names[i]}<color=#FFE000>  {3000 - i * 170}</color>", 18, TextAnchor.MiddleLeft);
+        }
+
         var banner = Box("Notification", Canvas.Transform, new Vector2(10, 10), new Vector2(0, -70), Pill, new Color(0, 0, 0, 0.75f)).GetComponent<RectTransform>()!;
         banner.AnchorMin = banner.AnchorMax = new Vector2(0.5f, 1);
         banner.Pivot = new Vector2(0.5f, 0.5f);
@@ -81,7 +111,11 @@ internal sealed class TestCanvas
         Banner = banner.SceneObject;
     }
 
+    public const float RowHeight = 40;
+
     public Canvas Canvas { get; }
+    public RawImage Avatar { get; }
+    public ScrollRect Scores { get; }
     public SceneObject Panel { get; }
     public SceneObject Banner { get; }
     public Slider Slider { get; }
@@ -89,6 +123,21 @@ internal sealed class TestCanvas
     public Toggle Toggle { get; }
     public SceneObject Play { get; }
     public SceneObject Back { get; }
+
+    // A disc shading from warm at the left to cool at the right, standing in for a picture made by code.
+    private static Rendering.Texture2D Gradient(int size)
+    {
+        var texture = new Rendering.Texture2D(size, size) { Repeat = false, Filter = Rendering.TextureFilter.Bilinear };
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                var d = new Vector2(x + 0.5f, y + 0.5f) - new Vector2(size / 2f);
+                float inside = Math.Clamp(size / 2f - d.Length(), 0, 1);
+                texture.SetPixel(x, y, Color.Lerp(new Color(0.95f, 0.55f, 0.2f), new Color(0.25f, 0.45f, 0.95f), (float)x / size).WithAlpha(inside));
+            }
+        texture.Apply();
+        return texture;
+    }
 
     private static SceneObject ButtonBox(string name, Transform parent, string caption, Vector2 position, Color colour)
     {

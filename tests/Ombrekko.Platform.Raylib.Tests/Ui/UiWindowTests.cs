@@ -9,20 +9,19 @@ using RL = Raylib_cs.Raylib;
 namespace Ombrekko.Platform.Raylib.Tests.Ui;
 
 /// <summary>Draws the test canvas in a real window and keeps a screenshot (folder OMBREKKO_SHOTS, else the temp folder).</summary>
+[Collection(WindowCollection.Name)]
 public class UiWindowTests(ITestOutputHelper output)
 {
     private static readonly Raylib_cs.Color Table = new(18, 74, 52, 255);
 
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public void The_test_canvas_is_drawn_where_the_layout_puts_it(int width, int height)
+    [DisplayFact]
+    public void The_test_canvas_is_drawn_where_the_layout_puts_it_at_1280x720() => Draw(1280, 720);
+
+    [DisplayFact]
+    public void The_test_canvas_is_drawn_where_the_layout_puts_it_at_1920x1080() => Draw(1920, 1080);
+
+    private void Draw(int width, int height)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("No display: run under xvfb-run to draw the window.");
-            return;
-        }
         var folder = Environment.GetEnvironmentVariable("OMBREKKO_SHOTS") is { Length: > 0 } shots ? shots : Path.GetTempPath();
         Directory.CreateDirectory(folder);
         var engine = new Engine(Path.Combine(Path.GetTempPath(), "ombrekko-ui-window-" + Guid.NewGuid().ToString("N")), seed: 3);
@@ -37,8 +36,11 @@ public class UiWindowTests(ITestOutputHelper output)
             // Drag the slider to its top and switch the toggle on, as a player would.
             var track = UiScreen.RectOf(canvas.Slider.SceneObject)!.Value;
             var toggle = UiScreen.RectOf(canvas.Toggle.SceneObject)!.Value.Center;
+            var scores = UiScreen.RectOf(canvas.Scores.SceneObject)!.Value.Center;
             var steps = new List<InputEvent>
             {
+                new(InputEventKind.PointerMove, scores.X, scores.Y),
+                new(InputEventKind.Wheel, Wheel: -1),
                 new(InputEventKind.PointerDown, track.X + track.Width * 0.4f, track.Center.Y),
                 new(InputEventKind.PointerMove, track.X + track.Width * 0.7f, track.Center.Y),
                 new(InputEventKind.PointerMove, track.X + track.Width * 0.8f, track.Center.Y),
@@ -48,6 +50,7 @@ public class UiWindowTests(ITestOutputHelper output)
                 new(InputEventKind.PointerDown, UiScreen.RectOf(canvas.Play)!.Value.Center.X, UiScreen.RectOf(canvas.Play)!.Value.Center.Y),
             };
             Raylib_cs.Image shot = default;
+            var drawing = new System.Diagnostics.Stopwatch();
             for (int frame = 0; frame < 40; frame++)
             {
                 if (frame < steps.Count)
@@ -55,7 +58,10 @@ public class UiWindowTests(ITestOutputHelper output)
                 engine.Frame(1 / 60.0);
                 RL.BeginDrawing();
                 RL.ClearBackground(Table);
+                drawing.Start();
                 UiDrawing.DrawCanvases(engine);
+                Rlgl.DrawRenderBatchActive();
+                drawing.Stop();
                 if (frame == 39)
                 {
                     Rlgl.DrawRenderBatchActive();
@@ -66,14 +72,25 @@ public class UiWindowTests(ITestOutputHelper output)
 
             var path = Path.Combine(folder, $"ui-canvas-{width}x{height}.png");
             RL.ExportImage(shot, path);
-            output.WriteLine($"Screenshot: {path}");
+            output.WriteLine($"Screenshot: {path}; interface drawing {drawing.Elapsed.TotalMilliseconds / 40:F2} ms a frame (first frames load fonts)");
             Assert.Equal(8, canvas.Slider.Value);
             Assert.True(canvas.Toggle.IsOn);
-            Assert.Equal(Table, ColourAt(shot, new Vector2(width * 0.03f, height * 0.5f)));
+            Assert.Equal(Table, ColourAt(shot, new Vector2(width * 0.03f, height * 0.3f)));
             AssertNear(ToRaylib(TestCanvas.PlayColour * canvas.Play.GetComponent<Button>()!.PressedTint), ColourAt(shot, Left(canvas.Play, 0.1f)));
             AssertNear(ToRaylib(TestCanvas.AccentColour), ColourAt(shot, Left(canvas.Slider.SceneObject, 0.3f)));
             AssertNear(ToRaylib(TestCanvas.AccentColour), ColourAt(shot, UiScreen.RectOf(canvas.Toggle.Graphic!.SceneObject)!.Value.Center));
             AssertNear(new Raylib_cs.Color(0, 0, 0, 255) with { R = 4, G = 18, B = 13 }, ColourAt(shot, Left(canvas.Banner, 0.03f)), 12);
+            // The raw image shows its texture mirrored: warm at the left of the texture, so at the right on screen.
+            var avatar = UiScreen.RectOf(canvas.Avatar.SceneObject)!.Value;
+            var left = ColourAt(shot, new Vector2(avatar.X + avatar.Width * 0.15f, avatar.Center.Y));
+            var right = ColourAt(shot, new Vector2(avatar.X + avatar.Width * 0.85f, avatar.Center.Y));
+            Assert.True(right.R > right.B && left.B > left.R, $"avatar left {left}, right {right}");
+            // One wheel notch scrolled the list; the first row now lies above the area and is clipped away.
+            Assert.Equal(canvas.Scores.ScrollSensitivity, canvas.Scores.Content!.AnchoredPosition.Y, 3);
+            var area = UiScreen.RectOf(canvas.Scores.SceneObject)!.Value;
+            var firstRow = UiScreen.RectOf(canvas.Scores.Content.Transform.GetChild(0).SceneObject)!.Value;
+            Assert.True(firstRow.Y < area.Y);
+            Assert.Equal(Table, ColourAt(shot, new Vector2(firstRow.Center.X, (firstRow.Y + area.Y) / 2)));
             RL.UnloadImage(shot);
             AssertRaylibAdvancesMatchTheManagedReader();
         }

@@ -30,6 +30,22 @@ public class ResourcesOmbrekkoTests
     }
 
     [Fact]
+    public void Bank_without_music_has_every_effect_and_no_tracks()
+    {
+        using var folder = new TempFolder();
+        var engine = new Engine(folder.Path);
+        using var _ = engine.Enter();
+
+        var bank = ResourcesOmbrekko.Create(new SceneObject("ResourcesObj"), folder.Path, withMusic: false);
+
+        Assert.NotEmpty(bank.ballsHitSound);
+        Assert.NotNull(bank.railHitSoundClip);
+        Assert.Empty(bank.musicsArray);
+        Assert.True(bank.MusicLoaded.IsCompleted);
+        Assert.False(Directory.Exists(Path.Combine(folder.Path, "music")));
+    }
+
+    [Fact]
     public void Next_start_reads_the_music_from_the_cache()
     {
         using var folder = new TempFolder();

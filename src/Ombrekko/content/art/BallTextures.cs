@@ -17,7 +17,7 @@ public static class BallTextures
     public const float DiscRadius = 0.42f;
 
     /// <summary>A stripe covers the band |y| &lt; this on a unit ball; the caps above and below stay white.</summary>
-    public const float StripeHalfHeight = 0.6f;
+    public const float StripeHalfHeight = 0.5f;
 
     public static readonly Color Ivory = new(0.96f, 0.95f, 0.9f);
     public static readonly Color Ink = new(0.05f, 0.05f, 0.06f);
@@ -87,12 +87,14 @@ public static class BallTextures
     private static Texture2D Paint(string name, Func<Vector3, Color> colorAt)
     {
         var tex = new Texture2D(Width, Height) { Name = name, Repeat = false };
-        for (int y = 0; y < Height; y++)
+        Parallel.For(0, Height, y =>
+        {
             for (int x = 0; x < Width; x++)
             {
                 var dir = Primitives.SphereDirection((x + 0.5f) / Width, 1 - (y + 0.5f) / Height);
                 tex.SetPixel(x, y, colorAt(dir));
             }
+        });
         tex.Apply();
         return tex;
     }

@@ -47,6 +47,7 @@ public sealed partial class ResourcesOmbrekko : Component
     /// <summary>
     /// Adds the bank to <paramref name="host"/> with all effects made, and starts loading the music from
     /// <paramref name="dataFolder"/> (on background tasks, or before returning when <paramref name="musicInBackground"/> is false).
+    /// Without <paramref name="withMusic"/> the bank has no tracks at all, for games run by tests.
     /// </summary>
     public static ResourcesOmbrekko Create(SceneObject host, string dataFolder, bool musicInBackground = true,
         int musicSampleRate = AudioClip.DefaultSampleRate, bool withMusic = true)

@@ -93,9 +93,10 @@ public static class SoundEffects
         var piano = new ElectricPianoVoice(brightness: 1.4);
         var pad = new PadVoice();
         int[] arpeggio = [67, 72, 76, 79];
+        int[] chord = [72, 76, 79, 84];
         for (int i = 0; i < arpeggio.Length; i++)
             piano.Play(s, sampleRate, i * 0.09, 0.25, Voice.Frequency(arpeggio[i]), 0.7 + 0.1 * i);
-        foreach (int pitch in (int[])[72, 76, 79, 84])
+        foreach (int pitch in chord)
         {
             piano.Play(s, sampleRate, 0.38, 1.1, Voice.Frequency(pitch), 0.8);
             pad.Play(s, sampleRate, 0.3, 0.9, Voice.Frequency(pitch), 0.35);

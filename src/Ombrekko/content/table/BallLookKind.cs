@@ -1,6 +1,6 @@
 namespace Ombrekko.Content.Table;
 
-/// <summary>The three looks a ball object carries, in the order of its children "type0", "type1", "type2".</summary>
+/// <summary>The three looks a ball can wear; the values are the looks' indexes 0, 1 and 2.</summary>
 public enum BallLookKind
 {
     /// <summary>American numbered pool ball: 1 to 7 solids, 8 black, 9 to 15 stripes.</summary>

@@ -6,7 +6,7 @@ using Ombrekko.Platform.Scene;
 
 namespace Ombrekko.Content.Table;
 
-/// <summary>What surrounds the table: a plain backdrop ("room0") or a room with floor, walls and a lamp ("room1").</summary>
+/// <summary>What surrounds the table: a plain backdrop or a room with floor, walls and a lamp.</summary>
 public static class RoomLook
 {
     private const float HalfWidth = 70f;
@@ -21,7 +21,7 @@ public static class RoomLook
         var mesh = new MeshBuilder();
         var profile = ProfileNormals.Arc(Vector2.Zero, radius, radius, 90, -90, 48).ToList();
         Primitives.Lathe(mesh, new Vector3(0, 14, 0), profile, 48, MathF.PI * radius);
-        return TableLook.Renderer("room0", parent, mesh.ToMesh("backdrop"), new Material
+        return TableLook.Renderer("backdrop", parent, mesh.ToMesh("backdrop"), new Material
         {
             Name = "backdrop",
             MainTexture = SurfaceTextures.Backdrop(),
@@ -33,7 +33,7 @@ public static class RoomLook
     /// <summary>Floor boards, wainscoted walls, a dark ceiling and three shaded lamps on a bar over the table (also returned).</summary>
     public static (SceneObject Room, SceneObject Lamp) BuildRoom(Transform parent)
     {
-        var room = new SceneObject("room1", parent);
+        var room = new SceneObject("room", parent);
 
         var floor = new MeshBuilder();
         Primitives.Quad(floor, Vector3.Zero, new Vector3(HalfWidth, 0, 0), new Vector3(0, 0, HalfLength), Vector3.UnitY, new Vector2(HalfWidth / 12, HalfLength / 12));

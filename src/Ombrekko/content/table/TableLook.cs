@@ -20,7 +20,7 @@ public sealed record TableParts(
 
 /// <summary>
 /// The two room settings: a plain backdrop and a furnished room with a lamp over the table. <see cref="Lamp"/> is the
-/// lamp inside "room1"; a camera looking down from above the lamp should leave its layer out.
+/// lamp inside <see cref="Room1"/>; a camera looking down from above the lamp should leave its layer out.
 /// </summary>
 public sealed record RoomParts(SceneObject Room0, SceneObject Room1, SceneObject Lamp);
 
@@ -57,11 +57,11 @@ public static class TableLook
         var root = new SceneObject("table", parent);
         var cloth = new Material { Name = "cloth", Specular = 0.04f, Shininess = 6 };
         ClothPalette.Apply(cloth, tableColorIndex, patternIndex);
-        var bed = Renderer("topBoard", root.Transform, BedMesh.Value, cloth);
+        var bed = Renderer("bed", root.Transform, BedMesh.Value, cloth);
         var cushions = Renderer("cushions", root.Transform, CushionMesh.Value, cloth);
         var rails = Renderer("rails", root.Transform, RailMesh.Value, new Material { Name = "rail-wood", MainTexture = RailWood.Value, Specular = 0.07f, Shininess = 50 });
         var frame = Renderer("frame", root.Transform, FrameMesh.Value, new Material { Name = "frame-wood", MainTexture = FrameWood.Value, Specular = 0.07f, Shininess = 40 });
-        var pockets = Renderer("pockets", root.Transform, PocketMesh.Value, new Material { Name = "pocket-net", MainTexture = Net.Value, Specular = 0.1f, Shininess = 12 });
+        var pockets = Renderer("pockets", root.Transform, PocketMesh.Value, new Material { Name = "pocket-net", MainTexture = Net.Value, Color = new Color(0.6f, 0.6f, 0.6f), Specular = 0.05f, Shininess = 12 });
         var baulk = BuildBaulkMarking(root.Transform);
         var diamonds = BuildDiamonds(root.Transform);
         return new TableParts(root, bed, cushions, rails, frame, pockets, baulk, diamonds, cloth);
@@ -69,7 +69,7 @@ public static class TableLook
 
     /// <summary>The baulk line, the D and the snooker spots, in fine white chalk on the cloth.</summary>
     public static SceneObject BuildBaulkMarking(Transform parent) =>
-        Renderer("ukBallLimit", parent, BaulkMesh.Value, new Material { Name = "chalk", Color = new Color(0.95f, 0.95f, 0.9f, 0.75f), Blend = BlendMode.Transparent, Specular = 0 });
+        Renderer("baulkMarking", parent, BaulkMesh.Value, new Material { Name = "chalk", Color = new Color(0.95f, 0.95f, 0.9f, 0.75f), Blend = BlendMode.Transparent, Specular = 0 });
 
     /// <summary>The mother-of-pearl diamond sights on the rails.</summary>
     public static SceneObject BuildDiamonds(Transform parent) =>
@@ -80,7 +80,7 @@ public static class TableLook
     /// 0 for the cue ball (pool looks dotted, snooker plain). Returns the look object; hide or show it to switch looks.
     /// </summary>
     public static SceneObject BuildBallLook(Transform parent, BallLookKind kind, int number) =>
-        Renderer($"type{(int)kind}", parent, BallMesh.Value, new Material
+        Renderer($"{kind}Look", parent, BallMesh.Value, new Material
         {
             Name = $"ball-{kind}-{number}",
             MainTexture = BallPalette.Texture(kind, number),
@@ -107,7 +107,7 @@ public static class TableLook
         return shadow;
     }
 
-    /// <summary>Both rooms; the caller shows one of them ("room1" when the room is enabled, else "room0").</summary>
+    /// <summary>Both rooms; the caller shows one of them: the furnished room when the room is enabled, else the backdrop.</summary>
     public static RoomParts BuildRooms(Transform parent)
     {
         var backdrop = RoomLook.BuildBackdrop(parent);
@@ -122,7 +122,7 @@ public static class TableLook
     public static Light BuildLight(Transform parent)
     {
         var key = new SceneObject("keyLight", parent);
-        key.Transform.LocalEulerAngles = new Vector3(72, 15, 0);
+        key.Transform.LocalEulerAngles = new Vector3(76, 10, 0);
         var light = key.AddComponent<Light>();
         light.Color = new Color(1f, 0.97f, 0.9f);
         light.Intensity = 0.95f;

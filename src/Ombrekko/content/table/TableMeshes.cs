@@ -30,7 +30,7 @@ public static class TableMeshes
     {
         var mesh = new MeshBuilder();
         var holes = Pockets.Select(p => new Hole(p.HoleCentre, p.HoleRadius)).ToList();
-        PlanarRegion.Build(mesh, PlanarRegion.Lines(BedMin.X, BedMax.X, 0.5f), PlanarRegion.Lines(BedMin.Y, BedMax.Y, 0.5f),
+        PlanarRegion.Build(mesh, PlanarRegion.Lines(BedMin.X, BedMax.X, 1f), PlanarRegion.Lines(BedMin.Y, BedMax.Y, 1f),
             BedHeight, _ => true, holes, ClothUv, BedShade);
         foreach (var pocket in Pockets)
         {
@@ -44,7 +44,7 @@ public static class TableMeshes
     /// <summary>Light pool of the lamp and the shade near the cushions, as a brightness in 0..1.</summary>
     public static Color BedShade(Vector2 p)
     {
-        float pool = 1 - 0.16f * Noise.SmoothStep(0.2f, 1.15f, MathF.Sqrt(p.X * p.X / (NoseX * NoseX) + p.Y * p.Y / (NoseZ * NoseZ)));
+        float pool = 1 - 0.2f * Noise.SmoothStep(0.2f, 1.15f, MathF.Sqrt(p.X * p.X / (NoseX * NoseX) + p.Y * p.Y / (NoseZ * NoseZ)));
         float toCushion = MathF.Min(NoseX - MathF.Abs(p.X), NoseZ - MathF.Abs(p.Y));
         float shade = 0.82f + 0.18f * Noise.SmoothStep(-0.2f, 0.9f, toCushion);
         float k = pool * shade;
@@ -54,7 +54,7 @@ public static class TableMeshes
     /// <summary>The rubber cross-section: (distance back from the nose line, height), from the top at the rail round the nose to the bed.</summary>
     public static IReadOnlyList<Vector2> CushionProfile()
     {
-        var nose = new Vector2(0.12f, NoseHeight);
+        var nose = new Vector2(0.12f, NoseHeight); // centre of the nose's rounding; its most inward point is (0, NoseHeight)
         var points = new List<Vector2>
         {
             new(CushionWidth + 0.05f, BedHeight),
@@ -62,7 +62,8 @@ public static class TableMeshes
             new(0.65f, CushionTopHeight - 0.01f),
             new(0.32f, CushionTopHeight - 0.05f),
         };
-        points.AddRange(ProfileNormals.Arc(nose, 0.12f, 0.12f, 90, 235, 10));
+        points.AddRange(ProfileNormals.Arc(nose, 0.12f, 0.12f, 90, 180, 6));
+        points.AddRange(ProfileNormals.Arc(nose, 0.12f, 0.12f, 180, 235, 4).Skip(1));
         points.Add(new Vector2(0.42f, BedHeight));
         points.Add(points[0]);
         return points;
@@ -89,8 +90,8 @@ public static class TableMeshes
     {
         var mesh = new MeshBuilder();
         var liners = Pockets.Select(p => new Hole(p.HoleCentre, p.LinerRadius)).ToList();
-        var xs = Concat(PlanarRegion.Lines(-RailFlatMax.X, BedMin.X, 0.6f), PlanarRegion.Lines(BedMin.X, BedMax.X, 0.6f), PlanarRegion.Lines(BedMax.X, RailFlatMax.X, 0.6f));
-        var zs = Concat(PlanarRegion.Lines(-RailFlatMax.Y, BedMin.Y, 0.6f), PlanarRegion.Lines(BedMin.Y, BedMax.Y, 0.6f), PlanarRegion.Lines(BedMax.Y, RailFlatMax.Y, 0.6f));
+        var xs = Concat(PlanarRegion.Lines(-RailFlatMax.X, BedMin.X, 1f), PlanarRegion.Lines(BedMin.X, BedMax.X, 1f), PlanarRegion.Lines(BedMax.X, RailFlatMax.X, 1f));
+        var zs = Concat(PlanarRegion.Lines(-RailFlatMax.Y, BedMin.Y, 1f), PlanarRegion.Lines(BedMin.Y, BedMax.Y, 1f), PlanarRegion.Lines(BedMax.Y, RailFlatMax.Y, 1f));
         PlanarRegion.Build(mesh, xs, zs, RailTopHeight, c => MathF.Abs(c.X) > BedMax.X || MathF.Abs(c.Y) > BedMax.Y, liners,
             p => WoodUv(p), _ => Color.White);
 

@@ -8,7 +8,7 @@ namespace Ombrekko.Content.Audio.Music;
 /// </summary>
 public static class MusicRenderer
 {
-    /// <summary>Silence-bound room after the last bar for the held chord and the room to die away.</summary>
+    /// <summary>Seconds after the last bar for the held chord and the room to die away into silence.</summary>
     public const double TailSeconds = 4;
 
     /// <summary>Peak level of a track; below the effects so a click is heard over the music.</summary>
@@ -67,8 +67,8 @@ public static class MusicRenderer
         var master = Reverb.Process(send, sampleRate);
         Signal.Scale(master, 0.8);
         Signal.Mix(master, chords, 0, 0.4);
-        Signal.Mix(master, bass, 0, 0.55);
-        Signal.Mix(master, lead, 0, 0.3);
+        Signal.Mix(master, bass, 0, 0.5);
+        Signal.Mix(master, lead, 0, 0.38);
         Signal.Mix(master, drums, 0, 0.3);
         Biquad.HighPass(sampleRate, 35).Apply(master);
         Biquad.LowPass(sampleRate, 7000).Apply(master);

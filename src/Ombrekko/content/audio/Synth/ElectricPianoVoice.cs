@@ -12,7 +12,7 @@ public sealed class ElectricPianoVoice(double brightness = 1) : Voice
 
     public override void Play(float[] into, int sampleRate, double start, double length, double frequency, double velocity)
     {
-        var (first, count) = Span(into, sampleRate, start, length);
+        var (first, count) = NoteRange(into, sampleRate, start, length);
         double decay = 1.4 * Math.Sqrt(Math.Clamp(262 / frequency, 0.4, 2.5));
         double step = frequency / sampleRate;
         var envelope = new AdsrEnvelope(sampleRate, length, 0.004, decay, 0.1, Release);

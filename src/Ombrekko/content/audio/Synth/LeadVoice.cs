@@ -10,7 +10,7 @@ public sealed class LeadVoice : Voice
 
     public override void Play(float[] into, int sampleRate, double start, double length, double frequency, double velocity)
     {
-        var (first, count) = Span(into, sampleRate, start, length);
+        var (first, count) = NoteRange(into, sampleRate, start, length);
         var envelope = new AdsrEnvelope(sampleRate, length, 0.035, 0.9, 0.7, Release);
         double phase = 0;
         for (int i = 0; i < count; i++)

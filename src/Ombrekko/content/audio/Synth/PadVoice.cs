@@ -11,7 +11,7 @@ public sealed class PadVoice : Voice
 
     public override void Play(float[] into, int sampleRate, double start, double length, double frequency, double velocity)
     {
-        var (first, count) = Span(into, sampleRate, start, length);
+        var (first, count) = NoteRange(into, sampleRate, start, length);
         var phases = new double[Detune.Length];
         for (int v = 0; v < phases.Length; v++)
             phases[v] = v / 3.0;

@@ -12,7 +12,7 @@ public abstract class Voice
     public static double Frequency(int midiPitch) => 440 * Math.Pow(2, (midiPitch - 69) / 12.0);
 
     /// <summary>The sample range a note covers, clipped to the buffer.</summary>
-    protected (int First, int Count) Span(float[] into, int sampleRate, double start, double length)
+    protected (int First, int Count) NoteRange(float[] into, int sampleRate, double start, double length)
     {
         int first = Signal.Samples(start, sampleRate);
         int count = Math.Min(into.Length - first, Signal.Samples(length + Tail, sampleRate));

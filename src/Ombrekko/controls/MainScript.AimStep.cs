@@ -1,0 +1,82 @@
+using System.Numerics;
+using Ombrekko.Platform;
+using Ombrekko.Platform.Physics;
+using Ombrekko.Platform.Rendering;
+using Ombrekko.Platform.Scene;
+
+namespace Ombrekko;
+
+// The aim step of the per-frame tick: turn the aim, lift the cue over obstacles, pitch the camera arm, update the guide.
+public sealed partial class MainScript
+{
+    public const float CAM_Y_MIN = 10f;
+    public const float CAM_Y_MAX = 70f;
+    public const float CUE_LIFT_CAST_RADIUS = 0.11f;
+
+    public float cueRotValueY;
+    public float cueRotTargetY;
+    public float cueRotVelY;
+    public float cueDistance;
+    public float cueBallVerticalAnimTarget;
+    public float camParentRotVelY;
+    public Quaternion camParentRotation = Quaternion.Identity;
+    public Transform cueObjectTransform = null!;
+    public Transform cueGroupTransform = null!;
+    public Transform cameraParentInGameTrans = null!;
+    public Camera mainCamera = null!;
+
+    private void AimLookup()
+    {
+        cueObjectTransform = Require("cueParent/cueObj").Transform;
+        cueGroupTransform = Require("cueParent/cueObj/group").Transform;
+        cameraParentInGameTrans = Require("cameraParentInGame").Transform;
+        mainCamera = Require("Camera").GetComponent<Camera>()!;
+    }
+
+    partial void AimStep()
+    {
+        cueBallVerticalAnimTarget = 0;
+        if (bTossDone && !spinSetOn)
+        {
+            if (cameraMode == CAMERA_MODE.TOP)
+            {
+                var viewport = mainCamera.WorldToViewportPoint(currentCueBallTrans.Position);
+                var pointer = Platform.Input.Input.MousePosition;
+                inputToRotTarget.X += inputValues.X * MathF.Sign(pointer.Y - viewport.Y * screenHeight)
+                    - inputValues.Y * MathF.Sign(pointer.X - viewport.X * screenWidth);
+            }
+            else
+            {
+                inputToRotTarget.X += inputValues.X;
+            }
+            inputToRotValue.X = Smooth.DampAngle(inputToRotValue.X, inputToRotTarget.X, ref inputToRotVel.X, 0.05f);
+            if (cameraMode != CAMERA_MODE.TOP && MathF.Abs(inputValues.Y) > 4 * MathF.Abs(inputValues.X))
+                inputToRotValue.Y -= inputValues.Y;
+        }
+        if (bBallIsStanding)
+            LiftCueOverObstacles();
+        cueRotValueY = Smooth.DampAngle(cueRotValueY, cueRotTargetY, ref cueRotVelY, 0.07f);
+        cueObjectTransform.LocalEulerAngles = new Vector3(cueRotValueY, 0, 0);
+        cueGroupTransform.LocalPosition = new Vector3(spinCuePos.X, spinCuePos.Y, -(cueDistance * CUE_MAX_DIST + 0.6f));
+        if (!dmgKhelatHai)
+        {
+            cueRotValueX = inputToRotValue.X;
+            cueParentObjTransform.Rotation = Euler.FromEuler(0, inputToRotValue.X, 0);
+        }
+        inputToRotValue.Y = Math.Clamp(inputToRotValue.Y, CAM_Y_MIN, CAM_Y_MAX);
+        camParentRotValueY = Smooth.DampAngle(camParentRotValueY, inputToRotValue.Y, ref camParentRotVelY, 0.2f);
+        camParentRotation = Euler.FromEuler(camParentRotValueY, inputToRotValue.X, 0);
+        cameraParentInGameTrans.Rotation = camParentRotation;
+        if (bBallIsStanding && ballsReplaced)
+            UpdateGuide();
+    }
+
+    /// <summary>Tilts the cue up, at most 20 degrees, when a ball or cushion stands behind the cue ball.</summary>
+    private void LiftCueOverObstacles()
+    {
+        var origin = cueParentObjTransform.Position;
+        var back = -cueParentObjTransform.Forward;
+        if (Physics.SphereCast(origin, CUE_LIFT_CAST_RADIUS, back, out var hit, 100f, ballLineLayerMask))
+            cueRotTargetY = Math.Clamp(Angles.Between(back, hit.Point + new Vector3(0, 0.44f, 0) - origin), 0, 20);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Collections;
+using Ombrekko.Platform;
+using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Timing;
+using Ombrekko.Platform.Ui;
+
+namespace Ombrekko;
+
+/// <summary>
+/// The message banner over the table: it takes the size of its text, slides down into view, and slides away after the
+/// message's time. A new message replaces the one showing at once. While the game is paused it stays where it is.
+/// </summary>
+public sealed class NotificationScript : Component
+{
+    public const float HIDDEN_THRESHOLD = 0.97f;
+    public const float SLIDE_SMOOTH_TIME = 0.2f;
+    public const float TEXT_MAX_WIDTH = 1000f;
+    public const float TEXT_MARGIN_X = 70f;
+    public const float TEXT_MARGIN_Y = 40f;
+
+    [ThreadStatic]
+    public static NotificationScript? instance;
+
+    [ThreadStatic]
+    private static string? optionalTextPrefixStorage;
+
+    public string textVal = "";
+    public RectTransform rT = null!;
+    public CanvasGroup cG = null!;
+    public float targetPosY;
+    public Text textComp = null!;
+    public LayoutElement textLE = null!;
+    public float animValue = 1;
+    public MainScript mSC = null!;
+    private Coroutine? animRoutine;
+    private float animVel;
+
+    /// <summary>Put in front of the next message only, then cleared ("Missed! " before a foul message).</summary>
+    public static string optionalTextPrefix
+    {
+        get => optionalTextPrefixStorage ?? "";
+        set => optionalTextPrefixStorage = value;
+    }
+
+    /// <summary>Becomes the shared banner unless one of this game is already set up (one left by an earlier game on this thread does not count).</summary>
+    public void Init(MainScript ms)
+    {
+        if (instance is { } existing && existing.Engine == Engine && !existing.SceneObject.IsDestroyed)
+            return;
+        instance = this;
+        rT = GetComponent<RectTransform>()!;
+        cG = GetComponent<CanvasGroup>()!;
+        targetPosY = rT.AnchoredPosition.Y;
+        SetPosY(0);
+        cG.Alpha = 1;
+        var text = Transform.Find("Text")!.SceneObject;
+        textComp = text.GetComponent<Text>()!;
+        textLE = text.GetComponent<LayoutElement>()!;
+        mSC = ms;
+        Disable();
+    }
+
+    public void Show(string m, float t)
+    {
+        if (string.IsNullOrEmpty(m))
+            return;
+        textVal = optionalTextPrefix + m;
+        optionalTextPrefix = "";
+        animValue = 1;
+        SetPosY(0);
+        SceneObject.SetActive(true);
+        mSC.StartCoroutine(Resize());
+        mSC.StopCoroutine(animRoutine);
+        animRoutine = mSC.StartCoroutine(NotifAnimtr(0));
+        mSC.CancelInvoke(nameof(NotifHidInv));
+        mSC.Invoke(nameof(NotifHidInv), NotifHidInv, t);
+    }
+
+    public void Disable() => SceneObject.SetActive(false);
+
+    public void NotifHidInv()
+    {
+        mSC.StopCoroutine(animRoutine);
+        animRoutine = mSC.StartCoroutine(NotifAnimtr(1));
+    }
+
+    /// <summary>
+    /// Lets the text lay itself out on a wide line, then wraps the banner round it with a margin. A text wider than that
+    /// line keeps the line's width and wraps, so a long message never runs off the screen.
+    /// </summary>
+    public IEnumerator Resize()
+    {
+        textLE.PreferredWidth = TEXT_MAX_WIDTH;
+        yield return new WaitForEndOfFrame();
+        textComp.Value = textVal;
+        yield return new WaitForEndOfFrame();
+        textLE.PreferredWidth = MathF.Min(textComp.PreferredWidth, TEXT_MAX_WIDTH) + TEXT_MARGIN_X;
+        textLE.PreferredHeight = textComp.PreferredHeight + TEXT_MARGIN_Y;
+    }
+
+    /// <summary>Slides toward shown (0) or hidden (1) once a frame; waits while the game's time is stopped.</summary>
+    public IEnumerator NotifAnimtr(float notifAnimTarget)
+    {
+        while (true)
+        {
+            if (Time.TimeScale == 0)
+            {
+                yield return null;
+                continue;
+            }
+            SetPosY(targetPosY * (1 - 1.1f * animValue));
+            cG.Alpha = 1 - animValue;
+            animValue = Smooth.Damp(animValue, notifAnimTarget, ref animVel, SLIDE_SMOOTH_TIME);
+            if (notifAnimTarget == 1 && animValue > HIDDEN_THRESHOLD)
+            {
+                textVal = "";
+                optionalTextPrefix = "";
+                animValue = 1;
+                cG.Alpha = 0;
+                Disable();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private void SetPosY(float y) => rT.AnchoredPosition = rT.AnchoredPosition with { Y = y };
+}
