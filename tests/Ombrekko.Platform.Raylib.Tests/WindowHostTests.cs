@@ -110,6 +110,82 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0, window.Where(c => c.R > 200 && c.G < 40 && c.B > 200).Count);
     }
 
+    [DisplayFact]
+    public void Mouse_and_keys_reach_the_game_with_positions_from_the_bottom_left()
+    {
+        if (!File.Exists("/usr/bin/xdotool"))
+            return;
+        const string title = "OMBREKKO input test";
+        InputProbe? probe = null;
+        int code = WindowHost.Run(
+            new WindowOptions(640, 360, title, ExitAfterSeconds: 10),
+            audio => TestScene.Create(folder, audio, () => probe = new SceneObject("Probe").AddComponent<InputProbe>()));
+
+        Assert.Equal(0, code);
+        Assert.Equal(new Vector2(100, 360 - 50), probe!.PressedAt);
+        Assert.Equal(new Vector2(300, 360 - 200), probe.ReleasedAt);
+        Assert.True(probe.SawHeldBetween, "the button should read as held between press and release");
+        Assert.True(probe.SawBack, "Escape is the back key");
+        Assert.Equal("q", probe.Typed);
+    }
+
+    /// <summary>Drives the X server's pointer and keyboard over a few frames, each step in a frame of its own, and records what the game saw.</summary>
+    private sealed class InputProbe : Component
+    {
+        private int frame;
+
+        public Vector2? PressedAt { get; private set; }
+        public Vector2? ReleasedAt { get; private set; }
+        public bool SawHeldBetween { get; private set; }
+        public bool SawBack { get; private set; }
+        public string Typed { get; private set; } = "";
+
+        protected override void Update()
+        {
+            var input = Engine.Current.Input;
+            if (input.PointerPressedThisFrame)
+                PressedAt = input.PointerPosition;
+            if (input.PointerReleasedThisFrame)
+                ReleasedAt = input.PointerPosition;
+            if (PressedAt != null && ReleasedAt == null && input.PointerHeld && !input.PointerPressedThisFrame)
+                SawHeldBetween = true;
+            SawBack |= input.BackPressed;
+            Typed += input.TypedText;
+
+            frame++;
+            switch (frame)
+            {
+                case 5:
+                    XDoTool("search --name \"OMBREKKO input test\" windowfocus --sync mousemove --window %1 100 50");
+                    break;
+                case 15:
+                    XDoTool("mousedown 1");
+                    break;
+                case 25:
+                    XDoTool("search --name \"OMBREKKO input test\" mousemove --window %1 300 200");
+                    break;
+                case 35:
+                    XDoTool("mouseup 1");
+                    break;
+                case 45:
+                    XDoTool("key Escape");
+                    break;
+                case 55:
+                    XDoTool("type q");
+                    break;
+                case 70:
+                    Engine.Current.App.Quit();
+                    break;
+            }
+        }
+
+        private static void XDoTool(string arguments)
+        {
+            using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("/usr/bin/xdotool", arguments) { UseShellExecute = false });
+            process!.WaitForExit();
+        }
+    }
+
     /// <summary>Reads the GPU copy of a render texture back during a later frame, as drawn in the frame before.</summary>
     private sealed class TargetReader : Component
     {
