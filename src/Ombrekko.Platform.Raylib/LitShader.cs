@@ -162,8 +162,6 @@ internal sealed class LitShader : IDisposable
 
     public RlShader Shader { get; }
 
-    public bool IsValid => RL.IsShaderValid(Shader);
-
     public void SetLights(Vector3 keyDirectionWorld, Vector3 key, Vector3 fill, Vector3 ambient)
     {
         var towardKey = -Vector3.Normalize(keyDirectionWorld);

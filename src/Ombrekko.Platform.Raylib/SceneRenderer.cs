@@ -182,8 +182,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(GlMatrices.ToGl(GlMatrices.View(camera.WorldToCameraMatrix)));
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
-        var app = Engine.Current.App;
-        shader.SetViewer(eye, toTexture ? camera.TargetTexture!.Width : app.ScreenWidth, toTexture ? camera.TargetTexture!.Height : app.ScreenHeight, toTexture ? 0f : Vignette);
+        if (toTexture)
+            shader.SetViewer(eye, camera.TargetTexture!.Width, camera.TargetTexture.Height, 0f);
+        else
+            shader.SetViewer(eye, RL.GetRenderWidth(), RL.GetRenderHeight(), Vignette);
 
         visible.Clear();
         int mask = camera.CullingMask;
