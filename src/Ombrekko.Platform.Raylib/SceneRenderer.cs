@@ -134,7 +134,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 key = light;
         var direction = key?.Transform.Forward ?? FallbackKeyDirection;
         var keyColor = key == null ? new Vector3(1f) : Rgb(key.Color) * key.Intensity;
-        shader.SetLights(direction, keyColor, keyColor * FillShare, Rgb(ambient));
+        shader.SetLights(direction, keyColor, key?.Transform.Position ?? Vector3.Zero, key?.PoolRadius ?? 0f, keyColor * FillShare, Rgb(ambient));
         return direction;
     }
 
