@@ -39,6 +39,28 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
     }
 
     [DisplayFact]
+    public void A_pooling_light_leaves_the_floor_away_from_its_axis_darker()
+    {
+        var even = Path.Combine(folder, "even.png");
+        var pooled = Path.Combine(folder, "pooled.png");
+        foreach (var (shot, radius) in new[] { (even, 0f), (pooled, 2f) })
+        {
+            WindowHost.Run(
+                new WindowOptions(640, 360, Screenshots: [new ScheduledScreenshot(0.5, shot)], ExitAfterSeconds: 0.6),
+                audio => TestScene.Create(folder, audio, () =>
+                {
+                    var light = SceneObject.Find("Light")!;
+                    light.Transform.Position = new Vector3(0, 10, 0);
+                    light.GetComponent<Light>()!.PoolRadius = radius;
+                }));
+        }
+        // Floor just in front of the camera, far from the light's axis at the origin, against the same floor lit evenly.
+        static float Brightness(Pixels p) => p.MeanBrightness(0, p.Height - 40, p.Width, 40);
+        float ratio = Brightness(Pixels.Load(pooled)) / Brightness(Pixels.Load(even));
+        Assert.InRange(ratio, 0f, 0.7f);
+    }
+
+    [DisplayFact]
     public void Window_resize_reaches_the_screen_size()
     {
         ResizeProbe? probe = null;
