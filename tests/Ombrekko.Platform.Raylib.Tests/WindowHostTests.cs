@@ -65,7 +65,7 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
     {
         ResizeProbe? probe = null;
         int code = WindowHost.Run(
-            new WindowOptions(640, 360, ExitAfterSeconds: 10),
+            new WindowOptions(640, 360, ExitAfterSeconds: 10, Multisample: true),
             audio => TestScene.Create(folder, audio, () => probe = new SceneObject("Probe").AddComponent<ResizeProbe>()));
 
         Assert.Equal(0, code);
@@ -79,7 +79,7 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
         const int overlayLayer = 8;
         var shot = Path.Combine(folder, "overlay.png");
         int code = WindowHost.Run(
-            new WindowOptions(640, 360, Screenshots: [new ScheduledScreenshot(0.8, shot)], ExitAfterSeconds: 0.9),
+            new WindowOptions(640, 360, Screenshots: [new ScheduledScreenshot(0.8, shot)], ExitAfterSeconds: 0.9, Multisample: true),
             audio => TestScene.Create(folder, audio, () =>
             {
                 SceneObject.Find("Camera")!.GetComponent<Camera>()!.CullingMask = ~(1 << overlayLayer);
@@ -111,7 +111,7 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
         TargetReader? reader = null;
         var shot = Path.Combine(folder, "window.png");
         int code = WindowHost.Run(
-            new WindowOptions(640, 360, Screenshots: [new ScheduledScreenshot(0.8, shot)], ExitAfterSeconds: 0.9),
+            new WindowOptions(640, 360, Screenshots: [new ScheduledScreenshot(0.8, shot)], ExitAfterSeconds: 0.9, Multisample: true),
             audio => TestScene.Create(folder, audio, () =>
             {
                 var offscreen = new SceneObject("Offscreen").AddComponent<Camera>();
