@@ -127,6 +127,22 @@ public sealed class RulesGame : IDisposable
         ShootFrom(ghost + new Vector2(0, 8), TableGeometry.ToWorld(ghost, MainScript.CUEBALL_START_POS.Y), power);
     }
 
+    /// <summary>
+    /// Cuts ball <paramref name="first"/> away to the near cushion; the cue ball glances off it and drives ball
+    /// <paramref name="second"/>, waiting in front of the near-right corner, into the pocket.
+    /// </summary>
+    public void Cannon(int first, int second)
+    {
+        var pocket = TableGeometry.Pockets[5].HoleCentre;
+        var cueAfter = Vector2.Normalize(new Vector2(1, -1));
+        var ghost = pocket - cueAfter * 10f;
+        var ball = ghost + Vector2.Normalize(new Vector2(-1, -1)) * TableGeometry.BallDiameter;
+        var waiting = pocket - cueAfter * 3f;
+        T.Place(first, ball.X, ball.Y);
+        T.Place(second, waiting.X, waiting.Y);
+        ShootFrom(ghost + new Vector2(0, 8), TableGeometry.ToWorld(ghost, MainScript.CUEBALL_START_POS.Y), 0.3f);
+    }
+
     /// <summary>Strikes from <paramref name="from"/> toward <paramref name="target"/> and runs until every ball rests.</summary>
     public void ShootFrom(Vector2 from, Vector3 target, float power)
     {
