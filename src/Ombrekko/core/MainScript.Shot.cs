@@ -304,7 +304,7 @@ public sealed partial class MainScript
     public partial void AssignBalls();
     public partial void SwitchTurn();
     public partial void BallInHandOnBalStand();
-    partial void CameraSwitchMode(CAMERA_MODE mode);
+    public partial void CameraSwitchMode(CAMERA_MODE mode);
     partial void OfferComputerConcession();
     partial void DoAutoTarget();
     public partial void NotificationShow(string text, float seconds);

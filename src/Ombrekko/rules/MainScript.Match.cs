@@ -146,7 +146,7 @@ public sealed partial class MainScript
     partial void SpinReset();
     partial void InGameUIOnGameStart();
     partial void HideBallInHandRing();
-    partial void ResetCueAndCamDirection(int direction);
+    public partial void ResetCueAndCamDirection(int direction);
     partial void SetTurnIndicator();
     partial void GoToBallInHand();
 }
