@@ -224,7 +224,7 @@ public sealed partial class MainScript
     partial void ShowSecondBallDisplay(int ballSprite);
     partial void StartEightBallTargetDisplay();
     partial void StartUkEightBallTargetDisplay();
-    partial void ResetBallAssignment();
+    public partial void ResetBallAssignment();
     partial void ShowHumanShotControls();
     partial void AIStart();
     partial void MatrixResetBallDisplay();

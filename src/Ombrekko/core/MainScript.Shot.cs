@@ -285,9 +285,6 @@ public sealed partial class MainScript
     /// <summary>The name of the player whose turn it is.</summary>
     public string CurrentPlayerName => saveData.playerNames[(int)currentTurn];
 
-    /// <summary>Without the opponent or the rules a player is human unless the computer plays this turn.</summary>
-    public bool IsHumanPlayer() => !(modeType == MODE_TYPE.VS_CPU && currentTurn == TURN.PLAYER_2);
-
     // Seams filled by the rules, the controls, the camera, the HUD and the computer opponent.
     partial void HidePlaceCueBallAndSpinButtons();
     partial void HideCue();
@@ -295,18 +292,18 @@ public sealed partial class MainScript
     partial void HideDragReleaseHelpHand();
     partial void TimeTrialOnBallHit();
     partial void SnookerOnCueBallHit(float s);
-    partial void CheckFirstLegalBallTouch(int n);
+    public partial void CheckFirstLegalBallTouch(int n);
     partial void ResetSpinSetUI();
-    partial void EightBallOnBalStand(ref bool stop);
+    public partial void EightBallOnBalStand(ref bool stop);
     partial void NineBallOnBalStand(ref bool stop);
     partial void SnookerOnBalStand(ref bool stop);
     partial void PracticeOnBalStand();
     partial void MatrixOnBallStand();
     partial void TimeTrialOnBallStand();
-    partial void CheckForLegalBreak(ref bool stop);
-    partial void AssignBalls();
-    partial void SwitchTurn();
-    partial void BallInHandOnBalStand();
+    public partial void CheckForLegalBreak(ref bool stop);
+    public partial void AssignBalls();
+    public partial void SwitchTurn();
+    public partial void BallInHandOnBalStand();
     public partial void CameraSwitchMode(CAMERA_MODE mode);
     partial void OfferComputerConcession();
     partial void DoAutoTarget();

@@ -147,6 +147,4 @@ public sealed partial class MainScript
     partial void InGameUIOnGameStart();
     partial void HideBallInHandRing();
     public partial void ResetCueAndCamDirection(int direction);
-    partial void SetTurnIndicator();
-    partial void GoToBallInHand();
 }

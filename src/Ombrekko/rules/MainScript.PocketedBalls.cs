@@ -119,7 +119,7 @@ public sealed partial class MainScript
         }
     }
 
-    partial void ScheduleBallAssignment(int n);
+    public partial void ScheduleBallAssignment(int n);
     partial void AddPottedBallIcon(int n);
     partial void HideSecondBallDisplay();
     partial void TimeTrialOnEnterHolesTrigger(int n);

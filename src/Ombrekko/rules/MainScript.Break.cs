@@ -1,0 +1,37 @@
+namespace Ombrekko;
+
+// The break: judged once per rack, and re-racked for the same breaker when it does not stand.
+public sealed partial class MainScript
+{
+    public const int LEGAL_BREAK_RAIL_BALLS = 4;
+    public const float RE_RACK_DELAY = 3;
+    public const float RE_RACK_MESSAGE_SECONDS = 5;
+
+    public static readonly string IllegalBreakMessage =
+        "You must pocket a ball or\ncause " + LEGAL_BREAK_RAIL_BALLS + " balls to hit the rail.";
+
+    /// <summary>A clean break that pockets nothing and sends fewer than four balls to a cushion is taken again.</summary>
+    public partial void CheckForLegalBreak(ref bool stop)
+    {
+        if (!foulInThisTurn && railHitCountInThisShot < LEGAL_BREAK_RAIL_BALLS && !ballPottedInThisTurn)
+        {
+            ReRackForSameBreaker(IllegalBreakMessage);
+            stop = true;
+            return;
+        }
+        legalBreakDone = true;
+    }
+
+    /// <summary>Puts the cue ball back for the breaker (the computer places it itself) and lays out the rack again shortly.</summary>
+    public void ReRackForSameBreaker(string message)
+    {
+        ballsReplaced = false;
+        NotificationShow(message, RE_RACK_MESSAGE_SECONDS);
+        if (IsAIPlaying())
+            bBallInHand = true;
+        else
+            currentCueBallTrans.Position = cueBallPosOnHit;
+        CueBallRBReset();
+        Invoke(ReplaceAllBalls, RE_RACK_DELAY);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Ombrekko.Platform.Scene;
+
+namespace Ombrekko;
+
+// Who plays next, ball in hand after a foul, and the marker of the player to move.
+public sealed partial class MainScript
+{
+    public const float TURN_MESSAGE_SECONDS = 3;
+    public const string PLAYER_PANELS_PATH = "Canvas/A/InGame/PlayersParent/P";
+    public const string TURN_INDICATOR_PATH = PLAYER_PANELS_PATH + "1/ScaleParent/Avatar/TurnIndicator";
+
+    public static readonly Vector3 igPlayerScaleSmall = new(1, 1, 1);
+    public static readonly Vector3 igPlayerScaleBig = new(1.3f, 1.3f, 1);
+
+    /// <summary>The scale each player's panel eases toward; the player to move is shown bigger.</summary>
+    public Vector3[] igPlayerScaleParentTarget = [igPlayerScaleSmall, igPlayerScaleSmall];
+
+    /// <summary>The turn marker; it moves from avatar to avatar, so it is found once by its first place.</summary>
+    public Transform? igPlayerTurnIndicator;
+
+    public bool IsHumanPlayer() => modeType != MODE_TYPE.VS_CPU || currentTurn == TURN.PLAYER_1;
+
+    public bool IsAIPlaying() => modeType == MODE_TYPE.VS_CPU && currentTurn == TURN.PLAYER_2;
+
+    /// <summary>Passes the table to the other player unless the shooter earned another shot.</summary>
+    public partial void SwitchTurn()
+    {
+        if (modeType is MODE_TYPE.PRACTICE or MODE_TYPE.TIME_TRIAL or MODE_TYPE.MATRIX)
+            return;
+        if ((ballPottedInThisTurn && !foulInThisTurn) || UK8BallFreeShotOn)
+            return;
+        currentTurn = currentTurn == TURN.PLAYER_1 ? TURN.PLAYER_2 : TURN.PLAYER_1;
+        NotificationShow(CurrentPlayerName + " to Play", TURN_MESSAGE_SECONDS);
+        if (IsHumanPlayer())
+        {
+            SwitchControls();
+            ShowSpinButton();
+        }
+        else
+        {
+            aiBallsPottedInThisTurn = 0;
+        }
+        SetTurnIndicator();
+        if (gameMode == GAME_MODE.SNOOKER)
+            snkrCurrentBreak = 0;
+    }
+
+    /// <summary>After a foul: the incoming player takes the cue ball in hand, except where only a scratch gives it.</summary>
+    public partial void BallInHandOnBalStand()
+    {
+        if (gameMode is GAME_MODE.SNOOKER or GAME_MODE.UK_EIGHT_BALL)
+        {
+            if (cueBallPotted)
+                bBallInHand = true;
+            else if (!bBallInHand)
+                return;
+        }
+        else
+        {
+            bBallInHand = true;
+        }
+        if (IsHumanPlayer())
+            GoToBallInHand();
+        SetAllBallKinematic(true, 99, T_SB_COUNT, balls);
+    }
+
+    public void SetTurnIndicator()
+    {
+        int onTurn = (int)currentTurn;
+        igPlayerTurnIndicator ??= SceneObject.Find(TURN_INDICATOR_PATH)?.Transform;
+        var avatar = SceneObject.Find(PLAYER_PANELS_PATH + (onTurn + 1) + "/ScaleParent/Avatar");
+        if (igPlayerTurnIndicator != null && avatar != null)
+            igPlayerTurnIndicator.SetParent(avatar.Transform, worldPositionStays: false);
+        igPlayerScaleParentTarget[0] = igPlayerScaleParentTarget[1] = igPlayerScaleSmall;
+        igPlayerScaleParentTarget[onTurn] = igPlayerScaleBig;
+    }
+
+    partial void ShowSpinButton();
+    partial void GoToBallInHand();
+}
