@@ -41,7 +41,6 @@ public sealed partial class MainScript
         cameraParentAITrans = Require("cameraParentNextAI/cameraParentAI").Transform;
         CAM_MENU_PARENT_DEFAULT_POS = cameraParentMainMenuTrans.Position;
         CAM_MENU_PARENT_DEFAULT_ROT = cameraParentMainMenuTrans.EulerAngles;
-        CameraTrans.SetParent(null);
         CameraTrans.Position = CAM_FIRST_START_POS;
         CameraTrans.Rotation = Quaternion.Identity;
         CameraMatrixInit();
