@@ -53,23 +53,31 @@ public sealed partial class MainScript
         {
             case TouchPhase.Began:
                 TouchBegan(touch);
+                // A click shorter than a frame begins and ends at once; its end must still hand the aim back.
+                if (PlatformInput.GetMouseButtonUp(0))
+                    TouchEnded();
                 break;
             case TouchPhase.Moved:
                 if (camCanRotate)
                     TouchMoved(touch, factor);
                 break;
             case TouchPhase.Ended:
-                if (MathF.Abs(inputValues.X) > MOMENTUM_START)
-                    camEasingActive = true;
-                else
-                    inputValues.X = 0;
-                inputValues.Y = 0;
-                camCanRotate = true;
+                TouchEnded();
                 break;
             default:
                 inputValues = Vector2.Zero;
                 break;
         }
+    }
+
+    private void TouchEnded()
+    {
+        if (MathF.Abs(inputValues.X) > MOMENTUM_START)
+            camEasingActive = true;
+        else
+            inputValues.X = 0;
+        inputValues.Y = 0;
+        camCanRotate = true;
     }
 
     private void TouchBegan(Touch touch)

@@ -67,6 +67,19 @@ public sealed class AimInputTests : IDisposable
     }
 
     [Fact]
+    public void A_click_in_a_side_strip_shorter_than_a_frame_leaves_the_next_drag_free()
+    {
+        table.Game.Input.PointerDown(1270, 400);
+        table.Game.Input.PointerUp(1270, 400);
+        table.Game.Frames(2);
+        float before = table.AimTarget();
+
+        table.Drag(new Vector2(600, 400), new Vector2(4, 0), 30);
+
+        Assert.True(table.AimTarget() > before + 1);
+    }
+
+    [Fact]
     public void A_side_strip_blocks_the_aim_in_every_control_scheme()
     {
         table.Do(m => m.saveData.controlMode[0] = (int)CONTROLS.DRAG_CUE);
