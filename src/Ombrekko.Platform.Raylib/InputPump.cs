@@ -1,5 +1,6 @@
 using Ombrekko.Platform.Input;
 using RL = Raylib_cs.Raylib;
+using KeyboardKey = Raylib_cs.KeyboardKey;
 using MouseButton = Raylib_cs.MouseButton;
 
 namespace Ombrekko.Platform.Raylib;
@@ -7,6 +8,7 @@ namespace Ombrekko.Platform.Raylib;
 /// <summary>Turns the window's input of one frame into the engine's raw events (window pixels from the top-left).</summary>
 internal sealed class InputPump
 {
+    private readonly HashSet<KeyboardKey> tappedThisFrame = [];
     private float lastX = float.NaN, lastY = float.NaN;
 
     public void Poll(InputState input)
@@ -26,11 +28,20 @@ internal sealed class InputPump
         if (wheel != 0)
             input.Push(new InputEvent(InputEventKind.Wheel, mouse.X, mouse.Y, Wheel: wheel));
 
+        // Presses come from the window's queue, so a tap pressed and released within one frame is not lost.
+        tappedThisFrame.Clear();
+        for (var code = (KeyboardKey)RL.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)RL.GetKeyPressed())
+        {
+            var key = KeyMap.FromRaylib(code);
+            if (key == Key.None)
+                continue;
+            input.Push(new InputEvent(InputEventKind.KeyDown, Key: key));
+            tappedThisFrame.Add(code);
+        }
         foreach (var code in KeyMap.Polled)
         {
-            if (RL.IsKeyPressed(code))
-                input.Push(new InputEvent(InputEventKind.KeyDown, Key: KeyMap.FromRaylib(code)));
-            if (RL.IsKeyReleased(code))
+            bool releasedSincePress = tappedThisFrame.Contains(code) && !RL.IsKeyDown(code);
+            if (RL.IsKeyReleased(code) || releasedSincePress)
                 input.Push(new InputEvent(InputEventKind.KeyUp, Key: KeyMap.FromRaylib(code)));
         }
         for (int codepoint = RL.GetCharPressed(); codepoint > 0; codepoint = RL.GetCharPressed())

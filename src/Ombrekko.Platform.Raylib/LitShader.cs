@@ -52,6 +52,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform vec3 surface;
         uniform vec3 fillDirection;
+        uniform vec4 keyPool;
         uniform vec3 viewport;
         uniform sampler2DShadow texture1;
         uniform mat4 lightMatrix;
@@ -110,10 +111,18 @@ internal sealed class LitShader : IDisposable
             float nv = max(dot(n, v), 0.0);
 
             vec3 l = -keyDirection;
-            float key = max(dot(n, l), 0.0);
+            // A pooling key light (a lamp over a table) fades with the distance from its axis; the fill, its bounce, fades by half.
+            float pool = 1.0;
+            if (keyPool.w > 0.0)
+            {
+                vec3 off = worldPosition - keyPool.xyz;
+                off -= dot(off, keyDirection) * keyDirection;
+                pool = 1.0 - smoothstep(keyPool.w, 2.0 * keyPool.w, length(off));
+            }
+            float key = max(dot(n, l), 0.0) * pool;
             key *= key > 0.0 ? keyVisibility(n) : 1.0;
             // The fill wraps softly around the form.
-            float fill = clamp((dot(n, fillDirection) + 0.35) / 1.35, 0.0, 1.0);
+            float fill = clamp((dot(n, fillDirection) + 0.35) / 1.35, 0.0, 1.0) * (0.5 + 0.5 * pool);
             // Sky above, a darker bounce from below.
             vec3 ambient = ambientLinear * (0.8 + 0.35 * n.y);
             vec3 diffuse = albedo * (ambient + keyColor * key + fillColor * fill);
@@ -141,7 +150,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int tint, uvTransform, keyDirection, keyColor, fillColor, fillDirection, ambientColor, viewPosition, surface, lightMatrix, shadowParams, viewport;
+    private readonly int tint, uvTransform, keyDirection, keyColor, keyPool, fillColor, fillDirection, ambientColor, viewPosition, surface, lightMatrix, shadowParams, viewport;
 
     public LitShader()
     {
@@ -152,6 +161,7 @@ internal sealed class LitShader : IDisposable
         keyColor = Location("keyColor");
         fillColor = Location("fillColor");
         fillDirection = Location("fillDirection");
+        keyPool = Location("keyPool");
         viewport = Location("viewport");
         ambientColor = Location("ambientColor");
         viewPosition = Location("viewPosition");
@@ -162,10 +172,10 @@ internal sealed class LitShader : IDisposable
 
     public RlShader Shader { get; }
 
-    public bool IsValid => RL.IsShaderValid(Shader);
-
-    public void SetLights(Vector3 keyDirectionWorld, Vector3 key, Vector3 fill, Vector3 ambient)
+    /// <param name="poolCentre">A point on the key light's axis, used when <paramref name="poolRadius"/> is above zero.</param>
+    public void SetLights(Vector3 keyDirectionWorld, Vector3 key, Vector3 poolCentre, float poolRadius, Vector3 fill, Vector3 ambient)
     {
+        RL.SetShaderValue(Shader, keyPool, new Vector4(poolCentre, Math.Max(0f, poolRadius)), UniformType.Vec4);
         var towardKey = -Vector3.Normalize(keyDirectionWorld);
         Set(keyDirection, -towardKey);
         // The fill comes from the other side of the key, and lower.

@@ -18,6 +18,7 @@ internal static unsafe class NativeGl
     private const int LessOrEqual = 0x0203;
 
     private static readonly nint Library = Load();
+    private static readonly delegate* unmanaged<uint, byte*> GlGetString = (delegate* unmanaged<uint, byte*>)Export("glGetString");
     private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)Export("glClear");
     private static readonly delegate* unmanaged<uint, uint, void> GlBindTexture = (delegate* unmanaged<uint, uint, void>)Export("glBindTexture");
     private static readonly delegate* unmanaged<uint, uint, int, void> GlTexParameteri = (delegate* unmanaged<uint, uint, int, void>)Export("glTexParameteri");
@@ -41,6 +42,17 @@ internal static unsafe class NativeGl
 
     public static bool HasMultisampling => GlGenRenderbuffers != null && GlDeleteRenderbuffers != null && GlBindRenderbuffer != null
         && GlRenderbufferStorageMultisample != null && GlFramebufferRenderbuffer != null && GlBlitFramebuffer != null;
+
+    private const uint Renderer = 0x1F01;
+
+    /// <summary>The name of the driver's renderer, such as "llvmpipe (LLVM 15.0.6, 256 bits)"; empty when unknown.</summary>
+    public static string RendererName()
+    {
+        if (GlGetString == null)
+            return "";
+        var name = GlGetString(Renderer);
+        return name == null ? "" : Marshal.PtrToStringUTF8((nint)name) ?? "";
+    }
 
     public static void ClearDepth()
     {

@@ -47,6 +47,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public bool IsReady => ready;
 
+    /// <summary>Voices started and not yet ended or stopped.</summary>
+    internal int ActiveVoices => voices.Count;
+
     public int Play(AudioClip clip, float volume, float pan, bool loop)
     {
         if (!ready || clip.Samples.Length == 0)

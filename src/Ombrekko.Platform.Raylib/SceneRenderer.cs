@@ -104,7 +104,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             switch (component)
             {
-                case Rigidbody body:
+                // Kinematic bodies are placed by the game, not stepped, so there is nothing to interpolate.
+                case Rigidbody { IsKinematic: false } body:
                     var current = world.Translation;
                     offset = BodyInterpolation.DrawnPosition(body.PreviousPosition, current, body.Velocity, fraction, step) - current;
                     break;
@@ -133,7 +134,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 key = light;
         var direction = key?.Transform.Forward ?? FallbackKeyDirection;
         var keyColor = key == null ? new Vector3(1f) : Rgb(key.Color) * key.Intensity;
-        shader.SetLights(direction, keyColor, keyColor * FillShare, Rgb(ambient));
+        shader.SetLights(direction, keyColor, key?.Transform.Position ?? Vector3.Zero, key?.PoolRadius ?? 0f, keyColor * FillShare, Rgb(ambient));
         return direction;
     }
 
@@ -181,15 +182,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(GlMatrices.ToGl(GlMatrices.View(camera.WorldToCameraMatrix)));
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
-        var app = Engine.Current.App;
-        shader.SetViewer(eye, toTexture ? camera.TargetTexture!.Width : app.ScreenWidth, toTexture ? camera.TargetTexture!.Height : app.ScreenHeight, toTexture ? 0f : Vignette);
+        if (toTexture)
+            shader.SetViewer(eye, camera.TargetTexture!.Width, camera.TargetTexture.Height, 0f);
+        else
+            shader.SetViewer(eye, RL.GetRenderWidth(), RL.GetRenderHeight(), Vignette);
 
         visible.Clear();
         int mask = camera.CullingMask;
+        var frustum = new Frustum(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
         foreach (var item in items)
         {
             int layer = item.Renderer.SceneObject.Layer;
             if ((uint)layer < 32 && (mask & (1 << layer)) == 0)
+                continue;
+            if (!frustum.Overlaps(meshes.Get(item.Renderer.Mesh!).Bounds.Transformed(item.World)))
                 continue;
             var copy = item;
             copy.Depth = Vector3.Dot(item.World.Translation - eye, forward);

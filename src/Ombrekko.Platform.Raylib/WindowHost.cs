@@ -40,7 +40,9 @@ public static class WindowHost
         RL.SetExitKey(KeyboardKey.Null);
         var audio = RaylibAudioOutput.Open();
         SceneRenderer? renderer = null;
-        var multisample = options.Multisample ? MultisampleTarget.TryCreate(RL.GetRenderWidth(), RL.GetRenderHeight()) : null;
+        var multisample = (options.Multisample ?? !IsSoftwareRenderer(NativeGl.RendererName()))
+            ? MultisampleTarget.TryCreate(RL.GetRenderWidth(), RL.GetRenderHeight())
+            : null;
         try
         {
             var engine = createGame(audio);
@@ -108,6 +110,12 @@ public static class WindowHost
                 break;
         }
     }
+
+    /// <summary>Whether the named OpenGL renderer draws on the processor (Mesa's llvmpipe and softpipe, SwiftShader).</summary>
+    internal static bool IsSoftwareRenderer(string rendererName) =>
+        rendererName.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || rendererName.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || rendererName.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase);
 
     private static void Capture(string path)
     {

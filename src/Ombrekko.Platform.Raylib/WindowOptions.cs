@@ -2,7 +2,8 @@ namespace Ombrekko.Platform.Raylib;
 
 /// <summary>
 /// How the window host opens its window, and what it does unattended (screenshots, timed exit).
-/// <paramref name="Multisample"/> asks for 4x antialiasing where the driver has it; software renderers pay about a third of their frame rate for it.
+/// <paramref name="Multisample"/> turns 4x antialiasing on or off; left null, it is on except on software renderers, which shade
+/// every sample and so lose about half their frame rate to it.
 /// </summary>
 public sealed record WindowOptions(
     int Width = 1280,
@@ -10,7 +11,7 @@ public sealed record WindowOptions(
     string Title = "OMBREKKO",
     IReadOnlyList<ScheduledScreenshot>? Screenshots = null,
     double? ExitAfterSeconds = null,
-    bool Multisample = true);
+    bool? Multisample = null);
 
 /// <summary>A PNG of the window written once <paramref name="AtSeconds"/> real seconds have passed since start.</summary>
 public sealed record ScheduledScreenshot(double AtSeconds, string Path);

@@ -32,7 +32,7 @@ internal static class Program
         return WindowHost.Run(options, audio =>
         {
             var engine = new Engine(dataFolder, audio, Console.Error, commandLine.Seed);
-            GameScenes.Boot(engine, new GameBootOptions(Music: true));
+            GameScenes.Boot(engine, new GameBootOptions(Music: true, commandLine.Play));
             return engine;
         });
     }

@@ -37,3 +37,16 @@ public sealed class KeyMapTests
         Assert.Empty(missing);
     }
 }
+
+public sealed class RendererDetectionTests
+{
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Google SwiftShader", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("", false)]
+    public void Software_renderers_are_recognised_by_name(string name, bool software) =>
+        Assert.Equal(software, WindowHost.IsSoftwareRenderer(name));
+}

@@ -37,6 +37,19 @@ internal sealed class Pixels
         }
     }
 
+    /// <summary>Mean of R, G and B over a rectangle (x, y from the top-left).</summary>
+    public float MeanBrightness(int x, int y, int width, int height)
+    {
+        double sum = 0;
+        for (int row = y; row < y + height; row++)
+            for (int col = x; col < x + width; col++)
+            {
+                var c = colours[row * Width + col];
+                sum += c.R + c.G + c.B;
+            }
+        return (float)(sum / (3.0 * width * height));
+    }
+
     public int DistinctColours() => colours.Distinct().Count();
 
     /// <summary>The pixels matching <paramref name="test"/>: how many, and their mean position (y down).</summary>

@@ -51,3 +51,26 @@ public sealed class ShadowFitTests
                     yield return s.Center + new Vector3(x, y, z);
     }
 }
+
+public sealed class FrustumTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 10f, 1f, true)]
+    [InlineData(0f, 0f, -3f, 1f, false)]
+    [InlineData(0f, 0f, -1f, 2.5f, true)]
+    [InlineData(30f, 0f, 10f, 1f, false)]
+    [InlineData(-30f, 0f, 10f, 1f, false)]
+    [InlineData(0f, 30f, 10f, 1f, false)]
+    [InlineData(0f, 0f, 200f, 1f, false)]
+    [InlineData(0f, 0f, 100.5f, 1f, true)]
+    public void Spheres_wholly_outside_the_view_volume_are_culled(float x, float y, float z, float radius, bool seen)
+    {
+        // A camera at the origin looking along +z, 90 degrees vertically, square, depth 1..100.
+        var projection = new Matrix4x4(
+            1, 0, 0, 0,
+            0, 1, 0, 0,
+            0, 0, 100f / 99f, 1,
+            0, 0, -100f / 99f, 0);
+        Assert.Equal(seen, new Frustum(projection).Overlaps(new BoundingSphere(new Vector3(x, y, z), radius)));
+    }
+}

@@ -39,11 +39,33 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
     }
 
     [DisplayFact]
+    public void A_pooling_light_leaves_the_floor_away_from_its_axis_darker()
+    {
+        var even = Path.Combine(folder, "even.png");
+        var pooled = Path.Combine(folder, "pooled.png");
+        foreach (var (shot, radius) in new[] { (even, 0f), (pooled, 2f) })
+        {
+            WindowHost.Run(
+                new WindowOptions(640, 360, Screenshots: [new ScheduledScreenshot(0.5, shot)], ExitAfterSeconds: 0.6),
+                audio => TestScene.Create(folder, audio, () =>
+                {
+                    var light = SceneObject.Find("Light")!;
+                    light.Transform.Position = new Vector3(0, 10, 0);
+                    light.GetComponent<Light>()!.PoolRadius = radius;
+                }));
+        }
+        // Floor just in front of the camera, far from the light's axis at the origin, against the same floor lit evenly.
+        static float Brightness(Pixels p) => p.MeanBrightness(0, p.Height - 40, p.Width, 40);
+        float ratio = Brightness(Pixels.Load(pooled)) / Brightness(Pixels.Load(even));
+        Assert.InRange(ratio, 0f, 0.7f);
+    }
+
+    [DisplayFact]
     public void Window_resize_reaches_the_screen_size()
     {
         ResizeProbe? probe = null;
         int code = WindowHost.Run(
-            new WindowOptions(640, 360, ExitAfterSeconds: 10),
+            new WindowOptions(640, 360, ExitAfterSeconds: 10, Multisample: true),
             audio => TestScene.Create(folder, audio, () => probe = new SceneObject("Probe").AddComponent<ResizeProbe>()));
 
         Assert.Equal(0, code);
@@ -57,7 +79,7 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
         const int overlayLayer = 8;
         var shot = Path.Combine(folder, "overlay.png");
         int code = WindowHost.Run(
-            new WindowOptions(640, 360, Screenshots: [new ScheduledScreenshot(0.8, shot)], ExitAfterSeconds: 0.9),
+            new WindowOptions(640, 360, Screenshots: [new ScheduledScreenshot(0.8, shot)], ExitAfterSeconds: 0.9, Multisample: true),
             audio => TestScene.Create(folder, audio, () =>
             {
                 SceneObject.Find("Camera")!.GetComponent<Camera>()!.CullingMask = ~(1 << overlayLayer);
@@ -89,7 +111,7 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
         TargetReader? reader = null;
         var shot = Path.Combine(folder, "window.png");
         int code = WindowHost.Run(
-            new WindowOptions(640, 360, Screenshots: [new ScheduledScreenshot(0.8, shot)], ExitAfterSeconds: 0.9),
+            new WindowOptions(640, 360, Screenshots: [new ScheduledScreenshot(0.8, shot)], ExitAfterSeconds: 0.9, Multisample: true),
             audio => TestScene.Create(folder, audio, () =>
             {
                 var offscreen = new SceneObject("Offscreen").AddComponent<Camera>();
@@ -108,6 +130,82 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
         Assert.Contains(reader.Colours, c => c.R > 140 && c.G < 80 && c.B < 80);
         var window = Pixels.Load(shot);
         Assert.Equal(0, window.Where(c => c.R > 200 && c.G < 40 && c.B > 200).Count);
+    }
+
+    [DisplayFact]
+    public void Mouse_and_keys_reach_the_game_with_positions_from_the_bottom_left()
+    {
+        if (!File.Exists("/usr/bin/xdotool"))
+            return;
+        const string title = "OMBREKKO input test";
+        InputProbe? probe = null;
+        int code = WindowHost.Run(
+            new WindowOptions(640, 360, title, ExitAfterSeconds: 10),
+            audio => TestScene.Create(folder, audio, () => probe = new SceneObject("Probe").AddComponent<InputProbe>()));
+
+        Assert.Equal(0, code);
+        Assert.Equal(new Vector2(100, 360 - 50), probe!.PressedAt);
+        Assert.Equal(new Vector2(300, 360 - 200), probe.ReleasedAt);
+        Assert.True(probe.SawHeldBetween, "the button should read as held between press and release");
+        Assert.True(probe.SawBack, "Escape is the back key");
+        Assert.Equal("q", probe.Typed);
+    }
+
+    /// <summary>Drives the X server's pointer and keyboard over a few frames, each step in a frame of its own, and records what the game saw.</summary>
+    private sealed class InputProbe : Component
+    {
+        private int frame;
+
+        public Vector2? PressedAt { get; private set; }
+        public Vector2? ReleasedAt { get; private set; }
+        public bool SawHeldBetween { get; private set; }
+        public bool SawBack { get; private set; }
+        public string Typed { get; private set; } = "";
+
+        protected override void Update()
+        {
+            var input = Engine.Current.Input;
+            if (input.PointerPressedThisFrame)
+                PressedAt = input.PointerPosition;
+            if (input.PointerReleasedThisFrame)
+                ReleasedAt = input.PointerPosition;
+            if (PressedAt != null && ReleasedAt == null && input.PointerHeld && !input.PointerPressedThisFrame)
+                SawHeldBetween = true;
+            SawBack |= input.BackPressed;
+            Typed += input.TypedText;
+
+            frame++;
+            switch (frame)
+            {
+                case 5:
+                    XDoTool("search --name \"OMBREKKO input test\" windowfocus --sync mousemove --window %1 100 50");
+                    break;
+                case 15:
+                    XDoTool("mousedown 1");
+                    break;
+                case 25:
+                    XDoTool("search --name \"OMBREKKO input test\" mousemove --window %1 300 200");
+                    break;
+                case 35:
+                    XDoTool("mouseup 1");
+                    break;
+                case 45:
+                    XDoTool("key Escape");
+                    break;
+                case 55:
+                    XDoTool("type q");
+                    break;
+                case 70:
+                    Engine.Current.App.Quit();
+                    break;
+            }
+        }
+
+        private static void XDoTool(string arguments)
+        {
+            using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("/usr/bin/xdotool", arguments) { UseShellExecute = false });
+            process!.WaitForExit();
+        }
     }
 
     /// <summary>Reads the GPU copy of a render texture back during a later frame, as drawn in the frame before.</summary>

@@ -18,7 +18,6 @@ internal static class UiDrawing
 
     // Used when no window host is running (a window opened by a test); otherwise the host's textures are shared.
     private static GpuTextures? ownTextures;
-    private static GpuTextures textures = null!;
 
     /// <summary>Frees the fonts (and textures of its own) the interface loaded; call before the window closes.</summary>
     public static void Unload()
@@ -31,9 +30,12 @@ internal static class UiDrawing
     public static void DrawCanvases(Engine engine)
     {
         using var _ = engine.Enter();
-        textures = WindowHost.Textures ?? (ownTextures ??= new GpuTextures());
+        var textures = WindowHost.Textures ?? (ownTextures ??= new GpuTextures());
         engine.Ui.CollectNodes(nodes);
         int windowHeight = engine.App.ScreenHeight;
+        // Mirrored elements (a negative scale) turn their quads round; nothing on a canvas is one-sided.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         UiRect? clip = null;
         foreach (var node in nodes)
         {
@@ -44,10 +46,12 @@ internal static class UiDrawing
                 SetClip(node.Clip, windowHeight);
                 clip = node.Clip;
             }
-            DrawNode(node, windowHeight);
+            DrawNode(node, windowHeight, textures);
         }
         if (clip != null)
             RL.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private static void SetClip(UiRect? clip, int windowHeight)
@@ -57,7 +61,7 @@ internal static class UiDrawing
             RL.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(windowHeight - c.YMax), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
     }
 
-    private static unsafe void DrawNode(UiNode node, int windowHeight)
+    private static unsafe void DrawNode(UiNode node, int windowHeight, GpuTextures textures)
     {
         var element = node.Element;
         var image = element.GetComponent<Image>();
@@ -84,17 +88,17 @@ internal static class UiDrawing
         var rect = node.Rect;
         var box = new Rectangle(rect.X, -rect.YMax, rect.Width, rect.Height);
         if (drawsImage)
-            DrawImage(image!, box, node.Alpha);
+            DrawImage(image!, box, node.Alpha, textures);
         if (drawsRaw)
-            DrawRawImage(raw!, box, node.Alpha);
+            DrawRawImage(raw!, box, node.Alpha, textures);
         if (drawsText)
-            DrawText(text!, rect, node.Alpha, pixelScale);
+            DrawText(text!, rect, node.Alpha, pixelScale, m);
         if (drawsParticles)
-            DrawParticles(particles!, node.Alpha);
+            DrawParticles(particles!, node.Alpha, textures);
         Rlgl.PopMatrix();
     }
 
-    private static void DrawImage(Image image, Rectangle box, float alpha)
+    private static void DrawImage(Image image, Rectangle box, float alpha, GpuTextures textures)
     {
         var tint = ToRaylib(image.Color * image.StateTint, alpha);
         float fill = Math.Clamp(image.FillAmount, 0f, 1f);
@@ -143,7 +147,7 @@ internal static class UiDrawing
         Rlgl.PopMatrix();
     }
 
-    private static void DrawRawImage(RawImage raw, Rectangle box, float alpha)
+    private static void DrawRawImage(RawImage raw, Rectangle box, float alpha, GpuTextures textures)
     {
         var tint = ToRaylib(raw.Color * raw.StateTint, alpha);
         var uv = raw.UvRect;
@@ -164,7 +168,7 @@ internal static class UiDrawing
         RL.DrawTexturePro(texture, new Rectangle(uv.X * w, (1 - uv.YMax) * h, uv.Width * w, uv.Height * h), box, Vector2.Zero, 0, tint);
     }
 
-    private static void DrawText(Text text, UiRect rect, float alpha, float pixelScale)
+    private static void DrawText(Text text, UiRect rect, float alpha, float pixelScale, Matrix3x2 toWindow)
     {
         var style = text.Style;
         var face = style.Face;
@@ -173,15 +177,19 @@ internal static class UiDrawing
         float size = style.FontSize * (face.Ascender - face.Descender);
         var font = UiFonts.Get(face, size * pixelScale);
         var baseColour = text.Color * text.StateTint;
+        // Upright text starts each glyph on a whole window pixel, so the one-texel-per-pixel glyphs stay sharp.
+        bool upright = Matrix3x2.Invert(toWindow, out var fromWindow) && MathF.Abs(toWindow.M12) < 1e-4f && MathF.Abs(toWindow.M21) < 1e-4f;
         foreach (var glyph in laid.Glyphs)
         {
             var colour = glyph.Color is { } tagged ? tagged with { A = tagged.A * baseColour.A } : baseColour;
             var top = new Vector2(glyph.X, -(glyph.Baseline + face.Ascender * style.FontSize));
+            if (upright)
+                top = Vector2.Transform(Round(Vector2.Transform(top, toWindow)), fromWindow);
             RL.DrawTextCodepoint(font, glyph.Codepoint, top, size, ToRaylib(colour, alpha));
         }
     }
 
-    private static void DrawParticles(UiParticleEffect effect, float alpha)
+    private static void DrawParticles(UiParticleEffect effect, float alpha, GpuTextures textures)
     {
         var texture = textures.Get(effect.Sprite);
         var source = new Rectangle(0, 0, effect.Sprite.Width, effect.Sprite.Height);
@@ -191,6 +199,8 @@ internal static class UiDrawing
             RL.DrawTexturePro(texture, source, box, new Vector2(p.Size / 2), -p.Rotation, ToRaylib(p.Color, alpha * p.Opacity));
         }
     }
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X), MathF.Round(v.Y));
 
     private static Raylib_cs.Color ToRaylib(PlatformColor c, float alpha) => new(
         (byte)Math.Clamp(MathF.Round(c.R * 255), 0, 255),

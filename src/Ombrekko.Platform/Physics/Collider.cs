@@ -17,7 +17,11 @@ public abstract class Collider : Component
         set { isTrigger = value; GeometryChanged(); }
     }
 
-    /// <summary>Bounciness of a ball against this shape: the share of the approach speed kept after a contact.</summary>
+    /// <summary>
+    /// Bounciness of a ball against this shape: the share of the approach speed kept along the normal after a
+    /// contact (0.8 unless set). Between two balls the mean of theirs applies (0.95 for a body unless set).
+    /// There is no tangential friction: the game applies its own damping.
+    /// </summary>
     public float Restitution { get; set; } = 0.8f;
 
     public int Layer => SceneObject.Layer;

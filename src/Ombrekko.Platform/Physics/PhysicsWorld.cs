@@ -27,7 +27,7 @@ namespace Ombrekko.Platform.Physics;
 /// allocated per step once the bodies and shapes are registered.
 /// </para>
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     /// <summary>How far below the bed's surface a ball may lie and still be held by it (rounding only).</summary>
     private const double BedTolerance = 1e-9;
@@ -53,9 +53,6 @@ public sealed class PhysicsWorld
 
     /// <summary>Contacts resolved in one step at most, so a ball squeezed between others cannot stall the game.</summary>
     public int MaxContactsPerStep { get; set; } = 4096;
-
-    /// <summary>Contacts resolved in the last step, for measurements.</summary>
-    public int LastStepContacts { get; private set; }
 
     private int Capacity => bodies.Length;
 
@@ -173,7 +170,6 @@ public sealed class PhysicsWorld
             }
             Repredict(first, best, dt);
         }
-        LastStepContacts = contacts;
 
         for (int i = 0; i < n; i++)
         {
@@ -216,6 +212,26 @@ public sealed class PhysicsWorld
         {
             slot.V = v + (gravity + force) * dt;
             slot.MobileY = 1;
+            LiftOntoBed(ref slot);
+        }
+    }
+
+    /// <summary>
+    /// A ball that dipped into a hole and rolled back over the bed with its centre still above the cloth climbs onto it,
+    /// as over a pocket's rim; without this it would sink through the bed it now stands over.
+    /// </summary>
+    private void LiftOntoBed(ref BodySlot slot)
+    {
+        foreach (ref readonly var shape in CollectionsMarshal.AsSpan(solids))
+        {
+            if (shape.Kind != ShapeKind.Bed)
+                continue;
+            double surface = shape.A.Y;
+            if (slot.P.Y - slot.R - surface >= -BedTolerance || slot.P.Y < surface || ((BedCollider)shape.Owner).IsOverHole(slot.P.X, slot.P.Z))
+                continue;
+            slot.P = new Double3(slot.P.X, surface + slot.R, slot.P.Z);
+            if (slot.V.Y < 0)
+                slot.V = new Double3(slot.V.X, 0, slot.V.Z);
         }
     }
 
@@ -254,6 +270,8 @@ public sealed class PhysicsWorld
         if (!a.Dynamic && !b.Dynamic)
             return double.PositiveInfinity;
         var v = a.V - b.V;
+        if (v.X == 0 && v.Y == 0 && v.Z == 0)
+            return double.PositiveInfinity;
         var m = PositionAt(a, now) - PositionAt(b, now);
         double closing = Double3.Dot(m, v);
         if (closing >= 0)
@@ -372,102 +390,6 @@ public sealed class PhysicsWorld
         Report(j, bodies[i], i, point, normal, -relative);
     }
 
-    private void Report(int i, Collider other, int otherColumn, Double3 point, Double3 normal, Double3 relativeVelocity)
-    {
-        ref int reported = ref reportedStep[i * reportColumns + otherColumn];
-        if (reported == stepNumber)
-            return;
-        reported = stepNumber;
-        ref var e = ref NextEvent();
-        e.Kind = EventKind.Collision;
-        e.Body = bodies[i];
-        e.Other = other;
-        e.Contact = new ContactPoint(point.ToVector3(), normal.ToVector3());
-        e.RelativeVelocity = relativeVelocity.ToVector3();
-    }
-
-    /// <summary>One stamp per body and possible partner (bodies, then colliders): a pair reports once per step.</summary>
-    private void EnsureReportTable()
-    {
-        if (reportColumns >= Capacity + colliders.Count && reportedStep.Length == Capacity * reportColumns)
-            return;
-        reportColumns = Capacity + Math.Max(colliders.Count * 2, 16);
-        reportedStep = new int[Capacity * reportColumns];
-    }
-
-    /// <summary>Enters every trigger that the path from <paramref name="from"/> to <paramref name="to"/> touches.</summary>
-    private void EnterTriggersAlong(int i, Double3 from, Double3 to)
-    {
-        var body = bodies[i];
-        double r = slots[i].R;
-        var min = Double3.Min(from, to);
-        var max = Double3.Max(from, to);
-        var path = to - from;
-        var shapes = CollectionsMarshal.AsSpan(triggers);
-        for (int k = 0; k < shapes.Length; k++)
-        {
-            ref var shape = ref shapes[k];
-            if (shape.Kind == ShapeKind.Bed || !shape.MayTouch(min, max, r))
-                continue;
-            var owner = shape.Owner;
-            if (owner.SceneObject == body.SceneObject || body.InsideTriggers.Contains(owner))
-                continue;
-            if (shape.Closest(from, out _, out _) > r && shape.SweepPoint(from, path, r, 1) > 1)
-                continue;
-            body.InsideTriggers.Add(owner);
-            QueueTrigger(EventKind.TriggerEnter, body, owner);
-        }
-    }
-
-    /// <summary>At the end of the step: entries without a path (placed or resting balls), then exits.</summary>
-    private void UpdateTriggersAtRest(int i)
-    {
-        if (triggers.Count == 0)
-            return;
-        var p = slots[i].P;
-        EnterTriggersAlong(i, p, p);
-        var body = bodies[i];
-        var inside = body.InsideTriggers;
-        for (int k = inside.Count - 1; k >= 0; k--)
-        {
-            var trigger = inside[k];
-            if (Overlaps(trigger, p, slots[i].R))
-                continue;
-            inside.RemoveAt(k);
-            QueueTrigger(EventKind.TriggerExit, body, trigger);
-        }
-    }
-
-    private bool Overlaps(Collider trigger, Double3 p, double r)
-    {
-        var shapes = CollectionsMarshal.AsSpan(triggers).Slice(trigger.ShapeStart, trigger.ShapeCount);
-        foreach (ref var shape in shapes)
-            if (shape.Kind != ShapeKind.Bed && shape.Closest(p, out _, out _) <= r)
-                return true;
-        return false;
-    }
-
-    private void QueueTrigger(EventKind kind, Rigidbody body, Collider trigger)
-    {
-        ref var e = ref NextEvent();
-        e.Kind = kind;
-        e.Body = body;
-        e.Other = trigger;
-    }
-
-    private ref PhysicsEvent NextEvent()
-    {
-        if (eventCount == events.Length)
-            Array.Resize(ref events, events.Length * 2);
-        return ref events[eventCount++];
-    }
-
-    private void ClearEvents()
-    {
-        Array.Clear(events, 0, eventCount);
-        eventCount = 0;
-    }
-
     /// <summary>Rebuilds the world-space shapes when a collider came, went or moved since the last build.</summary>
     private void RefreshShapes()
     {
@@ -497,199 +419,6 @@ public sealed class PhysicsWorld
         for (int i = 0; i < bodyCount; i++)
             bodies[i].InsideTriggers.RemoveAll(static c => !c.IsTrigger);
         shapesDirty = false;
-    }
-
-    internal void DeliverEvents()
-    {
-        for (int k = 0; k < eventCount; k++)
-        {
-            var e = events[k];
-            switch (e.Kind)
-            {
-                case EventKind.Collision:
-                    collision.Set(e.Other, e.Contact, e.RelativeVelocity);
-                    Send(e.Body.SceneObject, e.Kind, e.Other);
-                    break;
-                default:
-                    Send(e.Body.SceneObject, e.Kind, e.Other);
-                    Send(e.Other.SceneObject, e.Kind, e.Body);
-                    break;
-            }
-        }
-        ClearEvents();
-    }
-
-    private void Send(SceneObject target, EventKind kind, Collider other)
-    {
-        if (!target.ActiveInHierarchy)
-            return;
-        var components = target.Components;
-        for (int c = 0; c < components.Count; c++)
-        {
-            var component = components[c];
-            if (!component.Enabled)
-                continue;
-            switch (kind)
-            {
-                case EventKind.Collision:
-                    component.OnCollisionEnter(collision);
-                    break;
-                case EventKind.TriggerEnter:
-                    component.OnTriggerEnter(other);
-                    break;
-                default:
-                    component.OnTriggerExit(other);
-                    break;
-            }
-        }
-    }
-
-    internal bool Cast(Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, out RaycastHit hit)
-    {
-        hit = default;
-        Double3 dir = direction;
-        dir = dir.Normalized();
-        if (dir == Double3.Zero)
-            return false;
-        RefreshShapes();
-        Double3 start = origin;
-        double r = radius;
-        double best = double.PositiveInfinity;
-        double limit = maxDistance;
-        Collider? struck = null;
-        Double3 point = default, normal = default;
-        for (int i = 0; i < bodyCount; i++)
-        {
-            var body = bodies[i];
-            if (!IsInMask(body, layerMask))
-                continue;
-            var centre = body.CurrentPosition();
-            double reach = r + body.Radius;
-            if ((start - centre).LengthSquared() <= reach * reach)
-                continue;
-            double t = Sweep.Sphere(start, dir, centre, reach, Math.Min(limit, best));
-            if (t < best)
-            {
-                best = t;
-                struck = body;
-                normal = (start + dir * t - centre).Normalized();
-                point = centre + normal * body.Radius;
-            }
-        }
-        var shapes = CollectionsMarshal.AsSpan(solids);
-        for (int k = 0; k < shapes.Length; k++)
-        {
-            ref var shape = ref shapes[k];
-            if (!IsInMask(shape.Owner, layerMask))
-                continue;
-            double t = shape.Kind == ShapeKind.Bed ? CastOnBed(shape, start, dir, r) : CastOnShape(shape, start, dir, r, Math.Min(limit, best));
-            if (t < best && t <= limit)
-            {
-                best = t;
-                struck = shape.Owner;
-                var centre = start + dir * t;
-                if (shape.Kind == ShapeKind.Bed)
-                {
-                    point = new Double3(centre.X, shape.A.Y, centre.Z);
-                    normal = new Double3(0, centre.Y >= shape.A.Y ? 1 : -1, 0);
-                }
-                else
-                {
-                    shape.Closest(centre, out point, out normal);
-                }
-            }
-        }
-        if (struck == null)
-            return false;
-        hit = new RaycastHit(point.ToVector3(), normal.ToVector3(), (float)best, struck);
-        return true;
-    }
-
-    private static double CastOnShape(in StaticShape shape, Double3 start, Double3 dir, double r, double limit) =>
-        shape.Closest(start, out _, out _) <= r ? Sweep.None : shape.SweepPoint(start, dir, r, limit);
-
-    private static double CastOnBed(in StaticShape shape, Double3 start, Double3 dir, double r)
-    {
-        var bed = (BedCollider)shape.Owner;
-        double height = start.Y - shape.A.Y;
-        if (Math.Abs(height) <= r && !bed.IsOverHole(start.X, start.Z))
-            return Sweep.None;
-        double t;
-        if (height > 0 && dir.Y < 0)
-            t = (height - r) / -dir.Y;
-        else if (height < 0 && dir.Y > 0)
-            t = (-height - r) / dir.Y;
-        else
-            return Sweep.None;
-        if (t < 0 || bed.IsOverHole(start.X + dir.X * t, start.Z + dir.Z * t))
-            return Sweep.None;
-        return t;
-    }
-
-    /// <summary>Every ball and solid shape within the sphere, into the list or the array; returns how many.</summary>
-    internal int Overlap(Vector3 position, float radius, int layerMask, List<Collider> into) => Overlap(position, radius, layerMask, into, null);
-
-    internal int Overlap(Vector3 position, float radius, int layerMask, Collider[] into) => Overlap(position, radius, layerMask, null, into);
-
-    private int Overlap(Vector3 position, float radius, int layerMask, List<Collider>? list, Collider[]? array)
-    {
-        RefreshShapes();
-        Double3 p = position;
-        double r = radius;
-        int count = 0;
-        for (int i = 0; i < bodyCount; i++)
-        {
-            var body = bodies[i];
-            double reach = r + body.Radius;
-            if (IsInMask(body, layerMask) && (body.CurrentPosition() - p).LengthSquared() <= reach * reach)
-                Found(body);
-        }
-        var shapes = CollectionsMarshal.AsSpan(solids);
-        for (int k = 0; k < shapes.Length; k++)
-        {
-            ref var shape = ref shapes[k];
-            var owner = shape.Owner;
-            if (!IsInMask(owner, layerMask) || (k > owner.ShapeStart && AlreadyFound(owner, list, array, count)))
-                continue;
-            bool touches = shape.Kind == ShapeKind.Bed
-                ? Math.Abs(p.Y - shape.A.Y) <= r && !((BedCollider)owner).IsOverHole(p.X, p.Z)
-                : shape.Closest(p, out _, out _) <= r;
-            if (touches)
-                Found(owner);
-        }
-        return count;
-
-        void Found(Collider c)
-        {
-            if (list != null)
-                list.Add(c);
-            else if (count < array!.Length)
-                array[count] = c;
-            else
-                return;
-            count++;
-        }
-    }
-
-    private static bool AlreadyFound(Collider c, List<Collider>? list, Collider[]? array, int count) =>
-        list != null ? list.Contains(c) : Array.IndexOf(array!, c, 0, count) >= 0;
-
-    private static bool IsInMask(Collider c, int layerMask) => (layerMask & (1 << c.Layer)) != 0;
-
-    private enum EventKind
-    {
-        Collision,
-        TriggerEnter,
-        TriggerExit,
-    }
-
-    private struct PhysicsEvent
-    {
-        public EventKind Kind;
-        public Rigidbody Body;
-        public Collider Other;
-        public ContactPoint Contact;
-        public Vector3 RelativeVelocity;
     }
 
     /// <summary>A body's state during a step: at time <see cref="T0"/> it is at <see cref="P"/>, moving at <see cref="V"/>.</summary>

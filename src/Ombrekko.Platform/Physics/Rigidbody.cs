@@ -13,8 +13,9 @@ public enum CollisionDetectionMode
 /// <summary>
 /// A sphere body (a ball) moved by the physics step. The body is its own sphere collider of <see cref="Radius"/>:
 /// other bodies, queries and triggers see it with its object's name, tag and layer, so a ball needs no second
-/// component. All bodies have the same mass. Its position is its object's world position; game code may move it or
-/// set <see cref="Velocity"/> at any time, and the next step starts from there.
+/// component (and <see cref="Collider.IsTrigger"/> does not apply to it). All bodies have the same mass. Its position
+/// is its object's world position; game code may move it or set <see cref="Velocity"/> at any time, and the next step
+/// starts from there. Gravity of the world and added forces move it unless its vertical position is frozen.
 /// </summary>
 public sealed class Rigidbody : Collider
 {

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Ombrekko.Hosting;
 
 /// <summary>The game's command line, parsed without side effects so a bad option changes nothing on disk.</summary>
-public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Height, bool ShowHelp, IReadOnlyList<(double AtSeconds, string Path)> Screenshots, double? ExitAfterSeconds)
+public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Height, bool ShowHelp, IReadOnlyList<(double AtSeconds, string Path)> Screenshots, double? ExitAfterSeconds, MatchRequest? Play = null)
 {
     public const string Usage = """
         Usage: ombrekko [options]
@@ -15,6 +15,10 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
           --windowed WxH         open the window at W by H pixels (default 1280x720)
           --screenshot S:PATH    write a PNG of the window S seconds after start (may repeat)
           --exit-after S         close the game S seconds after start
+          --play GAME            start a match at once: eight-ball, nine-ball, uk-eight-ball or snooker
+            --vs WAY             human (default), cpu, practice, time-trial or matrix
+            --racks N            1 (default), 3 or 5
+            --names "A,B"        both players' names (required with --play)
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and a message naming the problem.</summary>
@@ -27,6 +31,7 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
         bool help = false;
         double? exitAfter = null;
         var shots = new List<(double, string)>();
+        string? play = null, vs = null, racks = null, names = null;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -69,11 +74,35 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
                         return Fail("--exit-after needs a number of seconds.", out error);
                     exitAfter = exit;
                     break;
+                case "--play" or "--vs" or "--racks" or "--names":
+                    var value = Value();
+                    if (string.IsNullOrWhiteSpace(value))
+                        return Fail($"{arg} needs a value.", out error);
+                    if (arg == "--play")
+                        play = value;
+                    else if (arg == "--vs")
+                        vs = value;
+                    else if (arg == "--racks")
+                        racks = value;
+                    else
+                        names = value;
+                    break;
                 default:
                     return Fail($"Unknown option '{arg}'.", out error);
             }
         }
-        return new CommandLine(seed, dataDir, width, height, help, shots, exitAfter);
+        MatchRequest? match = null;
+        if (play != null)
+        {
+            match = MatchRequest.From(play, vs, racks, names, out error);
+            if (match == null)
+                return null;
+        }
+        else if (vs != null || racks != null || names != null)
+        {
+            return Fail("--vs, --racks and --names go with --play.", out error);
+        }
+        return new CommandLine(seed, dataDir, width, height, help, shots, exitAfter, match);
     }
 
     private static CommandLine? Fail(string message, out string? error)

@@ -31,6 +31,17 @@ public sealed class HeadlessInput
         game.Frames(1);
     }
 
+    /// <summary>Taps the centre of the interface element at <paramref name="scenePath"/> where it is on screen now.</summary>
+    public void Click(string scenePath)
+    {
+        Platform.Ui.WindowRect? rect;
+        using (game.Engine.Enter())
+            rect = Platform.Ui.UiScreen.RectOf(scenePath);
+        if (rect is not { } r)
+            throw new InvalidOperationException($"No interface element at \"{scenePath}\".");
+        Tap(r.Center.X, r.Center.Y);
+    }
+
     /// <summary>Key down, one frame, key up, one frame.</summary>
     public void Press(Key key)
     {

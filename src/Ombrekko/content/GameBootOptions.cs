@@ -1,4 +1,6 @@
+using Ombrekko.Hosting;
+
 namespace Ombrekko;
 
-/// <summary>What differs between a game in a window and one in a test: tests need no music rendered.</summary>
-public sealed record GameBootOptions(bool Music);
+/// <summary>What differs between runs: tests need no music rendered, and a match may be asked for on the command line.</summary>
+public sealed record GameBootOptions(bool Music, MatchRequest? Play = null);

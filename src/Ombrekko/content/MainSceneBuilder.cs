@@ -24,6 +24,7 @@ public static class MainSceneBuilder
         main.ballLineLayerMask = LayerMask.GetMask("ballsLayer", "tableSide");
         main.tableSideLayerMask = LayerMask.GetMask("tableSide");
         main.boundingBoxLayerMask = LayerMask.GetMask("boundingBox");
+        main.matchOnStart = options.Play;
     }
 
     private static void BuildFirstLoading()

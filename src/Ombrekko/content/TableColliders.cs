@@ -53,8 +53,11 @@ public static class TableColliders
         suction.Direction = 2;
         mouth.AddComponent<EachHolesForce>();
 
-        Trigger(root, MainScript.HOLES_SOUND_TRIGGER, pocket, centreY - 0.9f, pocket.HoleRadius * 0.7f, onlyForSound: true);
-        Trigger(root, MainScript.HOLES_TRIGGER, pocket, centreY - 1.6f, pocket.HoleRadius * 0.8f, onlyForSound: false);
+        // Both triggers fill the hole just under the cloth, so a ball that has dropped a quarter of its size is booked
+        // wherever in the hole it falls, and never wanders under the bed.
+        float top = TableGeometry.BedHeight - 0.25f;
+        Trigger(root, MainScript.HOLES_SOUND_TRIGGER, pocket, top - 0.3f, 0.6f, onlyForSound: true);
+        Trigger(root, MainScript.HOLES_TRIGGER, pocket, top - 0.5f, 1f, onlyForSound: false);
 
         // The leather round the hole: a ring of wall at the ball's height and lower down, behind the mouth.
         for (int level = 0; level < 2; level++)
@@ -79,13 +82,15 @@ public static class TableColliders
         }
     }
 
-    private static void Trigger(SceneObject parent, string name, Pocket pocket, float y, float radius, bool onlyForSound)
+    /// <summary>A box under the hole, as wide as the hole and <paramref name="depth"/> deep below its centre height.</summary>
+    private static void Trigger(SceneObject parent, string name, Pocket pocket, float centreY, float depth, bool onlyForSound)
     {
         var obj = new SceneObject(name, parent.Transform);
-        obj.Transform.Position = TableGeometry.ToWorld(pocket.HoleCentre, y);
-        var sphere = obj.AddComponent<SphereCollider>();
-        sphere.IsTrigger = true;
-        sphere.Radius = radius;
+        obj.Transform.Position = TableGeometry.ToWorld(pocket.HoleCentre, centreY);
+        var box = obj.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        float width = 2 * pocket.LinerRadius;
+        box.Size = new Vector3(width, depth, width);
         obj.AddComponent<HolesTrigger>().onlyForSound = onlyForSound;
     }
 

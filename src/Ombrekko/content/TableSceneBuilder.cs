@@ -15,8 +15,11 @@ public static class TableSceneBuilder
         var save = SaveSystem.saveData ?? new SaveBlock();
         var tableOnly = new SceneObject("tableOnly");
         var table = TableLook.BuildTable(tableOnly.Transform, save.selectedTable, save.selectedPattern);
+        table.Bed.Name = "topBoard";
         table.Bed.Transform.SetParent(tableOnly.Transform);
+        table.BaulkMarking.Name = "ukBallLimit";
         table.BaulkMarking.Transform.SetParent(tableOnly.Transform);
+        table.Diamonds.Name = "diamonds";
         table.Diamonds.Transform.SetParent(null);
         table.Diamonds.SetActive(save.diamondsEnabled);
         TableColliders.Build(tableOnly);

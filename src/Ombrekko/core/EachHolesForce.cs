@@ -21,6 +21,9 @@ public sealed class EachHolesForce : Component
     {
         if (other.Tag != MainScript.BALL_TAG && other.Name != "cueBall")
             return;
+        // A pocketed cue ball waits where it stopped for the end of the shot; re-entering the mouth must not free it.
+        if (other.Name == "cueBall" && MainScript.instance?.cueBallPotted == true)
+            return;
         var body = other.GetComponent<Rigidbody>();
         if (body == null)
             return;

@@ -304,9 +304,9 @@ public sealed partial class MainScript
     public partial void AssignBalls();
     public partial void SwitchTurn();
     public partial void BallInHandOnBalStand();
-    partial void CameraSwitchMode(CAMERA_MODE mode);
+    public partial void CameraSwitchMode(CAMERA_MODE mode);
     partial void OfferComputerConcession();
     partial void DoAutoTarget();
-    partial void NotificationShow(string text, float seconds);
+    public partial void NotificationShow(string text, float seconds);
     partial void SetNotificationPrefix(string prefix);
 }

@@ -85,6 +85,8 @@ public sealed partial class MainScript
         levelLoadingDone = true;
         TimeTrialHwe.instance ??= new TimeTrialHwe(this);
         MatrixHwe.instance ??= new MatrixHwe(this);
+        if (matchOnStart != null)
+            StartRequestedMatch(matchOnStart);
     }
 
     /// <summary>Tablet-like shapes (width / height below 1.45) get the square-ish layouts.</summary>

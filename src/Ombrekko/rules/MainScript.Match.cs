@@ -1,11 +1,41 @@
-using System.Numerics;
+using Ombrekko.Hosting;
+using Ombrekko.Platform.Scene;
 
 namespace Ombrekko;
 
-// Starting a rack: every piece of rule state reset, the table laid out, the toss scheduled.
+// Starting a match and a rack: names applied, rule state reset, the table laid out, the toss and the first shot.
 public sealed partial class MainScript
 {
     public const float TOSS_DELAY = 2f;
+    public const float AFTER_TOSS_DELAY = 1f;
+    public const float TOSS_BANNER_SECONDS = 4f;
+
+    /// <summary>A match asked for on the command line, started as soon as the game is live.</summary>
+    public MatchRequest? matchOnStart;
+
+    private void StartRequestedMatch(MatchRequest request)
+    {
+        gameMode = request.Game;
+        SetGameMode(request.Game);
+        modeType = request.Way;
+        racksSelected = request.RacksSelected;
+        ApplyPlayerNamesInputData(request.Player1, request.Player2);
+        StartNewGame();
+    }
+
+    public void ApplyPlayerNamesInputData(string player1, string player2)
+    {
+        saveData.playerNames[0] = player1.Trim();
+        saveData.playerNames[1] = player2.Trim();
+    }
+
+    public void StartNewGame()
+    {
+        ResetRacks();
+        SetMusicVol(MUSIC_VOL_MULTIPLIER_INGAME);
+        saveSystem.Save();
+        StartGameFunc();
+    }
 
     public void StartGameFunc()
     {
@@ -44,14 +74,77 @@ public sealed partial class MainScript
         float yaw = OBUtils.Range(-0.4f, 0.4f);
         inputToRotTarget.X = inputToRotValue.X = cueRotValueX = yaw;
         ResetCueAndCamDirection(-1);
-        OpenGameScreenAndScheduleToss();
+        OpenGameScreen();
+        CancelInvoke(nameof(DoToss));
+        Invoke(DoToss, TOSS_DELAY);
         HideDragReleaseHelpHand();
+    }
+
+    /// <summary>Decides who breaks and announces it.</summary>
+    public void DoToss()
+    {
+        var breaker = TURN.PLAYER_1;
+        string banner;
+        switch (modeType)
+        {
+            case MODE_TYPE.PRACTICE:
+                banner = "Practice (Free Play Mode)\nRack: " + (practiceCurRackNum + 1);
+                break;
+            case MODE_TYPE.TIME_TRIAL:
+                banner = "Time Trial Start";
+                break;
+            case MODE_TYPE.MATRIX:
+                banner = "Matrix Mode Start";
+                break;
+            default:
+                if (racksPlayed > 0)
+                {
+                    breaker = gameWinner;
+                    banner = "[ Rack: " + (racksPlayed + 1) + " ]\n" + saveData.playerNames[(int)breaker] + " to Play";
+                }
+                else
+                {
+                    int r = OBUtils.Range(0, 100);
+                    breaker = r > 75 && !playingFirstMatch ? TURN.PLAYER_2 : TURN.PLAYER_1;
+                    banner = (racksToPlay[racksSelected] > 1 ? "[ Rack: " + (racksPlayed + 1) + " ]\n" : "")
+                        + saveData.playerNames[(int)breaker] + " has won the toss and will break.";
+                }
+                currentTurn = breaker;
+                SetTurnIndicator();
+                break;
+        }
+        currentTurn = breaker;
+        NotificationShow(banner, TOSS_BANNER_SECONDS);
+        playingFirstMatch = false;
+        SwitchControls();
+        CancelInvoke(nameof(GameStartAfterToss));
+        Invoke(GameStartAfterToss, AFTER_TOSS_DELAY);
+    }
+
+    public void GameStartAfterToss()
+    {
+        bool computerBreaks = modeType == MODE_TYPE.VS_CPU && currentTurn == TURN.PLAYER_2;
+        if (!computerBreaks)
+            GoToBallInHand();
+        bTossDone = true;
+        if (computerBreaks)
+        {
+            Platform.Engine.Current.App.SleepTimeout = 0;
+            bBallInHand = true;
+            AIStart();
+        }
+    }
+
+    /// <summary>Shows the in-game screen; the screen flow's animation takes this over once it exists.</summary>
+    private void OpenGameScreen()
+    {
+        curScreen = SCREENS.InGame;
+        SceneObject.Find("Canvas/A/InGame")?.SetActive(true);
     }
 
     partial void ShowBallInHandPoolMesh();
     partial void SpinReset();
     partial void InGameUIOnGameStart();
     partial void HideBallInHandRing();
-    partial void ResetCueAndCamDirection(int direction);
-    partial void OpenGameScreenAndScheduleToss();
+    public partial void ResetCueAndCamDirection(int direction);
 }

@@ -66,6 +66,11 @@ internal sealed class TestCanvas
 
         Avatar = Corner("Avatar", Canvas.Transform, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(120, 120)).SceneObject.AddComponent<RawImage>();
         Avatar.Texture = Gradient(64);
+        // Mirrored about its centre, as left-handed layouts show their pictures.
+        var avatarPlace = Avatar.GetComponent<RectTransform>()!;
+        avatarPlace.Pivot = new Vector2(0.5f, 0.5f);
+        avatarPlace.AnchoredPosition = new Vector2(90, 0);
+        Avatar.Transform.LocalScale = new Vector3(-1, 1, 1);
 
         var scores = Box("Scores", Canvas.Transform, new Vector2(220, 300), Vector2.Zero, Rounded, PanelColour).GetComponent<RectTransform>()!;
         scores.AnchorMin = scores.AnchorMax = scores.Pivot = new Vector2(1, 0.5f);
@@ -119,7 +124,7 @@ internal sealed class TestCanvas
     public SceneObject Play { get; }
     public SceneObject Back { get; }
 
-    // A disc shading from warm to cool, standing in for a picture made by code.
+    // A disc shading from warm at the left to cool at the right, standing in for a picture made by code.
     private static Rendering.Texture2D Gradient(int size)
     {
         var texture = new Rendering.Texture2D(size, size) { Repeat = false, Filter = Rendering.TextureFilter.Bilinear };
@@ -128,7 +133,7 @@ internal sealed class TestCanvas
             {
                 var d = new Vector2(x + 0.5f, y + 0.5f) - new Vector2(size / 2f);
                 float inside = Math.Clamp(size / 2f - d.Length(), 0, 1);
-                texture.SetPixel(x, y, Color.Lerp(new Color(0.95f, 0.55f, 0.2f), new Color(0.25f, 0.45f, 0.95f), (float)y / size).WithAlpha(inside));
+                texture.SetPixel(x, y, Color.Lerp(new Color(0.95f, 0.55f, 0.2f), new Color(0.25f, 0.45f, 0.95f), (float)x / size).WithAlpha(inside));
             }
         texture.Apply();
         return texture;

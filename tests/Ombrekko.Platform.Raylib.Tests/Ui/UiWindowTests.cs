@@ -80,11 +80,11 @@ public class UiWindowTests(ITestOutputHelper output)
             AssertNear(ToRaylib(TestCanvas.AccentColour), ColourAt(shot, Left(canvas.Slider.SceneObject, 0.3f)));
             AssertNear(ToRaylib(TestCanvas.AccentColour), ColourAt(shot, UiScreen.RectOf(canvas.Toggle.Graphic!.SceneObject)!.Value.Center));
             AssertNear(new Raylib_cs.Color(0, 0, 0, 255) with { R = 4, G = 18, B = 13 }, ColourAt(shot, Left(canvas.Banner, 0.03f)), 12);
-            // The raw image shows its texture: warm at the top, cool at the bottom.
+            // The raw image shows its texture mirrored: warm at the left of the texture, so at the right on screen.
             var avatar = UiScreen.RectOf(canvas.Avatar.SceneObject)!.Value;
-            var top = ColourAt(shot, new Vector2(avatar.Center.X, avatar.Y + avatar.Height * 0.15f));
-            var bottom = ColourAt(shot, new Vector2(avatar.Center.X, avatar.Y + avatar.Height * 0.85f));
-            Assert.True(top.R > top.B && bottom.B > bottom.R, $"avatar top {top}, bottom {bottom}");
+            var left = ColourAt(shot, new Vector2(avatar.X + avatar.Width * 0.15f, avatar.Center.Y));
+            var right = ColourAt(shot, new Vector2(avatar.X + avatar.Width * 0.85f, avatar.Center.Y));
+            Assert.True(right.R > right.B && left.B > left.R, $"avatar left {left}, right {right}");
             // One wheel notch scrolled the list; the first row now lies above the area and is clipped away.
             Assert.Equal(canvas.Scores.ScrollSensitivity, canvas.Scores.Content!.AnchoredPosition.Y, 3);
             var area = UiScreen.RectOf(canvas.Scores.SceneObject)!.Value;

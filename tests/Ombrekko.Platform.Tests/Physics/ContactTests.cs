@@ -29,7 +29,7 @@ public sealed class ContactTests
         scene.Steps(1 + (int)(1.5 / (speed * Math.Cos(a) * PhysicsScene.Step)));
 
         var after = ball.ExactVelocity;
-        Assert.True(Math.Abs(-before.X * (float)restitution - after.X) < 1e-9 * speed, $"{after.X} {cushion.Restitution} {log.Contacts.Count}");
+        Assert.Equal(-before.X * (float)restitution, after.X, 1e-9 * speed);
         Assert.Equal(before.Z, after.Z, 1e-9 * speed);
         Assert.Equal(0, after.Y);
         var contact = Assert.Single(log.Contacts);
@@ -57,6 +57,40 @@ public sealed class ContactTests
                 Assert.NotEqual(rackBefore[n], table.Balls[n].Transform.Position);
             return [.. table.Balls.Select(b => (b.ExactPosition.X, b.ExactPosition.Y, b.ExactPosition.Z))];
         }
+    }
+
+    [Fact]
+    public void A_line_of_exactly_touching_balls_resolves_in_one_order_keeping_momentum_and_never_gaining_energy()
+    {
+        var first = Cradle();
+        Assert.Equal(first, Cradle());
+
+        static double[] Cradle()
+        {
+            using var scene = new PhysicsScene();
+            var balls = Enumerable.Range(0, 5).Select(k => scene.Ball(k.ToString(), new Vector3(0, 13.95f, k))).ToArray();
+            var cue = scene.Ball("cueBall", new Vector3(0, 13.95f, -3));
+            cue.Velocity = new Vector3(0, 0, 10);
+            scene.Steps(12);
+            var all = balls.Append(cue).ToArray();
+            Assert.Equal(10, all.Sum(b => b.ExactVelocity.Z), 1e-9);
+            Assert.True(all.Sum(b => b.ExactVelocity.LengthSquared()) <= 100);
+            Assert.True(balls[4].ExactVelocity.Z > 5, "the push reaches the far end");
+            for (int k = 0; k + 1 < all.Length - 1; k++)
+                Assert.True(all[k + 1].ExactPosition.Z - all[k].ExactPosition.Z >= 1 - 1e-12);
+            return [.. all.Select(b => b.ExactVelocity.Z)];
+        }
+    }
+
+    [Fact]
+    public void A_step_that_reaches_its_contact_limit_ends_there_with_every_ball_apart()
+    {
+        using var scene = new PhysicsScene();
+        var table = new PoolTable(pockets: false);
+        scene.World.MaxContactsPerStep = 2;
+        table.CueBall.Velocity = new Vector3(0, 0, 100);
+        scene.Steps(100, () => AssertNoOverlap(table));
+        Assert.True(table.Balls.Skip(1).Take(15).Any(b => b.Velocity != Vector3.Zero), "the rack still spreads, a little each step");
     }
 
     [Fact]
@@ -173,12 +207,48 @@ public sealed class ContactTests
         Assert.Equal(10 * 0.05f / 2, cue.Velocity.Z, 1e-4);
     }
 
+    [Fact]
+    public void The_engine_loop_steps_after_fixed_updates_and_delivers_the_contacts_of_the_step()
+    {
+        using var test = new TestEngine();
+        var cue = new Platform.Scene.SceneObject("cueBall").AddComponent<Rigidbody>();
+        cue.Transform.Position = new Vector3(0, 13.95f, -2);
+        cue.FreezePositionY = true;
+        var target = new Platform.Scene.SceneObject("1").AddComponent<Rigidbody>();
+        target.Transform.Position = new Vector3(0, 13.95f, 0);
+        target.FreezePositionY = true;
+        var log = target.SceneObject.AddComponent<EventLog>();
+        bool struck = false;
+        cue.SceneObject.AddComponent(new Probe
+        {
+            OnFixed = () =>
+            {
+                if (!struck)
+                    cue.Velocity = new Vector3(0, 0, 50);
+                struck = true;
+            },
+        });
+
+        test.Frames(10);
+
+        Assert.Equal(["contact cueBall"], log.Entries);
+        Assert.Equal(50 * 1.95f / 2, target.Velocity.Z, 1e-3);
+        Assert.True(target.Transform.Position.Z > 1);
+    }
+
     internal static void AssertNoOverlap(PoolTable table)
     {
-        var live = table.Balls.Where(b => b.IsActiveAndEnabled).ToArray();
-        for (int i = 0; i < live.Length; i++)
-            for (int j = i + 1; j < live.Length; j++)
-                Assert.True((live[i].ExactPosition - live[j].ExactPosition).Length() >= 1 - 1e-9, $"{live[i].Name} overlaps {live[j].Name}");
+        var balls = table.Balls;
+        for (int i = 0; i < balls.Count; i++)
+        {
+            if (!balls[i].IsActiveAndEnabled)
+                continue;
+            for (int j = i + 1; j < balls.Count; j++)
+            {
+                if (balls[j].IsActiveAndEnabled && (balls[i].ExactPosition - balls[j].ExactPosition).LengthSquared() < 1 - 1e-9)
+                    Assert.Fail($"{balls[i].Name} overlaps {balls[j].Name}");
+            }
+        }
     }
 
     private sealed class Stopper : Platform.Scene.Component

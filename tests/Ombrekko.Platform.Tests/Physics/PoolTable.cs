@@ -74,6 +74,7 @@ internal sealed class PoolTable
     public List<Rigidbody> Balls { get; } = [];
     public Rigidbody CueBall => Balls[0];
     public List<Rigidbody> Dropped { get; } = [];
+    public int DropCount { get; private set; }
 
     public static Vector3 OnCloth(Vector2 p) => new(p.X, BallHeight, p.Y);
 
@@ -98,12 +99,61 @@ internal sealed class PoolTable
         ball.FreezePositionY = true;
     }
 
-    /// <summary>True when the centre lies where a ball may be: inside the cushions, or in a pocket behind its mouth.</summary>
+    /// <summary>
+    /// The service has no friction, so a run of shots brings its own: every ball on the table slows by
+    /// <paramref name="factor"/> each step and stops below <paramref name="stop"/>. Returns whether any ball still moves.
+    /// </summary>
+    public bool Damp(float factor = 0.99f, float stop = 0.05f)
+    {
+        bool moving = false;
+        foreach (var ball in Balls)
+        {
+            if (!ball.IsActiveAndEnabled)
+                continue;
+            var v = ball.Velocity * factor;
+            ball.Velocity = v.Length() < stop ? Vector3.Zero : v;
+            moving |= ball.Velocity != Vector3.Zero;
+        }
+        return moving;
+    }
+
+    /// <summary>Puts every ball that dropped into a pocket back on a free random spot of the cloth.</summary>
+    public void RespotDropped(Random random)
+    {
+        var found = new Collider[1];
+        foreach (var ball in Dropped)
+        {
+            Vector2 spot;
+            do
+                spot = new Vector2((float)(random.NextDouble() * 22 - 11), (float)(random.NextDouble() * 46 - 23));
+            while (Ombrekko.Platform.Physics.Physics.OverlapSphereNonAlloc(OnCloth(spot), BallRadius + 0.02f, found, 1 << 9) > 0);
+            Place(ball, spot);
+        }
+        Dropped.Clear();
+    }
+
+    /// <summary>
+    /// True when the centre lies where a ball may be: inside the closed outline of the cushions and pocket walls,
+    /// at least a ball's radius from every wall, and not above the cloth.
+    /// </summary>
     public bool IsInBounds(Vector3 p)
     {
-        const float slack = 1e-4f;
-        bool onCloth = MathF.Abs(p.X) <= NoseX - BallRadius + slack && MathF.Abs(p.Z) <= NoseZ - BallRadius + slack && p.Y <= BallHeight + slack;
-        return onCloth || Holes.Any(h => Vector2.Distance(h, new Vector2(p.X, p.Z)) <= 1.7f);
+        if (p.Y > BallHeight + 1e-4f)
+            return false;
+        if (MathF.Abs(p.X) <= NoseX - BallRadius && MathF.Abs(p.Z) <= NoseZ - BallRadius)
+            return true;
+        var q = new Vector2(p.X, p.Z);
+        bool inside = false;
+        foreach (var (a, b) in walls)
+        {
+            if ((a.Y > q.Y) != (b.Y > q.Y) && q.X < a.X + (q.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X))
+                inside = !inside;
+            var d = b - a;
+            float s = Math.Clamp(Vector2.Dot(q - a, d) / d.LengthSquared(), 0, 1);
+            if (Vector2.Distance(q, a + d * s) < BallRadius - 1e-4f)
+                return false;
+        }
+        return inside;
     }
 
     private static Vector2[] PocketCentres()
@@ -140,8 +190,12 @@ internal sealed class PoolTable
         }
     }
 
-    private static void Cushion(SceneObject root, string name, params Vector2[] points)
+    private readonly List<(Vector2, Vector2)> walls = [];
+
+    private void Cushion(SceneObject root, string name, params Vector2[] points)
     {
+        for (int i = 0; i + 1 < points.Length; i++)
+            walls.Add((points[i], points[i + 1]));
         var o = new SceneObject(name, root.Transform) { Tag = "colSideTag", Layer = 12 };
         o.AddComponent(new CushionCollider { Points = [.. points.Select(p => new Vector3(p.X, BallHeight, p.Y))] });
     }
@@ -173,6 +227,7 @@ internal sealed class PoolTable
             if (other.AttachedRigidbody is not { } body)
                 return;
             Table.Dropped.Add(body);
+            Table.DropCount++;
             body.SceneObject.SetActive(false);
         }
     }

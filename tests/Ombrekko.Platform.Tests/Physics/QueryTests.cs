@@ -60,6 +60,13 @@ public sealed class QueryTests
         Assert.Equal(new Vector3(0, 0, -1), hit.Normal);
         Assert.Equal(19, hit.Point.Z, 1e-5);
 
+        Assert.True(Queries.SphereCast(origin + new Vector3(2.3f, 0, 0), 0.5f, Vector3.UnitZ, out hit));
+        Assert.Same(box, hit.Collider);
+        Assert.Equal(8.6 + 10, hit.Distance, 1e-5);
+        Assert.True(Vector3.Distance(new Vector3(0.6f, 0, -0.8f), hit.Normal) < 1e-5, "an edge pushes back along the line from the edge");
+        Assert.True(Vector3.Distance(new Vector3(2, 13.95f, 19), hit.Point) < 1e-5);
+        Assert.False(Queries.SphereCast(origin + new Vector3(2.51f, 0, 0), 0.5f, Vector3.UnitZ, out _, 30));
+
         Assert.True(Queries.Raycast(new Ray(origin + new Vector3(1.5f, 0.5f, 0), Vector3.UnitZ), out hit));
         Assert.Same(box, hit.Collider);
         Assert.Equal(19, hit.Distance, 1e-5);
@@ -81,6 +88,10 @@ public sealed class QueryTests
         Assert.True(Queries.SphereCast(own.Transform.Position, 0.5f, Vector3.UnitZ, out hit, 100, new LayerMask(~BallsLayer)));
         Assert.Same(rail, hit.Collider);
         Assert.False(Queries.SphereCast(own.Transform.Position, 0.5f, Vector3.UnitZ, out _, 3.9f, BallsLayer));
+
+        next.Transform.Position = new Vector3(0, 13.95f, 7);
+        Assert.True(Queries.SphereCast(own.Transform.Position, 0.5f, Vector3.UnitZ, out hit, 100, BallsLayer));
+        Assert.Equal(6, hit.Distance, 1e-5);
     }
 
     [Fact]

@@ -75,6 +75,22 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_turned_element_is_hit_on_its_turned_shape_only()
+    {
+        using var ui = new UiFixture();
+        var clicks = new List<string>();
+        var bar = AddButton(ui.Root, "Bar", clicks);
+        bar.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        var centre = ui.CentreOf(bar);
+
+        // 160 by 60 turned upright: 70 px above the centre is on it, 70 px to the side is not.
+        ui.Click(centre + new Vector2(70, 0));
+        Assert.Empty(clicks);
+        ui.Click(centre - new Vector2(0, 70));
+        Assert.Equal(["Bar"], clicks);
+    }
+
+    [Fact]
     public void A_click_needs_the_release_on_the_element_pressed()
     {
         using var ui = new UiFixture();

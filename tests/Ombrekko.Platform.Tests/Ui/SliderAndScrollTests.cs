@@ -35,6 +35,30 @@ public class SliderAndScrollTests
         Assert.Equal(new Vector2(1, 1), fill.AnchorMax);
     }
 
+    [Theory]
+    [InlineData(SliderDirection.BottomToTop, 0.8f, 8)]
+    [InlineData(SliderDirection.TopToBottom, 0.8f, 2)]
+    [InlineData(SliderDirection.RightToLeft, 0.3f, 3)]
+    public void Other_directions_read_the_pointer_along_their_own_axis(SliderDirection direction, float upOrAcross, float expected)
+    {
+        using var ui = new UiFixture();
+        var (slider, fill) = BuildSlider(ui, wholeNumbers: true);
+        slider.Direction = direction;
+        var rt = slider.GetComponent<RectTransform>()!;
+        rt.SizeDelta = new Vector2(40, 400);
+        var track = UiScreen.RectOf(slider.SceneObject)!.Value;
+        // Window y grows downward, so a point 80 % up the track is 20 % from its top.
+        var point = direction == SliderDirection.RightToLeft
+            ? new Vector2(track.X + track.Width * (1 - upOrAcross), track.Center.Y)
+            : new Vector2(track.Center.X, track.Y + track.Height * (1 - upOrAcross));
+
+        ui.Click(point);
+
+        Assert.Equal(expected, slider.Value);
+        if (direction == SliderDirection.BottomToTop)
+            Assert.Equal(new Vector2(1, 0.8f), fill.AnchorMax);
+    }
+
     [Fact]
     public void Letting_go_somewhere_new_moves_the_slider_there_before_the_pointer_up()
     {

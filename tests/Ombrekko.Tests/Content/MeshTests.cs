@@ -17,6 +17,7 @@ public class MeshTests
         ["rails"] = TableMeshes.Rails,
         ["frame"] = TableMeshes.FrameAndLegs,
         ["pockets"] = TableMeshes.PocketLiners,
+        ["rims"] = TableMeshes.PocketRims,
         ["diamonds"] = TableMeshes.Diamonds,
         ["baulk"] = TableMeshes.BaulkMarking,
         ["ball"] = TableMeshes.Ball,
@@ -25,9 +26,10 @@ public class MeshTests
 
     [Theory]
     [MemberData(nameof(MeshNames))]
-    public void MeshesAreWellFormedAndWoundTowardTheirNormals(string name)
+    public void MeshesAreWellFormedAndWoundTowardTheirNormals(string name) => AssertWellFormed(Meshes[name](), name);
+
+    internal static void AssertWellFormed(Mesh mesh, string name)
     {
-        var mesh = Meshes[name]();
         Assert.NotEmpty(mesh.Triangles);
         Assert.Equal(0, mesh.Triangles.Length % 3);
         Assert.Equal(mesh.Vertices.Length, mesh.Normals.Length);

@@ -75,6 +75,30 @@ public class TableGeometryTests
     }
 
     [Fact]
+    public void SuctionTriggersCatchBallsCrossingTheMouthButNotBallsRollingPast()
+    {
+        foreach (var p in Pockets)
+        {
+            var suction = p.SuctionTrigger;
+            float reach = suction.Radius + BallRadius;
+            Assert.True(Vector3.Distance(ToWorld(p.MouthCentre, BallCentreHeight), suction.Centre) < reach, "a ball on the mouth line");
+            foreach (var c in Cushions.Where(c => c.StartPocket == p.Index || c.EndPocket == p.Index))
+            {
+                // Along the cushion at the play limit: past a side pocket's mouth, or up to half a ball before a corner's jaw.
+                var along = Vector2.Normalize(c.StartPocket == p.Index ? c.Nose.A - c.Nose.B : c.Nose.B - c.Nose.A);
+                var jaw = c.StartPocket == p.Index ? c.Nose.A : c.Nose.B;
+                for (float t = -3; t <= (p.IsCorner ? -0.5f : 1.5f); t += 0.05f)
+                {
+                    var ball = jaw + along * t + c.Inward * BallRadius;
+                    Assert.True(Vector3.Distance(ToWorld(ball, BallCentreHeight), suction.Centre) >= reach, $"pocket {p.Index} pulls a ball rolling along cushion {c.Index} at {ball}");
+                }
+            }
+            Assert.True(p.PocketingTrigger.Centre.Y + p.PocketingTrigger.Radius + BallRadius < BedHeight, "reached only below the bed");
+            Assert.True(p.PocketingTrigger.Radius + BallRadius < p.HoleRadius, "inside the cup");
+        }
+    }
+
+    [Fact]
     public void HolesReachIntoThePlayingAreaOnlyAtTheirMouths()
     {
         for (float x = -NoseX; x <= NoseX; x += 0.05f)
@@ -89,6 +113,22 @@ public class TableGeometryTests
                         Assert.True(MathF.Abs(q.Y) < p.MouthWidth / 2, $"side pocket {p.Index} hole beside its mouth at {q}");
                 }
             }
+    }
+
+    [Fact]
+    public void TheBedSupportsBallsEverywhereButOverTheHoles()
+    {
+        foreach (var p in Pockets)
+        {
+            Assert.Equal(p.Index, PocketOver(p.HoleCentre));
+            Assert.False(HasBedUnder(p.MouthCentre + p.Axis * BallRadius));
+        }
+        foreach (var spot in new[] { HeadSpot, FootSpot, CentreSpot, BlackSpot, new Vector2(PlayMax.X, 20), new Vector2(-PlayMax.X, -5), new Vector2(8, PlayMax.Y) })
+        {
+            Assert.Equal(-1, PocketOver(spot));
+            Assert.True(HasBedUnder(spot));
+        }
+        Assert.False(HasBedUnder(new Vector2(0, BedMax.Y + 0.1f)));
     }
 
     [Fact]

@@ -69,6 +69,26 @@ public sealed class TableLookTests : IDisposable
     }
 
     [Fact]
+    public void EveryBuiltMeshIsWellFormed()
+    {
+        var parent = new SceneObject("parent");
+        TableLook.BuildTable(parent.Transform, 0, 0);
+        TableLook.BuildRooms(parent.Transform);
+        var renderers = new List<MeshRenderer>();
+        Collect(parent.Transform, renderers);
+        Assert.True(renderers.Count >= 12);
+        foreach (var r in renderers)
+            MeshTests.AssertWellFormed(r.Mesh!, r.SceneObject.Name);
+    }
+
+    [Fact]
+    public void TheFloorIsLitByTheLampAndShadedUnderTheTable()
+    {
+        float under = RoomLook.FloorShade(new(0, 0)).R, beside = RoomLook.FloorShade(new(22, 0)).R, far = RoomLook.FloorShade(new(65, 90)).R;
+        Assert.True(under < beside && far < beside);
+    }
+
+    [Fact]
     public void BothRoomsAndTheLightAreBuilt()
     {
         var parent = new SceneObject("parent");
@@ -78,5 +98,13 @@ public sealed class TableLookTests : IDisposable
         Assert.Same(rooms.Room1.Transform, rooms.Lamp.Transform.Parent);
         var light = TableLook.BuildLight(parent.Transform);
         Assert.True(light.Transform.Forward.Y < -0.9f, "the lamp shines down on the table");
+    }
+
+    private static void Collect(Transform t, List<MeshRenderer> into)
+    {
+        if (t.SceneObject.GetComponent<MeshRenderer>() is { } r)
+            into.Add(r);
+        for (int i = 0; i < t.ChildCount; i++)
+            Collect(t.GetChild(i), into);
     }
 }

@@ -29,8 +29,8 @@ public class TextureTests
                 yield return (Primitives.SphereDirection((x + 0.5f) / t.Width, 1 - (y + 0.5f) / t.Height), t.GetPixel(x, y));
     }
 
-    private static bool InDisc(Vector3 dir, float margin) =>
-        MathF.Abs(dir.X) > 0 && new Vector2(dir.Y, dir.Z).Length() < BallTextures.DiscRadius + margin;
+    /// <summary>Whether a direction lies in one of the number discs, which face ±z.</summary>
+    private static bool InDisc(Vector3 dir, float margin) => new Vector2(dir.X, dir.Y).Length() < BallTextures.DiscRadius + margin;
 
     [Fact]
     public void TheEightBallIsMostlyBlack()
@@ -52,14 +52,14 @@ public class TextureTests
             Assert.True(Distance(At(t, lon, 60), BallTextures.Ivory) < 0.02f, "cap above");
             Assert.True(Distance(At(t, lon, -60), BallTextures.Ivory) < 0.02f, "cap below");
         }
-        Assert.True(Distance(At(t, 90, 5), BallPalette.PoolColors[n - 9]) < 0.02f);
-        Assert.True(Distance(At(t, 90, 5), At(Pool(n - 8), 90, 5)) < 0.02f);
+        Assert.True(Distance(At(t, 0, 5), BallPalette.PoolColors[n - 9]) < 0.02f);
+        Assert.True(Distance(At(t, 0, 5), At(Pool(n - 8), 0, 5)) < 0.02f);
     }
 
     [Fact]
     public void EachSolidNumberHasItsOwnColour()
     {
-        var colours = Enumerable.Range(1, 8).Select(n => At(Pool(n), 90, 0)).ToList();
+        var colours = Enumerable.Range(1, 8).Select(n => At(Pool(n), 0, 0)).ToList();
         for (int i = 0; i < colours.Count; i++)
             for (int j = i + 1; j < colours.Count; j++)
                 Assert.True(Distance(colours[i], colours[j]) > 0.15f, $"balls {i + 1} and {j + 1} look alike");
@@ -77,12 +77,12 @@ public class TextureTests
         foreach (var (dir, c) in Pixels(t))
         {
             bool ink = Luma(c) < 0.15f;
-            if (InDisc(dir, 0) && dir.X > 0.5f)
+            if (InDisc(dir, 0) && dir.Z > 0.5f)
             {
                 inkFront += ink ? 1 : 0;
                 white += Distance(c, BallTextures.Ivory) < 0.05f ? 1 : 0;
             }
-            else if (InDisc(dir, 0) && dir.X < -0.5f)
+            else if (InDisc(dir, 0) && dir.Z < -0.5f)
                 inkBack += ink ? 1 : 0;
             else if (!InDisc(dir, 0.03f))
                 strayInk += ink ? 1 : 0;
@@ -119,8 +119,8 @@ public class TextureTests
     public void UkAndSnookerBallsArePlainExceptTheBlackEight()
     {
         Assert.DoesNotContain(Pixels(BallPalette.Texture(BallLookKind.UkRedYellow, 3)), p => Luma(p.C) < 0.15f);
-        Assert.True(Distance(At(BallPalette.Texture(BallLookKind.UkRedYellow, 3), 90, 0), BallPalette.UkRed) < 0.02f);
-        Assert.True(Distance(At(BallPalette.Texture(BallLookKind.UkRedYellow, 12), 90, 0), BallPalette.UkYellow) < 0.02f);
+        Assert.True(Distance(At(BallPalette.Texture(BallLookKind.UkRedYellow, 3), 0, 0), BallPalette.UkRed) < 0.02f);
+        Assert.True(Distance(At(BallPalette.Texture(BallLookKind.UkRedYellow, 12), 0, 0), BallPalette.UkYellow) < 0.02f);
         var black = BallPalette.Texture(BallLookKind.UkRedYellow, 8);
         Assert.Contains(Pixels(black), p => InDisc(p.Dir, 0) && Distance(p.C, BallTextures.Ivory) < 0.05f);
         var snooker = Enumerable.Range(16, 6).Select(n => At(BallPalette.Texture(BallLookKind.Snooker, n), 0, 0)).Append(At(BallPalette.Texture(BallLookKind.Snooker, 1), 0, 0)).ToList();
@@ -180,7 +180,7 @@ public class TextureTests
     }
 
     private static bool[] DiscBitmap(Texture2D t) =>
-        [.. Pixels(t).Where(p => p.Dir.X > 0.5f && InDisc(p.Dir, 0)).Select(p => Luma(p.C) < 0.3f)];
+        [.. Pixels(t).Where(p => p.Dir.Z > 0.5f && InDisc(p.Dir, 0)).Select(p => Luma(p.C) < 0.3f)];
 
     private static Color MeanColor(Texture2D t, int x0, int x1, int y0, int y1)
     {

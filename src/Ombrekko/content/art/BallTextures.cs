@@ -6,7 +6,8 @@ namespace Ombrekko.Content.Art;
 
 /// <summary>
 /// Equirectangular ball maps for <see cref="Primitives.UvSphere"/>. Everything is painted by direction on the sphere,
-/// so number discs (on the equator, facing ±x) and stripes are round on the ball, not on the map.
+/// so number discs (on the equator, facing ±z, away from the map's seam at +x) and stripes are round on the ball,
+/// not on the map. The maps wrap across the seam.
 /// </summary>
 public static class BallTextures
 {
@@ -23,7 +24,7 @@ public static class BallTextures
     public static readonly Color Ink = new(0.05f, 0.05f, 0.06f);
     private static readonly Color CueDot = new(0.8f, 0.08f, 0.08f);
 
-    private static readonly Vector3[] DiscCentres = [Vector3.UnitX, -Vector3.UnitX];
+    private static readonly Vector3[] DiscCentres = [Vector3.UnitZ, -Vector3.UnitZ];
     private static readonly Vector3[] CueDots =
     [
         Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ, Vector3.UnitY, -Vector3.UnitY,
@@ -86,7 +87,7 @@ public static class BallTextures
 
     private static Texture2D Paint(string name, Func<Vector3, Color> colorAt)
     {
-        var tex = new Texture2D(Width, Height) { Name = name, Repeat = false };
+        var tex = new Texture2D(Width, Height) { Name = name, Repeat = true };
         Parallel.For(0, Height, y =>
         {
             for (int x = 0; x < Width; x++)

@@ -55,16 +55,6 @@ public sealed class MeshBuilder
         AddTriangle(a, c, d);
     }
 
-    /// <summary>Appends another builder's content, moved by <paramref name="offset"/>.</summary>
-    public void Append(MeshBuilder other, Vector3 offset = default)
-    {
-        int start = vertices.Count;
-        for (int i = 0; i < other.vertices.Count; i++)
-            AddVertex(other.vertices[i] + offset, other.normals[i], other.uv[i], other.colors[i]);
-        foreach (var t in other.triangles)
-            triangles.Add(t + start);
-    }
-
     public Mesh ToMesh(string name) => new()
     {
         Name = name,

@@ -4,7 +4,21 @@ using Ombrekko.Platform;
 namespace Ombrekko.Content.Art;
 
 /// <summary>A round hole in a flat region: centre (x, z) and radius.</summary>
-public readonly record struct Hole(Vector2 Centre, float Radius);
+public readonly record struct Hole(Vector2 Centre, float Radius)
+{
+    /// <summary>The parameters where the line a + t(b − a) enters and leaves the circle; false when it misses.</summary>
+    public bool TryCrossLine(Vector2 a, Vector2 b, out float enter, out float leave)
+    {
+        var d = b - a;
+        var f = a - Centre;
+        float qa = Vector2.Dot(d, d), qb = 2 * Vector2.Dot(f, d), qc = Vector2.Dot(f, f) - Radius * Radius;
+        float disc = qb * qb - 4 * qa * qc;
+        float root = disc > 0 ? MathF.Sqrt(disc) : 0;
+        enter = (-qb - root) / (2 * qa);
+        leave = (-qb + root) / (2 * qa);
+        return disc > 0;
+    }
+}
 
 /// <summary>
 /// A flat, upward-facing surface built from a grid of cells, with round holes cut exactly: cells crossed by a hole's
@@ -90,14 +104,8 @@ public static class PlanarRegion
     /// <summary>Parameters in (0, 1) where the edge a→b crosses the hole's circle, and whether it goes inside there.</summary>
     private static IEnumerable<(float T, bool Entering)> Crossings(Vector2 a, Vector2 b, Hole hole)
     {
-        var d = b - a;
-        var f = a - hole.Centre;
-        float qa = Vector2.Dot(d, d), qb = 2 * Vector2.Dot(f, d), qc = Vector2.Dot(f, f) - hole.Radius * hole.Radius;
-        float disc = qb * qb - 4 * qa * qc;
-        if (disc <= 0)
+        if (!hole.TryCrossLine(a, b, out float t0, out float t1))
             yield break;
-        float root = MathF.Sqrt(disc);
-        float t0 = (-qb - root) / (2 * qa), t1 = (-qb + root) / (2 * qa);
         if (t0 > 0 && t0 < 1)
             yield return (t0, true);
         if (t1 > 0 && t1 < 1)

@@ -6,28 +6,36 @@ namespace Ombrekko.Content.Art;
 /// <summary>
 /// Sweeps a cross-section along a path on the ground plane. Path points are (x, z); a profile point (across, y)
 /// lies <c>across</c> to the right of the path (seen from above: x right, z up) at height y, with mitred corners.
-/// Open paths get flat end caps.
+/// Open paths get flat end caps, square to the path or, with an end cut, along that direction (for example flush
+/// with a wall the ends butt against).
 /// </summary>
 public static class ProfileExtrusion
 {
     /// <summary>Texture coordinates from the path point, its right-hand unit side, the length along the path and along the profile.</summary>
     public delegate Vector2 UvMapping(Vector2 pathPoint, Vector2 side, float along, float profileArc);
 
-    public static void Extrude(MeshBuilder mesh, IReadOnlyList<Vector2> path, bool closed, IReadOnlyList<Vector2> profile, UvMapping uvMap, Color color = default)
+    public static void Extrude(MeshBuilder mesh, IReadOnlyList<Vector2> path, bool closed, IReadOnlyList<Vector2> profile, UvMapping uvMap,
+        Color color = default, Vector2? endCut = null)
     {
         var c = color == default ? Color.White : color;
         int count = path.Count;
         var mitre = new Vector2[count];
+        var facing = new Vector2[count];
         var along = new float[count + 1];
         for (int i = 0; i < count; i++)
         {
-            var side = Side(path, i, closed);
-            mitre[i] = side;
+            mitre[i] = Side(path, i, closed);
+            facing[i] = Vector2.Normalize(mitre[i]);
             if (i > 0)
                 along[i] = along[i - 1] + Vector2.Distance(path[i - 1], path[i]);
         }
         if (closed)
             along[count] = along[count - 1] + Vector2.Distance(path[count - 1], path[0]);
+        else if (endCut is { } cut)
+        {
+            mitre[0] = Cut(cut, mitre[0]);
+            mitre[count - 1] = Cut(cut, mitre[count - 1]);
+        }
 
         var normals = ProfileNormals.Compute(profile);
         var arc = ProfileNormals.ArcLengths(profile);
@@ -38,7 +46,7 @@ public static class ProfileExtrusion
             for (int s = 0; s < stations; s++)
             {
                 int i = s % count;
-                var side = Vector2.Normalize(mitre[i]);
+                var side = facing[i];
                 for (int e = 0; e < 2; e++)
                 {
                     var p = profile[j + e];
@@ -56,8 +64,8 @@ public static class ProfileExtrusion
         }
         if (!closed)
         {
-            Cap(mesh, path[0], mitre[0], -Direction(path, 0), profile, c);
-            Cap(mesh, path[count - 1], mitre[count - 1], Direction(path, count - 2), profile, c);
+            Cap(mesh, path[0], mitre[0], CapFacing(-Direction(path, 0), endCut), profile, c);
+            Cap(mesh, path[count - 1], mitre[count - 1], CapFacing(Direction(path, count - 2), endCut), profile, c);
         }
     }
 
@@ -74,6 +82,23 @@ public static class ProfileExtrusion
             return sPrev;
         var sum = sPrev + sNext;
         return sum / (1 + Vector2.Dot(sPrev, sNext));
+    }
+
+    /// <summary>The way an end cap faces: along the path, or square to the cut line and away from the path.</summary>
+    private static Vector2 CapFacing(Vector2 away, Vector2? cut)
+    {
+        if (cut is not { } c)
+            return away;
+        var n = Vector2.Normalize(new Vector2(c.Y, -c.X));
+        return Vector2.Dot(n, away) >= 0 ? n : -n;
+    }
+
+    /// <summary>An offset along the cut line that still moves one unit to the side.</summary>
+    private static Vector2 Cut(Vector2 cut, Vector2 side)
+    {
+        var c = Vector2.Normalize(cut);
+        float k = Vector2.Dot(c, side);
+        return c / k;
     }
 
     private static Vector2 Direction(IReadOnlyList<Vector2> path, int i) => Vector2.Normalize(path[(i + 1) % path.Count] - path[i]);

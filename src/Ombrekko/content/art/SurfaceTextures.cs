@@ -78,7 +78,7 @@ public static class SurfaceTextures
     public static Texture2D Wall()
     {
         const int w = 256, h = 512;
-        var plaster = new Color(0.55f, 0.47f, 0.38f);
+        var plaster = new Color(0.38f, 0.31f, 0.25f);
         var panel = new Color(0.22f, 0.12f, 0.07f);
         return Paint(w, h, "room-wall", (u, v) =>
         {

@@ -29,4 +29,19 @@ public sealed class Pocket
 
     /// <summary>The point aimed at to pot a ball: the hole centre at the height of a resting ball's centre.</summary>
     public Vector3 AimPoint => TableGeometry.ToWorld(HoleCentre, TableGeometry.BallCentreHeight);
+
+    /// <summary>
+    /// A suction trigger just inside the mouth: a ball that crosses the mouth touches it, a ball rolling along the
+    /// cushion past the pocket at the play limit does not.
+    /// </summary>
+    public PocketTrigger SuctionTrigger => new(TableGeometry.ToWorld(MouthCentre + Axis * 0.5f, TableGeometry.BallCentreHeight), 0.45f);
+
+    /// <summary>A sound trigger where a ball starts to drop, over the hole.</summary>
+    public PocketTrigger SoundTrigger => new(TableGeometry.ToWorld(HoleCentre, TableGeometry.BedHeight), 0.5f);
+
+    /// <summary>The pocketing trigger inside the cup below the bed, reached only by a ball that has fallen through the hole.</summary>
+    public PocketTrigger PocketingTrigger => new(TableGeometry.ToWorld(HoleCentre, TableGeometry.BedHeight - 1.1f), 0.5f);
 }
+
+/// <summary>A spherical trigger volume: a ball touches it when its centre comes within the ball radius plus this radius.</summary>
+public readonly record struct PocketTrigger(Vector3 Centre, float Radius);

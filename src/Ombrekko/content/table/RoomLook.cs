@@ -36,7 +36,8 @@ public static class RoomLook
         var room = new SceneObject("room", parent);
 
         var floor = new MeshBuilder();
-        Primitives.Quad(floor, Vector3.Zero, new Vector3(HalfWidth, 0, 0), new Vector3(0, 0, HalfLength), Vector3.UnitY, new Vector2(HalfWidth / 12, HalfLength / 12));
+        PlanarRegion.Build(floor, PlanarRegion.Lines(-HalfWidth, HalfWidth, 5f), PlanarRegion.Lines(-HalfLength, HalfLength, 5f), 0,
+            _ => true, [], p => p / 12, FloorShade);
         TableLook.Renderer("floor", room.Transform, floor.ToMesh("floor"), new Material { Name = "floor", MainTexture = SurfaceTextures.FloorBoards(), Specular = 0.04f, Shininess = 20 });
 
         var walls = new MeshBuilder();
@@ -52,6 +53,16 @@ public static class RoomLook
         TableLook.Renderer("ceiling", room.Transform, ceiling.ToMesh("ceiling"), new Material { Name = "ceiling", Color = new Color(0.16f, 0.14f, 0.12f), Specular = 0 });
 
         return (room, BuildLamp(room.Transform));
+    }
+
+    /// <summary>The lamp's pool of light on the floor, and the table's soft shadow under it.</summary>
+    public static Color FloorShade(Vector2 p)
+    {
+        var outside = Vector2.Max(Vector2.Abs(p) - TableGeometry.RailMax, Vector2.Zero).Length();
+        float shadow = 0.45f + 0.55f * Noise.SmoothStep(-1.5f, 5f, outside);
+        float r = new Vector2(p.X / 45f, p.Y / 60f).Length();
+        float k = shadow * (0.3f + 0.7f * MathF.Exp(-r * r));
+        return new Color(k, k, k);
     }
 
     private static SceneObject BuildLamp(Transform parent)

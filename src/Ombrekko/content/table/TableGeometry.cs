@@ -108,6 +108,19 @@ public static class TableGeometry
         return result;
     }
 
+    /// <summary>The pocket whose hole lies under this plan point, or −1.</summary>
+    public static int PocketOver(Vector2 p)
+    {
+        foreach (var pocket in Pockets)
+            if (Vector2.DistanceSquared(p, pocket.HoleCentre) < pocket.HoleRadius * pocket.HoleRadius)
+                return pocket.Index;
+        return -1;
+    }
+
+    /// <summary>Whether the bed supports a ball whose centre is over this plan point (inside the bed, off every hole).</summary>
+    public static bool HasBedUnder(Vector2 p) =>
+        p.X >= BedMin.X && p.X <= BedMax.X && p.Y >= BedMin.Y && p.Y <= BedMax.Y && PocketOver(p) < 0;
+
     /// <summary>Whether a ball's centre at this plan point is inside the D (on the baulk line counts).</summary>
     public static bool InD(Vector2 p) => p.Y <= BaulkLineZ + 1e-4f && Vector2.Distance(p, DCentre) <= DRadius + 1e-4f;
 

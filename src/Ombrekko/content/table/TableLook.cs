@@ -38,6 +38,7 @@ public static class TableLook
     private static readonly Lazy<Mesh> RailMesh = new(TableMeshes.Rails);
     private static readonly Lazy<Mesh> FrameMesh = new(TableMeshes.FrameAndLegs);
     private static readonly Lazy<Mesh> PocketMesh = new(TableMeshes.PocketLiners);
+    private static readonly Lazy<Mesh> RimMesh = new(TableMeshes.PocketRims);
     private static readonly Lazy<Mesh> BaulkMesh = new(TableMeshes.BaulkMarking);
     private static readonly Lazy<Mesh> DiamondMesh = new(TableMeshes.Diamonds);
     private static readonly Lazy<Mesh> BallMesh = new(TableMeshes.Ball);
@@ -59,9 +60,10 @@ public static class TableLook
         ClothPalette.Apply(cloth, tableColorIndex, patternIndex);
         var bed = Renderer("bed", root.Transform, BedMesh.Value, cloth);
         var cushions = Renderer("cushions", root.Transform, CushionMesh.Value, cloth);
-        var rails = Renderer("rails", root.Transform, RailMesh.Value, new Material { Name = "rail-wood", MainTexture = RailWood.Value, Specular = 0.07f, Shininess = 50 });
+        var rails = Renderer("rails", root.Transform, RailMesh.Value, new Material { Name = "rail-wood", MainTexture = RailWood.Value, Specular = 0.04f, Shininess = 60 });
         var frame = Renderer("frame", root.Transform, FrameMesh.Value, new Material { Name = "frame-wood", MainTexture = FrameWood.Value, Specular = 0.07f, Shininess = 40 });
-        var pockets = Renderer("pockets", root.Transform, PocketMesh.Value, new Material { Name = "pocket-net", MainTexture = Net.Value, Color = new Color(0.6f, 0.6f, 0.6f), Specular = 0.05f, Shininess = 12 });
+        var pockets = Renderer("pockets", root.Transform, PocketMesh.Value, new Material { Name = "pocket-net", MainTexture = Net.Value, Color = new Color(0.6f, 0.6f, 0.6f), Specular = 0f });
+        Renderer("pocketRims", pockets.Transform, RimMesh.Value, new Material { Name = "leather", Color = new Color(0.13f, 0.08f, 0.05f), Specular = 0.06f, Shininess = 30 });
         var baulk = BuildBaulkMarking(root.Transform);
         var diamonds = BuildDiamonds(root.Transform);
         return new TableParts(root, bed, cushions, rails, frame, pockets, baulk, diamonds, cloth);

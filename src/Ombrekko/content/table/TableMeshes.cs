@@ -80,7 +80,7 @@ public static class TableMeshes
         foreach (var cushion in TableGeometry.Cushions)
         {
             ProfileExtrusion.Extrude(mesh, cushion.Outline, false, profile,
-                (point, side, _, s) => ClothUv(point + side * (noseArc - s)), new Color(0.9f, 0.9f, 0.9f));
+                (point, side, _, s) => ClothUv(point + side * (noseArc - s)), new Color(0.9f, 0.9f, 0.9f), cushion.Nose.Direction);
         }
         return mesh.ToMesh("cushions");
     }
@@ -178,6 +178,33 @@ public static class TableMeshes
         return mesh.ToMesh("pockets");
     }
 
+    /// <summary>Leather plates on the rail top round each pocket opening.</summary>
+    public static Mesh PocketRims()
+    {
+        var mesh = new MeshBuilder();
+        const float width = 0.28f;
+        const int steps = 120;
+        float y = RailTopHeight + 0.004f;
+        foreach (var pocket in Pockets)
+        {
+            float r0 = pocket.LinerRadius, r1 = pocket.LinerRadius + width;
+            for (int k = 0; k < steps; k++)
+            {
+                float a0 = k * 2 * MathF.PI / steps, a1 = (k + 1) * 2 * MathF.PI / steps;
+                var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
+                var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
+                if (InsideBed(pocket.HoleCentre + (d0 + d1) * (r0 / 2)))
+                    continue;
+                int i0 = mesh.AddVertex(ToWorld(pocket.HoleCentre + d0 * r0, y), Vector3.UnitY, new Vector2(k / 12f, 0));
+                int i1 = mesh.AddVertex(ToWorld(pocket.HoleCentre + d1 * r0, y), Vector3.UnitY, new Vector2((k + 1) / 12f, 0));
+                int i2 = mesh.AddVertex(ToWorld(pocket.HoleCentre + d1 * r1, y), Vector3.UnitY, new Vector2((k + 1) / 12f, 1));
+                int i3 = mesh.AddVertex(ToWorld(pocket.HoleCentre + d0 * r1, y), Vector3.UnitY, new Vector2(k / 12f, 1));
+                mesh.AddQuad(i0, i1, i2, i3);
+            }
+        }
+        return mesh.ToMesh("pocket-rims");
+    }
+
     /// <summary>Diamond sights inlaid flush in the rail top.</summary>
     public static Mesh Diamonds()
     {
@@ -239,20 +266,19 @@ public static class TableMeshes
         {
             var a = corners[e];
             var b = corners[(e + 1) % 4];
-            const int steps = 400;
-            int runStart = -1;
-            for (int i = 0; i <= steps; i++)
+            var cuts = new List<(float From, float To)>();
+            foreach (var h in liners)
+                if (h.TryCrossLine(a, b, out float from, out float to))
+                    cuts.Add((from, to));
+            float start = 0;
+            foreach (var cut in cuts.OrderBy(c => c.From))
             {
-                var p = Vector2.Lerp(a, b, (float)i / steps);
-                bool free = i < steps && liners.All(h => Vector2.Distance(p, h.Centre) > h.Radius);
-                if (free && runStart < 0)
-                    runStart = i;
-                if (!free && runStart >= 0)
-                {
-                    yield return (Vector2.Lerp(a, b, (float)runStart / steps), Vector2.Lerp(a, b, (float)i / steps));
-                    runStart = -1;
-                }
+                if (cut.From > start)
+                    yield return (Vector2.Lerp(a, b, start), Vector2.Lerp(a, b, Math.Min(cut.From, 1)));
+                start = Math.Max(start, cut.To);
             }
+            if (start < 1)
+                yield return (Vector2.Lerp(a, b, start), b);
         }
     }
 
