@@ -30,6 +30,7 @@ public class ControllerStepBenchmark
             m.modeType = MODE_TYPE.PRACTICE;
             m.snookerRedCountVal = 15;
             m.StartGameFunc();
+            m.CancelInvoke(nameof(MainScript.DoToss));
             m.curScreen = MainScript.SCREENS.InGame;
         }
         game.RunUntil(() => m.bBallIsStanding, 5);

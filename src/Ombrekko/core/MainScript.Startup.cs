@@ -16,6 +16,9 @@ public sealed partial class MainScript
     protected internal override void Awake()
     {
         instance = this;
+        // A new controller is a new run: the solo controllers of an earlier one on this thread are not its own.
+        TimeTrialHwe.instance = null;
+        MatrixHwe.instance = null;
         LoadSavedData();
         FirstLoadingInit();
     }

@@ -36,7 +36,7 @@ public class StartupTests
         Assert.Same(main, TimeTrialHwe.instance!.mSC);
         Assert.Same(main, MatrixHwe.instance!.mSC);
         Assert.False(game.Find("FirstLoadingParent")!.ActiveSelf);
-        Assert.NotNull(game.Find("Camera"));
+        Assert.NotNull(game.Main.mainCamera);
     }
 
     [Fact]

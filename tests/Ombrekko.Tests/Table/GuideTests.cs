@@ -113,7 +113,7 @@ public class GuideTests
     [Fact]
     public void The_guide_is_hidden_at_the_strike_and_shown_again_when_the_balls_rest()
     {
-        using var t = CutAt(30);
+        using var t = CutAt(30, way: MODE_TYPE.PRACTICE);
         t.Strike(0.3f);
         Assert.False(t.Main.guideMainLineTrans.SceneObject.ActiveSelf);
         Assert.True(t.RunUntilRest());

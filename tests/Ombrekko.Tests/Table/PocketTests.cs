@@ -114,7 +114,7 @@ public class PocketTests
     [Fact]
     public void A_pocketed_cue_ball_is_a_scratch_and_goes_back_to_its_spot_at_rest()
     {
-        using var t = TableGame.Start();
+        using var t = TableGame.Start(GAME_MODE.EIGHT_BALL, MODE_TYPE.PRACTICE);
         var p = TableGeometry.Pockets[5];
         t.KeepOnly(15);
         t.Place(15, -8, 10);

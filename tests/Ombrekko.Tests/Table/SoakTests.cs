@@ -31,6 +31,7 @@ public abstract class SoakTests(GAME_MODE mode)
             m.modeType = MODE_TYPE.PRACTICE;
             m.snookerRedCountVal = 15;
             m.StartGameFunc();
+            m.CancelInvoke(nameof(MainScript.DoToss));
             m.curScreen = MainScript.SCREENS.InGame;
         }
         Rack();
@@ -62,7 +63,7 @@ public abstract class SoakTests(GAME_MODE mode)
                 return m.bBallIsStanding;
             }, 120), $"shot {shot} never came to rest: " + Moving(m) + "\n" + string.Join("\n", trail.Take(150)));
             Assert.False(fellThrough, $"shot {shot}: a ball left the table without being pocketed");
-            if (m.cueBallPotted || m.foulInThisTurn)
+            if (m.cueBallPotted || m.foulInThisTurn || m.bBallInHand)
                 PlaceCueBallFree(game, m);
             AssertRestingOnTable(m, shot);
         }
@@ -79,6 +80,9 @@ public abstract class SoakTests(GAME_MODE mode)
             {
                 m.currentCueBallTrans.Position = spot;
                 m.CueBallRBReset();
+                // Stands in for confirming the ball in hand.
+                m.bBallInHand = false;
+                m.SetAllBallKinematic(false, 99, MainScript.T_SB_COUNT, m.balls);
                 return;
             }
         }

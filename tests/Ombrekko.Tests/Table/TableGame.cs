@@ -26,6 +26,8 @@ public sealed class TableGame : IDisposable
             m.gameMode = mode;
             m.modeType = type;
             m.StartGameFunc();
+            // The fixture takes the toss's place: player 1 breaks from where the rack left the cue ball.
+            m.CancelInvoke(nameof(MainScript.DoToss));
             m.curScreen = MainScript.SCREENS.InGame;
         });
         Assert.True(game.RunUntil(() => table.Main.bBallIsStanding, 5));
