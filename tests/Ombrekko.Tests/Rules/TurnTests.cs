@@ -90,4 +90,43 @@ public class TurnTests
         Shot(() => g.Pot(2), TURN.PLAYER_1);
         Assert.Equal(expected, actual);
     }
+
+    [Fact]
+    public void After_a_uk_foul_the_opponent_has_a_free_shot_and_two_visits()
+    {
+        using var g = RulesGame.Start(GAME_MODE.UK_EIGHT_BALL);
+        g.BreakPotting(3);
+        Assert.Equal([MainScript.BALLS.SOLID, MainScript.BALLS.STRIPES], g.Main.ballsAssignment);
+        g.Table(2, 12);
+        g.Nudge(2);
+        Assert.Equal(TURN.PLAYER_2, MainScript.currentTurn);
+        Assert.Equal(RulesGame.P2 + " has two visits.", g.LastBanner);
+        Assert.True(g.Main.UK8BallFirstFreeShot);
+        // The free shot may be played at anything, even the black.
+        g.Drive(8);
+        Assert.False(g.Main.foulInThisTurn);
+        Assert.Equal(TURN.PLAYER_2, MainScript.currentTurn);
+        Assert.Equal([RulesGame.P2 + " is awarded a 2nd visit."], g.Banner);
+        g.Drive(12);
+        Assert.False(g.Main.foulInThisTurn);
+        Assert.Equal(TURN.PLAYER_1, MainScript.currentTurn);
+        Assert.Equal([RulesGame.P1 + " to Play"], g.Banner);
+    }
+
+    [Fact]
+    public void A_foul_during_a_uk_visit_passes_two_visits_back()
+    {
+        using var g = RulesGame.Start(GAME_MODE.UK_EIGHT_BALL);
+        g.BreakPotting(3);
+        g.Table(2, 12);
+        g.Nudge(2);
+        g.Drive(8);
+        Assert.Equal(TURN.PLAYER_2, MainScript.currentTurn);
+        // The visit is no longer free: a red first is Ben's foul.
+        g.Drive(2);
+        Assert.True(g.Main.foulInThisTurn);
+        Assert.Equal(["Foul!\nIllegal Ball Hit!", RulesGame.P1 + " has two visits."], g.Banner);
+        Assert.Equal(TURN.PLAYER_1, MainScript.currentTurn);
+        Assert.False(g.Main.bBallInHand);
+    }
 }
