@@ -40,7 +40,7 @@ public sealed partial class MainScript
     }
 
     /// <summary>What the shooter is told about the group just given: "You are on Solids", or the computer's name.</summary>
-    public string GroupAnnouncement()
+    private string GroupAnnouncement()
     {
         var names = gameMode == GAME_MODE.UK_EIGHT_BALL ? ukEightBallGroupNames : eightBallGroupNames;
         var group = names[(int)ballsAssignment[(int)currentTurn]];

@@ -160,6 +160,23 @@ public class FoulTests
     }
 
     [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void In_snooker_only_a_pocketed_cue_ball_gives_ball_in_hand(bool scratch, bool ballInHand)
+    {
+        using var g = RulesGame.Start(GAME_MODE.SNOOKER);
+        g.T.KeepOnly(16);
+        if (scratch)
+            g.Scratch();
+        else
+            g.Pot(16);
+        Assert.True(g.Main.foulInThisTurn);
+        Assert.Equal(TURN.PLAYER_2, MainScript.currentTurn);
+        Assert.Equal(ballInHand, g.Main.bBallInHand);
+        Assert.Equal(BenToPlay, g.LastBanner);
+    }
+
+    [Theory]
     [InlineData(MODE_TYPE.PRACTICE)]
     [InlineData(MODE_TYPE.TIME_TRIAL)]
     [InlineData(MODE_TYPE.MATRIX)]

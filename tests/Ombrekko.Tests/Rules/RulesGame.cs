@@ -1,12 +1,11 @@
 using System.Numerics;
 using Ombrekko.Content.Table;
-using Ombrekko.Platform.Scene;
 using Ombrekko.Tests.Table;
 
 namespace Ombrekko.Tests.Rules;
 
 /// <summary>
-/// A two-player table with named players and a live banner, and shots described by intent: pot this ball in that
+/// A two-player table with named players whose banner messages are recorded, and shots described by intent: pot this ball in that
 /// pocket, roll the cue ball into a pocket, push a ball gently. Every shot goes through the strike and the at-rest step.
 /// </summary>
 public sealed class RulesGame : IDisposable
@@ -24,7 +23,6 @@ public sealed class RulesGame : IDisposable
         {
             m.saveData.playerNames[0] = P1;
             m.saveData.playerNames[1] = P2;
-            SceneObject.Find("Canvas/A/InGame/NotificationParent/Notification")!.GetComponent<NotificationScript>()!.Init(m);
             m.cueBallTransform.SceneObject.AddComponent<BannerWatch>().Look = Record;
         });
     }
