@@ -76,6 +76,8 @@ public sealed partial class MainScript
     private void AttachCamera(Transform rig, bool orthographic)
     {
         CameraTrans.SetParent(rig, worldPositionStays: true);
+        // From above, the lamp over the table would hide it.
+        mainCamera.CullingMask = orthographic ? ~(1 << GameLayers.Lamp) : -1;
         if (orthographic)
             BlendToMatrix(mtrO, ORTHOGRAPHIC_BLEND_SECONDS);
         else

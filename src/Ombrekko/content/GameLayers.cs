@@ -13,6 +13,7 @@ public static class GameLayers
     public const int TableSide = 12;
     public const int BoundingBox = 13;
     public const int Table = 14;
+    public const int Lamp = 15;
 
     public static void Define()
     {
@@ -24,5 +25,6 @@ public static class GameLayers
         LayerMask.Define(TableSide, "tableSide");
         LayerMask.Define(BoundingBox, "boundingBox");
         LayerMask.Define(Table, "table");
+        LayerMask.Define(Lamp, "roomLamp");
     }
 }

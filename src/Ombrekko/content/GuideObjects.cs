@@ -14,7 +14,7 @@ public static class GuideObjects
     private const float RingWidth = 0.035f;
 
     /// <summary>How far below a ball's centre the lines lie: just above the cloth.</summary>
-    private const float ClothOffset = -0.49f;
+    private const float ClothOffset = -0.47f;
 
     public static void Build()
     {

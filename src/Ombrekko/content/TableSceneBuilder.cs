@@ -31,6 +31,7 @@ public static class TableSceneBuilder
         rooms.Room1.Transform.SetParent(null);
         rooms.Room0.SetActive(!save.roomEnabled);
         rooms.Room1.SetActive(save.roomEnabled);
+        SetLayer(rooms.Lamp, GameLayers.Lamp);
         TableLook.BuildLight(tableOnly.Transform);
         Engine.Current.Render.AmbientLight = TableLook.RecommendedAmbient;
 
@@ -39,6 +40,13 @@ public static class TableSceneBuilder
         GuideObjects.Build();
         BuildCuePivot();
         BuildCameraRigs();
+    }
+
+    private static void SetLayer(SceneObject obj, int layer)
+    {
+        obj.Layer = layer;
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+            SetLayer(obj.Transform.GetChild(i).SceneObject, layer);
     }
 
     private static void BuildCuePivot()
@@ -51,16 +59,25 @@ public static class TableSceneBuilder
 
     private static void BuildCameraRigs()
     {
+        var centre = new Vector3(0, 13.95f, 0);
         var inGame = new SceneObject("cameraParentInGame");
         inGame.Transform.Position = MainScript.CUEBALL_START_POS;
         inGame.Transform.EulerAngles = new Vector3(30, 0, 0);
-        new SceneObject("cameraParentMainMenu").Transform.Position = new Vector3(0, 13.95f, 0);
+        var menu = new SceneObject("cameraParentMainMenu");
+        menu.Transform.Position = new Vector3(-32, 42, -50);
+        menu.Transform.LookAt(centre);
+        // High enough that the perspective and the orthographic view cover the same cloth, so their blend is a sweep;
+        // turned so the long axis runs across the screen with the baulk end on the left.
         var top = new SceneObject("cameraParentTop");
         top.Transform.Position = new Vector3(0, 60, 0);
-        top.Transform.EulerAngles = new Vector3(90, 0, 0);
-        new SceneObject("cameraParentCustomize").Transform.Position = new Vector3(0, 13.95f, 0);
+        top.Transform.EulerAngles = new Vector3(90, 270, 0);
+        var customize = new SceneObject("cameraParentCustomize");
+        customize.Transform.Position = new Vector3(40, 40, -40);
+        customize.Transform.LookAt(centre);
         var nextAi = new SceneObject("cameraParentNextAI");
-        new SceneObject("cameraParentAI", nextAi.Transform);
+        var ai = new SceneObject("cameraParentAI", nextAi.Transform);
+        ai.Transform.LocalPosition = new Vector3(0, 36, -54);
+        ai.Transform.LocalEulerAngles = new Vector3(26, 0, 0);
 
         var camera = new SceneObject("Camera");
         camera.Transform.Position = MainScript.CAM_FIRST_START_POS;

@@ -42,8 +42,8 @@ public sealed partial class MainScript
             {
                 var viewport = mainCamera.WorldToViewportPoint(currentCueBallTrans.Position);
                 var pointer = Platform.Input.Input.MousePosition;
-                inputToRotTarget.X += inputValues.X * MathF.Sign(pointer.Y - viewport.Y * screenHeight)
-                    - inputValues.Y * MathF.Sign(pointer.X - viewport.X * screenWidth);
+                inputToRotTarget.X += inputValues.X * SignOrPlus(pointer.Y - viewport.Y * screenHeight)
+                    - inputValues.Y * SignOrPlus(pointer.X - viewport.X * screenWidth);
             }
             else
             {
@@ -70,6 +70,9 @@ public sealed partial class MainScript
         if (bBallIsStanding && ballsReplaced)
             UpdateGuide();
     }
+
+    /// <summary>The sign of <paramref name="v"/>, counting 0 as positive as the aim's rules do.</summary>
+    private static float SignOrPlus(float v) => v < 0 ? -1 : 1;
 
     /// <summary>Tilts the cue up, at most 20 degrees, when a ball or cushion stands behind the cue ball.</summary>
     private void LiftCueOverObstacles()

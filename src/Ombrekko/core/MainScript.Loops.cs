@@ -7,6 +7,8 @@ public sealed partial class MainScript
     {
         if (!levelLoadingDone)
             return;
+        if (screenWidth != Platform.App.Application.ScreenWidth || screenHeight != Platform.App.Application.ScreenHeight)
+            ReadScreenMetrics();
         MenuSystemUpdate();
         MusicPlayerUpdate();
         CustomizeCameraFollow();

@@ -53,12 +53,7 @@ public sealed partial class MainScript
     public void StartAfterLevelLoaded()
     {
         Time.TimeScale = 1;
-        screenWidth = Application.ScreenWidth;
-        screenHeight = Application.ScreenHeight;
-        screenMul = (float)screenWidth / SCREEN_REF_WIDTH;
-        float canvasHeight = SceneObject.Find("Canvas")?.GetComponent<Canvas>()?.ReferenceHeight ?? 720f;
-        canvasSize = new System.Numerics.Vector2(canvasHeight * screenWidth / screenHeight, canvasHeight);
-        iPadRatioDevice = IsSquareishScreen(screenWidth, screenHeight);
+        ReadScreenMetrics();
         HighScoresInit();
         KeyboardInit();
         ResourcesInit();
@@ -90,6 +85,17 @@ public sealed partial class MainScript
         MatrixHwe.instance ??= new MatrixHwe(this);
         if (matchOnStart != null)
             StartRequestedMatch(matchOnStart);
+    }
+
+    /// <summary>The screen metrics the controls and screens lay themselves out by; read again whenever the window is resized.</summary>
+    private void ReadScreenMetrics()
+    {
+        screenWidth = Application.ScreenWidth;
+        screenHeight = Application.ScreenHeight;
+        screenMul = (float)screenWidth / SCREEN_REF_WIDTH;
+        float canvasHeight = SceneObject.Find("Canvas")?.GetComponent<Canvas>()?.ReferenceHeight ?? 720f;
+        canvasSize = new System.Numerics.Vector2(canvasHeight * screenWidth / screenHeight, canvasHeight);
+        iPadRatioDevice = IsSquareishScreen(screenWidth, screenHeight);
     }
 
     /// <summary>Tablet-like shapes (width / height below 1.45) get the square-ish layouts.</summary>

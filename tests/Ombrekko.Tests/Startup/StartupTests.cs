@@ -107,5 +107,8 @@ public class StartupTests
         var main = game.Main;
         Assert.Equal((1024, 768, 1024 / 480f, true), (main.screenWidth, main.screenHeight, main.screenMul, main.iPadRatioDevice));
         Assert.Equal(720f * 1024 / 768, main.canvasSize.X, 3);
+        game.Resize(1920, 1080);
+        game.Frames(1);
+        Assert.Equal((1920, 1080, 4f, false), (main.screenWidth, main.screenHeight, main.screenMul, main.iPadRatioDevice));
     }
 }
