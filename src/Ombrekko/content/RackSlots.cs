@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ombrekko.Content.Table;
 
 namespace Ombrekko;
 
@@ -9,12 +10,8 @@ namespace Ombrekko;
 /// </summary>
 public static class RackSlots
 {
-    public const float BALL_RADIUS = 0.5f;
-
     /// <summary>Racked balls stand a thousandth of a radius apart, so the break is the same every time.</summary>
     public const float RACK_GAP = 0.0005f;
-
-    public static readonly Vector2 FootSpot = new(0, 13.25f);
 
     /// <summary>Slot numbers of each row of the triangle, apex first, each row from −x to +x.</summary>
     public static readonly int[][] TriangleRows =
@@ -26,28 +23,22 @@ public static class RackSlots
         [2, 6, 13, 7, 15],
     ];
 
-    public const float BaulkLineZ = -12.78f;
-    public const float DRadius = 4.5f;
-    public const float HeadStringZ = -13.25f;
-    public const float BlackSpotZ = 20.3f;
-
     /// <summary>Plan positions (x, z) of slots 1 to 21, index 0 for slot 1.</summary>
     public static Vector2[] PlanPositions()
     {
         var result = new Vector2[21];
-        float pitch = 2 * BALL_RADIUS + RACK_GAP;
+        float pitch = TableGeometry.BallDiameter + RACK_GAP;
         float rowStep = pitch * MathF.Sqrt(3) / 2;
         for (int r = 0; r < TriangleRows.Length; r++)
             for (int k = 0; k <= r; k++)
-                result[TriangleRows[r][k] - 1] = FootSpot + new Vector2((k - r / 2f) * pitch, r * rowStep);
-        float dHalf = MathF.Sqrt(DRadius * DRadius - (BaulkLineZ - HeadStringZ) * (BaulkLineZ - HeadStringZ));
-        // Seen from the baulk end: green on the left of the D, brown in the middle, yellow on the right.
-        result[15] = new Vector2(dHalf, BaulkLineZ);
-        result[16] = new Vector2(-dHalf, BaulkLineZ);
-        result[17] = new Vector2(0, BaulkLineZ);
-        result[18] = Vector2.Zero;
-        result[19] = FootSpot - new Vector2(0, pitch);
-        result[20] = new Vector2(0, BlackSpotZ);
+                result[TriangleRows[r][k] - 1] = TableGeometry.FootSpot + new Vector2((k - r / 2f) * pitch, r * rowStep);
+        result[15] = TableGeometry.YellowSpot;
+        result[16] = TableGeometry.GreenSpot;
+        result[17] = TableGeometry.BrownSpot;
+        result[18] = TableGeometry.BlueSpot;
+        // The pink touches the apex red.
+        result[19] = TableGeometry.FootSpot - new Vector2(0, pitch);
+        result[20] = TableGeometry.BlackSpot;
         return result;
     }
 }

@@ -15,6 +15,12 @@ public sealed partial class MainScript
     public static readonly int[] bfrUK8BallArray = [1, 7, 8, 9];
     public static readonly int[] bfr9BallArray = [1, 11, 11, 11];
 
+    /// <summary>
+    /// How far to the side of the baulk-line centre the snooker cue ball starts: inside the D, clear of the colour on its
+    /// corner (3.7 would overlap a ball on a D of radius 4.5).
+    /// </summary>
+    public const float SNOOKER_CUEBALL_SIDE_OFFSET = 3.4f;
+
     public int[] bfrArray = bfr8BallArray;
     public SceneObject[][] ballsTypesArray = new SceneObject[T_POOL_GOLA_COUNT][];
     public Transform cueBallTransform = null!;
@@ -185,7 +191,7 @@ public sealed partial class MainScript
 
     public void ResetCueBallToStart()
     {
-        currentCueBallTrans.Position = gameMode == GAME_MODE.SNOOKER ? CUEBALL_START_SNOOKER_POS + new Vector3(3.7f, 0, 0) : CUEBALL_START_POS;
+        currentCueBallTrans.Position = gameMode == GAME_MODE.SNOOKER ? CUEBALL_START_SNOOKER_POS + new Vector3(SNOOKER_CUEBALL_SIDE_OFFSET, 0, 0) : CUEBALL_START_POS;
         CueBallRBReset();
     }
 

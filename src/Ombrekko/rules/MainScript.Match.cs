@@ -19,6 +19,7 @@ public sealed partial class MainScript
         SetGameMode(request.Game);
         modeType = request.Way;
         racksSelected = request.RacksSelected;
+        snookerRedCountVal = snookerRedCountArray[Math.Clamp(saveData.snkrRedSelected, 0, snookerRedCountArray.Length - 1)];
         ApplyPlayerNamesInputData(request.Player1, request.Player2);
         StartNewGame();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ombrekko.Content.Table;
 using Ombrekko.Platform.Scene;
 
 namespace Ombrekko.Tests.Table;
@@ -61,7 +62,9 @@ public class RackTests
         Assert.Equal(Slot(t, 13), t.Ball(2).trans.Position);
         Assert.Equal(Slot(t, 11), t.Ball(3).trans.Position);
         Assert.Equal(Slot(t, MainScript.snkrPSA[9]), t.Ball(10).trans.Position);
-        Assert.Equal(MainScript.CUEBALL_START_SNOOKER_POS + new Vector3(3.7f, 0, 0), t.CueBallPosition);
+        Assert.Equal(MainScript.CUEBALL_START_SNOOKER_POS + new Vector3(MainScript.SNOOKER_CUEBALL_SIDE_OFFSET, 0, 0), t.CueBallPosition);
+        Assert.True(TableGeometry.InD(new Vector2(t.CueBallPosition.X, t.CueBallPosition.Z)));
+        Assert.All(t.Main.balls.Where(b => b.gObj.ActiveSelf), b => Assert.True(Vector3.Distance(b.trans.Position, t.CueBallPosition) >= 1f));
     }
 
     [Fact]
@@ -89,7 +92,7 @@ public class RackTests
     public void The_rack_is_a_tight_triangle_on_the_foot_spot_and_the_snooker_spots_are_where_they_belong()
     {
         var slots = RackSlots.PlanPositions();
-        Assert.Equal(RackSlots.FootSpot, slots[0]);
+        Assert.Equal(TableGeometry.FootSpot, slots[0]);
         for (int a = 0; a < 15; a++)
             for (int b = a + 1; b < 15; b++)
                 Assert.True(Vector2.Distance(slots[a], slots[b]) >= 1f, $"slots {a + 1} and {b + 1} overlap");
@@ -97,7 +100,7 @@ public class RackTests
         Assert.Equal(1.0005f, Vector2.Distance(slots[0], slots[11]), 5);
         Assert.Equal(1.0005f, Vector2.Distance(slots[19], slots[0]), 5);
         Assert.Equal(new Vector2(0, 0), slots[18]);
-        Assert.All(new[] { 15, 16, 17 }, i => Assert.Equal(RackSlots.BaulkLineZ, slots[i].Y));
+        Assert.All(new[] { 15, 16, 17 }, i => Assert.Equal(TableGeometry.BaulkLineZ, slots[i].Y));
         Assert.True(slots[20].Y > slots[14].Y + 1);
     }
 
