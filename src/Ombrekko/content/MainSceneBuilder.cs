@@ -17,6 +17,7 @@ public static class MainSceneBuilder
         var screens = UiNodes.Full(canvas, "A");
         UiNodes.Full(screens, "InGame").SetActive(false);
         NotificationBuilder.Build(canvas);
+        PowerMetersBuilder.Build(canvas.Transform.Find("A/InGame")!.SceneObject);
         BuildFirstLoading();
         var main = new SceneObject(MainScript.MSN).AddComponent<MainScript>();
         // The masks the table's content defines; the controller only reads them.

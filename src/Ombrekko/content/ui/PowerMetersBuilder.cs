@@ -1,0 +1,190 @@
+using System.Numerics;
+using Ombrekko.Platform;
+using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Ui;
+
+namespace Ombrekko;
+
+/// <summary>
+/// Builds the shot power controls into the in-game screen: "PowerMeters" with its three meters (set power, drag and
+/// release with its help hand, power flick), the percentage read-out "PowerValDisplay", and wires them to the controller;
+/// then the rest of the shot controls, the spin panel and its button.
+/// </summary>
+public static class PowerMetersBuilder
+{
+    /// <summary>The meters' column in canvas units; it hangs off the screen edge and slides in by its own width.</summary>
+    public static readonly Vector2 Size = new(130, 460);
+
+    public const float SLIDER_WIDTH = 46;
+    public const float SLIDER_HEIGHT = 320;
+
+    public static readonly Color PanelColour = new(0.04f, 0.06f, 0.08f, 0.72f);
+    public static readonly Color TrackColour = new(1f, 1f, 1f, 0.10f);
+    public static readonly Color EdgeColour = new(1f, 1f, 1f, 0.25f);
+    public static readonly Color PowerColour = new(1f, 0.62f, 0.16f, 0.95f);
+    public static readonly Color HandleColour = new(0.97f, 0.95f, 0.88f);
+    public static readonly Color CaptionColour = new(1f, 1f, 1f, 0.85f);
+
+    public static void Build(SceneObject inGame)
+    {
+        var meters = UiNodes.Node(inGame, "PowerMeters", new Vector2(-Size.X, 0), Size, anchor: new Vector2(1, 0.5f));
+        meters.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 0.5f);
+        meters.AddComponent<CanvasGroup>();
+        meters.AddComponent<UIAnimatorPowerMeter>();
+        var parent = UiNodes.Full(meters, "Parent");
+        BuildSetPower(parent);
+        BuildDragRelease(parent);
+        BuildPowerFlick(parent);
+        BuildReadOut(inGame);
+        SpinPanelBuilder.Build(inGame);
+    }
+
+    private static void BuildSetPower(SceneObject parent)
+    {
+        var panel = Panel(parent, "SetPower");
+        var slider = MeterSlider(panel, SliderDirection.BottomToTop, 0, 30);
+        var fill = FillImage(slider);
+        fill.FillDirection = FillDirection.BottomToTop;
+        Wire(slider, v => M?.SetStrikePowerVal_SetPower(v), down => M?.SetPowerOnPointer(down));
+
+        var strike = UiNodes.Node(panel, "StrikeBtn", new Vector2(0, -Size.Y / 2 + 42), new Vector2(104, 56));
+        UiNodes.AddImage(strike, PowerColour).Sprite = SpriteFactory.RoundedRect(14);
+        strike.AddComponent<Button>().OnClick.AddListener(() => M?.SetPowerOnStrikeBtn());
+        strike.AddEventTrigger(EventTriggerType.PointerDown, _ => M?.SetPowerStrikeBtnOnPointer(true));
+        strike.AddEventTrigger(EventTriggerType.PointerUp, _ => M?.SetPowerStrikeBtnOnPointer(false));
+        UiNodes.AddText(UiNodes.Full(strike, "Text"), "STRIKE", 22, new Color(0.08f, 0.06f, 0.04f), bold: true);
+    }
+
+    private static void BuildDragRelease(SceneObject parent)
+    {
+        var panel = Panel(parent, "DragRelease");
+        var slider = MeterSlider(panel, SliderDirection.TopToBottom, MainScript.DRAG_RELEASE_REST_VALUE, 0);
+        var fill = FillImage(slider);
+        fill.Color = new Color(1, 1, 1, 0);
+        slider.GetComponent<Slider>()!.FillRect = fill.GetComponent<RectTransform>();
+        Wire(slider, v => M?.SetStrikePowerVal_DragRelease(v), down =>
+        {
+            if (down)
+                M?.DragReleaseOnPointerDown();
+            else
+                M?.DragReleaseOnPointerUp();
+        });
+        BuildHelpHand(panel);
+    }
+
+    private static void BuildHelpHand(SceneObject panel)
+    {
+        // The hand starts at the top of the slider and travels down it; the group sits on the screen side of the meter.
+        var group = UiNodes.Node(panel, "HelpHandParent", new Vector2(0, SLIDER_HEIGHT / 2 - 30), new Vector2(80, 80));
+        var flipper = UiNodes.Full(group, "HandFlipper");
+        var hand = UiNodes.Node(flipper, "HelpHand", Vector2.Zero, new Vector2(64, 64));
+        hand.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var glow = UiNodes.AddImage(UiNodes.Full(hand, "Ring"), new Color(1, 1, 1, 0.55f));
+        glow.Sprite = SpriteFactory.Ring(64, 4);
+        glow.RaycastTarget = false;
+        var tip = UiNodes.AddImage(UiNodes.Node(hand, "Tip", Vector2.Zero, new Vector2(34, 34)), new Color(1, 1, 1, 0.9f));
+        tip.Sprite = SpriteFactory.Circle(34);
+        tip.RaycastTarget = false;
+        // The pointing direction, so the mirror shows which side the hand comes from.
+        var arrow = UiNodes.AddImage(UiNodes.Node(hand, "Pointer", new Vector2(-30, 0), new Vector2(26, 8)), new Color(1, 1, 1, 0.9f));
+        arrow.Sprite = SpriteFactory.RoundedRect(4);
+        arrow.RaycastTarget = false;
+
+        Caption(group, "TextRight", -1);
+        Caption(group, "TextLeft", 1);
+    }
+
+    private static void Caption(SceneObject group, string name, float side)
+    {
+        var caption = UiNodes.Node(group, name, new Vector2(side * 150, -40), new Vector2(190, 80));
+        UiNodes.AddText(caption, "PULL DOWN\nAND RELEASE", 20, CaptionColour, side < 0 ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, bold: true);
+    }
+
+    private static void BuildPowerFlick(SceneObject parent)
+    {
+        var panel = Panel(parent, "PowerFlick");
+        var slider = MeterSlider(panel, SliderDirection.TopToBottom, 0, 0);
+        // Filled from the top by the deepest pull, set by the controller as the stroke goes on.
+        var fill = FillImage(slider).GetComponent<RectTransform>()!;
+        fill.AnchorMin = new Vector2(0, 1);
+        Wire(slider, v => M?.SetStrikePowerVal_PowerFlick(v), down =>
+        {
+            if (down)
+                M?.PowerFlickOnPointerDown();
+            else
+                M?.PowerFlickOnPointerUp();
+        });
+    }
+
+    private static void BuildReadOut(SceneObject inGame)
+    {
+        var readOut = UiNodes.Node(inGame, "PowerValDisplay", new Vector2(0, 140), new Vector2(320, 150));
+        readOut.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var shade = UiNodes.AddImage(UiNodes.Full(readOut, "Shade"), new Color(0, 0, 0, 0.35f));
+        shade.Sprite = SpriteFactory.RoundedRect(30);
+        shade.RaycastTarget = false;
+        UiNodes.AddText(UiNodes.Full(readOut, "Text"), "0%", 104, Color.White, bold: true);
+        readOut.SetActive(false);
+    }
+
+    private static SceneObject Panel(SceneObject parent, string name)
+    {
+        var panel = UiNodes.Full(parent, name);
+        UiNodes.AddImage(panel, PanelColour).Sprite = SpriteFactory.RoundedRect(22);
+        var edge = UiNodes.AddImage(UiNodes.Full(panel, "Edge"), EdgeColour);
+        edge.Sprite = SpriteFactory.RoundedRect(22, outline: 1.5f);
+        edge.RaycastTarget = false;
+        return panel;
+    }
+
+    private static SceneObject MeterSlider(SceneObject panel, SliderDirection direction, float min, float offsetY)
+    {
+        // The pressable area is wider than the drawn track so a thumb finds it without aiming.
+        var slider = UiNodes.Node(panel, "Slider", new Vector2(0, offsetY + 10), new Vector2(Size.X - 20, SLIDER_HEIGHT));
+        UiNodes.AddImage(slider, new Color(0, 0, 0, 0));
+        var track = UiNodes.Node(slider, "Track", Vector2.Zero, new Vector2(SLIDER_WIDTH, 0));
+        var trackRect = track.GetComponent<RectTransform>()!;
+        trackRect.AnchorMin = new Vector2(0.5f, 0);
+        trackRect.AnchorMax = new Vector2(0.5f, 1);
+        var trackImage = UiNodes.AddImage(track, TrackColour);
+        trackImage.Sprite = SpriteFactory.RoundedRect(SLIDER_WIDTH / 2);
+        trackImage.RaycastTarget = false;
+        var control = slider.AddComponent<Slider>();
+        control.Direction = direction;
+        control.MinValue = min;
+        control.MaxValue = 1;
+        control.SetValueWithoutNotify(min);
+        // The grip under the finger: the slider's width less the padding, a bar across the track.
+        var handle = UiNodes.Node(slider, "Handle", Vector2.Zero, new Vector2(-(Size.X - 20 - SLIDER_WIDTH - 18), 14));
+        var grip = UiNodes.AddImage(handle, HandleColour);
+        grip.Sprite = SpriteFactory.RoundedRect(7);
+        grip.RaycastTarget = false;
+        control.HandleRect = handle.GetComponent<RectTransform>();
+        return slider;
+    }
+
+    private static Image FillImage(SceneObject slider)
+    {
+        var fill = UiNodes.Full(slider, "Fill");
+        var rect = fill.GetComponent<RectTransform>()!;
+        // Inside the track's width, over the whole length.
+        rect.AnchorMin = new Vector2(0, 0);
+        rect.AnchorMax = new Vector2(1, 1);
+        rect.OffsetMin = new Vector2((Size.X - 20 - SLIDER_WIDTH) / 2 + 5, 5);
+        rect.OffsetMax = new Vector2(-(Size.X - 20 - SLIDER_WIDTH) / 2 - 5, -5);
+        var image = UiNodes.AddImage(fill, PowerColour);
+        image.Sprite = SpriteFactory.RoundedRect(SLIDER_WIDTH / 2 - 5);
+        image.RaycastTarget = false;
+        slider.Transform.Find("Handle")!.SetAsLastSibling();
+        return image;
+    }
+
+    private static void Wire(SceneObject slider, Action<float> changed, Action<bool> pointer)
+    {
+        slider.GetComponent<Slider>()!.OnValueChanged.AddListener(changed);
+        slider.AddEventTrigger(EventTriggerType.PointerDown, _ => pointer(true));
+        slider.AddEventTrigger(EventTriggerType.PointerUp, _ => pointer(false));
+    }
+
+    private static MainScript? M => MainScript.instance;
+}

@@ -1,0 +1,303 @@
+using System.Collections;
+using System.Numerics;
+using Ombrekko.Platform;
+using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Ui;
+
+namespace Ombrekko;
+
+// The shot power controls: which meter the player to move sees and where, the read-out, and the slider schemes.
+public sealed partial class MainScript
+{
+    public const float DRAG_RELEASE_REST_VALUE = -0.1f;
+    public const float METER_SHOWN_X = 130f;
+    public const float METER_SHOWN_X_SQUAREISH = 70f;
+    public const float BUTTON_COLUMN_X = 100f;
+    public const float READ_OUT_FADE_SECONDS = 0.2f;
+    public const float READ_OUT_TASK_SECONDS = 1f;
+
+    public bool powerMeterActive;
+    public float controlDragReleaseSliderVal;
+    public float controlPowerFlickSliderVal;
+    public Platform.Timing.Coroutine? powerValDisplayTask;
+
+    private PowerMeterUi? powerUi;
+
+    private PowerMeterUi PowerUi => powerUi ??= new PowerMeterUi();
+
+    /// <summary>The scheme of the player to move.</summary>
+    public CONTROLS CurrentControls => (CONTROLS)saveData.controlMode[(int)currentTurn];
+
+    public HAND_MODE CurrentHandMode => (HAND_MODE)saveData.handMode[(int)currentTurn];
+
+    public void ShowPowerMeter(bool val)
+    {
+        if (val)
+        {
+            UIAnimatorPowerMeter.animTarget = 0;
+            camCanRotate = true;
+            powerMeterActive = true;
+            if (CurrentControls == CONTROLS.DRAG_N_RELEASE && showDragReleaseHelpHand)
+            {
+                CancelHelpSteps();
+                Invoke(HelpStart, 0.5f);
+            }
+        }
+        else
+        {
+            UIAnimatorPowerMeter.animTarget = 1;
+            powerMeterActive = false;
+        }
+    }
+
+    partial void HidePowerMeter() => ShowPowerMeter(false);
+
+    partial void SwitchControls()
+    {
+        SetInitialStrikePower();
+        var ui = PowerUi;
+        bool left = CurrentHandMode == HAND_MODE.LEFT;
+        float shownX = iPadRatioDevice ? METER_SHOWN_X_SQUAREISH : METER_SHOWN_X;
+        // Narrow screens have less room beside the table: the meters are drawn at half size.
+        ui.meters.Transform.LocalScale = iPadRatioDevice ? new Vector3(0.5f, 0.5f, 1) : Vector3.One;
+        SetHorizontal(ui.metersRect, anchorX: left ? 0 : 1, pivotX: left ? 1 : 0);
+        UIAnimatorPowerMeter.targetPosX = left ? shownX : -shownX;
+        if (ui.buttonColumn != null)
+        {
+            SetHorizontal(ui.buttonColumn, anchorX: left ? 1 : 0, pivotX: left ? 0 : 1);
+            ui.buttonColumn.AnchoredPosition = ui.buttonColumn.AnchoredPosition with { X = left ? -BUTTON_COLUMN_X : BUTTON_COLUMN_X };
+        }
+        if (ui.okButtonParent != null)
+            SetHorizontal(ui.okButtonParent, anchorX: left ? 0 : 1, pivotX: left ? 0 : 1);
+        SetSpinPanelSide(CurrentHandMode);
+        ui.handFlipper.LocalScale = new Vector3(left ? -1 : 1, 1, 1);
+        ui.textRight.SetActive(!left);
+        ui.textLeft.SetActive(left);
+
+        var scheme = CurrentControls;
+        ui.setPower.SetActive(scheme == CONTROLS.SET_POWER);
+        ui.dragRelease.SetActive(scheme == CONTROLS.DRAG_N_RELEASE);
+        ui.powerFlick.SetActive(scheme == CONTROLS.POWER_FLICK);
+    }
+
+    /// <summary>Moves only the horizontal components of an element's anchors and pivot.</summary>
+    private static void SetHorizontal(RectTransform rect, float anchorX, float pivotX)
+    {
+        rect.AnchorMin = rect.AnchorMin with { X = anchorX };
+        rect.AnchorMax = rect.AnchorMax with { X = anchorX };
+        rect.Pivot = rect.Pivot with { X = pivotX };
+    }
+
+    public void SetInitialStrikePower()
+    {
+        var ui = PowerUi;
+        cueDistance = 0;
+        switch (CurrentControls)
+        {
+            case CONTROLS.SET_POWER:
+                strikePowerVal = controlSetPowerLastPower;
+                ui.setPowerSlider.SetValueWithoutNotify(controlSetPowerLastPower);
+                ui.setPowerFill.FillAmount = controlSetPowerLastPower;
+                break;
+            case CONTROLS.DRAG_N_RELEASE:
+                strikePowerVal = 0;
+                ui.dragReleaseSlider.SetValueWithoutNotify(DRAG_RELEASE_REST_VALUE);
+                break;
+            case CONTROLS.POWER_FLICK:
+                strikePowerVal = 0;
+                ui.powerFlickSlider.SetValueWithoutNotify(0);
+                SetPowerFlickFill(0);
+                break;
+            default:
+                strikePowerVal = 0;
+                break;
+        }
+    }
+
+    // The percentage read-out.
+
+    public void ShowPowerValDisplay(bool val)
+    {
+        PowerUi.readOut.SetActive(true);
+        StopCoroutine(powerValDisplayTask);
+        powerValDisplayTask = StartCoroutine(PowerValDisplayAnimate(val));
+    }
+
+    public void HidePowerValDisplay()
+    {
+        PowerUi.readOut.SetActive(false);
+        PowerUi.readOutGroup.Alpha = 0;
+    }
+
+    public IEnumerator PowerValDisplayAnimate(bool val)
+    {
+        var group = PowerUi.readOutGroup;
+        float from = group.Alpha, to = val ? 1 : 0;
+        float t = 0;
+        while (t < READ_OUT_TASK_SECONDS)
+        {
+            t += Platform.Timing.Time.UnscaledDeltaTime;
+            group.Alpha = from + (to - from) * Math.Clamp(t / READ_OUT_FADE_SECONDS, 0, 1);
+            yield return null;
+        }
+        powerValDisplayTask = null;
+        if (!val)
+            HidePowerValDisplay();
+    }
+
+    private void SetPowerReadOut(float power, bool clamp = true) =>
+        PowerUi.readOutText.Value = PercentText(power, clamp);
+
+    /// <summary>The power as a whole percentage, cut toward zero.</summary>
+    public static string PercentText(float power, bool clamp = true)
+    {
+        float percent = power * 100;
+        if (clamp)
+            percent = Math.Clamp(percent, 0, 100);
+        return (int)percent + "%";
+    }
+
+    // SET POWER: set the slider, then press the strike button.
+
+    public void SetStrikePowerVal_SetPower(float val)
+    {
+        if (!powerMeterActive)
+            return;
+        strikePowerVal = val;
+        SetPowerReadOut(val, clamp: false);
+        PowerUi.setPowerFill.FillAmount = val;
+    }
+
+    public void SetPowerOnPointer(bool down)
+    {
+        if (!powerMeterActive)
+            return;
+        ShowPowerValDisplay(down);
+        camCanRotate = !down;
+    }
+
+    public void SetPowerStrikeBtnOnPointer(bool down)
+    {
+        if (powerMeterActive)
+            camCanRotate = !down;
+    }
+
+    public void SetPowerOnStrikeBtn()
+    {
+        if (powerMeterActive)
+            HitTheBall(strikePowerVal);
+    }
+
+    // DRAG n RELEASE: pull the slider and let go; the value at release is the power.
+
+    public void DragReleaseOnPointerDown()
+    {
+        if (!powerMeterActive)
+            return;
+        ShowPowerValDisplay(true);
+        SetPowerReadOut(strikePowerVal);
+        camCanRotate = false;
+    }
+
+    public void SetStrikePowerVal_DragRelease(float v)
+    {
+        if (!powerMeterActive)
+            return;
+        cueDistance = MathF.Max(v, 0);
+        controlDragReleaseSliderVal = v;
+        strikePowerVal = v;
+        PowerUi.dragReleaseFill.Color = new Color(1, 1, 1, v);
+        SetPowerReadOut(v);
+    }
+
+    public void DragReleaseOnPointerUp()
+    {
+        if (powerMeterActive)
+        {
+            if (strikePowerVal > 0)
+                HitTheBall(strikePowerVal);
+            controlDragReleaseSliderVal = 0;
+            strikePowerVal = 0;
+            cueDistance = 0;
+            camCanRotate = true;
+        }
+        ShowPowerValDisplay(false);
+        PowerUi.dragReleaseSlider.SetValueWithoutNotify(DRAG_RELEASE_REST_VALUE);
+        PowerUi.dragReleaseFill.Color = new Color(1, 1, 1, 0);
+    }
+
+    // POWER FLICK: pull the slider back and flick it forward; the deepest pull is the power.
+
+    public void PowerFlickOnPointerDown() => camCanRotate = false;
+
+    public void SetStrikePowerVal_PowerFlick(float val)
+    {
+        controlPowerFlickSliderVal = val;
+        if (val > strikePowerVal)
+            strikePowerVal = val;
+        if (val == 0 && strikePowerVal > 0)
+        {
+            HitTheBall(strikePowerVal);
+            controlPowerFlickSliderVal = 0;
+            strikePowerVal = 0;
+        }
+        cueDistance = val;
+        SetPowerFlickFill(strikePowerVal);
+    }
+
+    public void PowerFlickOnPointerUp()
+    {
+        if (strikePowerVal > 0 && controlPowerFlickSliderVal < 0.5f * strikePowerVal)
+            HitTheBall(strikePowerVal);
+        controlPowerFlickSliderVal = 0;
+        strikePowerVal = 0;
+        cueDistance = 0;
+        PowerUi.powerFlickSlider.SetValueWithoutNotify(0);
+        SetPowerFlickFill(0);
+        camCanRotate = true;
+    }
+
+    /// <summary>The flick meter fills down from its top, as far as the deepest pull.</summary>
+    private void SetPowerFlickFill(float amount)
+    {
+        var fill = PowerUi.powerFlickFill;
+        fill.AnchorMin = fill.AnchorMin with { Y = 1 - Math.Clamp(amount, 0, 1) };
+    }
+
+    /// <summary>The power controls' interface elements, found once.</summary>
+    private sealed class PowerMeterUi
+    {
+        public const string ROOT = "Canvas/A/InGame/";
+        public const string PARENT = ROOT + "PowerMeters/Parent/";
+
+        public readonly SceneObject meters = Find(ROOT + "PowerMeters");
+        public readonly RectTransform metersRect;
+        public readonly SceneObject setPower = Find(PARENT + "SetPower");
+        public readonly Slider setPowerSlider = Find(PARENT + "SetPower/Slider").GetComponent<Slider>()!;
+        public readonly Image setPowerFill = Find(PARENT + "SetPower/Slider/Fill").GetComponent<Image>()!;
+        public readonly SceneObject dragRelease = Find(PARENT + "DragRelease");
+        public readonly Slider dragReleaseSlider = Find(PARENT + "DragRelease/Slider").GetComponent<Slider>()!;
+        public readonly Image dragReleaseFill = Find(PARENT + "DragRelease/Slider/Fill").GetComponent<Image>()!;
+        public readonly SceneObject helpHandParent = Find(PARENT + "DragRelease/HelpHandParent");
+        public readonly Transform handFlipper = Find(PARENT + "DragRelease/HelpHandParent/HandFlipper").Transform;
+        public readonly RectTransform helpHand = Find(PARENT + "DragRelease/HelpHandParent/HandFlipper/HelpHand").GetComponent<RectTransform>()!;
+        public readonly CanvasGroup helpHandGroup = Find(PARENT + "DragRelease/HelpHandParent/HandFlipper/HelpHand").GetComponent<CanvasGroup>()!;
+        public readonly SceneObject textRight = Find(PARENT + "DragRelease/HelpHandParent/TextRight");
+        public readonly SceneObject textLeft = Find(PARENT + "DragRelease/HelpHandParent/TextLeft");
+        public readonly SceneObject powerFlick = Find(PARENT + "PowerFlick");
+        public readonly Slider powerFlickSlider = Find(PARENT + "PowerFlick/Slider").GetComponent<Slider>()!;
+        public readonly RectTransform powerFlickFill = Find(PARENT + "PowerFlick/Slider/Fill").GetComponent<RectTransform>()!;
+        public readonly SceneObject readOut = Find(ROOT + "PowerValDisplay");
+        public readonly CanvasGroup readOutGroup = Find(ROOT + "PowerValDisplay").GetComponent<CanvasGroup>()!;
+        public readonly Text readOutText = Find(ROOT + "PowerValDisplay/Text").GetComponent<Text>()!;
+
+        // Built by the in-game screen; absent in a scene without it.
+        public readonly RectTransform? buttonColumn = SceneObject.Find(ROOT + "LSB")?.GetComponent<RectTransform>();
+        public readonly RectTransform? okButtonParent = SceneObject.Find(ROOT + "OkBtn")?.GetComponent<RectTransform>();
+
+        public PowerMeterUi() => metersRect = meters.GetComponent<RectTransform>()!;
+
+        private static SceneObject Find(string path) =>
+            SceneObject.Find(path) ?? throw new InvalidOperationException($"The in-game screen has no object at \"{path}\".");
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Ui;
+
+namespace Ombrekko;
+
+// The spin panel: a dot dragged over a picture of the cue ball sets where the tip strikes it, as side spin and as top
+// or back spin. While the panel is open the aim stands still and the power meter is away.
+public sealed partial class MainScript
+{
+    /// <summary>How far the dot may sit from the ball's centre, in panel units.</summary>
+    public const float SSV_MD = 100f;
+    public const float SPIN_DRAG_GAIN = 4f;
+    public const float SPIN_BUTTON_DOT_SCALE = 1f / 6f;
+    public const float SPIN_CUE_OFFSET_DIVISOR = 300f;
+
+    public RectTransform spinSetThumbRectTrans = null!;
+    public RectTransform spinThumbInsideBtnRectTrans = null!;
+    public RectTransform spinControlGroupRectTrans = null!;
+    public UIAnimatorSpinControl spinControlGroupAnimScript = null!;
+    public SceneObject spinBtnObj = null!;
+
+    private bool spinUiFound;
+
+    public void OnClickSpinBtn()
+    {
+        FindSpinUi();
+        spinSetOn = !spinSetOn;
+        if (spinSetOn)
+        {
+            spinControlGroupAnimScript.Show();
+            ShowPlaceCueButton(false);
+            ShowPowerMeter(false);
+        }
+        else
+        {
+            spinControlGroupAnimScript.Hide();
+            if (canRePlaceCueBall)
+                ShowPlaceCueButton(true);
+            ShowPowerMeter(true);
+        }
+    }
+
+    partial void SpinSetUpdate()
+    {
+        ShotKeysUpdate();
+        if (!spinSetOn)
+            return;
+        var dot = spinSetThumbRectTrans.AnchoredPosition + SPIN_DRAG_GAIN * inputValues;
+        if (dot.Length() > SSV_MD)
+            dot = Vector2.Normalize(dot) * SSV_MD;
+        SetSpinDot(dot);
+    }
+
+    private void SetSpinDot(Vector2 dot)
+    {
+        spinSetThumbRectTrans.AnchoredPosition = dot;
+        spinThumbInsideBtnRectTrans.AnchoredPosition = dot * SPIN_BUTTON_DOT_SCALE;
+        spinCuePos = dot / SPIN_CUE_OFFSET_DIVISOR;
+        spinValues = new Vector2(-dot.X / SSV_MD, dot.Y / SSV_MD);
+    }
+
+    partial void ResetSpinSetUI()
+    {
+        FindSpinUi();
+        SetSpinDot(Vector2.Zero);
+        spinApply = false;
+        ResetCueShadowOffset();
+    }
+
+    partial void SpinReset()
+    {
+        FindSpinUi();
+        spinSetOn = false;
+        spinControlGroupAnimScript.Hide();
+        spinControlGroupAnimScript.Disable();
+    }
+
+    partial void ShowSpinButton()
+    {
+        FindSpinUi();
+        spinBtnObj.SetActive(true);
+    }
+
+    partial void HidePlaceCueBallAndSpinButtons()
+    {
+        FindSpinUi();
+        ShowPlaceCueButton(false);
+        spinBtnObj.SetActive(false);
+    }
+
+    /// <summary>A human is to shoot with every ball at rest: the cue, the power meter and the spin button come up.</summary>
+    partial void ShowHumanShotControls()
+    {
+        ShowCue();
+        ShowPowerMeter(true);
+        if (canRePlaceCueBall)
+            ShowPlaceCueButton(true);
+        ShowSpinButton();
+    }
+
+    /// <summary>The panel opens beside the button column: from the left edge for a right-handed player, mirrored otherwise.</summary>
+    private void SetSpinPanelSide(HAND_MODE hand)
+    {
+        FindSpinUi();
+        float x = hand == HAND_MODE.LEFT ? 1 : 0;
+        spinControlGroupRectTrans.AnchorMin = spinControlGroupRectTrans.AnchorMin with { X = x };
+        spinControlGroupRectTrans.AnchorMax = spinControlGroupRectTrans.AnchorMax with { X = x };
+        spinControlGroupAnimScript.handModeSpinControl = hand;
+    }
+
+    private void FindSpinUi()
+    {
+        if (spinUiFound)
+            return;
+        spinSetThumbRectTrans = SpinPart("SpinControl/Group/SpinBall/SpinThumb").GetComponent<RectTransform>()!;
+        spinThumbInsideBtnRectTrans = SpinPart("LSB/SpinBtn/Btn/Anchor/Thumb").GetComponent<RectTransform>()!;
+        var group = SpinPart("SpinControl/Group");
+        spinControlGroupRectTrans = group.GetComponent<RectTransform>()!;
+        spinControlGroupAnimScript = group.GetComponent<UIAnimatorSpinControl>()!;
+        spinBtnObj = SpinPart("LSB/SpinBtn/Btn");
+        spinUiFound = true;
+    }
+
+    private static SceneObject SpinPart(string path) =>
+        SceneObject.Find("Canvas/A/InGame/" + path) ?? throw new InvalidOperationException($"The in-game screen has no \"{path}\".");
+
+    // Steps of the ball-in-hand placement and the cue's presentation.
+    partial void ShowPlaceCueButton(bool show);
+    partial void ShowCue();
+    partial void ResetCueShadowOffset();
+}
