@@ -52,7 +52,7 @@ public sealed partial class MainScript
 
     partial void HidePowerMeter() => ShowPowerMeter(false);
 
-    partial void SwitchControls()
+    public partial void SwitchControls()
     {
         SetInitialStrikePower();
         var ui = PowerUi;

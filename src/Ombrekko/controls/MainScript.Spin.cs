@@ -60,7 +60,7 @@ public sealed partial class MainScript
         spinValues = new Vector2(-dot.X / SSV_MD, dot.Y / SSV_MD);
     }
 
-    partial void ResetSpinSetUI()
+    public partial void ResetSpinSetUI()
     {
         FindSpinUi();
         SetSpinDot(Vector2.Zero);
@@ -68,7 +68,7 @@ public sealed partial class MainScript
         ResetCueShadowOffset();
     }
 
-    partial void SpinReset()
+    public partial void SpinReset()
     {
         FindSpinUi();
         spinSetOn = false;

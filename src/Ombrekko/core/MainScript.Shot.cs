@@ -293,7 +293,7 @@ public sealed partial class MainScript
     partial void TimeTrialOnBallHit();
     partial void SnookerOnCueBallHit(float s);
     public partial void CheckFirstLegalBallTouch(int n);
-    partial void ResetSpinSetUI();
+    public partial void ResetSpinSetUI();
     public partial void EightBallOnBalStand(ref bool stop);
     partial void NineBallOnBalStand(ref bool stop);
     partial void SnookerOnBalStand(ref bool stop);

@@ -127,5 +127,5 @@ public sealed partial class MainScript
     partial void MenuSystemInit();
     partial void AIInit();
     public partial void ActivateBalls(bool active);
-    partial void SwitchControls();
+    public partial void SwitchControls();
 }

@@ -144,7 +144,7 @@ public sealed partial class MainScript
     }
 
     partial void ShowBallInHandPoolMesh();
-    partial void SpinReset();
+    public partial void SpinReset();
     partial void InGameUIOnGameStart();
     partial void HideBallInHandRing();
     public partial void ResetCueAndCamDirection(int direction);

@@ -13,7 +13,7 @@ namespace Ombrekko;
 public static class PowerMetersBuilder
 {
     /// <summary>The meters' column in canvas units; it hangs off the screen edge and slides in by its own width.</summary>
-    public static readonly Vector2 Size = new(130, 460);
+    public static readonly Vector2 Size = new(116, 460);
 
     public const float SLIDER_WIDTH = 46;
     public const float SLIDER_HEIGHT = 320;
