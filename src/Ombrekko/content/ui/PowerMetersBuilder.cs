@@ -47,12 +47,12 @@ public static class PowerMetersBuilder
         fill.FillDirection = FillDirection.BottomToTop;
         Wire(slider, v => M?.SetStrikePowerVal_SetPower(v), down => M?.SetPowerOnPointer(down));
 
-        var strike = UiNodes.Node(panel, "StrikeBtn", new Vector2(0, -Size.Y / 2 + 42), new Vector2(104, 56));
+        var strike = UiNodes.Node(panel, "StrikeBtn", new Vector2(0, -Size.Y / 2 + 42), new Vector2(Size.X - 24, 52));
         UiNodes.AddImage(strike, PowerColour).Sprite = SpriteFactory.RoundedRect(14);
         strike.AddComponent<Button>().OnClick.AddListener(() => M?.SetPowerOnStrikeBtn());
         strike.AddEventTrigger(EventTriggerType.PointerDown, _ => M?.SetPowerStrikeBtnOnPointer(true));
         strike.AddEventTrigger(EventTriggerType.PointerUp, _ => M?.SetPowerStrikeBtnOnPointer(false));
-        UiNodes.AddText(UiNodes.Full(strike, "Text"), "STRIKE", 22, new Color(0.08f, 0.06f, 0.04f), bold: true);
+        UiNodes.AddText(UiNodes.Full(strike, "Text"), "STRIKE", 19, new Color(0.08f, 0.06f, 0.04f), bold: true);
     }
 
     private static void BuildDragRelease(SceneObject parent)
@@ -96,7 +96,7 @@ public static class PowerMetersBuilder
 
     private static void Caption(SceneObject group, string name, float side)
     {
-        var caption = UiNodes.Node(group, name, new Vector2(side * 150, -40), new Vector2(190, 80));
+        var caption = UiNodes.Node(group, name, new Vector2(side * 170, -40), new Vector2(190, 80));
         UiNodes.AddText(caption, "PULL DOWN\nAND RELEASE", 20, CaptionColour, side < 0 ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, bold: true);
     }
 

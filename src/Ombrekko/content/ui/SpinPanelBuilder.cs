@@ -40,8 +40,6 @@ public static class SpinPanelBuilder
         Decor(ball, BallColour, SpriteFactory.Circle(BALL_DIAMETER));
         Decor(UiNodes.Node(ball, "Across", Vector2.Zero, new Vector2(BALL_DIAMETER - 24, 2)), GuideColour, null);
         Decor(UiNodes.Node(ball, "Down", Vector2.Zero, new Vector2(2, BALL_DIAMETER - 24)), GuideColour, null);
-        float reach = 2 * MainScript.SSV_MD + THUMB_DIAMETER;
-        Decor(UiNodes.Node(ball, "Reach", Vector2.Zero, new Vector2(reach, reach)), GuideColour, SpriteFactory.Ring(reach, 2));
         var thumb = UiNodes.Node(ball, "SpinThumb", Vector2.Zero, new Vector2(THUMB_DIAMETER, THUMB_DIAMETER));
         Decor(thumb, DotColour, SpriteFactory.Circle(THUMB_DIAMETER));
 
