@@ -7,11 +7,9 @@ public enum BlendMode
     Additive,
 }
 
-/// <summary>How a surface is lit: texture times tint, opacity, specular highlight and named float properties.</summary>
+/// <summary>How a surface is lit: texture times tint, opacity and specular highlight.</summary>
 public sealed class Material
 {
-    private readonly Dictionary<string, float> floats = [];
-
     public string Name { get; set; } = "";
     public Color Color { get; set; } = Color.White;
     public Texture2D? MainTexture { get; set; }
@@ -27,13 +25,4 @@ public sealed class Material
 
     /// <summary>Draw order among transparent surfaces; higher draws later.</summary>
     public int RenderQueue { get; set; }
-
-    public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
-    public void SetFloat(string name, float value) => floats[name] = value;
-
-    public Material Clone()
-    {
-        var copy = (Material)MemberwiseClone();
-        return copy;
-    }
 }
