@@ -42,8 +42,7 @@ public static class PowerMetersBuilder
     private static void BuildSetPower(SceneObject parent)
     {
         var panel = Panel(parent, "SetPower");
-        var slider = MeterSlider(panel, SliderDirection.BottomToTop, 0, 30);
-        var fill = FillImage(slider);
+        var (slider, fill) = MeterSlider(panel, SliderDirection.BottomToTop, 0, 30);
         fill.FillDirection = FillDirection.BottomToTop;
         Wire(slider, v => M?.SetStrikePowerVal_SetPower(v), down => M?.SetPowerOnPointer(down));
 
@@ -58,8 +57,7 @@ public static class PowerMetersBuilder
     private static void BuildDragRelease(SceneObject parent)
     {
         var panel = Panel(parent, "DragRelease");
-        var slider = MeterSlider(panel, SliderDirection.TopToBottom, MainScript.DRAG_RELEASE_REST_VALUE, 0);
-        var fill = FillImage(slider);
+        var (slider, fill) = MeterSlider(panel, SliderDirection.TopToBottom, MainScript.DRAG_RELEASE_REST_VALUE, 0);
         fill.Color = new Color(1, 1, 1, 0);
         slider.GetComponent<Slider>()!.FillRect = fill.GetComponent<RectTransform>();
         Wire(slider, v => M?.SetStrikePowerVal_DragRelease(v), down =>
@@ -103,9 +101,9 @@ public static class PowerMetersBuilder
     private static void BuildPowerFlick(SceneObject parent)
     {
         var panel = Panel(parent, "PowerFlick");
-        var slider = MeterSlider(panel, SliderDirection.TopToBottom, 0, 0);
+        var (slider, fillImage) = MeterSlider(panel, SliderDirection.TopToBottom, 0, 0);
         // Filled from the top by the deepest pull, set by the controller as the stroke goes on.
-        var fill = FillImage(slider).GetComponent<RectTransform>()!;
+        var fill = fillImage.GetComponent<RectTransform>()!;
         fill.AnchorMin = new Vector2(0, 1);
         Wire(slider, v => M?.SetStrikePowerVal_PowerFlick(v), down =>
         {
@@ -137,7 +135,7 @@ public static class PowerMetersBuilder
         return panel;
     }
 
-    private static SceneObject MeterSlider(SceneObject panel, SliderDirection direction, float min, float offsetY)
+    private static (SceneObject Slider, Image Fill) MeterSlider(SceneObject panel, SliderDirection direction, float min, float offsetY)
     {
         // The pressable area is wider than the drawn track so a thumb finds it without aiming.
         var slider = UiNodes.Node(panel, "Slider", new Vector2(0, offsetY + 10), new Vector2(Size.X - 20, SLIDER_HEIGHT));
@@ -154,13 +152,14 @@ public static class PowerMetersBuilder
         control.MinValue = min;
         control.MaxValue = 1;
         control.SetValueWithoutNotify(min);
+        var fill = FillImage(slider);
         // The grip under the finger: the slider's width less the padding, a bar across the track.
         var handle = UiNodes.Node(slider, "Handle", Vector2.Zero, new Vector2(-(Size.X - 20 - SLIDER_WIDTH - 18), 14));
         var grip = UiNodes.AddImage(handle, HandleColour);
         grip.Sprite = SpriteFactory.RoundedRect(7);
         grip.RaycastTarget = false;
         control.HandleRect = handle.GetComponent<RectTransform>();
-        return slider;
+        return (slider, fill);
     }
 
     private static Image FillImage(SceneObject slider)
@@ -175,7 +174,6 @@ public static class PowerMetersBuilder
         var image = UiNodes.AddImage(fill, PowerColour);
         image.Sprite = SpriteFactory.RoundedRect(SLIDER_WIDTH / 2 - 5);
         image.RaycastTarget = false;
-        slider.Transform.Find("Handle")!.SetAsLastSibling();
         return image;
     }
 
