@@ -96,6 +96,23 @@ public sealed class DragCueTests : IDisposable
         Assert.Equal(0, Main.cueDistance);
     }
 
+    [Fact]
+    public void In_the_top_view_with_the_cue_pointing_at_270_degrees_pulling_up_the_screen_builds_power()
+    {
+        t.Table.Aim(270);
+        t.Table.Game.Frames(1);
+        t.Table.Do(m => m.cameraMode = MainScript.CAMERA_MODE.TOP);
+        var start = OnTheCue();
+
+        t.Input.Down(start);
+        t.Input.Move(start, start + new Vector2(0, FullPull / 2), 5);
+        Assert.Equal(0, Main.strikePowerVal);
+        t.Input.Move(start + new Vector2(0, FullPull / 2), start - new Vector2(0, FullPull / 2), 5);
+
+        Assert.Equal(MainScript.MOUSE_CLICK_AREA.TOP, Main.controlDragMouseClickArea);
+        Assert.Equal(0.5f, Main.strikePowerVal, 2);
+    }
+
     [Theory]
     [InlineData(270f, MainScript.MOUSE_CLICK_AREA.TOP)]
     [InlineData(180f, MainScript.MOUSE_CLICK_AREA.LEFT)]

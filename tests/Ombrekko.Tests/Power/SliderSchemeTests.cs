@@ -29,6 +29,8 @@ public sealed class SliderSchemeTests
         t.AssertStruckWith(struck);
         Assert.False(t.Main.powerMeterActive);
         Assert.Equal(0, t.Main.cueDistance);
+        t.Table.Game.Run(1.1);
+        Assert.False(t.Table.Game.Find("Canvas/A/InGame/PowerValDisplay")!.ActiveSelf);
     }
 
     [Fact]
