@@ -89,16 +89,6 @@ public sealed partial class MainScript
         spinBtnObj.SetActive(false);
     }
 
-    /// <summary>A human is to shoot with every ball at rest: the cue, the power meter and the spin button come up.</summary>
-    partial void ShowHumanShotControls()
-    {
-        ShowCue();
-        ShowPowerMeter(true);
-        if (canRePlaceCueBall)
-            ShowPlaceCueButton(true);
-        ShowSpinButton();
-    }
-
     /// <summary>The panel opens beside the button column: from the left edge for a right-handed player, mirrored otherwise.</summary>
     private void SetSpinPanelSide(HAND_MODE hand)
     {
@@ -127,6 +117,5 @@ public sealed partial class MainScript
 
     // Steps of the ball-in-hand placement and the cue's presentation.
     partial void ShowPlaceCueButton(bool show);
-    partial void ShowCue();
     partial void ResetCueShadowOffset();
 }
