@@ -43,6 +43,7 @@ public sealed partial class MainScript
 
     partial void SpinSetUpdate()
     {
+        FindSpinUi();
         ShotKeysUpdate();
         if (!spinSetOn)
             return;
