@@ -105,6 +105,8 @@ public static class PowerMetersBuilder
         // Filled from the top by the deepest pull, set by the controller as the stroke goes on.
         var fill = fillImage.GetComponent<RectTransform>()!;
         fill.AnchorMin = new Vector2(0, 1);
+        // Otherwise the meter looks like the drag-and-release one: say what it wants.
+        UiNodes.AddText(UiNodes.Node(panel, "Label", new Vector2(0, -Size.Y / 2 + 40), new Vector2(Size.X - 12, 48)), "PULL DOWN\nFLICK UP", 15, CaptionColour, bold: true);
         Wire(slider, v => M?.SetStrikePowerVal_PowerFlick(v), down =>
         {
             if (down)
