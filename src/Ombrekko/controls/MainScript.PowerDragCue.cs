@@ -13,6 +13,10 @@ public sealed partial class MainScript
     public const float DRAG_CUE_FULL_PULL = 70f;
     public const float DRAG_CUE_RAY_LENGTH = 100f;
 
+    /// <summary>The touchable part of the cue, in the cue's own space: the shaft behind the tip, thick enough for a finger.</summary>
+    public static readonly Vector3 CueTouchCentre = new(0, 0, -6.6f);
+    public static readonly Vector3 CueTouchSize = new(0.8f, 0.8f, 12f);
+
     public bool settingPowerNow;
     public Vector2 controlDragTapStartPos;
     public float controlDragSliderVal;
@@ -37,8 +41,7 @@ public sealed partial class MainScript
         // A press on a button over the cue is the button's.
         if (Platform.Ui.UiPointer.PressStartedOnElement)
             return;
-        var ray = mainCamera.ScreenPointToRay(PlatformInput.MousePosition);
-        if (!Physics.Raycast(ray, out var hit, DRAG_CUE_RAY_LENGTH, LayerMask.GetMask("cueLayer")) || hit.Collider.SceneObject.Name != "cueObj")
+        if (!PointerOnCue())
             return;
         settingPowerNow = true;
         controlDragTapStartPos = PlatformInput.MousePosition;
@@ -46,6 +49,27 @@ public sealed partial class MainScript
         ShowPowerValDisplay(true);
         if (cameraMode == CAMERA_MODE.TOP)
             controlDragMouseClickArea = PullAreaForYaw(cueParentObjTransform.EulerAngles.Y, controlDragMouseClickArea);
+    }
+
+    /// <summary>
+    /// Casts the pointer's ray at the cue. The cue's shape is solid only for this cast: the physics world has no
+    /// layers between shapes, so a shape left on would stop the balls rolling under the cue.
+    /// </summary>
+    private bool PointerOnCue()
+    {
+        var cue = cueObjectTransform.SceneObject;
+        var shape = cue.GetComponent<BoxCollider>();
+        if (shape == null)
+        {
+            shape = cue.AddComponent<BoxCollider>();
+            shape.Center = CueTouchCentre;
+            shape.Size = CueTouchSize;
+        }
+        shape.Enabled = true;
+        var ray = mainCamera.ScreenPointToRay(PlatformInput.MousePosition);
+        bool onCue = Physics.Raycast(ray, out var hit, DRAG_CUE_RAY_LENGTH, LayerMask.GetMask("cueLayer")) && hit.Collider.SceneObject.Name == "cueObj";
+        shape.Enabled = false;
+        return onCue;
     }
 
     /// <summary>In the top view, the screen direction that pulls the cue back for a cue pointing at <paramref name="yaw"/>.</summary>

@@ -7,14 +7,6 @@ public sealed class DragCueTests : IDisposable
 {
     private readonly PowerTable t = new(CONTROLS.DRAG_CUE);
 
-    public DragCueTests() => t.Table.Do(m =>
-    {
-        // The cue's touch shape, along the shaft behind the tip.
-        var box = m.cueObjectTransform.SceneObject.GetComponent<BoxCollider>() ?? m.cueObjectTransform.SceneObject.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0, 0, -6);
-        box.Size = new Vector3(0.6f, 0.6f, 10);
-    });
-
     public void Dispose() => t.Dispose();
 
     private MainScript Main => t.Main;
@@ -111,6 +103,15 @@ public sealed class DragCueTests : IDisposable
 
         Assert.Equal(MainScript.MOUSE_CLICK_AREA.TOP, Main.controlDragMouseClickArea);
         Assert.Equal(0.5f, Main.strikePowerVal, 2);
+    }
+
+    [Fact]
+    public void The_cues_touch_shape_is_solid_only_while_a_touch_is_tested()
+    {
+        var start = OnTheCue();
+        t.Input.Down(start);
+        t.Input.Up(start);
+        t.Table.Do(m => Assert.False(m.cueObjectTransform.SceneObject.GetComponent<BoxCollider>()!.Enabled));
     }
 
     [Theory]
