@@ -33,6 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<BoundingSphere> casterBounds = [];
     private readonly List<(RlMesh Part, Matrix4x4 World, bool DoubleSided)> casterParts = [];
     private ShadowMap? shadows;
+    private BlurPass? blurPass;
     private Action? rebindScreen;
     private readonly Comparison<DrawItem> order = (a, b) =>
         DrawOrder.Compare(a.Renderer.Material.Blend, a.Renderer.Material.RenderQueue, a.Depth, b.Renderer.Material.Blend, b.Renderer.Material.RenderQueue, b.Depth);
@@ -75,6 +76,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         Textures.Dispose();
         shadows?.Dispose();
+        blurPass?.Dispose();
         shader.Dispose();
         RL.MemFree(material.Maps);
     }
@@ -170,8 +172,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawCamera(Camera camera)
     {
         bool toTexture = camera.TargetTexture != null;
+        var blur = !toTexture && camera.ClearColor && camera.SceneObject.GetComponent<BlurEffect>() is { IsActiveAndEnabled: true } b ? b : null;
         if (toTexture)
             RL.BeginTextureMode(Textures.GetTarget(camera.TargetTexture!));
+        else if (blur != null)
+            (blurPass ??= new BlurPass()).BeginCapture(RL.GetRenderWidth(), RL.GetRenderHeight());
         if (camera.ClearColor)
             RL.ClearBackground(ToRl(camera.BackgroundColor));
         else
@@ -212,6 +217,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             RL.EndTextureMode();
             rebindScreen?.Invoke();
         }
+        else if (blur != null)
+            blurPass!.EndCapture(blur, rebindScreen);
     }
 
     private void DrawItemNow(DrawItem item)
