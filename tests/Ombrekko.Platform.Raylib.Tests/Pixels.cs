@@ -64,6 +64,17 @@ internal sealed class Pixels
         return (float)(sum / (Height * (Width - 1)));
     }
 
+    /// <summary>How many pixels of a rectangle (x, y from the top-left) match <paramref name="test"/>.</summary>
+    public int CountIn(Func<(byte R, byte G, byte B), bool> test, int x, int y, int width, int height)
+    {
+        int count = 0;
+        for (int row = Math.Max(0, y); row < Math.Min(Height, y + height); row++)
+            for (int col = Math.Max(0, x); col < Math.Min(Width, x + width); col++)
+                if (test(colours[row * Width + col]))
+                    count++;
+        return count;
+    }
+
     public int DistinctColours() => colours.Distinct().Count();
 
     /// <summary>The pixels matching <paramref name="test"/>: how many, and their mean position (y down).</summary>

@@ -89,6 +89,47 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
     }
 
     [DisplayFact]
+    public void A_mirrored_camera_shows_the_sphere_reflected_in_the_floor_below_it()
+    {
+        const int floorLayer = 4;
+        var plain = Path.Combine(folder, "plain.png");
+        var reflected = Path.Combine(folder, "reflected.png");
+        foreach (var (shot, reflect) in new[] { (plain, false), (reflected, true) })
+        {
+            int code = WindowHost.Run(
+                new WindowOptions(640, 360, Screenshots: [new ScheduledScreenshot(0.5, shot)], ExitAfterSeconds: 0.6),
+                audio => TestScene.Create(folder, audio, () =>
+                {
+                    if (!reflect)
+                        return;
+                    var main = SceneObject.Find("Camera")!.GetComponent<Camera>()!;
+                    var floor = SceneObject.Find("Floor")!;
+                    floor.Layer = floorLayer;
+                    var texture = new RenderTexture(256, 256);
+                    floor.GetComponent<MeshRenderer>()!.Material.ReflectionTexture = texture;
+                    floor.GetComponent<MeshRenderer>()!.Material.ReflectionStrength = 0.6f;
+                    var mirror = new SceneObject("Mirror").AddComponent<Camera>();
+                    mirror.Depth = -1;
+                    mirror.TargetTexture = texture;
+                    mirror.CullingMask = ~(1 << floorLayer);
+                    mirror.WorldToCameraOverride = Matrix4x4.CreateReflection(new Plane(Vector3.UnitY, 0)) * main.WorldToCameraMatrix;
+                    mirror.ProjectionOverride = main.ProjectionMatrix;
+                }));
+            Assert.Equal(0, code);
+        }
+        KeepForViewing(reflected);
+        var before = Pixels.Load(plain);
+        var after = Pixels.Load(reflected);
+        // The floor below the sphere (image right half, below its lowest point) turns reddish only with the reflection.
+        var sphere = before.Where(c => c.R > 140 && c.G < 80 && c.B < 80);
+        int below = (int)sphere.Centre.Y + 60;
+        static bool Reddish((byte R, byte G, byte B) c) => c.R > c.G + 25 && c.R > c.B + 25;
+        int reddishBefore = before.CountIn(Reddish, before.Width / 2, below, before.Width / 2, before.Height - below);
+        int reddishAfter = after.CountIn(Reddish, after.Width / 2, below, after.Width / 2, after.Height - below);
+        Assert.True(reddishAfter > 300 && reddishAfter > 5 * (reddishBefore + 10), $"reddish floor pixels: {reddishBefore} without, {reddishAfter} with the reflection");
+    }
+
+    [DisplayFact]
     public void Window_resize_reaches_the_screen_size()
     {
         ResizeProbe? probe = null;
