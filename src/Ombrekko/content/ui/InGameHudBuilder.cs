@@ -24,6 +24,8 @@ public static class InGameHudBuilder
     private static readonly Vector2 TopLeft = new(0, 1);
     private static readonly Vector2 TopRight = new(1, 1);
     private static readonly Vector2 TopCentre = new(0.5f, 1);
+    private static readonly Vector2 BottomCentre = new(0.5f, 0);
+    private const float STRIP_WIDTH = (MainScript.T_POOL_GOLA_COUNT + 2) * STRIP_ICON_SIZE;
 
     public static void Build(SceneObject inGame)
     {
@@ -78,19 +80,19 @@ public static class InGameHudBuilder
         arrow.RaycastTarget = false;
     }
 
+    // The target ball and the strip share the bottom edge, clear of the banner that drops in from the top.
     private static void TargetBall(SceneObject inGame)
     {
-        var display = UiNodes.Node(inGame, "GuiBallDisplay", new Vector2(0, -14 - TARGET_BALL_SIZE / 2), new Vector2(TARGET_BALL_SIZE), TopCentre);
+        var display = UiNodes.Node(inGame, "GuiBallDisplay", new Vector2(-STRIP_WIDTH / 2 - TARGET_BALL_SIZE / 2, 14 + TARGET_BALL_SIZE / 2), new Vector2(TARGET_BALL_SIZE), BottomCentre);
         var image = UiNodes.Node(display, "Image", Vector2.Zero, new Vector2(TARGET_BALL_SIZE));
         Picture(image, InGameBallIcons.All[1]);
-        var second = UiNodes.Node(image, "2ndNext", new Vector2(TARGET_BALL_SIZE / 2 + 18, -10), new Vector2(30));
+        var second = UiNodes.Node(image, "2ndNext", new Vector2(TARGET_BALL_SIZE / 2 + 14, -12), new Vector2(30));
         Picture(second, InGameBallIcons.All[2]);
     }
 
     private static void PottedStrip(SceneObject inGame)
     {
-        float width = (MainScript.T_POOL_GOLA_COUNT + 2) * STRIP_ICON_SIZE;
-        var strip = UiNodes.Node(inGame, "AllPottedBalls", new Vector2(-width / 2, 14), new Vector2(width, STRIP_ICON_SIZE * 2), new Vector2(0.5f, 0));
+        var strip = UiNodes.Node(inGame, "AllPottedBalls", new Vector2(-STRIP_WIDTH / 2, 14), new Vector2(STRIP_WIDTH, STRIP_ICON_SIZE * 2), BottomCentre);
         strip.GetComponent<RectTransform>()!.Pivot = Vector2.Zero;
         // The caption sits above the row of icons, which start one icon in from the left.
         UiNodes.AddText(strip, "", 15, TextColour.WithAlpha(0.8f), TextAnchor.UpperLeft, bold: true).Wrap = false;
