@@ -183,8 +183,7 @@ public sealed partial class MainScript
         bGamePaused = bGameComplete = false;
         Time.TimeScale = 1;
         CameraSwitchMode(CAMERA_MODE.MAIN_MENU);
-        foreach (var ball in balls)
-            ball.gObj.SetActive(false);
+        ActivateBalls(false);
         cueBallTransform.SceneObject.SetActive(false);
         HideCue();
         HideBallInHandRing();

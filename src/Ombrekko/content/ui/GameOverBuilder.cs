@@ -9,6 +9,7 @@ namespace Ombrekko;
 public static class GameOverBuilder
 {
     public const float AVATAR_SIZE = 150;
+    public const float ICON_ROOM = 24;
 
     public static readonly Color BoxColour = new(0.06f, 0.08f, 0.11f, 0.92f);
     public static readonly Color Gold = new(1f, 0.8f, 0.22f);
@@ -112,12 +113,16 @@ public static class GameOverBuilder
         var button = UiNodes.Node(panel, name, at, new Vector2(270, 70));
         UiNodes.AddImage(button, colour).Sprite = SpriteFactory.RoundedRect(35);
         button.AddComponent<Button>();
-        UiNodes.AddText(UiNodes.Node(button, "Text", new Vector2(24, 0), new Vector2(200, 60)), "", 26, Color.White, bold: true);
+        UiNodes.AddText(UiNodes.Node(button, "Text", Vector2.Zero, new Vector2(200, 60)), "", 26, Color.White, bold: true);
         return button;
     }
 
-    private static void Icon(SceneObject button, string name, Sprite sprite) =>
+    /// <summary>An icon at the button's left end; the caption moves over to make room for it.</summary>
+    private static void Icon(SceneObject button, string name, Sprite sprite)
+    {
         InGameHudBuilder.Picture(UiNodes.Node(button, name, new Vector2(34, 0), new Vector2(36), new Vector2(0, 0.5f)), sprite);
+        button.Transform.Find("Text")!.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(ICON_ROOM, 0);
+    }
 
     /// <summary>A round arrow: play the same again.</summary>
     private static Sprite AgainIcon()
