@@ -76,6 +76,8 @@ public sealed partial class MainScript
         igAllPottedBallsText = strip?.GetComponent<Text>();
         guiScoreDisplayText?.SceneObject.SetActive(false);
         guiRightSideText?.SceneObject.SetActive(false);
+        HidePlaceCueBallAndSpinButtons();
+        HideDragReleaseHelpHand();
     }
 
     partial void InGameUIOnGameStart()
