@@ -17,6 +17,13 @@ public sealed class Material
     /// <summary>Texture repeats across the surface (tiling) and offset.</summary>
     public System.Numerics.Vector2 TextureScale { get; set; } = System.Numerics.Vector2.One;
     public System.Numerics.Vector2 TextureOffset { get; set; }
+
+    /// <summary>
+    /// A planar reflection drawn by a mirrored camera with the same projection, looked up at each pixel's window position
+    /// and blended in by <see cref="ReflectionStrength"/>.
+    /// </summary>
+    public RenderTexture? ReflectionTexture { get; set; }
+    public float ReflectionStrength { get; set; } = 0.2f;
     public float Specular { get; set; } = 0.2f;
     public float Shininess { get; set; } = 24f;
     public bool Unlit { get; set; }
