@@ -15,6 +15,9 @@ public static class PowerMetersBuilder
     /// <summary>The meters' column in canvas units; it hangs off the screen edge and slides in by its own width.</summary>
     public static readonly Vector2 Size = new(116, 460);
 
+    /// <summary>Below the centre, clear of the player panels along the top of the screen.</summary>
+    public const float OFFSET_Y = -30;
+
     public const float SLIDER_WIDTH = 46;
     public const float SLIDER_HEIGHT = 320;
 
@@ -27,7 +30,7 @@ public static class PowerMetersBuilder
 
     public static void Build(SceneObject inGame)
     {
-        var meters = UiNodes.Node(inGame, "PowerMeters", new Vector2(-Size.X, 0), Size, anchor: new Vector2(1, 0.5f));
+        var meters = UiNodes.Node(inGame, "PowerMeters", new Vector2(-Size.X, OFFSET_Y), Size, anchor: new Vector2(1, 0.5f));
         meters.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 0.5f);
         meters.AddComponent<CanvasGroup>();
         meters.AddComponent<UIAnimatorPowerMeter>();
