@@ -121,7 +121,7 @@ public static class PowerMetersBuilder
 
     private static void BuildReadOut(SceneObject inGame)
     {
-        var readOut = UiNodes.Node(inGame, "PowerValDisplay", new Vector2(0, 140), new Vector2(320, 150));
+        var readOut = UiNodes.Node(inGame, "PowerValDisplay", new Vector2(0, 115), new Vector2(320, 150));
         readOut.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var shade = UiNodes.AddImage(UiNodes.Full(readOut, "Shade"), new Color(0, 0, 0, 0.35f));
         shade.Sprite = SpriteFactory.RoundedRect(30);
