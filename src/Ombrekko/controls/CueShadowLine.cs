@@ -15,7 +15,7 @@ public sealed class CueShadowLine : Component
     public const int POINT_COUNT = 12;
 
     /// <summary>Opacity across the line, from one side to the other.</summary>
-    private static readonly float[] Profile = [0f, 0.55f, 1f, 0.55f, 0f];
+    private static readonly float[] Profile = [0f, 0.4f, 1f, 0.4f, 0f];
 
     public Vector3[] Points { get; } = new Vector3[POINT_COUNT];
     public Color StartColor { get; set; } = Color.White;

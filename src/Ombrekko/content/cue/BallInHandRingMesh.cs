@@ -48,13 +48,13 @@ public static class BallInHandRingMesh
     {
         var outward = Direction(angle);
         var side = Direction(angle + MathF.PI / 2);
-        var tip = outward * (OuterRadius + 0.3f);
+        var tip = outward * (OuterRadius + 0.4f);
         var baseCentre = outward * (OuterRadius + 0.1f);
-        var notch = outward * (OuterRadius + 0.17f);
+        var notch = outward * (OuterRadius + 0.2f);
         int t = mesh.AddVertex(tip, Vector3.UnitY, Vector2.Zero, Color.White);
-        int l = mesh.AddVertex(baseCentre + side * 0.14f, Vector3.UnitY, Vector2.Zero, new Color(1, 1, 1, 0.7f));
+        int l = mesh.AddVertex(baseCentre + side * 0.2f, Vector3.UnitY, Vector2.Zero, new Color(1, 1, 1, 0.7f));
         int n = mesh.AddVertex(notch, Vector3.UnitY, Vector2.Zero, new Color(1, 1, 1, 0.85f));
-        int r = mesh.AddVertex(baseCentre - side * 0.14f, Vector3.UnitY, Vector2.Zero, new Color(1, 1, 1, 0.7f));
+        int r = mesh.AddVertex(baseCentre - side * 0.2f, Vector3.UnitY, Vector2.Zero, new Color(1, 1, 1, 0.7f));
         mesh.AddTriangle(t, l, n, Vector3.UnitY);
         mesh.AddTriangle(t, n, r, Vector3.UnitY);
     }

@@ -34,10 +34,10 @@ public static class BallInHandUiBuilder
         var ring = UiNodes.AddImage(UiNodes.Full(area, "Ring"), EdgeColour);
         ring.Sprite = SpriteFactory.Ring(150, 2);
         ring.RaycastTarget = false;
-        var arc = UiNodes.AddImage(UiNodes.Node(area, "Arc", new Vector2(0, 16), new Vector2(64, 64)), new Color(1, 1, 1, 0.8f));
-        arc.Sprite = SpriteFactory.Ring(64, 5);
+        var arc = UiNodes.AddImage(UiNodes.Node(area, "Arc", new Vector2(0, 16), new Vector2(78, 78)), new Color(1, 1, 1, 0.8f));
+        arc.Sprite = SpriteFactory.Ring(78, 4);
         arc.RaycastTarget = false;
-        UiNodes.AddText(UiNodes.Node(area, "Label", new Vector2(0, 16), new Vector2(120, 40)), "VIEW", 18, Color.White, bold: true);
+        UiNodes.AddText(UiNodes.Node(area, "Label", new Vector2(0, 16), new Vector2(120, 40)), "VIEW", 17, Color.White, bold: true);
         UiNodes.AddText(UiNodes.Node(area, "Sub", new Vector2(0, -40), new Vector2(140, 30)), "hold and drag", 16, new Color(1, 1, 1, 0.7f));
         overlay.SetActive(false);
     }

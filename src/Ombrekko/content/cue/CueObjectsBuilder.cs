@@ -52,7 +52,7 @@ public static class CueObjectsBuilder
         line.AddComponent<MeshRenderer>().Material = new Material
         {
             Name = "cue-shadow",
-            Color = new Color(0, 0, 0, 0.5f),
+            Color = new Color(0, 0, 0, 0.6f),
             Unlit = true,
             DoubleSided = true,
             Blend = BlendMode.Transparent,
