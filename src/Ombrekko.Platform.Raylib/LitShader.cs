@@ -53,6 +53,8 @@ internal sealed class LitShader : IDisposable
         uniform vec3 surface;
         uniform vec3 fillDirection;
         uniform vec4 keyPool;
+        uniform sampler2D texture2;
+        uniform float reflection;
         uniform vec3 viewport;
         uniform sampler2DShadow texture1;
         uniform mat4 lightMatrix;
@@ -140,7 +142,14 @@ internal sealed class LitShader : IDisposable
             rim *= rim;
             vec3 sheen = ambientLinear * (specular * rim * rim * 0.6);
 
-            vec3 rgb = shoulder(diffuse + highlight + sheen);
+            vec3 lit = diffuse + highlight + sheen;
+            if (reflection > 0.0)
+            {
+                // A planar reflection drawn by a mirrored camera lines up with this pixel's place in the window; stronger at glancing angles.
+                vec3 mirrored = toLinear(texture(texture2, gl_FragCoord.xy * viewport.xy).rgb);
+                lit = mix(lit, mirrored, reflection * (0.6 + 0.4 * rim));
+            }
+            vec3 rgb = shoulder(lit);
             // A soft darkening toward the corners of the window draws the eye to the middle.
             vec2 centred = gl_FragCoord.xy * viewport.xy - 0.5;
             rgb *= 1.0 - viewport.z * dot(centred, centred);
@@ -150,12 +159,13 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int tint, uvTransform, keyDirection, keyColor, keyPool, fillColor, fillDirection, ambientColor, viewPosition, surface, lightMatrix, shadowParams, viewport;
+    private readonly int reflection, tint, uvTransform, keyDirection, keyColor, keyPool, fillColor, fillDirection, ambientColor, viewPosition, surface, lightMatrix, shadowParams, viewport;
 
     public LitShader()
     {
         Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
         tint = Location("tint");
+        reflection = Location("reflection");
         uvTransform = Location("uvTransform");
         keyDirection = Location("keyDirection");
         keyColor = Location("keyColor");
@@ -168,6 +178,9 @@ internal sealed class LitShader : IDisposable
         surface = Location("surface");
         lightMatrix = Location("lightMatrix");
         shadowParams = Location("shadowParams");
+        // The shadow map and the reflection keep units of their own even while nothing is bound to them.
+        RL.SetShaderValue(Shader, Location("texture1"), 1, UniformType.Int);
+        RL.SetShaderValue(Shader, Location("texture2"), 2, UniformType.Int);
     }
 
     public RlShader Shader { get; }
@@ -206,8 +219,10 @@ internal sealed class LitShader : IDisposable
         Set(viewport, new Vector3(1f / Math.Max(1, width), 1f / Math.Max(1, height), vignette));
     }
 
-    public void SetSurface(Vector4 color, Vector2 textureScale, Vector2 textureOffset, float specular, float shininess, bool unlit)
+    /// <param name="reflectionStrength">How much of the planar reflection (bound with the surface) shows; 0 for none.</param>
+    public void SetSurface(Vector4 color, Vector2 textureScale, Vector2 textureOffset, float specular, float shininess, bool unlit, float reflectionStrength)
     {
+        RL.SetShaderValue(Shader, reflection, Math.Clamp(reflectionStrength, 0f, 1f), UniformType.Float);
         RL.SetShaderValue(Shader, tint, color, UniformType.Vec4);
         RL.SetShaderValue(Shader, uvTransform, new Vector4(textureScale, textureOffset.X, textureOffset.Y), UniformType.Vec4);
         Set(surface, new Vector3(specular, Math.Max(1f, shininess), unlit ? 1 : 0));

@@ -33,7 +33,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<BoundingSphere> casterBounds = [];
     private readonly List<(RlMesh Part, Matrix4x4 World, bool DoubleSided)> casterParts = [];
     private ShadowMap? shadows;
+    private BlurPass? blurPass;
     private Action? rebindScreen;
+    private bool mirroredView;
+    private RenderTexture? drawingInto;
     private readonly Comparison<DrawItem> order = (a, b) =>
         DrawOrder.Compare(a.Renderer.Material.Blend, a.Renderer.Material.RenderQueue, a.Depth, b.Renderer.Material.Blend, b.Renderer.Material.RenderQueue, b.Depth);
 
@@ -75,6 +78,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         Textures.Dispose();
         shadows?.Dispose();
+        blurPass?.Dispose();
         shader.Dispose();
         RL.MemFree(material.Maps);
     }
@@ -170,8 +174,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawCamera(Camera camera)
     {
         bool toTexture = camera.TargetTexture != null;
+        var blur = !toTexture && camera.ClearColor && camera.SceneObject.GetComponent<BlurEffect>() is { IsActiveAndEnabled: true } b ? b : null;
         if (toTexture)
             RL.BeginTextureMode(Textures.GetTarget(camera.TargetTexture!));
+        else if (blur != null)
+            (blurPass ??= new BlurPass()).BeginCapture(RL.GetRenderWidth(), RL.GetRenderHeight());
         if (camera.ClearColor)
             RL.ClearBackground(ToRl(camera.BackgroundColor));
         else
@@ -180,8 +187,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RL.BeginMode3D(new RlCamera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60, Projection = Raylib_cs.CameraProjection.Perspective });
         Rlgl.SetMatrixProjection(GlMatrices.ToGl(GlMatrices.Projection(camera.ProjectionMatrix)));
         Rlgl.SetMatrixModelView(GlMatrices.ToGl(GlMatrices.View(camera.WorldToCameraMatrix)));
-        var eye = camera.Transform.Position;
-        var forward = camera.Transform.Forward;
+        // From the view itself, so a mirrored view lights and sorts from the mirrored eye.
+        var view = camera.WorldToCameraMatrix;
+        Matrix4x4.Invert(view, out var cameraToWorld);
+        var eye = cameraToWorld.Translation;
+        var forward = Vector3.Normalize(new Vector3(cameraToWorld.M31, cameraToWorld.M32, cameraToWorld.M33));
+        mirroredView = view.GetDeterminant() < 0;
+        drawingInto = camera.TargetTexture;
         if (toTexture)
             shader.SetViewer(eye, camera.TargetTexture!.Width, camera.TargetTexture.Height, 0f);
         else
@@ -189,7 +201,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         visible.Clear();
         int mask = camera.CullingMask;
-        var frustum = new Frustum(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
+        var frustum = new Frustum(view * camera.ProjectionMatrix);
         foreach (var item in items)
         {
             int layer = item.Renderer.SceneObject.Layer;
@@ -212,29 +224,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
             RL.EndTextureMode();
             rebindScreen?.Invoke();
         }
+        else if (blur != null)
+            blurPass!.EndCapture(blur, rebindScreen);
     }
 
     private void DrawItemNow(DrawItem item)
     {
         var m = item.Renderer.Material;
-        ApplyState(m);
+        ApplyState(m, mirroredView);
         material.Maps[0].Texture = m.MainTexture != null ? Textures.Get(m.MainTexture) : white;
+        // A reflection shows once its camera has drawn it, and never while it is itself being drawn into.
+        Raylib_cs.RenderTexture2D mirror = default;
+        bool reflects = m.ReflectionTexture != null && m.ReflectionTexture != drawingInto && Textures.TryGetTarget(m.ReflectionTexture, out mirror);
+        material.Maps[2].Texture = reflects ? mirror.Texture : default;
         var c = m.Color;
-        shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), m.TextureScale, m.TextureOffset, m.Specular, m.Shininess, m.Unlit);
+        shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), m.TextureScale, m.TextureOffset, m.Specular, m.Shininess, m.Unlit, reflects ? m.ReflectionStrength : 0f);
         var transform = GlMatrices.ToGl(item.World);
         foreach (var part in meshes.Get(item.Renderer.Mesh!).Parts)
             RL.DrawMesh(part, material, transform);
     }
 
-    private static void ApplyState(Material m)
+    private static void ApplyState(Material m, bool mirroredView)
     {
-        // Front faces wind clockwise on screen in the left-handed world, so OpenGL's "front" (counter-clockwise) is our back.
+        // Front faces wind clockwise on screen in the left-handed world, so OpenGL's "front" (counter-clockwise) is our back;
+        // a mirrored view turns the winding over once more.
         if (m.DoubleSided)
             Rlgl.DisableBackfaceCulling();
         else
         {
             Rlgl.EnableBackfaceCulling();
-            Rlgl.SetCullFace(0);
+            Rlgl.SetCullFace(mirroredView ? 1 : 0);
         }
         switch (m.Blend)
         {

@@ -118,7 +118,6 @@ public sealed class Engine
         {
             clock.Accumulator -= step;
             steps++;
-            clock.InFixedStep = true;
             clock.DeltaTime = clock.FixedDeltaTime;
             clock.FixedElapsed += step;
             double frameElapsed = clock.Elapsed;
@@ -127,7 +126,6 @@ public sealed class Engine
             Physics.Step(clock.FixedDeltaTime);
             Physics.DeliverEvents();
             clock.Elapsed = frameElapsed;
-            clock.InFixedStep = false;
         }
         if (steps == clock.MaxFixedStepsPerFrame && clock.Accumulator > step)
             clock.Accumulator = step * 0.5;

@@ -50,6 +50,31 @@ internal sealed class Pixels
         return (float)(sum / (3.0 * width * height));
     }
 
+    /// <summary>Mean absolute difference between horizontal neighbours: high for sharp pictures, low for blurred ones.</summary>
+    public float EdgeEnergy()
+    {
+        double sum = 0;
+        for (int row = 0; row < Height; row++)
+            for (int col = 1; col < Width; col++)
+            {
+                var a = colours[row * Width + col];
+                var b = colours[row * Width + col - 1];
+                sum += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+            }
+        return (float)(sum / (Height * (Width - 1)));
+    }
+
+    /// <summary>How many pixels of a rectangle (x, y from the top-left) match <paramref name="test"/>.</summary>
+    public int CountIn(Func<(byte R, byte G, byte B), bool> test, int x, int y, int width, int height)
+    {
+        int count = 0;
+        for (int row = Math.Max(0, y); row < Math.Min(Height, y + height); row++)
+            for (int col = Math.Max(0, x); col < Math.Min(Width, x + width); col++)
+                if (test(colours[row * Width + col]))
+                    count++;
+        return count;
+    }
+
     public int DistinctColours() => colours.Distinct().Count();
 
     /// <summary>The pixels matching <paramref name="test"/>: how many, and their mean position (y down).</summary>

@@ -45,7 +45,7 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
         var pooled = Path.Combine(folder, "pooled.png");
         foreach (var (shot, radius) in new[] { (even, 0f), (pooled, 2f) })
         {
-            WindowHost.Run(
+            int code = WindowHost.Run(
                 new WindowOptions(640, 360, Screenshots: [new ScheduledScreenshot(0.5, shot)], ExitAfterSeconds: 0.6),
                 audio => TestScene.Create(folder, audio, () =>
                 {
@@ -53,11 +53,80 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
                     light.Transform.Position = new Vector3(0, 10, 0);
                     light.GetComponent<Light>()!.PoolRadius = radius;
                 }));
+            Assert.Equal(0, code);
         }
         // Floor just in front of the camera, far from the light's axis at the origin, against the same floor lit evenly.
         static float Brightness(Pixels p) => p.MeanBrightness(0, p.Height - 40, p.Width, 40);
         float ratio = Brightness(Pixels.Load(pooled)) / Brightness(Pixels.Load(even));
         Assert.InRange(ratio, 0f, 0.7f);
+    }
+
+    [DisplayFact]
+    public void A_blurred_camera_loses_its_sharp_edges_but_keeps_its_picture_the_right_way_round()
+    {
+        var sharp = Path.Combine(folder, "sharp.png");
+        var blurred = Path.Combine(folder, "blurred.png");
+        foreach (var (shot, blur) in new[] { (sharp, false), (blurred, true) })
+        {
+            int code = WindowHost.Run(
+                new WindowOptions(640, 360, Screenshots: [new ScheduledScreenshot(0.5, shot)], ExitAfterSeconds: 0.6, Multisample: true),
+                audio => TestScene.Create(folder, audio, () =>
+                {
+                    if (blur)
+                        SceneObject.Find("Camera")!.AddComponent(new BlurEffect { Downsample = 2, BlurSize = 5, BlurIterations = 2 });
+                }));
+            Assert.Equal(0, code);
+        }
+        KeepForViewing(blurred);
+        var before = Pixels.Load(sharp);
+        var after = Pixels.Load(blurred);
+        Assert.InRange(after.EdgeEnergy() / before.EdgeEnergy(), 0f, 0.5f);
+        var red = after.Where(c => c.R > 120 && c.G < 90 && c.B < 90);
+        var blue = after.Where(c => c.B > 120 && c.R < 100 && c.G < 130);
+        Assert.True(red.Count > 300 && blue.Count > 300, $"red {red.Count}, blue {blue.Count}");
+        Assert.True(red.Centre.X > after.Width / 2f && blue.Centre.X < after.Width / 2f, "mirrored");
+        Assert.True(Math.Abs(red.Centre.Y - before.Where(c => c.R > 140 && c.G < 80 && c.B < 80).Centre.Y) < 20, "upside down");
+    }
+
+    [DisplayFact]
+    public void A_mirrored_camera_shows_the_sphere_reflected_in_the_floor_below_it()
+    {
+        const int floorLayer = 4;
+        var plain = Path.Combine(folder, "plain.png");
+        var reflected = Path.Combine(folder, "reflected.png");
+        foreach (var (shot, reflect) in new[] { (plain, false), (reflected, true) })
+        {
+            int code = WindowHost.Run(
+                new WindowOptions(640, 360, Screenshots: [new ScheduledScreenshot(0.5, shot)], ExitAfterSeconds: 0.6),
+                audio => TestScene.Create(folder, audio, () =>
+                {
+                    if (!reflect)
+                        return;
+                    var main = SceneObject.Find("Camera")!.GetComponent<Camera>()!;
+                    var floor = SceneObject.Find("Floor")!;
+                    floor.Layer = floorLayer;
+                    var texture = new RenderTexture(256, 256);
+                    floor.GetComponent<MeshRenderer>()!.Material.ReflectionTexture = texture;
+                    floor.GetComponent<MeshRenderer>()!.Material.ReflectionStrength = 0.6f;
+                    var mirror = new SceneObject("Mirror").AddComponent<Camera>();
+                    mirror.Depth = -1;
+                    mirror.TargetTexture = texture;
+                    mirror.CullingMask = ~(1 << floorLayer);
+                    mirror.WorldToCameraOverride = Matrix4x4.CreateReflection(new Plane(Vector3.UnitY, 0)) * main.WorldToCameraMatrix;
+                    mirror.ProjectionOverride = main.ProjectionMatrix;
+                }));
+            Assert.Equal(0, code);
+        }
+        KeepForViewing(reflected);
+        var before = Pixels.Load(plain);
+        var after = Pixels.Load(reflected);
+        // The floor below the sphere (image right half, below its lowest point) turns reddish only with the reflection.
+        var sphere = before.Where(c => c.R > 140 && c.G < 80 && c.B < 80);
+        int below = (int)sphere.Centre.Y + 60;
+        static bool Reddish((byte R, byte G, byte B) c) => c.R > c.G + 25 && c.R > c.B + 25;
+        int reddishBefore = before.CountIn(Reddish, before.Width / 2, below, before.Width / 2, before.Height - below);
+        int reddishAfter = after.CountIn(Reddish, after.Width / 2, below, after.Width / 2, after.Height - below);
+        Assert.True(reddishAfter > 300 && reddishAfter > 5 * (reddishBefore + 10), $"reddish floor pixels: {reddishBefore} without, {reddishAfter} with the reflection");
     }
 
     [DisplayFact]

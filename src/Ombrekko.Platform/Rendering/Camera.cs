@@ -34,11 +34,16 @@ public sealed class Camera : Component
     {
         get
         {
+            if (WorldToCameraOverride is { } fixedView)
+                return fixedView;
             var world = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
             Matrix4x4.Invert(world, out var view);
             return view;
         }
     }
+
+    /// <summary>When set, replaces the world-to-camera matrix built from the transform (a mirrored view, for reflections).</summary>
+    public Matrix4x4? WorldToCameraOverride { get; set; }
 
     /// <summary>Camera space to clip space, mapping visible depth to 0..1 and +z forward.</summary>
     public Matrix4x4 ProjectionMatrix => ProjectionOverride ?? BuildProjection();

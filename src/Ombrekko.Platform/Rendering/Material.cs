@@ -7,11 +7,9 @@ public enum BlendMode
     Additive,
 }
 
-/// <summary>How a surface is lit: texture times tint, opacity, specular highlight and named float properties.</summary>
+/// <summary>How a surface is lit: texture times tint, opacity and specular highlight.</summary>
 public sealed class Material
 {
-    private readonly Dictionary<string, float> floats = [];
-
     public string Name { get; set; } = "";
     public Color Color { get; set; } = Color.White;
     public Texture2D? MainTexture { get; set; }
@@ -19,6 +17,13 @@ public sealed class Material
     /// <summary>Texture repeats across the surface (tiling) and offset.</summary>
     public System.Numerics.Vector2 TextureScale { get; set; } = System.Numerics.Vector2.One;
     public System.Numerics.Vector2 TextureOffset { get; set; }
+
+    /// <summary>
+    /// A planar reflection drawn by a mirrored camera with the same projection, looked up at each pixel's window position
+    /// and blended in by <see cref="ReflectionStrength"/>.
+    /// </summary>
+    public RenderTexture? ReflectionTexture { get; set; }
+    public float ReflectionStrength { get; set; } = 0.2f;
     public float Specular { get; set; } = 0.2f;
     public float Shininess { get; set; } = 24f;
     public bool Unlit { get; set; }
@@ -27,13 +32,4 @@ public sealed class Material
 
     /// <summary>Draw order among transparent surfaces; higher draws later.</summary>
     public int RenderQueue { get; set; }
-
-    public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
-    public void SetFloat(string name, float value) => floats[name] = value;
-
-    public Material Clone()
-    {
-        var copy = (Material)MemberwiseClone();
-        return copy;
-    }
 }

@@ -73,29 +73,6 @@ public sealed class SceneObject
         return null;
     }
 
-    public T? GetComponentInChildren<T>() where T : class
-    {
-        var own = GetComponent<T>();
-        if (own != null)
-            return own;
-        for (int i = 0; i < Transform.ChildCount; i++)
-        {
-            var found = Transform.GetChild(i).SceneObject.GetComponentInChildren<T>();
-            if (found != null)
-                return found;
-        }
-        return null;
-    }
-
-    public void GetComponentsInChildren<T>(List<T> into) where T : class
-    {
-        foreach (var c in components)
-            if (c is T t)
-                into.Add(t);
-        for (int i = 0; i < Transform.ChildCount; i++)
-            Transform.GetChild(i).SceneObject.GetComponentsInChildren(into);
-    }
-
     internal void RemoveComponent(Component component) => components.Remove(component);
 
     /// <summary>Finds an object by slash-separated path from the root of any loaded scene, e.g. "Canvas/A/Keyboard".</summary>

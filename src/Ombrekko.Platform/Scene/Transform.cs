@@ -106,21 +106,11 @@ public sealed class Transform
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     /// <summary>Rotates by Euler angles in degrees, about the world axes when <paramref name="world"/> is set, else the local ones.</summary>
     public void Rotate(Vector3 eulerDegrees, bool world = false)
     {
         var q = Euler.FromEuler(eulerDegrees);
-        if (world)
-            Rotation = q * Rotation;
-        else
-            LocalRotation = localRotation * q;
-    }
-
-    public void RotateAround(Vector3 axis, float degrees, bool world = true)
-    {
-        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
         if (world)
             Rotation = q * Rotation;
         else
@@ -197,17 +187,6 @@ public sealed class Transform
         Parent.children.Remove(this);
         Parent = null;
     }
-
-    public void SetSiblingIndex(int index)
-    {
-        if (Parent == null)
-            return;
-        Parent.children.Remove(this);
-        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
-    }
-
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? 0;
 
     /// <summary>Finds a descendant by a slash-separated path relative to this transform.</summary>
     public Transform? Find(string relativePath)

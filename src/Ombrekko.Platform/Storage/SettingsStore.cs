@@ -28,12 +28,6 @@ public sealed class SettingsStore
         Persist();
     }
 
-    public void DeleteKey(string key)
-    {
-        if (values.Remove(key))
-            Persist();
-    }
-
     private void Load()
     {
         if (!File.Exists(path))

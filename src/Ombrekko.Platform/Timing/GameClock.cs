@@ -23,7 +23,6 @@ public sealed class GameClock
     public double SceneLoadedAt { get; internal set; }
     public double TimeSinceLevelLoad => Elapsed - SceneLoadedAt;
     public long FrameCount { get; internal set; }
-    public bool InFixedStep { get; internal set; }
 
     /// <summary>How far the frame lies between the last two fixed steps (0..1), for drawing only.</summary>
     public float FixedInterpolation { get; internal set; }

@@ -53,9 +53,9 @@ public static class TableColliders
         suction.Direction = 2;
         mouth.AddComponent<EachHolesForce>();
 
-        // Both triggers fill the hole just under the cloth, so a ball that has dropped a quarter of its size is booked
+        // Both triggers fill the hole just under the cloth, so a ball that has sunk nearly half its size is booked
         // wherever in the hole it falls, and never wanders under the bed.
-        float top = TableGeometry.BedHeight - 0.25f;
+        float top = TableGeometry.BedHeight - 0.45f;
         Trigger(root, MainScript.HOLES_SOUND_TRIGGER, pocket, top - 0.3f, 0.6f, onlyForSound: true);
         Trigger(root, MainScript.HOLES_TRIGGER, pocket, top - 0.5f, 1f, onlyForSound: false);
 

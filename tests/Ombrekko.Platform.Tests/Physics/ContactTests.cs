@@ -155,6 +155,29 @@ public sealed class ContactTests
         Assert.True(rollsIn.Transform.Position.Y < 13.9f, "a ball rolling onto the hole falls in");
     }
 
+    [Theory]
+    [InlineData(13.8f, true)]
+    [InlineData(13.5f, true)]
+    [InlineData(13.3f, false)]
+    public void A_ball_that_dipped_into_a_hole_climbs_back_onto_the_bed_only_while_its_centre_is_above_the_cloth(float height, bool climbs)
+    {
+        using var scene = new PhysicsScene();
+        scene.Shape("bed", new Vector3(0, 13.45f, 0), new BedCollider { Holes = [new BedHole(new Vector2(0, 0), 1.15f)] });
+        // Just past the hole's rim, sunk a little, rolling away from the hole.
+        var ball = scene.Ball("1", new Vector3(0, height, 1.3f), frozen: false);
+        ball.Velocity = new Vector3(0, -1, 2);
+        scene.Steps(10, () => ball.AddForce(new Vector3(0, -60, 0)));
+        if (climbs)
+        {
+            Assert.Equal(13.95f, ball.Transform.Position.Y, 1e-4);
+            Assert.Equal(0, ball.Velocity.Y);
+        }
+        else
+        {
+            Assert.True(ball.Transform.Position.Y < height, "a ball sunk below the cloth is not lifted");
+        }
+    }
+
     [Fact]
     public void Events_come_after_the_step_with_the_velocity_after_the_contact_and_velocities_set_in_them_act_from_the_next_step()
     {

@@ -242,7 +242,8 @@ public static class TableMeshes
     public static Mesh Ball()
     {
         var mesh = new MeshBuilder();
-        Primitives.UvSphere(mesh, Vector3.Zero, BallRadius, 48, 24);
+        // 32 by 16 keeps the silhouette round at play distance at half the triangles of a finer sphere.
+        Primitives.UvSphere(mesh, Vector3.Zero, BallRadius, 32, 16);
         return mesh.ToMesh("ball");
     }
 
