@@ -2,7 +2,6 @@ using System.Numerics;
 using Ombrekko.Content.Cue;
 using Ombrekko.Platform;
 using Ombrekko.Platform.Physics;
-using Ombrekko.Platform.Rendering;
 using Ombrekko.Platform.Scene;
 
 namespace Ombrekko;
@@ -35,7 +34,7 @@ public sealed partial class MainScript
     public Vector3 cueSetPosRotAnimVel;
     public bool cueFadeOutStarted;
     public float cueFadeVal;
-    public MeshRenderer? cueToFadeRend;
+    public CueSurface? cueToFadeRend;
     public float cueBallVerticalAnimValue;
     public float cueBallVerticalAnimVel;
     public Vector3 cueBallMeshAnimVel;
@@ -150,9 +149,8 @@ public sealed partial class MainScript
     private void StartCueFade()
     {
         cueFadeOutStarted = true;
-        cueToFadeRend = cuesObjArray[SelectedCueOfMover].GetComponent<MeshRenderer>();
-        if (cueToFadeRend != null)
-            CueMaterial.SetInnerAlpha(cueToFadeRend.Material, 0);
+        cueToFadeRend = cuesObjArray[SelectedCueOfMover].GetComponent<CueSurface>()!;
+        cueToFadeRend.InnerColorAlpha = 0;
         cueFadeVal = 1;
         InvokeRepeating(FadeOutCueInvoke, 0, CUE_FADE_STEP);
         cueShadowTransform.SceneObject.SetActive(false);
@@ -169,14 +167,14 @@ public sealed partial class MainScript
             CancelInvoke(nameof(FadeOutCueInvoke));
         }
         if (cueToFadeRend != null)
-            CueMaterial.SetAlpha(cueToFadeRend.Material, cueFadeVal);
+            cueToFadeRend.AlphaVal = cueFadeVal;
     }
 
     public void CueSetOpaque(int v)
     {
-        var material = cuesObjArray[v].GetComponent<MeshRenderer>()!.Material;
-        CueMaterial.SetAlpha(material, 1);
-        CueMaterial.SetInnerAlpha(material, 1);
+        var surface = cuesObjArray[v].GetComponent<CueSurface>()!;
+        surface.AlphaVal = 1;
+        surface.InnerColorAlpha = 1;
     }
 
     /// <summary>The shadow follows the pulled-back cue, reaches to the cushion behind it, and fades and spreads as the cue tilts up.</summary>

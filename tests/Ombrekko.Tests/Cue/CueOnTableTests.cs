@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ombrekko.Content.Cue;
 using Ombrekko.Platform.Input;
-using Ombrekko.Platform.Rendering;
 using Ombrekko.Tests.BallInHand;
 using Ombrekko.Tests.Table;
 
@@ -15,7 +14,7 @@ public sealed class CueOnTableTests : IDisposable
 
     private MainScript Main => table.Main;
 
-    private Material SelectedMaterial => Main.cuesObjArray[Main.saveData.selectedCue[(int)MainScript.currentTurn]].GetComponent<MeshRenderer>()!.Material;
+    private CueSurface Selected => Main.cuesObjArray[Main.saveData.selectedCue[(int)MainScript.currentTurn]].GetComponent<CueSurface>()!;
 
     private void ConfirmAndSettle()
     {
@@ -35,7 +34,7 @@ public sealed class CueOnTableTests : IDisposable
         Assert.True(early > 1, $"the cue starts from the table's edge, {early} away");
         Assert.True(Main.cueSetPosTransform.LocalPosition.Length() < 0.01f);
         Assert.True(MathF.Abs(Quaternion.Dot(Main.cueSetPosTransform.LocalRotation, Quaternion.Identity)) > 0.99999f);
-        Assert.Equal(1, SelectedMaterial.GetFloat(CueMaterial.ALPHA_VAL));
+        Assert.Equal(1, Selected.AlphaVal);
         Assert.True(Main.cueShadowTransform.SceneObject.ActiveSelf);
     }
 
@@ -52,15 +51,18 @@ public sealed class CueOnTableTests : IDisposable
 
         Assert.True(table.RunUntil(() => Main.cueFadeOutStarted, 5));
         Assert.False(Main.cueShadowTransform.SceneObject.ActiveSelf);
-        Assert.Equal(0, SelectedMaterial.GetFloat(CueMaterial.INNER_COLOR_ALPHA));
+        Assert.Equal(0, Selected.InnerColorAlpha);
         table.Game.Run(0.5);
-        float half = SelectedMaterial.GetFloat(CueMaterial.ALPHA_VAL);
+        float half = Selected.AlphaVal;
         Assert.InRange(half, 0.3f, 0.7f);
+        var material = cue.GetComponent<Platform.Rendering.MeshRenderer>()!.Material;
+        Assert.Equal(half, material.Color.A);
+        Assert.Equal(Platform.Rendering.BlendMode.Transparent, material.Blend);
         Assert.True(cue.ActiveSelf);
         table.Game.Run(0.7);
 
         Assert.False(cue.ActiveSelf);
-        Assert.Equal(0, SelectedMaterial.GetFloat(CueMaterial.ALPHA_VAL));
+        Assert.Equal(0, Selected.AlphaVal);
     }
 
     [Fact]
@@ -70,14 +72,14 @@ public sealed class CueOnTableTests : IDisposable
         table.Strike(0.2f);
         Assert.True(table.RunUntil(() => Main.cueFadeOutStarted, 5));
         table.Game.Run(0.3);
-        Assert.True(SelectedMaterial.GetFloat(CueMaterial.ALPHA_VAL) < 1);
+        Assert.True(Selected.AlphaVal < 1);
 
         table.Do(m => m.ToggleSelectedCue(true));
         table.Game.Run(1.5);
 
         Assert.False(Main.cueFadeOutStarted);
-        Assert.Equal(1, SelectedMaterial.GetFloat(CueMaterial.ALPHA_VAL));
-        Assert.Equal(1, SelectedMaterial.GetFloat(CueMaterial.INNER_COLOR_ALPHA));
+        Assert.Equal(1, Selected.AlphaVal);
+        Assert.Equal(1, Selected.InnerColorAlpha);
         Assert.True(Main.cuesObjArray[Main.saveData.selectedCue[0]].ActiveSelf);
     }
 

@@ -32,7 +32,8 @@ public static class CueObjectsBuilder
             var stick = new SceneObject(name, setPos.Transform) { Layer = GameLayers.Cue };
             var renderer = stick.AddComponent<MeshRenderer>();
             renderer.Mesh = CueMesh.Build(CueDesign.All[i], name);
-            renderer.Material = CueMaterial.Create(name);
+            renderer.Material = CueSurface.CreateMaterial(name);
+            stick.AddComponent<CueSurface>();
             stick.SetActive(false);
         }
         var holding = new SceneObject("cueSetPosHoldingParent");
