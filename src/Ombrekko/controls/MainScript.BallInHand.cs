@@ -70,7 +70,6 @@ public sealed partial class MainScript
     public partial void GoToBallInHand()
     {
         HidePlaceCueBallAndSpinButtons();
-        placeCueBtnObj?.SetActive(false);
         bBallInHand = true;
         ShowHideBallInHandUI(true);
         var ball = currentCueBallTrans.Position;
@@ -181,11 +180,11 @@ public sealed partial class MainScript
         ShowGuideWithType((GUIDE_TYPE)saveData.guideType);
         ballInHandIndicatorObj.SetActive(false);
         SetAllBallKinematic(false, 99, T_SB_COUNT, balls);
-        placeCueBtnObj?.SetActive(true);
+        ShowPlaceCueButton(true);
         ShowSpinButton();
         ShowHideBallInHandUI(false);
         ShowPlaceBallOkBtn(false);
-        ShowPowerMeter();
+        ShowPowerMeter(true);
     }
 
     /// <summary>Pushes a re-spotted nine-ball out of any of balls 1 to 8 it landed on, to one diameter from each.</summary>
@@ -206,5 +205,10 @@ public sealed partial class MainScript
         }
     }
 
-    partial void ShowPowerMeter();
+    partial void ShowPlaceCueButton(bool show);
+
+    partial void ShowPlaceCueButton(bool show) => placeCueBtnObj?.SetActive(show);
+
+    // The power meter's own switch, filled by the shot power controls.
+    partial void ShowPowerMeter(bool val);
 }

@@ -66,10 +66,10 @@ public sealed partial class MainScript
     partial void ShowHumanShotControls()
     {
         ToggleSelectedCue(true);
-        ShowPowerMeter();
+        ShowPowerMeter(true);
         ShowSpinButton();
         if (canRePlaceCueBall)
-            placeCueBtnObj?.SetActive(true);
+            ShowPlaceCueButton(true);
     }
 
     /// <summary>Brings the cue of the player to move in behind the cue ball (true) or sends it away (false).</summary>
