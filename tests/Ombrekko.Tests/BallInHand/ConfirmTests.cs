@@ -49,6 +49,23 @@ public sealed class ConfirmTests
         Assert.True(m.cuesObjArray[m.saveData.selectedCue[0]].ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void Confirming_before_the_first_shot_turns_the_cue_to_the_opening_ball_and_later_keeps_the_aim(int strikes, bool turned)
+    {
+        using var table = Placing.StartInHand(GAME_MODE.EIGHT_BALL, strikes: strikes);
+        table.DragBall(Placing.Left, 150, pixelsPerFrame: 10);
+        var from = table.CueBallPosition;
+        float towardApex = TableGame.YawToward(from, table.Ball(1).trans.Position);
+
+        table.Game.Input.Press(Key.Enter);
+
+        float yaw = table.Main.inputToRotTarget.X;
+        Assert.True(MathF.Abs(towardApex) > 3, "the ball was moved off the line to the apex");
+        Assert.Equal(turned ? towardApex : 0, yaw, 2);
+    }
+
     [Fact]
     public void Holding_the_camera_area_turns_the_view_and_leaves_the_ball()
     {
