@@ -17,6 +17,7 @@ public static class MainSceneBuilder
         var screens = UiNodes.Full(canvas, "A");
         UiNodes.Full(screens, "InGame").SetActive(false);
         BallInHandUiBuilder.Build(canvas);
+        InGameScreensBuilder.Build(canvas);
         NotificationBuilder.Build(canvas);
         BuildFirstLoading();
         var main = new SceneObject(MainScript.MSN).AddComponent<MainScript>();

@@ -1,10 +1,193 @@
+using System.Globalization;
+using System.Numerics;
+using Ombrekko.Platform;
 using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Timing;
+using Ombrekko.Platform.Ui;
 
 namespace Ombrekko;
 
-// The in-game screen's set-up.
+// The in-game screen: its elements found once, reset for each match, and the player panels eased toward their size.
 public sealed partial class MainScript
 {
-    partial void InGameUIInit() =>
+    public const string IN_GAME_PATH = "Canvas/A/InGame/";
+    public const float PLAYER_SCALE_SMOOTH_TIME = 0.2f;
+    public const int TIME_TRIAL_SECONDS = 240;
+    public const int TT_BALL_ICONS = 6;
+    public const float MATRIX_ICON_OPACITY = 0.3f;
+
+    public SceneObject? igPlayersParent;
+    public Transform[] igPlayerScaleParentTrans = new Transform[2];
+    public Text?[] igPlayerNameTexts = new Text?[2];
+    public Text?[] igPlayerScoreTexts = new Text?[2];
+    public Image?[] igPlayerAvatarImgs = new Image?[2];
+    public Vector3[] igPlayerScaleParentVel = new Vector3[2];
+
+    public SceneObject? guiBallDisplayObj;
+    public Image? guiBallDisplayImg;
+    public Image? guiBallDisplay2ndImg;
+    public Text? guiScoreDisplayText;
+    public Text? guiScoreMultiplierText;
+    public Text? guiRightSideText;
+    public Text? guiRightSideTitleText;
+    public Image?[] ttBallsDisplayImgs = new Image?[TT_BALL_ICONS];
+    public Image?[] matrixBallsDisplayImgs = new Image?[T_POOL_GOLA_COUNT];
+    public Text?[] matrixBallsDisplayTexts = new Text?[T_POOL_GOLA_COUNT];
+    public SceneObject? matrixBallNumsParent;
+    public RectTransform?[] matrixBallNumsRects = new RectTransform?[T_POOL_GOLA_COUNT];
+    public RectTransform? igAllPottedBallsTrans;
+    public Text? igAllPottedBallsText;
+
+    /// <summary>The ball pictures, indexed as the rules name them (see <see cref="InGameBallIcons"/>).</summary>
+    public Sprite[] guiBallsTex = [];
+
+    partial void InGameUIInit()
+    {
         SceneObject.Find("Canvas/A/InGame/NotificationParent/Notification")?.GetComponent<NotificationScript>()?.Init(this);
+        guiBallsTex = InGameBallIcons.All;
+        igPlayersParent = SceneObject.Find(IN_GAME_PATH + "PlayersParent");
+        for (int i = 0; i < 2; i++)
+        {
+            var panel = SceneObject.Find(PLAYER_PANELS_PATH + (i + 1) + "/ScaleParent")!;
+            igPlayerScaleParentTrans[i] = panel.Transform;
+            igPlayerNameTexts[i] = panel.Transform.Find("Name")?.SceneObject.GetComponent<Text>();
+            igPlayerScoreTexts[i] = panel.Transform.Find("Score")?.SceneObject.GetComponent<Text>();
+            igPlayerAvatarImgs[i] = panel.Transform.Find("Avatar")?.SceneObject.GetComponent<Image>();
+        }
+        igPlayerTurnIndicator ??= SceneObject.Find(TURN_INDICATOR_PATH)?.Transform;
+        guiBallDisplayObj = SceneObject.Find(IN_GAME_PATH + "GuiBallDisplay/Image");
+        guiBallDisplayImg = guiBallDisplayObj?.GetComponent<Image>();
+        guiBallDisplay2ndImg = SceneObject.Find(IN_GAME_PATH + "GuiBallDisplay/Image/2ndNext")?.GetComponent<Image>();
+        guiScoreDisplayText = SceneObject.Find(IN_GAME_PATH + "GuiScoreDisplay")?.GetComponent<Text>();
+        guiScoreMultiplierText = SceneObject.Find(IN_GAME_PATH + "GuiScoreDisplay/MultiplierText")?.GetComponent<Text>();
+        guiRightSideText = SceneObject.Find(IN_GAME_PATH + "RightSideText")?.GetComponent<Text>();
+        guiRightSideTitleText = SceneObject.Find(IN_GAME_PATH + "RightSideText/Title")?.GetComponent<Text>();
+        for (int i = 0; i < TT_BALL_ICONS; i++)
+            ttBallsDisplayImgs[i] = SceneObject.Find(IN_GAME_PATH + "BTBBallsDisplay/" + i)?.GetComponent<Image>();
+        matrixBallNumsParent = SceneObject.Find(IN_GAME_PATH + "MatrixBallNums");
+        for (int i = 0; i < T_POOL_GOLA_COUNT; i++)
+        {
+            matrixBallsDisplayImgs[i] = SceneObject.Find(IN_GAME_PATH + "MatrixBallsDisplay/" + i)?.GetComponent<Image>();
+            matrixBallsDisplayTexts[i] = SceneObject.Find(IN_GAME_PATH + "MatrixBallsDisplay/" + i + "/Text")?.GetComponent<Text>();
+            matrixBallNumsRects[i] = SceneObject.Find(IN_GAME_PATH + "MatrixBallNums/" + i)?.GetComponent<RectTransform>();
+        }
+        var strip = SceneObject.Find(IN_GAME_PATH + "AllPottedBalls");
+        igAllPottedBallsTrans = strip?.GetComponent<RectTransform>();
+        igAllPottedBallsText = strip?.GetComponent<Text>();
+        guiScoreDisplayText?.SceneObject.SetActive(false);
+        guiRightSideText?.SceneObject.SetActive(false);
+        HidePlaceCueBallAndSpinButtons();
+        HideDragReleaseHelpHand();
+    }
+
+    partial void InGameUIOnGameStart()
+    {
+        HidePlaceCueBallAndSpinButtons();
+        HidePowerMeter();
+        IGAvatarsOnGameStart();
+        ClearAllPottedBallsUI();
+        NotificationScript.instance?.Disable();
+        ShowHideBallInHandUI(false);
+
+        bool matrix = modeType == MODE_TYPE.MATRIX;
+        bool timeTrial = modeType == MODE_TYPE.TIME_TRIAL;
+        if (matrix || timeTrial)
+            SoloModeOnGameStart();
+        guiScoreDisplayText?.SceneObject.SetActive(matrix || timeTrial);
+        guiScoreMultiplierText?.SceneObject.SetActive(timeTrial);
+        guiRightSideText?.SceneObject.SetActive(matrix || timeTrial);
+        if (matrix || timeTrial)
+            UpdateScore(0);
+        if (timeTrial && guiRightSideText != null && guiRightSideTitleText != null)
+        {
+            guiRightSideText.Value = FormatInGameTime(TIME_TRIAL_SECONDS);
+            guiRightSideTitleText.Value = "TIME";
+        }
+        if (matrix && guiRightSideTitleText != null)
+            guiRightSideTitleText.Value = "LIVES";
+        ttBallsDisplayImgs[0]?.Transform.Parent?.SceneObject.SetActive(timeTrial);
+        foreach (var icon in ttBallsDisplayImgs)
+            if (icon != null)
+                icon.Sprite = guiBallsTex[1];
+        matrixBallsDisplayImgs[0]?.Transform.Parent?.SceneObject.SetActive(matrix);
+        for (int i = 0; i < T_POOL_GOLA_COUNT && matrix; i++)
+        {
+            if (matrixBallsDisplayImgs[i] is { } icon)
+                icon.Color = Color.White.WithAlpha(MATRIX_ICON_OPACITY);
+            if (matrixBallsDisplayTexts[i] is { } label)
+                label.Value = "";
+        }
+        SceneObject.Find(IN_GAME_PATH + "LSB/MatrixBallNumBtn/Btn")?.SetActive(matrix);
+        if (modeType == MODE_TYPE.PRACTICE)
+            practiceCurRackNum = 0;
+
+        if (gameMode == GAME_MODE.SNOOKER && !matrix && !timeTrial)
+        {
+            snookerTargetBall = 1;
+            snookerRedPottedCount = 0;
+            snookerFirstTouchedBallNum = 0;
+            snookerPointsCurShot = 0;
+            snookerNominatedBall = 1;
+            snookerScoresVal = [0, 0];
+            snkrCurrentBreak = 0;
+            snookerAskedToConcedeCPU = false;
+            ShowBallDisplay(16);
+        }
+        guiBallDisplay2ndImg?.SceneObject.SetActive(gameMode == GAME_MODE.NINE_BALL);
+        matrixBallNumsParent?.SetActive(false);
+    }
+
+    public void IGAvatarsOnGameStart()
+    {
+        bool solo = modeType is MODE_TYPE.PRACTICE or MODE_TYPE.TIME_TRIAL or MODE_TYPE.MATRIX;
+        igPlayersParent?.SetActive(!solo);
+        guiBallDisplayObj?.SetActive(!solo);
+        if (solo)
+            return;
+        for (int i = 0; i < 2; i++)
+        {
+            if (igPlayerScoreTexts[i] is { } score)
+            {
+                score.SceneObject.SetActive(gameMode == GAME_MODE.SNOOKER);
+                score.Value = "0";
+            }
+            if (igPlayerNameTexts[i] is { } name)
+                name.Value = saveData.playerNames[i];
+            if (igPlayerAvatarImgs[i] is { } avatar)
+                avatar.Sprite = InGameAvatars.For(saveData.chosenAvatar[i]);
+            igPlayerScaleParentTarget[i] = igPlayerScaleSmall;
+        }
+    }
+
+    partial void IGAvatarsUpdate()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            var panel = igPlayerScaleParentTrans[i];
+            if (panel == null)
+                continue;
+            var scale = panel.LocalScale;
+            var target = igPlayerScaleParentTarget[i];
+            ref var vel = ref igPlayerScaleParentVel[i];
+            float dt = Time.DeltaTime;
+            panel.LocalScale = new Vector3(
+                Smooth.Damp(scale.X, target.X, ref vel.X, PLAYER_SCALE_SMOOTH_TIME, dt),
+                Smooth.Damp(scale.Y, target.Y, ref vel.Y, PLAYER_SCALE_SMOOTH_TIME, dt),
+                Smooth.Damp(scale.Z, target.Z, ref vel.Z, PLAYER_SCALE_SMOOTH_TIME, dt));
+        }
+    }
+
+    public void UpdateScore(int val)
+    {
+        scoreValue = val;
+        if (guiScoreDisplayText != null)
+            guiScoreDisplayText.Value = val.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Minutes and two-digit seconds, as the solo clocks show them.</summary>
+    public static string FormatInGameTime(int t) =>
+        (t / 60).ToString(CultureInfo.InvariantCulture) + ":" + (t % 60 < 10 ? "0" : "") + (t % 60).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The time-trial or matrix controller's own start: its counters, multiplier and lives.</summary>
+    partial void SoloModeOnGameStart();
 }

@@ -25,14 +25,9 @@ public class TurnTests
         var avatars = new Transform[2];
         g.T.Do(_ =>
         {
-            var inGame = SceneObject.Find("Canvas/A/InGame")!;
-            var players = new SceneObject("PlayersParent", inGame.Transform).Transform;
             for (int i = 0; i < 2; i++)
-            {
-                var panel = new SceneObject("ScaleParent", new SceneObject("P" + (i + 1), players).Transform).Transform;
-                avatars[i] = new SceneObject("Avatar", panel).Transform;
-            }
-            marker = new SceneObject("TurnIndicator", avatars[0]).Transform;
+                avatars[i] = SceneObject.Find(MainScript.PLAYER_PANELS_PATH + (i + 1) + "/ScaleParent/Avatar")!.Transform;
+            marker = SceneObject.Find(MainScript.TURN_INDICATOR_PATH)!.Transform;
         });
         g.BreakPotting(3);
         g.Table(2, 12);

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Ombrekko.Platform;
+using Ombrekko.Platform.Rendering;
+using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Ui;
+
+namespace Ombrekko;
+
+/// <summary>
+/// The heads-up display inside "Canvas/A/InGame": the two player panels with the turn marker, the next-ball image,
+/// the pocketed-ball strip and the solo modes' score, counter and ball rows.
+/// </summary>
+public static class InGameHudBuilder
+{
+    public const float PANEL_WIDTH = 300;
+    public const float AVATAR_SIZE = 72;
+    public const float TARGET_BALL_SIZE = 58;
+    public const float STRIP_ICON_SIZE = 25;
+
+    public static readonly Color PanelColour = new(0.05f, 0.07f, 0.1f, 0.72f);
+    public static readonly Color TurnColour = new(1f, 0.82f, 0.2f);
+    public static readonly Color TextColour = new(0.96f, 0.95f, 0.9f);
+
+    private static readonly Vector2 TopLeft = new(0, 1);
+    private static readonly Vector2 TopRight = new(1, 1);
+    private static readonly Vector2 TopCentre = new(0.5f, 1);
+    private static readonly Vector2 BottomCentre = new(0.5f, 0);
+    private const float STRIP_WIDTH = (MainScript.T_POOL_GOLA_COUNT + 2) * STRIP_ICON_SIZE;
+
+    public static void Build(SceneObject inGame)
+    {
+        var players = UiNodes.Full(inGame, "PlayersParent");
+        PlayerPanel(players, 0);
+        PlayerPanel(players, 1);
+        TargetBall(inGame);
+        PottedStrip(inGame);
+        SoloCounters(inGame);
+        BallRow(inGame, "BTBBallsDisplay", 6, -100, withText: false);
+        BallRow(inGame, "MatrixBallsDisplay", 15, -100, withText: true);
+        MatrixNumbers(inGame);
+    }
+
+    private static void PlayerPanel(SceneObject players, int i)
+    {
+        bool left = i == 0;
+        var corner = left ? TopLeft : TopRight;
+        var holder = UiNodes.Node(players, "P" + (i + 1), new Vector2(left ? 18 : -18, -16), new Vector2(PANEL_WIDTH, AVATAR_SIZE + 8), corner);
+        holder.GetComponent<RectTransform>()!.Pivot = corner;
+        var scale = UiNodes.Full(holder, "ScaleParent");
+        scale.GetComponent<RectTransform>()!.Pivot = corner;
+        var back = UiNodes.AddImage(UiNodes.Full(scale, "Back"), PanelColour);
+        back.Sprite = SpriteFactory.RoundedRect((AVATAR_SIZE + 8) / 2);
+        back.RaycastTarget = false;
+
+        float avatarX = left ? 4 + AVATAR_SIZE / 2 : -4 - AVATAR_SIZE / 2;
+        var side = new Vector2(left ? 0 : 1, 0.5f);
+        var avatar = UiNodes.Node(scale, "Avatar", new Vector2(avatarX, 0), new Vector2(AVATAR_SIZE), side);
+        Picture(avatar, InGameAvatars.For(i));
+
+        var align = left ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
+        float textX = left ? AVATAR_SIZE + 16 : -AVATAR_SIZE - 16;
+        var textPivot = new Vector2(left ? 0 : 1, 0.5f);
+        var name = UiNodes.Node(scale, "Name", new Vector2(textX, 12), new Vector2(PANEL_WIDTH - AVATAR_SIZE - 30, 34), side);
+        name.GetComponent<RectTransform>()!.Pivot = textPivot;
+        UiNodes.AddText(name, "", 24, TextColour, align, bold: true).Wrap = false;
+        var score = UiNodes.Node(scale, "Score", new Vector2(textX, -18), new Vector2(PANEL_WIDTH - AVATAR_SIZE - 30, 28), side);
+        score.GetComponent<RectTransform>()!.Pivot = textPivot;
+        UiNodes.AddText(score, "0", 22, TurnColour, align, bold: true);
+
+        if (!left)
+            return;
+        // One marker moves between the avatars; it starts under player 1's.
+        var marker = UiNodes.Node(avatar, "TurnIndicator", Vector2.Zero, new Vector2(AVATAR_SIZE + 10));
+        var ring = UiNodes.AddImage(marker, TurnColour);
+        ring.Sprite = SpriteFactory.Ring(AVATAR_SIZE + 10, 4);
+        ring.RaycastTarget = false;
+        var dot = UiNodes.Node(marker, "Arrow", new Vector2(0, -6), new Vector2(16, 16), new Vector2(0.5f, 0));
+        var arrow = UiNodes.AddImage(dot, TurnColour);
+        arrow.Sprite = SpriteFactory.Circle(16);
+        arrow.RaycastTarget = false;
+    }
+
+    // The target ball and the strip share the bottom edge, clear of the banner that drops in from the top.
+    private static void TargetBall(SceneObject inGame)
+    {
+        var display = UiNodes.Node(inGame, "GuiBallDisplay", new Vector2(-STRIP_WIDTH / 2 - TARGET_BALL_SIZE / 2, 14 + TARGET_BALL_SIZE / 2), new Vector2(TARGET_BALL_SIZE), BottomCentre);
+        var image = UiNodes.Node(display, "Image", Vector2.Zero, new Vector2(TARGET_BALL_SIZE));
+        Picture(image, InGameBallIcons.All[1]);
+        var second = UiNodes.Node(image, "2ndNext", new Vector2(TARGET_BALL_SIZE / 2 + 14, -12), new Vector2(30));
+        Picture(second, InGameBallIcons.All[2]);
+    }
+
+    private static void PottedStrip(SceneObject inGame)
+    {
+        var strip = UiNodes.Node(inGame, "AllPottedBalls", new Vector2(-STRIP_WIDTH / 2, 14), new Vector2(STRIP_WIDTH, STRIP_ICON_SIZE * 2), BottomCentre);
+        strip.GetComponent<RectTransform>()!.Pivot = Vector2.Zero;
+        // The caption sits above the row of icons, which start one icon in from the left.
+        UiNodes.AddText(strip, "", 15, TextColour.WithAlpha(0.8f), TextAnchor.UpperLeft, bold: true).Wrap = false;
+    }
+
+    private static void SoloCounters(SceneObject inGame)
+    {
+        var score = UiNodes.Node(inGame, "GuiScoreDisplay", new Vector2(24, -20), new Vector2(260, 56), TopLeft);
+        score.GetComponent<RectTransform>()!.Pivot = TopLeft;
+        UiNodes.AddText(score, "0", 48, TextColour, TextAnchor.UpperLeft, bold: true).Wrap = false;
+        var multiplier = UiNodes.Node(score, "MultiplierText", new Vector2(0, -56), new Vector2(200, 30), TopLeft);
+        multiplier.GetComponent<RectTransform>()!.Pivot = TopLeft;
+        UiNodes.AddText(multiplier, "", 24, TurnColour, TextAnchor.UpperLeft, bold: true);
+
+        var right = UiNodes.Node(inGame, "RightSideText", new Vector2(-24, -40), new Vector2(200, 56), TopRight);
+        right.GetComponent<RectTransform>()!.Pivot = TopRight;
+        UiNodes.AddText(right, "", 44, TextColour, TextAnchor.UpperRight, bold: true).Wrap = false;
+        var title = UiNodes.Node(right, "Title", new Vector2(0, 24), new Vector2(200, 24), TopRight);
+        title.GetComponent<RectTransform>()!.Pivot = TopRight;
+        UiNodes.AddText(title, "", 18, TurnColour, TextAnchor.LowerRight, bold: true);
+    }
+
+    private static void BallRow(SceneObject inGame, string name, int count, float y, bool withText)
+    {
+        const float size = 30;
+        var row = UiNodes.Node(inGame, name, new Vector2(0, y), new Vector2(count * size, size), TopCentre);
+        for (int i = 0; i < count; i++)
+        {
+            var icon = UiNodes.Node(row, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2((i + 0.5f) * size, 0), new Vector2(size - 2), new Vector2(0, 0.5f));
+            Picture(icon, InGameBallIcons.All[i + 1]);
+            if (withText)
+                UiNodes.AddText(UiNodes.Full(icon, "Text"), "", 14, Color.White, bold: true);
+        }
+        row.SetActive(false);
+    }
+
+    private static void MatrixNumbers(SceneObject inGame)
+    {
+        var numbers = UiNodes.Full(inGame, "MatrixBallNums");
+        for (int i = 0; i < MainScript.T_POOL_GOLA_COUNT; i++)
+        {
+            var label = UiNodes.Node(numbers, i.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(30, 24), Vector2.Zero);
+            UiNodes.AddText(label, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 18, Color.White, bold: true);
+        }
+        numbers.SetActive(false);
+    }
+
+    /// <summary>A picture the pointer passes through, so the table under the display stays touchable.</summary>
+    public static Image Picture(SceneObject obj, Texture2D sprite)
+    {
+        var image = UiNodes.AddImage(obj, Color.White);
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
+    }
+}

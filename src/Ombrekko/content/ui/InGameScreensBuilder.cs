@@ -1,0 +1,15 @@
+using Ombrekko.Platform.Scene;
+
+namespace Ombrekko;
+
+/// <summary>The screens of a match: the heads-up display inside the in-game panel, the result panels and the overlays.</summary>
+public static class InGameScreensBuilder
+{
+    public static void Build(SceneObject canvas)
+    {
+        var screens = canvas.Transform.Find("A")!.SceneObject;
+        InGameHudBuilder.Build(screens.Transform.Find("InGame")!.SceneObject);
+        GameOverBuilder.Build(screens);
+        InGameOverlaysBuilder.Build(screens);
+    }
+}

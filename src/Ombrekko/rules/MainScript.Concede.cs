@@ -1,0 +1,40 @@
+namespace Ombrekko;
+
+// Giving up a rack: a human from the pause menu, or the computer when its offer is accepted.
+public sealed partial class MainScript
+{
+    public const string CONCEDED_SUFFIX = " Conceded The Match";
+    public const string HUMAN_CONCEDE_QUESTION = "DO YOU WANT TO CONCEDE THE MATCH?\nTHE OPPONENT WILL WIN RIGHT AWAY.";
+
+    /// <summary>Asks the player to move whether to concede; the pause menu's concede button.</summary>
+    public void AskHumanConcede() =>
+        MessageBoxShow(2, HUMAN_CONCEDE_QUESTION, [null, CallbackHumanConcede], ["CANCEL", "YES! CONCEDE"]);
+
+    public void CallbackHumanConcede()
+    {
+        SwitchScreen(SCREENS.InGame);
+        DoThisAfterAnim(HumanConcedeNextStep);
+    }
+
+    public void HumanConcedeNextStep()
+    {
+        if (bGamePaused)
+            PauseUnpauseGame();
+        string conceding = CurrentPlayerName;
+        SetOtherPlayerAsWinner();
+        CalculateRacks();
+        ScheduleGameOverWithNotif(conceding + CONCEDED_SUFFIX);
+    }
+
+    public void CallbackAcceptConcedeCPU() => DoThisAfterAnim(AcceptConcedeCPUNextStep);
+
+    public void AcceptConcedeCPUNextStep()
+    {
+        gameWinner = TURN.PLAYER_1;
+        CalculateRacks();
+        ScheduleGameOverWithNotif(saveData.playerNames[1] + CONCEDED_SUFFIX);
+    }
+
+    /// <summary>The pause toggle of the screen flow: resumes the match the concession leaves.</summary>
+    partial void PauseUnpauseGame();
+}

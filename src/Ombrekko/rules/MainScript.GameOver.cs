@@ -1,0 +1,212 @@
+using System.Globalization;
+using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Timing;
+using Ombrekko.Platform.Ui;
+
+namespace Ombrekko;
+
+// The end of a rack, a match or a solo run: the result screen filled, the statistics counted and saved, and the ways on.
+public sealed partial class MainScript
+{
+    public const float WIN_SOUND_DELAY_SOLO = 0.3f;
+    public const float WIN_SOUND_DELAY_MATCH = 0.7f;
+
+    /// <summary>Whole seconds of game time already added to the stored play time.</summary>
+    public int timeAlreadySaved;
+
+    public Text? gmOverTitleText;
+    public SceneObject?[] gmOverAvatarObjs = new SceneObject?[2];
+    public Text?[] gmOverNameTexts = new Text?[2];
+    public Text?[] gmOverScoreTexts = new Text?[2];
+    public Transform? gmOverWinnerParentTrans;
+    public SceneObject? gmOverParticleParentObj;
+    public Text? gmOverRackText;
+    public Text?[] gmOverBtnsText = new Text?[2];
+    public SceneObject?[] gmOverNextAndAgainBtnImgs = new SceneObject?[2];
+    public Text? gmOverSoloTitleText;
+    public Text? gmOverSoloScoreTitle;
+    public Text? gmOverSoloScoreText;
+    public Text? gmOverSoloScoreBestText;
+    public SceneObject? gmOverSoloScoreParticleObj;
+    public SceneObject? gmOverSoloPlayAgainBtn;
+
+    /// <summary>The match has run its length (or been decided early).</summary>
+    public bool MatchFinished => racksPlayed >= racksToPlay[racksSelected];
+
+    partial void GameOverInit()
+    {
+        const string match = "Canvas/A/GameOver/";
+        const string group = match + "BG/Group/";
+        gmOverTitleText = TextAt(match + "Title");
+        for (int i = 0; i < 2; i++)
+        {
+            gmOverAvatarObjs[i] = SceneObject.Find(group + i);
+            gmOverNameTexts[i] = TextAt(group + i + "/Text");
+            gmOverScoreTexts[i] = TextAt(group + i + "/ScoreText");
+        }
+        gmOverWinnerParentTrans = SceneObject.Find(group + "0/WinnerParent")?.Transform;
+        gmOverParticleParentObj = SceneObject.Find(group + "0/WinnerParent/ParticleParent");
+        gmOverRackText = TextAt(group + "VsText/RackText");
+        gmOverBtnsText[0] = TextAt(match + "PlayAgainBtn/Text");
+        gmOverBtnsText[1] = TextAt(match + "MainMenuBtn/Text");
+        gmOverNextAndAgainBtnImgs[0] = SceneObject.Find(match + "PlayAgainBtn/ImageAgain");
+        gmOverNextAndAgainBtnImgs[1] = SceneObject.Find(match + "PlayAgainBtn/ImageNext");
+
+        const string solo = "Canvas/A/GameOverSolo/";
+        gmOverSoloTitleText = TextAt(solo + "Title");
+        gmOverSoloScoreTitle = TextAt(solo + "BG/Group/ScoreTitle");
+        gmOverSoloScoreText = TextAt(solo + "BG/Group/ScoreText");
+        gmOverSoloScoreBestText = TextAt(solo + "BG/Group/ScoreBestText");
+        gmOverSoloScoreParticleObj = SceneObject.Find(solo + "BG/Group/ScoreText/ParticleStar");
+        gmOverSoloPlayAgainBtn = SceneObject.Find(solo + "PlayAgainBtn");
+
+        foreach (var path in new[] { match, solo })
+        {
+            SceneObject.Find(path + "PlayAgainBtn")?.GetComponent<Button>()?.OnClick.AddListener(OnClickPlayAgainBtn);
+            SceneObject.Find(path + "MainMenuBtn")?.GetComponent<Button>()?.OnClick.AddListener(QuitToMainMenu);
+        }
+    }
+
+    private static Text? TextAt(string path) => SceneObject.Find(path)?.GetComponent<Text>();
+
+    partial void GOverWithLoading() => DoLoadingThen(GameCompleteEvent);
+
+    public void GameCompleteEvent()
+    {
+        bGameComplete = true;
+        if (modeType is MODE_TYPE.MATRIX or MODE_TYPE.TIME_TRIAL)
+            ShowSoloResult();
+        else if (modeType is MODE_TYPE.VS_CPU or MODE_TYPE.VS_HUMAN)
+            ShowMatchResult();
+        CalculateCommonStats();
+        if (modeType == MODE_TYPE.VS_HUMAN)
+        {
+            saveData.gamesPlayedVsHuman++;
+            if (gameWinner == TURN.PLAYER_1)
+                saveData.gamesWonVsHuman++;
+        }
+        else if (modeType == MODE_TYPE.VS_CPU)
+        {
+            saveData.gamesPlayedVsCPU++;
+            if (gameWinner == TURN.PLAYER_1)
+                saveData.gamesWonVsCPU++;
+        }
+        SubmitScore(saveData.gamesWonVsCPU + saveData.gamesWonVsHuman, saveData.playerNames[0]);
+        saveSystem.Save();
+        BlurGameView(true);
+    }
+
+    private void ShowSoloResult()
+    {
+        SetText(gmOverSoloTitleText, "GAME OVER");
+        SetText(gmOverSoloScoreTitle, "YOUR FINAL SCORE");
+        SetText(gmOverSoloScoreText, Number(scoreValue));
+        gmOverSoloScoreParticleObj?.SetActive(true);
+        gmOverSoloPlayAgainBtn?.SetActive(true);
+        ref int best = ref modeType == MODE_TYPE.MATRIX ? ref saveData.matrixBestScore : ref saveData.ttBestScore;
+        if (scoreValue > best)
+        {
+            best = scoreValue;
+            SetText(gmOverSoloScoreBestText, "<color=#f90>NEW</color> BEST SCORE: " + Number(best));
+        }
+        else
+        {
+            SetText(gmOverSoloScoreBestText, "BEST SCORE: " + Number(best));
+        }
+        Invoke(PlayGameWinSoundInvoke, WIN_SOUND_DELAY_SOLO);
+        SwitchScreen(SCREENS.GameOverSolo);
+    }
+
+    private void ShowMatchResult()
+    {
+        SwitchScreen(SCREENS.GameOver);
+        gmOverParticleParentObj?.SetActive(true);
+        for (int i = 0; i < 2; i++)
+        {
+            if (gmOverAvatarObjs[i]?.GetComponent<Image>() is { } picture)
+                picture.Sprite = InGameAvatars.For(saveData.chosenAvatar[i]);
+            SetText(gmOverNameTexts[i], saveData.playerNames[i]);
+            SetText(gmOverScoreTexts[i], gameMode == GAME_MODE.SNOOKER ? Number(snookerScoresVal[i]) + " Points" : "");
+        }
+        if (gmOverWinnerParentTrans != null && gmOverAvatarObjs[(int)gameWinner] is { } winnerAvatar)
+            gmOverWinnerParentTrans.SetParent(winnerAvatar.Transform, worldPositionStays: false);
+        if (gameMode == GAME_MODE.SNOOKER && snookerScoresVal[0] > saveData.snHiFrmScr)
+            saveData.snHiFrmScr = snookerScoresVal[0];
+
+        string rackScore = Number(playersRackWonArray[0]) + " - " + Number(playersRackWonArray[1]);
+        bool finished = MatchFinished;
+        SetText(gmOverTitleText, finished ? "Game Complete" : "Rack " + Number(racksPlayed) + " Complete");
+        SetText(gmOverBtnsText[0], finished ? "PLAY AGAIN" : "NEXT RACK");
+        SetText(gmOverBtnsText[1], finished ? "MAIN MENU" : "QUIT GAME");
+        gmOverNextAndAgainBtnImgs[0]?.SetActive(finished);
+        gmOverNextAndAgainBtnImgs[1]?.SetActive(!finished);
+        SetText(gmOverRackText, finished && racksToPlay[racksSelected] == 1 ? "" : rackScore);
+        if (modeType == MODE_TYPE.VS_HUMAN || gameWinner == TURN.PLAYER_1)
+            Invoke(PlayGameWinSoundInvoke, WIN_SOUND_DELAY_MATCH);
+    }
+
+    /// <summary>Adds the game time since the last count to the stored play time.</summary>
+    public void CalculateCommonStats()
+    {
+        int now = (int)Time.Elapsed;
+        saveData.timePlayed += now - timeAlreadySaved;
+        timeAlreadySaved = now;
+    }
+
+    /// <summary>The result screens' first button: the next rack of an unfinished match at once, otherwise a new match or run.</summary>
+    public void OnClickPlayAgainBtn()
+    {
+        gmOverParticleParentObj?.SetActive(false);
+        gmOverSoloScoreParticleObj?.SetActive(false);
+        // The rack start opens the in-game screen itself, so the result panel is put away here.
+        ScreenPanel(curScreen)?.SetActive(false);
+        if (modeType is MODE_TYPE.VS_CPU or MODE_TYPE.VS_HUMAN or MODE_TYPE.PRACTICE && !MatchFinished)
+        {
+            BlurGameView(false);
+            StartGameFunc();
+        }
+        else
+        {
+            StartNewGame();
+        }
+    }
+
+    /// <summary>Leaves the match for the main menu; an unfinished match still counts its play time.</summary>
+    public void QuitToMainMenu()
+    {
+        CancelInvoke();
+        if (!bGameComplete)
+        {
+            CalculateCommonStats();
+            saveSystem.Save();
+        }
+        bGamePaused = bGameComplete = false;
+        Time.TimeScale = 1;
+        CameraSwitchMode(CAMERA_MODE.MAIN_MENU);
+        ActivateBalls(false);
+        cueBallTransform.SceneObject.SetActive(false);
+        HideCue();
+        HideBallInHandRing();
+        ShowGuideWithType(GUIDE_TYPE.NO);
+        SetMusicVol(MUSIC_VOL_MULTIPLIER_MENU);
+        BlurGameView(false);
+        gmOverParticleParentObj?.SetActive(false);
+        SwitchScreen(SCREENS.MainMenu);
+        GameNameShow(true);
+        AskToRate();
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text != null)
+            text.Value = value;
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    // Calls into the subsystems that own them: the high-score client, the blur, the title banner and the rating prompt.
+    partial void SubmitScore(int score, string playerName);
+    partial void BlurGameView(bool on);
+    partial void GameNameShow(bool show);
+    partial void AskToRate();
+}
