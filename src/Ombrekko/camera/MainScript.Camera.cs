@@ -236,5 +236,5 @@ public sealed partial class MainScript
     /// <summary>Pointer down (true) and up (false) on the ball-in-hand camera area: drags turn the view instead of the ball.</summary>
     public void CamMoveInBallHandPointer(bool val) => bCamMovingInBallHand = val;
 
-    partial void ShowHideBallInHandUI(bool v);
+    public partial void ShowHideBallInHandUI(bool v);
 }

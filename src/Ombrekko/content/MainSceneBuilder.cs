@@ -16,6 +16,7 @@ public static class MainSceneBuilder
         var canvas = UiNodes.Canvas("Canvas", sortOrder: 1);
         var screens = UiNodes.Full(canvas, "A");
         UiNodes.Full(screens, "InGame").SetActive(false);
+        BallInHandUiBuilder.Build(canvas);
         InGameScreensBuilder.Build(canvas);
         NotificationBuilder.Build(canvas);
         PowerMetersBuilder.Build(canvas.Transform.Find("A/InGame")!.SceneObject);

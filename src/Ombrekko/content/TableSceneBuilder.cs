@@ -39,6 +39,7 @@ public static class TableSceneBuilder
         BallObjects.BuildAudioSources();
         GuideObjects.Build();
         BuildCuePivot();
+        CueObjectsBuilder.Build();
         BuildCameraRigs();
     }
 

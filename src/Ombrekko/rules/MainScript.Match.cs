@@ -35,7 +35,7 @@ public sealed partial class MainScript
         ResetRacks();
         SetMusicVol(MUSIC_VOL_MULTIPLIER_INGAME);
         saveSystem.Save();
-        StartGameFunc();
+        DoLoadingThen(StartGameFunc);
     }
 
     public void StartGameFunc()
@@ -136,11 +136,11 @@ public sealed partial class MainScript
         }
     }
 
-    /// <summary>Shows the in-game screen; the screen flow's animation takes this over once it exists.</summary>
+    /// <summary>Opens the in-game screen at once, so the first rest of the table comes straight after the layout.</summary>
     private void OpenGameScreen()
     {
         curScreen = SCREENS.InGame;
-        SceneObject.Find("Canvas/A/InGame")?.SetActive(true);
+        ScreenPanel(SCREENS.InGame)?.SetActive(true);
     }
 
     partial void ShowBallInHandPoolMesh();

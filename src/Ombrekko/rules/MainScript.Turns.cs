@@ -77,5 +77,5 @@ public sealed partial class MainScript
     }
 
     partial void ShowSpinButton();
-    partial void GoToBallInHand();
+    public partial void GoToBallInHand();
 }

@@ -47,8 +47,8 @@ public class MatchFlowTests
         Assert.True(g.T.RunUntil(() => g.Main.bTossDone && g.Main.bBallIsStanding, 10));
         g.Run(0.2);
         Assert.Contains(expectedBanner, g.Banner);
-        // The breaker starts from where the rack left the cue ball.
-        g.T.Do(m => m.bBallInHand = false);
+        // The breaker accepts the cue ball where the rack left it.
+        g.PlaceBallInHand();
     }
 
     [Fact]

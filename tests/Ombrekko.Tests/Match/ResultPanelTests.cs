@@ -93,9 +93,9 @@ public class ResultPanelTests
         Assert.Equal(bestAfter, mode == MODE_TYPE.MATRIX ? t.Main.saveData.matrixBestScore : t.Main.saveData.ttBestScore);
         Assert.Equal(played, t.Main.saveData.gamesPlayedVsCPU + t.Main.saveData.gamesPlayedVsHuman);
 
-        // Play again always starts a new run.
+        // Play again always starts a new run, after the loading panel.
         t.Game.Input.Click("Canvas/A/GameOverSolo/PlayAgainBtn");
-        Assert.False(t.Main.bGameComplete);
+        Assert.True(t.Game.RunUntil(() => !t.Main.bGameComplete, 3));
         Assert.Equal(MainScript.SCREENS.InGame, t.Main.curScreen);
         Assert.Equal(0, t.Main.scoreValue);
     }

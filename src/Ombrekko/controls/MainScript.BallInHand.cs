@@ -1,0 +1,214 @@
+using System.Numerics;
+using Ombrekko.Content.Table;
+using Ombrekko.Platform;
+using Ombrekko.Platform.Input;
+using Ombrekko.Platform.Physics;
+using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Timing;
+using Ombrekko.Platform.Ui;
+using PlatformInput = Ombrekko.Platform.Input.Input;
+
+namespace Ombrekko;
+
+// Ball in hand: the player slides the cue ball over its legal area with the aim drag and confirms with OK (or Enter).
+public sealed partial class MainScript
+{
+    public const string BALL_IN_HAND_UI_PATH = "Canvas/A/InGame/BallInHandUI";
+    public const string BALL_IN_HAND_CAM_AREA_PATH = BALL_IN_HAND_UI_PATH + "/ForCamRotate";
+    public const string PLACE_BALL_OK_BTN_PATH = "Canvas/A/InGame/OkBtn/Btn";
+    public const string PLACE_CUE_BTN_PATH = "Canvas/A/InGame/LSB/PlaceCueBtn/Btn";
+
+    /// <summary>Balls nearer than this to where the cue ball is going stop it there.</summary>
+    public const float BALL_IN_HAND_NEAR = 0.52f;
+
+    /// <summary>Distance between centres at which the cue ball slides around a ball it is pushed into.</summary>
+    public const float BALL_IN_HAND_TOUCH = 1.02f;
+
+    /// <summary>An overlap test of this radius finds the balls whose centres are under 0.99 away: balls it would be inside.</summary>
+    public const float BALL_IN_HAND_OVERLAP = 0.49f;
+
+    /// <summary>Degrees a unit of movement rolls the ball's visible mesh.</summary>
+    public const float BALL_IN_HAND_ROLL = 70f;
+    public const float BALL_IN_HAND_RING_DROP = 0.45f;
+    public const float BALL_IN_HAND_RING_SPIN = 50f;
+
+    /// <summary>In the views from the side a drag moves the ball a third of what it turns the aim.</summary>
+    public const float BALL_IN_HAND_MOVE_DIVIDER = 3f;
+
+    public SceneObject ballInHandIndicatorObj = null!;
+    public Transform ballInHandIndicatorTrans = null!;
+    public Transform ballInHandIndicatorParentTrans = null!;
+    public SceneObject ballInHandIndicatorMeshPool = null!;
+    public SceneObject? ballInHandUIObj;
+    public SceneObject? placeBallOkBtnObj;
+
+    /// <summary>The place-cue button of the in-game button column, when the column is there.</summary>
+    public SceneObject? placeCueBtnObj;
+
+    partial void BallInHandInit()
+    {
+        ballInHandIndicatorObj = Require("ballInHandIndicator");
+        ballInHandIndicatorTrans = ballInHandIndicatorObj.Transform;
+        ballInHandIndicatorParentTrans = ballInHandIndicatorTrans.Find("parent")!;
+        ballInHandIndicatorMeshPool = ballInHandIndicatorTrans.Find("parent/meshPool")!.SceneObject;
+        ballInHandIndicatorObj.SetActive(false);
+        ballInHandUIObj = SceneObject.Find(BALL_IN_HAND_UI_PATH);
+        placeBallOkBtnObj = SceneObject.Find(PLACE_BALL_OK_BTN_PATH);
+        placeBallOkBtnObj?.GetComponent<Button>()?.OnClick.AddListener(OnClickPlaceBallOkBtn);
+        var camArea = SceneObject.Find(BALL_IN_HAND_CAM_AREA_PATH);
+        camArea?.AddEventTrigger(EventTriggerType.PointerDown, _ => CamMoveInBallHandPointer(true));
+        camArea?.AddEventTrigger(EventTriggerType.PointerUp, _ => CamMoveInBallHandPointer(false));
+        placeCueBtnObj = SceneObject.Find(PLACE_CUE_BTN_PATH);
+        placeCueBtnObj?.GetComponent<Button>()?.OnClick.AddListener(GoToBallInHand);
+        ShowPlaceBallOkBtn(false);
+    }
+
+    partial void ShowBallInHandPoolMesh() => ballInHandIndicatorMeshPool.SetActive(true);
+
+    partial void HideBallInHandRing() => ballInHandIndicatorObj.SetActive(false);
+
+    public partial void GoToBallInHand()
+    {
+        HidePlaceCueBallAndSpinButtons();
+        bBallInHand = true;
+        ShowHideBallInHandUI(true);
+        var ball = currentCueBallTrans.Position;
+        ballInHandIndicatorTrans.Position = new Vector3(ball.X, ballInHandIndicatorTrans.Position.Y, ball.Z);
+        ballInHandIndicatorObj.SetActive(true);
+        ShowPlaceBallOkBtn(true);
+        HideCue();
+        ShowGuideWithType(GUIDE_TYPE.NO);
+        HidePowerMeter();
+        SetAllBallKinematic(true, 99, T_SB_COUNT, balls);
+        cueParentObjTransform.Rotation = Euler.FromEuler(0, inputToRotValue.X, 0);
+    }
+
+    public partial void ShowHideBallInHandUI(bool v)
+    {
+        bool show = v && bBallInHand && cameraMode != CAMERA_MODE.TOP && !dmgKhelatHai;
+        ballInHandUIObj?.SetActive(show);
+        if (!show)
+            bCamMovingInBallHand = false;
+    }
+
+    private void ShowPlaceBallOkBtn(bool v) => placeBallOkBtnObj?.Transform.Parent?.SceneObject.SetActive(v);
+
+    partial void BallInHandUpdate()
+    {
+        cueBallVerticalAnimTarget = CUEBALL_VERTICAL_ANIM_TOP_VAL;
+        if (dmgKhelatHai)
+            return;
+        if (PlatformInput.GetKeyDown(Key.Enter))
+        {
+            OnClickPlaceBallOkBtn();
+            return;
+        }
+        var from = currentCueBallTrans.Position;
+        var move = cameraMode == CAMERA_MODE.TOP
+            ? new Vector3(inputValues.Y, 0, -inputValues.X)
+            : (inputValues.X * cueParentObjTransform.Right + inputValues.Y * cueParentObjTransform.Forward) / BALL_IN_HAND_MOVE_DIVIDER;
+        var to = SlideAroundBalls(from, from + move);
+        currentCueBallTrans.Position = to;
+        var delta = to - from;
+        cueBallMeshParentTrans.Rotate(new Vector3(delta.Z * BALL_IN_HAND_ROLL, 0, -delta.X * BALL_IN_HAND_ROLL), world: true);
+        LimitBallInHand();
+        float t = Time.Elapsed;
+        ballInHandIndicatorTrans.Position = currentCueBallTrans.Position - new Vector3(0, BALL_IN_HAND_RING_DROP, 0);
+        ballInHandIndicatorTrans.Rotate(new Vector3(0, BALL_IN_HAND_RING_SPIN * Time.DeltaTime, 0));
+        float s = (MathF.Sin(3 * t) + 1) * 0.9f + 1;
+        ballInHandIndicatorTrans.LocalScale = new Vector3(s, 1, s);
+        float lift = cueBallVerticalAnimValue;
+        ballInHandIndicatorParentTrans.LocalScale = new Vector3(lift, 1, lift);
+    }
+
+    /// <summary>
+    /// Where the cue ball goes when pushed toward <paramref name="to"/>: against a ball it slides around it at touching
+    /// distance. A push that would still end inside another ball (a gap narrower than the ball) leaves it where it was.
+    /// </summary>
+    private Vector3 SlideAroundBalls(Vector3 from, Vector3 to)
+    {
+        var near = Physics.OverlapSphere(to, BALL_IN_HAND_NEAR, ballsLayerMask);
+        if (near.Length == 0)
+            return to;
+        var centre = near[0].Transform.Position;
+        var away = new Vector3(to.X - centre.X, 0, to.Z - centre.Z);
+        if (away.LengthSquared() < 1e-10f)
+            away = new Vector3(from.X - centre.X, 0, from.Z - centre.Z);
+        if (away.LengthSquared() < 1e-10f)
+            return from;
+        var slid = centre + Vector3.Normalize(away) * BALL_IN_HAND_TOUCH;
+        foreach (var other in Physics.OverlapSphere(slid, BALL_IN_HAND_OVERLAP, ballsLayerMask))
+        {
+            if (other != near[0])
+                return from;
+        }
+        return slid;
+    }
+
+    public void LimitBallInHand()
+    {
+        var p = currentCueBallTrans.Position;
+        bool practice = modeType == MODE_TYPE.PRACTICE;
+        if ((gameMode is GAME_MODE.SNOOKER or GAME_MODE.UK_EIGHT_BALL) && !practice)
+        {
+            var fromCentre = new Vector3(p.X - CUEBALL_START_POS.X, 0, p.Z - CUEBALL_START_POS.Z);
+            if (fromCentre.Length() > TableGeometry.DRadius)
+            {
+                var inside = Vector3.Normalize(fromCentre) * TableGeometry.DRadius;
+                p = new Vector3(CUEBALL_START_POS.X + inside.X, p.Y, CUEBALL_START_POS.Z + inside.Z);
+            }
+        }
+        bool wholeBed = practice || ((gameMode is GAME_MODE.EIGHT_BALL or GAME_MODE.NINE_BALL) && strikeCount > 0);
+        float front = wholeBed ? MAX_PLAY_AREA_LIMIT.Z
+            : gameMode == GAME_MODE.SNOOKER ? CUEBALL_START_SNOOKER_POS.Z : CUEBALL_START_POS.Z;
+        p.Z = Math.Max(Math.Min(p.Z, front), -MAX_PLAY_AREA_LIMIT.Z);
+        p.X = Math.Clamp(p.X, -MAX_PLAY_AREA_LIMIT.X, MAX_PLAY_AREA_LIMIT.X);
+        currentCueBallTrans.Position = p;
+        cueParentObjTransform.Position = p;
+        currentCueBallRBody.Velocity = Vector3.Zero;
+    }
+
+    public void OnClickPlaceBallOkBtn()
+    {
+        if (bGameComplete || !bBallInHand)
+            return;
+        bBallInHand = false;
+        canRePlaceCueBall = true;
+        if (strikeCount == 0 && currentCueBallTrans.Position.X != 0.12f)
+            ResetCueAndCamDirection(-1);
+        ToggleSelectedCue(true);
+        ShowGuideWithType((GUIDE_TYPE)saveData.guideType);
+        ballInHandIndicatorObj.SetActive(false);
+        SetAllBallKinematic(false, 99, T_SB_COUNT, balls);
+        ShowPlaceCueButton(true);
+        ShowSpinButton();
+        ShowHideBallInHandUI(false);
+        ShowPlaceBallOkBtn(false);
+        ShowPowerMeter(true);
+    }
+
+    /// <summary>Pushes a re-spotted nine-ball out of any of balls 1 to 8 it landed on, to one diameter from each.</summary>
+    public void CheckNineBallPlacementCollision()
+    {
+        var nine = balls[8].trans;
+        for (int i = 0; i < 8; i++)
+        {
+            if (!balls[i].gObj.ActiveSelf)
+                continue;
+            var other = balls[i].trans.Position;
+            var away = nine.Position - other;
+            if (away.Length() >= TableGeometry.BallDiameter)
+                continue;
+            // Two balls on the very same spot have no direction between them: push along the table's width.
+            var direction = away.LengthSquared() < 1e-10f ? Vector3.UnitX : Vector3.Normalize(away);
+            nine.Position = other + direction * TableGeometry.BallDiameter;
+        }
+    }
+
+    partial void ShowPlaceCueButton(bool show);
+
+    partial void ShowPlaceCueButton(bool show) => placeCueBtnObj?.SetActive(show);
+
+    // The power meter's own switch, filled by the shot power controls.
+    partial void ShowPowerMeter(bool val);
+}
