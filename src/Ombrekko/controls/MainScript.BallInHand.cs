@@ -210,5 +210,5 @@ public sealed partial class MainScript
     partial void ShowPlaceCueButton(bool show) => placeCueBtnObj?.SetActive(show);
 
     // The power meter's own switch, filled by the shot power controls.
-    partial void ShowPowerMeter(bool val);
+    public partial void ShowPowerMeter(bool val);
 }

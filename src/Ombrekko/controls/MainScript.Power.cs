@@ -30,7 +30,7 @@ public sealed partial class MainScript
 
     public HAND_MODE CurrentHandMode => (HAND_MODE)saveData.handMode[(int)currentTurn];
 
-    public void ShowPowerMeter(bool val)
+    public partial void ShowPowerMeter(bool val)
     {
         if (val)
         {

@@ -66,7 +66,7 @@ public sealed partial class MainScript
         FindSpinUi();
         SetSpinDot(Vector2.Zero);
         spinApply = false;
-        ResetCueShadowOffset();
+        cueShadowTransform.LocalPosition = cueShadowTransform.LocalPosition with { X = 0 };
     }
 
     public partial void SpinReset()
@@ -115,8 +115,4 @@ public sealed partial class MainScript
 
     private static SceneObject SpinPart(string path) =>
         SceneObject.Find("Canvas/A/InGame/" + path) ?? throw new InvalidOperationException($"The in-game screen has no \"{path}\".");
-
-    // Steps of the ball-in-hand placement and the cue's presentation.
-    partial void ShowPlaceCueButton(bool show);
-    partial void ResetCueShadowOffset();
 }

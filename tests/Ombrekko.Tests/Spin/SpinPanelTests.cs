@@ -95,6 +95,7 @@ public sealed class SpinPanelTests : IDisposable
         Assert.Equal(Vector2.Zero, Main.spinValues);
         Assert.Equal(Vector2.Zero, Main.spinCuePos);
         Assert.False(Main.spinApply);
+        Assert.Equal(0, Main.cueShadowTransform.LocalPosition.X);
     }
 
     [Fact]
