@@ -4,7 +4,7 @@ using PlatformInput = Ombrekko.Platform.Input.Input;
 namespace Ombrekko;
 
 // The keyboard's shot controls: holding Space pulls the cue back through the player's own meter and letting go strikes;
-// S opens and closes the spin panel.
+// S opens and closes the spin panel; P takes the cue ball in hand again while the place-cue button is offered.
 public sealed partial class MainScript
 {
     /// <summary>Seconds of holding Space that pull the cue back to full power.</summary>
@@ -17,6 +17,8 @@ public sealed partial class MainScript
     {
         if (PlatformInput.GetKeyDown(Key.S) && !keyPullActive && (spinSetOn || (powerMeterActive && spinBtnObj.ActiveInHierarchy)))
             OnClickSpinBtn();
+        if (PlatformInput.GetKeyDown(Key.P) && !keyPullActive && placeCueBtnObj is { ActiveInHierarchy: true })
+            GoToBallInHand();
         if (keyPullActive && !(powerMeterActive && CurrentPlayerMayShoot))
         {
             KeyPullCancel();

@@ -39,6 +39,30 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_match_is_read_from_play_vs_racks_and_names()
+    {
+        var cl = CommandLine.Parse(["--play", "uk-eight-ball", "--vs", "cpu", "--racks", "5", "--names", " Ann , Bob "], out var error);
+        Assert.Null(error);
+        Assert.Equal(new MatchRequest(GAME_MODE.UK_EIGHT_BALL, MODE_TYPE.VS_CPU, 2, "Ann", "Bob"), cl!.Play);
+        Assert.Equal(new MatchRequest(GAME_MODE.EIGHT_BALL, MODE_TYPE.VS_HUMAN, 0, "A", "B"), CommandLine.Parse(["--play", "eight-ball", "--names", "A,B"], out _)!.Play);
+    }
+
+    [Theory]
+    [InlineData("--play", "pool", "--names", "A,B")]
+    [InlineData("--play", "eight-ball", "--vs", "robot", "--names", "A,B")]
+    [InlineData("--play", "eight-ball", "--racks", "2", "--names", "A,B")]
+    [InlineData("--play", "eight-ball")]
+    [InlineData("--play", "eight-ball", "--names", "Ann")]
+    [InlineData("--play", "eight-ball", "--names", "Ann, ")]
+    [InlineData("--play", "snooker", "--vs", "time-trial", "--names", "A,B")]
+    [InlineData("--vs", "human", "--names", "A,B")]
+    public void A_bad_match_request_is_refused_before_anything_starts(params string[] args)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
     public void Help_is_recognised_and_the_usage_names_every_option()
     {
         Assert.True(CommandLine.Parse(["--help"], out _)!.ShowHelp);

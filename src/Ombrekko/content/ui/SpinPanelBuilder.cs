@@ -62,6 +62,19 @@ public static class SpinPanelBuilder
         var dot = UiNodes.Node(anchor, "Thumb", Vector2.Zero, new Vector2(12, 12));
         Decor(dot, DotColour, SpriteFactory.Circle(12));
         btn.SetActive(false);
+        BuildPlaceCueButton(column);
+    }
+
+    /// <summary>The place-cue button above the spin button: a cue ball inside the ball-in-hand ring.</summary>
+    private static void BuildPlaceCueButton(SceneObject column)
+    {
+        var holder = UiNodes.Node(column, "PlaceCueBtn", new Vector2(0, BUTTON_DIAMETER + 20), new Vector2(BUTTON_DIAMETER, BUTTON_DIAMETER));
+        var btn = UiNodes.Full(holder, "Btn");
+        UiNodes.AddImage(btn, new Color(0.08f, 0.1f, 0.12f, 0.85f)).Sprite = SpriteFactory.Circle(BUTTON_DIAMETER);
+        btn.AddComponent<Button>();
+        Decor(UiNodes.Full(btn, "Ring"), new Color(0.95f, 0.95f, 0.85f, 0.9f), SpriteFactory.Ring(BUTTON_DIAMETER - 16, 3));
+        Decor(UiNodes.Node(btn, "Ball", Vector2.Zero, new Vector2(BUTTON_DIAMETER / 2.4f, BUTTON_DIAMETER / 2.4f)), BallColour, SpriteFactory.Circle(BUTTON_DIAMETER / 2.4f));
+        btn.SetActive(false);
     }
 
     /// <summary>The left-hand column of in-game buttons, hanging inside the screen edge.</summary>
