@@ -63,11 +63,11 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
                         return Fail("--windowed needs a size such as 1280x720 (at least 320x240).", out error);
                     break;
                 case "--screenshot":
-                    var spec = Value();
-                    int colon = spec?.IndexOf(':', StringComparison.Ordinal) ?? -1;
-                    if (spec == null || colon <= 0 || !double.TryParse(spec[..colon], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || at < 0 || colon == spec.Length - 1)
+                    var screenshot = Value();
+                    int colon = screenshot?.IndexOf(':', StringComparison.Ordinal) ?? -1;
+                    if (screenshot == null || colon <= 0 || !double.TryParse(screenshot[..colon], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || at < 0 || colon == screenshot.Length - 1)
                         return Fail("--screenshot needs SECONDS:PATH, such as 12:shot.png.", out error);
-                    shots.Add((at, spec[(colon + 1)..]));
+                    shots.Add((at, screenshot[(colon + 1)..]));
                     break;
                 case "--exit-after":
                     if (!double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var exit) || exit <= 0)
