@@ -13,6 +13,12 @@ public sealed partial class MainScript
     public const float METER_SHOWN_X = 130f;
     public const float METER_SHOWN_X_SQUAREISH = 70f;
     public const float BUTTON_COLUMN_X = 100f;
+
+    /// <summary>How far in from the screen edge the ball-in-hand OK button stands.</summary>
+    public const float OK_BUTTON_INSET = 24f;
+
+    /// <summary>How far in from the screen edge the ball-in-hand view area stands.</summary>
+    public const float BALL_IN_HAND_CAM_AREA_INSET = 110f;
     public const float READ_OUT_FADE_SECONDS = 0.2f;
     public const float READ_OUT_TASK_SECONDS = 1f;
 
@@ -68,7 +74,16 @@ public sealed partial class MainScript
             ui.buttonColumn.AnchoredPosition = ui.buttonColumn.AnchoredPosition with { X = left ? -BUTTON_COLUMN_X : BUTTON_COLUMN_X };
         }
         if (ui.okButtonParent != null)
+        {
             SetHorizontal(ui.okButtonParent, anchorX: left ? 0 : 1, pivotX: left ? 0 : 1);
+            ui.okButtonParent.AnchoredPosition = ui.okButtonParent.AnchoredPosition with { X = left ? OK_BUTTON_INSET : -OK_BUTTON_INSET };
+        }
+        // The ball-in-hand view area stands on the side away from the OK button, so the two never cover each other.
+        if (ui.ballInHandCamArea != null)
+        {
+            SetHorizontal(ui.ballInHandCamArea, anchorX: left ? 1 : 0, pivotX: 0.5f);
+            ui.ballInHandCamArea.AnchoredPosition = ui.ballInHandCamArea.AnchoredPosition with { X = left ? -BALL_IN_HAND_CAM_AREA_INSET : BALL_IN_HAND_CAM_AREA_INSET };
+        }
         SetSpinPanelSide(CurrentHandMode);
         ui.handFlipper.LocalScale = new Vector3(left ? -1 : 1, 1, 1);
         ui.textRight.SetActive(!left);
@@ -294,6 +309,7 @@ public sealed partial class MainScript
         // Built by the in-game screen; absent in a scene without it.
         public readonly RectTransform? buttonColumn = SceneObject.Find(ROOT + "LSB")?.GetComponent<RectTransform>();
         public readonly RectTransform? okButtonParent = SceneObject.Find(ROOT + "OkBtn")?.GetComponent<RectTransform>();
+        public readonly RectTransform? ballInHandCamArea = SceneObject.Find(BALL_IN_HAND_CAM_AREA_PATH)?.GetComponent<RectTransform>();
 
         public PowerMeterUi() => metersRect = meters.GetComponent<RectTransform>()!;
 
