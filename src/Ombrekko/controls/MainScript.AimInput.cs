@@ -149,7 +149,8 @@ public sealed partial class MainScript
             turn *= TopViewTurnSign();
             tilt = 0;
         }
-        inputValues = new Vector2(turn * step, -tilt * step);
+        // Up tilts the view up while aiming, and pushes the cue ball away from the player while it is in hand.
+        inputValues = new Vector2(turn * step, (bBallInHand ? tilt : -tilt) * step);
     }
 
     private static float AxisKeys(Key negative, Key positive) =>
