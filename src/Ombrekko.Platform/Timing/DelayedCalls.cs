@@ -6,7 +6,6 @@ namespace Ombrekko.Platform.Timing;
 public sealed class DelayedCalls
 {
     private readonly List<Entry> entries = [];
-    private readonly List<Entry> due = [];
     private long sequence;
     private readonly GameClock clock;
 
@@ -15,43 +14,26 @@ public sealed class DelayedCalls
     internal void Schedule(Component owner, string name, Action action, float delay, float repeat) =>
         entries.Add(new Entry(owner, name, action, clock.Elapsed + Math.Max(0f, delay), repeat, sequence++));
 
-    internal void Cancel(Component owner, string name)
-    {
-        foreach (var e in entries)
-            if (e.Owner == owner && e.Name == name)
-                e.Cancelled = true;
-        entries.RemoveAll(e => e.Cancelled);
-    }
+    internal void Cancel(Component owner, string name) => entries.RemoveAll(e => e.Owner == owner && e.Name == name);
 
-    internal void CancelAll(Component owner)
-    {
-        foreach (var e in entries)
-            if (e.Owner == owner)
-                e.Cancelled = true;
-        entries.RemoveAll(e => e.Cancelled);
-    }
+    internal void CancelAll(Component owner) => entries.RemoveAll(e => e.Owner == owner);
 
-    internal bool IsPending(Component owner, string? name)
-    {
-        foreach (var e in entries)
-            if (e.Owner == owner && (name == null || e.Name == name) && !e.Cancelled)
-                return true;
-        return false;
-    }
+    internal bool IsPending(Component owner, string? name) => entries.Exists(e => e.Owner == owner && (name == null || e.Name == name));
 
-    /// <summary>Runs every call that is due, earliest first; calls scheduled while running wait for a later frame if not yet due.</summary>
+    /// <summary>
+    /// Runs every call that is due, earliest first (equal times in the order they were made); a call may schedule or
+    /// cancel others, which is why the earliest is looked up afresh each time.
+    /// </summary>
     internal void RunDue()
     {
         while (true)
         {
-            due.Clear();
+            Entry? next = null;
             foreach (var e in entries)
-                if (e.Due <= clock.Elapsed + 1e-9 && !e.Cancelled)
-                    due.Add(e);
-            if (due.Count == 0)
+                if (e.Due <= clock.Elapsed + 1e-9 && (next == null || e.Due < next.Due || (e.Due == next.Due && e.Sequence < next.Sequence)))
+                    next = e;
+            if (next == null)
                 return;
-            due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
-            var next = due[0];
             if (next.Repeat > 0)
                 next.Due += next.Repeat;
             else
@@ -68,6 +50,5 @@ public sealed class DelayedCalls
         public double Due { get; set; } = due;
         public float Repeat { get; } = repeat;
         public long Sequence { get; } = sequence;
-        public bool Cancelled { get; set; }
     }
 }

@@ -160,7 +160,7 @@ public sealed partial class MainScript
     private float TopViewTurnSign()
     {
         float ballY = mainCamera.WorldToViewportPoint(currentCueBallTrans.Position).Y * screenHeight;
-        return MathF.Sign(PlatformInput.MousePosition.Y - ballY);
+        return SignOrPlus(PlatformInput.MousePosition.Y - ballY);
     }
 
     /// <summary>The sensitivity slider: values near 1 snap to exactly 1.</summary>

@@ -285,26 +285,26 @@ public sealed partial class MainScript
         public const string ROOT = "Canvas/A/InGame/";
         public const string PARENT = ROOT + "PowerMeters/Parent/";
 
-        public readonly SceneObject meters = Find(ROOT + "PowerMeters");
+        public readonly SceneObject meters = Require(ROOT + "PowerMeters");
         public readonly RectTransform metersRect;
-        public readonly SceneObject setPower = Find(PARENT + "SetPower");
-        public readonly Slider setPowerSlider = Find(PARENT + "SetPower/Slider").GetComponent<Slider>()!;
-        public readonly Image setPowerFill = Find(PARENT + "SetPower/Slider/Fill").GetComponent<Image>()!;
-        public readonly SceneObject dragRelease = Find(PARENT + "DragRelease");
-        public readonly Slider dragReleaseSlider = Find(PARENT + "DragRelease/Slider").GetComponent<Slider>()!;
-        public readonly Image dragReleaseFill = Find(PARENT + "DragRelease/Slider/Fill").GetComponent<Image>()!;
-        public readonly SceneObject helpHandParent = Find(PARENT + "DragRelease/HelpHandParent");
-        public readonly Transform handFlipper = Find(PARENT + "DragRelease/HelpHandParent/HandFlipper").Transform;
-        public readonly RectTransform helpHand = Find(PARENT + "DragRelease/HelpHandParent/HandFlipper/HelpHand").GetComponent<RectTransform>()!;
-        public readonly CanvasGroup helpHandGroup = Find(PARENT + "DragRelease/HelpHandParent/HandFlipper/HelpHand").GetComponent<CanvasGroup>()!;
-        public readonly SceneObject textRight = Find(PARENT + "DragRelease/HelpHandParent/TextRight");
-        public readonly SceneObject textLeft = Find(PARENT + "DragRelease/HelpHandParent/TextLeft");
-        public readonly SceneObject powerFlick = Find(PARENT + "PowerFlick");
-        public readonly Slider powerFlickSlider = Find(PARENT + "PowerFlick/Slider").GetComponent<Slider>()!;
-        public readonly RectTransform powerFlickFill = Find(PARENT + "PowerFlick/Slider/Fill").GetComponent<RectTransform>()!;
-        public readonly SceneObject readOut = Find(ROOT + "PowerValDisplay");
-        public readonly CanvasGroup readOutGroup = Find(ROOT + "PowerValDisplay").GetComponent<CanvasGroup>()!;
-        public readonly Text readOutText = Find(ROOT + "PowerValDisplay/Text").GetComponent<Text>()!;
+        public readonly SceneObject setPower = Require(PARENT + "SetPower");
+        public readonly Slider setPowerSlider = Require(PARENT + "SetPower/Slider").GetComponent<Slider>()!;
+        public readonly Image setPowerFill = Require(PARENT + "SetPower/Slider/Fill").GetComponent<Image>()!;
+        public readonly SceneObject dragRelease = Require(PARENT + "DragRelease");
+        public readonly Slider dragReleaseSlider = Require(PARENT + "DragRelease/Slider").GetComponent<Slider>()!;
+        public readonly Image dragReleaseFill = Require(PARENT + "DragRelease/Slider/Fill").GetComponent<Image>()!;
+        public readonly SceneObject helpHandParent = Require(PARENT + "DragRelease/HelpHandParent");
+        public readonly Transform handFlipper = Require(PARENT + "DragRelease/HelpHandParent/HandFlipper").Transform;
+        public readonly RectTransform helpHand = Require(PARENT + "DragRelease/HelpHandParent/HandFlipper/HelpHand").GetComponent<RectTransform>()!;
+        public readonly CanvasGroup helpHandGroup = Require(PARENT + "DragRelease/HelpHandParent/HandFlipper/HelpHand").GetComponent<CanvasGroup>()!;
+        public readonly SceneObject textRight = Require(PARENT + "DragRelease/HelpHandParent/TextRight");
+        public readonly SceneObject textLeft = Require(PARENT + "DragRelease/HelpHandParent/TextLeft");
+        public readonly SceneObject powerFlick = Require(PARENT + "PowerFlick");
+        public readonly Slider powerFlickSlider = Require(PARENT + "PowerFlick/Slider").GetComponent<Slider>()!;
+        public readonly RectTransform powerFlickFill = Require(PARENT + "PowerFlick/Slider/Fill").GetComponent<RectTransform>()!;
+        public readonly SceneObject readOut = Require(ROOT + "PowerValDisplay");
+        public readonly CanvasGroup readOutGroup = Require(ROOT + "PowerValDisplay").GetComponent<CanvasGroup>()!;
+        public readonly Text readOutText = Require(ROOT + "PowerValDisplay/Text").GetComponent<Text>()!;
 
         // Built by the in-game screen; absent in a scene without it.
         public readonly RectTransform? buttonColumn = SceneObject.Find(ROOT + "LSB")?.GetComponent<RectTransform>();
@@ -312,8 +312,5 @@ public sealed partial class MainScript
         public readonly RectTransform? ballInHandCamArea = SceneObject.Find(BALL_IN_HAND_CAM_AREA_PATH)?.GetComponent<RectTransform>();
 
         public PowerMeterUi() => metersRect = meters.GetComponent<RectTransform>()!;
-
-        private static SceneObject Find(string path) =>
-            SceneObject.Find(path) ?? throw new InvalidOperationException($"The in-game screen has no object at \"{path}\".");
     }
 }

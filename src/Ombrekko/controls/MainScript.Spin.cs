@@ -113,6 +113,5 @@ public sealed partial class MainScript
         spinUiFound = true;
     }
 
-    private static SceneObject SpinPart(string path) =>
-        SceneObject.Find("Canvas/A/InGame/" + path) ?? throw new InvalidOperationException($"The in-game screen has no \"{path}\".");
+    private static SceneObject SpinPart(string path) => Require("Canvas/A/InGame/" + path);
 }

@@ -58,7 +58,7 @@ public sealed class BallScript : Component
         {
             float otherSpeed = collision.Rigidbody?.Velocity.Length() ?? 0;
             if (speed > 0.05f && Angles.Between(v, normal) < 84f && speed > otherSpeed)
-                mSC.PlayBallHitSound(Math.Clamp(speed / 30f, 0.04f, 1f));
+                mSC.PlayBallHitSound(MainScript.BallHitVolume(speed));
             return;
         }
         if (!MainScript.IsCushionTag(collision.Collider.Tag))
@@ -70,6 +70,6 @@ public sealed class BallScript : Component
             railHits[ballNumber - 1] = 1;
         }
         if (Angles.Between(v, normal) < 80f)
-            mSC.PlayRailHitSound(thisTransform.Position, Math.Clamp(speed / 45f, 0.06f, 1f));
+            mSC.PlayRailHitSound(thisTransform.Position, MainScript.RailHitVolume(speed));
     }
 }

@@ -76,8 +76,9 @@ public sealed partial class MainScript
             holesTriggerPos[k] = Require("holePoses/holePos" + k).Transform.Position;
     }
 
+    /// <summary>A scene object the game cannot run without; a missing one is a fault of the scene builders.</summary>
     private static SceneObject Require(string path) =>
-        SceneObject.Find(path) ?? throw new InvalidOperationException($"The table scene has no object at \"{path}\".");
+        SceneObject.Find(path) ?? throw new InvalidOperationException($"The scenes have no object at \"{path}\".");
 
     public partial void ActivateBalls(bool active)
     {

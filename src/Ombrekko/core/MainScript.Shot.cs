@@ -102,7 +102,7 @@ public sealed partial class MainScript
                     balls[a].rb.Velocity = lastTargetVector * speed * 0.5f;
             }
         }
-        PlayBallHitSound(Math.Clamp(currentCueBallRBody.Velocity.Length() / 30f, 0.04f, 1f));
+        PlayBallHitSound(BallHitVolume(currentCueBallRBody.Velocity.Length()));
         float k = angleOnHit > 8 ? angleOnHit / 90f * speed : 0.11f * speed;
         currentCueBallRBody.Velocity = cueBallReboundVector * k;
         collidedWithSide = true;
@@ -130,7 +130,7 @@ public sealed partial class MainScript
             spinRotationY = 0;
             var normal = contact.Contacts.Length > 0 ? contact.Contacts[0].Normal : Vector3.Zero;
             if (Angles.Between(body.Velocity, normal) < 80f)
-                PlayRailHitSound(currentCueBallTrans.Position, Math.Clamp(body.Velocity.Length() / 45f, 0.06f, 1f));
+                PlayRailHitSound(currentCueBallTrans.Position, RailHitVolume(body.Velocity.Length()));
             return;
         }
         if (tag != BALL_TAG)
@@ -151,7 +151,7 @@ public sealed partial class MainScript
         if (bBallInHand)
             return;
         if (cueSpeed > 0.05f)
-            PlayBallHitSound(Math.Clamp(cueSpeed / 30f, 0.04f, 1f));
+            PlayBallHitSound(BallHitVolume(cueSpeed));
     }
 
     partial void DetermineBallStand()

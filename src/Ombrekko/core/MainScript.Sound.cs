@@ -19,6 +19,12 @@ public sealed partial class MainScript
         thisAudioSource.PlayOneShot(clip);
     }
 
+    /// <summary>A ball click's volume for a ball at <paramref name="speed"/>.</summary>
+    public static float BallHitVolume(float speed) => Math.Clamp(speed / 30f, 0.04f, 1f);
+
+    /// <summary>A cushion knock's volume for a ball at <paramref name="speed"/>.</summary>
+    public static float RailHitVolume(float speed) => Math.Clamp(speed / 45f, 0.06f, 1f);
+
     public void PlayBallHitSound(float volume) => PlaySoundFX(Pick(resourcesComp.ballsHitSound), volume);
 
     public void HolesSoundTriggerOnEnter() => PlaySoundFX(Pick(resourcesComp.ballPocketSounds), 1);

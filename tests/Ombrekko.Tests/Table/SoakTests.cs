@@ -54,14 +54,11 @@ public abstract class SoakTests(GAME_MODE mode)
                 m.HitTheBall(0.05f + (float)random.NextDouble() * 0.95f);
             }
             bool fellThrough = false;
-            var trail = new List<string>();
             Assert.True(game.RunUntil(() =>
             {
                 fellThrough |= m.balls.Any(b => b.gObj.ActiveSelf && b.trans.Position.Y < 12f);
-                if (Environment.GetEnvironmentVariable("SOAK_TRAIL") != null && trail.Count < 400)
-                    trail.Add($"{m.currentCueBallTrans.Position} v {m.currentCueBallRBody.Velocity} fr {m.currentCueBallRBody.FreezePositionY} potted {m.cueBallPotted} foul {m.foulInThisTurn} complete {m.bGameComplete} standing {m.bBallIsStanding}");
                 return m.bBallIsStanding;
-            }, 120), $"shot {shot} never came to rest: " + Moving(m) + "\n" + string.Join("\n", trail.Take(150)));
+            }, 120), $"shot {shot} never came to rest: " + Moving(m));
             Assert.False(fellThrough, $"shot {shot}: a ball left the table without being pocketed");
             if (m.cueBallPotted || m.foulInThisTurn || m.bBallInHand)
                 PlaceCueBallFree(game, m);
