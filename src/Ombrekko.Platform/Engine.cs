@@ -31,9 +31,11 @@ public sealed class Engine
 
     private readonly List<Component> components = [];
     private readonly List<Component> snapshot = [];
+    private readonly Dictionary<Type, object> state = [];
 
     public Engine(string dataFolder, IAudioOutput? audioOutput = null, TextWriter? logEcho = null, int? seed = null)
     {
+        // The newest engine on a thread is its current one until another is entered or made.
         var previous = current;
         current = this;
         try
@@ -53,9 +55,10 @@ public sealed class Engine
             Settings = new SettingsStore(DataFolder, Log);
             Scenes.SceneLoaded += (_, _) => Clock.SceneLoadedAt = Clock.Elapsed;
         }
-        finally
+        catch
         {
-            current = previous ?? this;
+            current = previous;
+            throw;
         }
     }
 
@@ -80,6 +83,17 @@ public sealed class Engine
 
     /// <summary>The one random source of the game, seedable for repeatable runs.</summary>
     public Random Random { get; }
+
+    /// <summary>
+    /// The game's own state for this running game, one object of each type, made on first use. The engine owns it so
+    /// that several games can run side by side on one thread without sharing anything.
+    /// </summary>
+    public T State<T>() where T : class, new()
+    {
+        if (!state.TryGetValue(typeof(T), out var value))
+            state[typeof(T)] = value = new T();
+        return (T)value;
+    }
 
     /// <summary>Makes this engine the current one of the calling thread until the scope is disposed.</summary>
     public Scope Enter()

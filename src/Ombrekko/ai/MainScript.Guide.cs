@@ -35,7 +35,7 @@ public sealed partial class MainScript
     public SceneObject guideFullLine = null!;
     public Material guideColorMaterial = null!;
 
-    partial void GuideInit()
+    private void GuideInit()
     {
         guideMainLineTrans = Require("guideMainLine").Transform;
         guideMainLineMesh = Require("guideMainLine/mesh");
@@ -133,7 +133,7 @@ public sealed partial class MainScript
                 ShowOnce(guideDirTargetMesh);
                 ShowOnce(guideDirCueBallTrans.SceneObject);
             }
-            if (modeType is MODE_TYPE.PRACTICE or MODE_TYPE.TIME_TRIAL or MODE_TYPE.MATRIX)
+            if (!Way.JudgesRules)
                 return;
             if (IsLegalFirstBall(BallNumberOf(hit.Collider.SceneObject)))
                 SetGuideColorWhiteIfRed();
@@ -153,27 +153,7 @@ public sealed partial class MainScript
     }
 
     /// <summary>Whether ball <paramref name="b"/> may be the first ball the cue ball touches, for the current player.</summary>
-    public bool IsLegalFirstBall(int b)
-    {
-        switch (gameMode)
-        {
-            case GAME_MODE.EIGHT_BALL or GAME_MODE.UK_EIGHT_BALL:
-                if (UK8BallFirstFreeShot)
-                    return true;
-                var group = ballsAssignment[(int)currentTurn];
-                if (b == 8)
-                    return ballsPottedArray[(int)group] == 7;
-                if (bBallsAssigned)
-                    return b / 8 == (int)group;
-                return true;
-            case GAME_MODE.NINE_BALL:
-                return b == nineBallNextTarget + 1;
-            default:
-                if (b < 16)
-                    return snookerTargetBall == 1;
-                return snookerTargetBall == 99 || (snookerRedPottedCount == snookerRedCountVal && snookerTargetBall == b - 14);
-        }
-    }
+    public bool IsLegalFirstBall(int b) => Rules.IsLegalFirstBall(b);
 
     public void SetGuideColorRed()
     {

@@ -32,7 +32,7 @@ public sealed partial class MainScript
 
     private Transform CameraTrans => mainCamera.Transform;
 
-    partial void CameraInit()
+    private void CameraInit()
     {
         cameraParentMainMenuTrans = Require("cameraParentMainMenu").Transform;
         cameraParentTopTrans = Require("cameraParentTop").Transform;
@@ -48,7 +48,7 @@ public sealed partial class MainScript
     }
 
     /// <summary>Hangs the camera on the rig of <paramref name="mode"/> where it stands; <see cref="cameraMode"/> is the caller's.</summary>
-    public partial void CameraSwitchMode(CAMERA_MODE mode)
+    public void CameraSwitchMode(CAMERA_MODE mode)
     {
         switch (mode)
         {
@@ -107,7 +107,7 @@ public sealed partial class MainScript
         return (Vector3.Zero, new Vector3(0, 180, 0));
     }
 
-    partial void CameraUpdate()
+    private void CameraUpdate()
     {
         KeepProjectionsToScreen();
         var rig = CameraTrans.Parent;
@@ -122,7 +122,7 @@ public sealed partial class MainScript
     }
 
     // The customize rig eases before the pause gate of the tick, so the showroom moves behind a paused game.
-    partial void CustomizeCameraFollow()
+    private void CustomizeCameraFollow()
     {
         if (CameraTrans.Parent == cameraParentCustomizeTrans)
             EaseCameraIntoRig(0.3f, 0.3f);
@@ -208,7 +208,7 @@ public sealed partial class MainScript
     /// Points the cue at ball index <paramref name="direction"/> (−1: the opening target of the game) and flies the
     /// camera from where it stands back into the player's view.
     /// </summary>
-    public partial void ResetCueAndCamDirection(int direction)
+    public void ResetCueAndCamDirection(int direction)
     {
         CameraTrans.SetParent(null, worldPositionStays: true);
         inputValues = Vector2.Zero;
@@ -236,5 +236,4 @@ public sealed partial class MainScript
     /// <summary>Pointer down (true) and up (false) on the ball-in-hand camera area: drags turn the view instead of the ball.</summary>
     public void CamMoveInBallHandPointer(bool val) => bCamMovingInBallHand = val;
 
-    public partial void ShowHideBallInHandUI(bool v);
 }

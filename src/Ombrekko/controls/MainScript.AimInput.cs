@@ -32,7 +32,7 @@ public sealed partial class MainScript
     public bool camEasingActive;
     private bool keyAimActive;
 
-    partial void InputUpdate()
+    private void InputUpdate()
     {
         float factor = PlatformInput.MousePosition.Y > FINE_AIM_STRIP_Y * screenHeight ? FINE_AIM_FACTOR : 1f;
         if (PlatformInput.TouchCount == 1)
@@ -169,10 +169,8 @@ public sealed partial class MainScript
         if (val > 0.92f && val < 1.08f)
         {
             val = 1;
-            ShowSensitivityOnSlider(val);
         }
         saveData.sensitivityValue = val;
     }
 
-    partial void ShowSensitivityOnSlider(float value);
 }

@@ -33,7 +33,7 @@ public sealed partial class MainScript
         mainCamera = Require("Camera").GetComponent<Camera>()!;
     }
 
-    partial void AimStep()
+    private void AimStep()
     {
         cueBallVerticalAnimTarget = 0;
         if (bTossDone && !spinSetOn)

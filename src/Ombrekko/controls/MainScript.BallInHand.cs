@@ -45,7 +45,7 @@ public sealed partial class MainScript
     /// <summary>The place-cue button of the in-game button column, when the column is there.</summary>
     public SceneObject? placeCueBtnObj;
 
-    partial void BallInHandInit()
+    private void BallInHandInit()
     {
         ballInHandIndicatorObj = Require("ballInHandIndicator");
         ballInHandIndicatorTrans = ballInHandIndicatorObj.Transform;
@@ -63,11 +63,11 @@ public sealed partial class MainScript
         ShowPlaceBallOkBtn(false);
     }
 
-    partial void ShowBallInHandPoolMesh() => ballInHandIndicatorMeshPool.SetActive(true);
+    private void ShowBallInHandPoolMesh() => ballInHandIndicatorMeshPool.SetActive(true);
 
-    partial void HideBallInHandRing() => ballInHandIndicatorObj.SetActive(false);
+    private void HideBallInHandRing() => ballInHandIndicatorObj.SetActive(false);
 
-    public partial void GoToBallInHand()
+    public void GoToBallInHand()
     {
         HidePlaceCueBallAndSpinButtons();
         bBallInHand = true;
@@ -83,7 +83,7 @@ public sealed partial class MainScript
         cueParentObjTransform.Rotation = Euler.FromEuler(0, inputToRotValue.X, 0);
     }
 
-    public partial void ShowHideBallInHandUI(bool v)
+    public void ShowHideBallInHandUI(bool v)
     {
         bool show = v && bBallInHand && cameraMode != CAMERA_MODE.TOP && !dmgKhelatHai;
         ballInHandUIObj?.SetActive(show);
@@ -93,7 +93,7 @@ public sealed partial class MainScript
 
     private void ShowPlaceBallOkBtn(bool v) => placeBallOkBtnObj?.Transform.Parent?.SceneObject.SetActive(v);
 
-    partial void BallInHandUpdate()
+    private void BallInHandUpdate()
     {
         cueBallVerticalAnimTarget = CUEBALL_VERTICAL_ANIM_TOP_VAL;
         if (dmgKhelatHai)
@@ -205,10 +205,8 @@ public sealed partial class MainScript
         }
     }
 
-    partial void ShowPlaceCueButton(bool show);
 
-    partial void ShowPlaceCueButton(bool show) => placeCueBtnObj?.SetActive(show);
+    private void ShowPlaceCueButton(bool show) => placeCueBtnObj?.SetActive(show);
 
     // The power meter's own switch, filled by the shot power controls.
-    public partial void ShowPowerMeter(bool val);
 }

@@ -44,7 +44,7 @@ public sealed partial class MainScript
     /// <summary>The cue of the player to move.</summary>
     private int SelectedCueOfMover => Math.Clamp(saveData.selectedCue[(int)currentTurn], 0, T_CUE_COUNT - 1);
 
-    partial void SelectCueInit()
+    private void SelectCueInit()
     {
         cueSetPosTransform = Require("cueParent/cueObj/group/setPos").Transform;
         for (int i = 0; i < T_CUE_COUNT; i++)
@@ -61,9 +61,9 @@ public sealed partial class MainScript
         ToggleSelectedCue(false);
     }
 
-    partial void HideCue() => ToggleSelectedCue(false);
+    private void HideCue() => ToggleSelectedCue(false);
 
-    partial void ShowHumanShotControls()
+    private void ShowHumanShotControls()
     {
         ToggleSelectedCue(true);
         ShowPowerMeter(true);
@@ -116,7 +116,7 @@ public sealed partial class MainScript
         }
     }
 
-    partial void CueUpdate()
+    private void CueUpdate()
     {
         var parent = cueSetPosTransform.Parent;
         if (parent == cueGroupTransform)
@@ -200,7 +200,7 @@ public sealed partial class MainScript
         cueShadowLineRend.EndWidth = 1.5f + cueRotTargetY / 20 * 5;
     }
 
-    partial void CueBallVerticalAnim()
+    private void CueBallVerticalAnim()
     {
         cueBallVerticalAnimValue = Smooth.Damp(cueBallVerticalAnimValue, cueBallVerticalAnimTarget, ref cueBallVerticalAnimVel, 0.15f);
         var holder = cueBallMeshParentTrans.Parent!;

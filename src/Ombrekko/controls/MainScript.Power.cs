@@ -36,7 +36,7 @@ public sealed partial class MainScript
 
     public HAND_MODE CurrentHandMode => (HAND_MODE)saveData.handMode[(int)currentTurn];
 
-    public partial void ShowPowerMeter(bool val)
+    public void ShowPowerMeter(bool val)
     {
         if (val)
         {
@@ -56,9 +56,9 @@ public sealed partial class MainScript
         }
     }
 
-    partial void HidePowerMeter() => ShowPowerMeter(false);
+    private void HidePowerMeter() => ShowPowerMeter(false);
 
-    public partial void SwitchControls()
+    public void SwitchControls()
     {
         SetInitialStrikePower();
         var ui = PowerUi;

@@ -22,7 +22,7 @@ public sealed partial class MainScript
     public float controlDragSliderVal;
     public float controlDragShotStartTime;
 
-    partial void PowerMeterUpdateDragCue()
+    private void PowerMeterUpdateDragCue()
     {
         float now = Platform.Timing.Time.TimeSinceLevelLoad;
         if (PlatformInput.GetMouseButtonDown(0))

@@ -61,7 +61,7 @@ public sealed partial class MainScript
         Invoke(HelpStart, 1f);
     }
 
-    partial void HideDragReleaseHelpHand() => PowerUi.helpHandParent.SetActive(false);
+    private void HideDragReleaseHelpHand() => PowerUi.helpHandParent.SetActive(false);
 
     private void CancelHelpSteps()
     {

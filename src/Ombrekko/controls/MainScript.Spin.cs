@@ -41,7 +41,7 @@ public sealed partial class MainScript
         }
     }
 
-    partial void SpinSetUpdate()
+    private void SpinSetUpdate()
     {
         FindSpinUi();
         ShotKeysUpdate();
@@ -61,7 +61,7 @@ public sealed partial class MainScript
         spinValues = new Vector2(-dot.X / SSV_MD, dot.Y / SSV_MD);
     }
 
-    public partial void ResetSpinSetUI()
+    public void ResetSpinSetUI()
     {
         FindSpinUi();
         SetSpinDot(Vector2.Zero);
@@ -69,7 +69,7 @@ public sealed partial class MainScript
         cueShadowTransform.LocalPosition = cueShadowTransform.LocalPosition with { X = 0 };
     }
 
-    public partial void SpinReset()
+    public void SpinReset()
     {
         FindSpinUi();
         spinSetOn = false;
@@ -77,13 +77,13 @@ public sealed partial class MainScript
         spinControlGroupAnimScript.Disable();
     }
 
-    partial void ShowSpinButton()
+    private void ShowSpinButton()
     {
         FindSpinUi();
         spinBtnObj.SetActive(true);
     }
 
-    partial void HidePlaceCueBallAndSpinButtons()
+    private void HidePlaceCueBallAndSpinButtons()
     {
         FindSpinUi();
         ShowPlaceCueButton(false);

@@ -12,26 +12,11 @@ public sealed class UIAnimatorPowerMeter : Component
 {
     public const float SMOOTH_TIME = 0.15f;
 
-    // One game runs per thread, so tests can run games side by side.
-    [ThreadStatic]
-    private static float? targetPosXStorage;
-
-    [ThreadStatic]
-    private static float? animTargetStorage;
-
     /// <summary>The horizontal anchored position of a shown meter.</summary>
-    public static float targetPosX
-    {
-        get => targetPosXStorage ?? 0f;
-        set => targetPosXStorage = value;
-    }
+    public static ref float targetPosX => ref GameSession.Current.powerMeterTargetX;
 
     /// <summary>0 = shown, 1 = hidden.</summary>
-    public static float animTarget
-    {
-        get => animTargetStorage ?? 1f;
-        set => animTargetStorage = value;
-    }
+    public static ref float animTarget => ref GameSession.Current.powerMeterAnimTarget;
 
     public float animValue = 1f;
     public float animVel;

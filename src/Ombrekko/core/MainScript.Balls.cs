@@ -22,7 +22,7 @@ public sealed partial class MainScript
     /// <summary>Every shape that stops a ball at the table's edge counts as a cushion.</summary>
     public static bool IsCushionTag(string tag) => tag is COL_SIDE_TAG or COL_SIDE_END_TAG or COL_HOLE_TAG;
 
-    partial void CueBallDampingFxdUp()
+    private void CueBallDampingFxdUp()
     {
         if (currentCueBallRBody == null || currentCueBallRBody.IsKinematic)
             return;
@@ -33,13 +33,13 @@ public sealed partial class MainScript
             cueBallMeshParentTrans.Rotate(BallDamping.RollDegrees(v), world: true);
     }
 
-    partial void CueBallExtraDownForceFxdUp()
+    private void CueBallExtraDownForceFxdUp()
     {
         if (currentCueBallRBody != null && !currentCueBallRBody.IsKinematic)
             currentCueBallRBody.AddForce(BallDamping.ExtraDownForce);
     }
 
-    partial void ApplySpinFxdUp()
+    private void ApplySpinFxdUp()
     {
         if (cueBallMeshParentTrans == null)
             return;

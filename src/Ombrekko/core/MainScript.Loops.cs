@@ -21,17 +21,10 @@ public sealed partial class MainScript
             {
                 if (saveData.controlMode[(int)currentTurn] == (int)CONTROLS.DRAG_CUE)
                     PowerMeterUpdateDragCue();
-                if (saveData.tapToAimEnabled && controlDragDone && camCanRotate)
-                    DoTapToAim();
             }
-            if (modeType == MODE_TYPE.TIME_TRIAL)
-            {
-                TimeTrialUpdate();
-                if (bGameComplete)
-                    return;
-            }
-            if (modeType == MODE_TYPE.MATRIX)
-                MatrixModeUpdate();
+            Way.Update();
+            if (bGameComplete)
+                return;
             DetermineBallStand();
             InputUpdate();
             SpinSetUpdate();
@@ -59,24 +52,4 @@ public sealed partial class MainScript
     public bool CurrentPlayerMayShoot => !bBallInHand && bBallIsStanding && !dmgKhelatHai && bTossDone && !spinSetOn && ballsReplaced;
 
     // Steps of the ticks that their subsystems implement as they are built.
-    partial void MenuSystemUpdate();
-    partial void MusicPlayerUpdate();
-    partial void CustomizeCameraFollow();
-    partial void IGAvatarsUpdate();
-    partial void PowerMeterUpdateDragCue();
-    partial void DoTapToAim();
-    partial void TimeTrialUpdate();
-    partial void MatrixModeUpdate();
-    partial void DetermineBallStand();
-    partial void InputUpdate();
-    partial void SpinSetUpdate();
-    partial void BallInHandUpdate();
-    partial void AimStep();
-    partial void CueBallVerticalAnim();
-    partial void CueUpdate();
-    partial void CameraUpdate();
-    partial void CueBallDampingFxdUp();
-    partial void CueBallExtraDownForceFxdUp();
-    partial void CheckFirstBallColFxdUp();
-    partial void ApplySpinFxdUp();
 }

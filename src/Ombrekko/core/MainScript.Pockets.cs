@@ -8,6 +8,7 @@ public sealed partial class MainScript
 {
     public const string HOLES_TRIGGER = "holesTrigger";
     public const string HOLES_SOUND_TRIGGER = "holesSoundTrigger";
+    public const string SCRATCH_MESSAGE = "Scratch! Cue Ball Pocketed";
 
     public void OnCueBallTriggerEnter(Collider trigger)
     {
@@ -20,18 +21,7 @@ public sealed partial class MainScript
             currentCueBallRBody.Velocity = Vector3.Zero;
             currentCueBallRBody.FreezePositionY = true;
             spinRotationY = 0;
-            switch (modeType)
-            {
-                case MODE_TYPE.MATRIX:
-                    MatrixOnCueBallEnterHole();
-                    break;
-                case MODE_TYPE.TIME_TRIAL:
-                    TimeTrialOnCueBallEnterHole();
-                    break;
-                default:
-                    NotificationShow("Scratch! Cue Ball Pocketed", 3);
-                    break;
-            }
+            Way.OnCueBallPotted();
         }
         else if (trigger.Name == HOLES_SOUND_TRIGGER)
         {
@@ -39,6 +29,4 @@ public sealed partial class MainScript
         }
     }
 
-    partial void MatrixOnCueBallEnterHole();
-    partial void TimeTrialOnCueBallEnterHole();
 }

@@ -21,6 +21,8 @@ public sealed partial class MainScript
     /// </summary>
     public const float SNOOKER_CUEBALL_SIDE_OFFSET = 3.4f;
 
+    public const string UK_BALL_LIMIT_PATH = "tableOnly/ukBallLimit";
+
     public int[] bfrArray = bfr8BallArray;
     public SceneObject[][] ballsTypesArray = new SceneObject[T_POOL_GOLA_COUNT][];
     public Transform cueBallTransform = null!;
@@ -34,7 +36,7 @@ public sealed partial class MainScript
     public Transform railHitAudioTransform = null!;
     public AudioSource railHitAudioComponent = null!;
 
-    partial void TableLookup()
+    private void TableLookup()
     {
         var cueBall = Require("cueBall");
         cueBallTransform = cueBall.Transform;
@@ -80,7 +82,7 @@ public sealed partial class MainScript
     private static SceneObject Require(string path) =>
         SceneObject.Find(path) ?? throw new InvalidOperationException($"The scenes have no object at \"{path}\".");
 
-    public partial void ActivateBalls(bool active)
+    public void ActivateBalls(bool active)
     {
         if (!active)
         {
@@ -89,34 +91,12 @@ public sealed partial class MainScript
             ClearAllPottedBallsUI();
             return;
         }
-        switch (gameMode)
-        {
-            case GAME_MODE.EIGHT_BALL:
-                ShowBallDisplay(1);
-                for (int i = 0; i < T_POOL_GOLA_COUNT; i++)
-                    PlaceBall(i, i, show: true);
-                break;
-            case GAME_MODE.NINE_BALL:
-                nineBallNextTarget = 0;
-                ShowBallDisplay(1);
-                ShowSecondBallDisplay(nineBallNextTarget + 2);
-                for (int i = 0; i < nBllPSA.Length; i++)
-                    PlaceBall(i, nBllPSA[i], show: true);
-                break;
-            case GAME_MODE.SNOOKER:
-                for (int i = 0; i < T_SB_COUNT; i++)
-                    PlaceBall(i, snkrPSA[i], show: i > 14 || i < snookerRedCountVal);
-                break;
-            case GAME_MODE.UK_EIGHT_BALL:
-                for (int i = 0; i < T_POOL_GOLA_COUNT; i++)
-                    PlaceBall(i, uk8BllPSA[i], show: true);
-                break;
-        }
+        Rules.LayOutRack();
         ClearAllPottedBallsUI();
     }
 
     /// <summary>Puts ball index <paramref name="i"/> on the rack slot of index <paramref name="slot"/>; never hides a ball.</summary>
-    private void PlaceBall(int i, int slot, bool show)
+    internal void PlaceBall(int i, int slot, bool show)
     {
         var ball = balls[i];
         if (show && !ball.gObj.ActiveSelf)
@@ -125,40 +105,9 @@ public sealed partial class MainScript
         PlaceOnCloth(ball.rb);
     }
 
-    public void SetupBallsTypes()
-    {
-        var ukLimit = SceneObject.Find("tableOnly/ukBallLimit");
-        switch (gameMode)
-        {
-            case GAME_MODE.EIGHT_BALL:
-                ukLimit?.SetActive(false);
-                ShowLook(T_POOL_GOLA_COUNT, 0);
-                if (modeType is MODE_TYPE.VS_CPU or MODE_TYPE.VS_HUMAN)
-                    StartEightBallTargetDisplay();
-                break;
-            case GAME_MODE.NINE_BALL:
-                ukLimit?.SetActive(false);
-                for (int i = 9; i < T_POOL_GOLA_COUNT; i++)
-                {
-                    var p = balls[i].trans.Position;
-                    balls[i].trans.Position = new Vector3(p.X, 2, p.Z);
-                    balls[i].gObj.SetActive(false);
-                }
-                ShowLook(9, 0);
-                break;
-            case GAME_MODE.SNOOKER:
-                ukLimit?.SetActive(true);
-                ShowLook(T_POOL_GOLA_COUNT, 2);
-                break;
-            case GAME_MODE.UK_EIGHT_BALL:
-                ukLimit?.SetActive(true);
-                ShowLook(T_POOL_GOLA_COUNT, 1);
-                StartUkEightBallTargetDisplay();
-                break;
-        }
-    }
+    public void SetupBallsTypes() => Rules.SetUpBallLooks();
 
-    private void ShowLook(int count, int look)
+    internal void ShowLook(int count, int look)
     {
         for (int i = 0; i < count; i++)
             for (int k = 0; k < T_BALL_TYPES; k++)
@@ -172,8 +121,7 @@ public sealed partial class MainScript
         ballsPottedArray = [0, 0];
         ballsReplaced = true;
         ResetBallAssignment();
-        if (gameMode == GAME_MODE.SNOOKER)
-            snookerRedPottedCount = 0;
+        Rules.OnReRack();
         if (!dmgKhelatHai)
         {
             canRePlaceCueBall = true;
@@ -181,18 +129,12 @@ public sealed partial class MainScript
             ShowHumanShotControls();
         }
         ActivateBalls(true);
-        if (modeType == MODE_TYPE.VS_CPU && currentTurn == TURN.PLAYER_2)
-        {
-            Platform.Engine.Current.App.SleepTimeout = 0;
-            AIStart();
-        }
-        if (modeType == MODE_TYPE.MATRIX)
-            MatrixResetBallDisplay();
+        Way.OnReRack();
     }
 
     public void ResetCueBallToStart()
     {
-        currentCueBallTrans.Position = gameMode == GAME_MODE.SNOOKER ? CUEBALL_START_SNOOKER_POS + new Vector3(SNOOKER_CUEBALL_SIDE_OFFSET, 0, 0) : CUEBALL_START_POS;
+        currentCueBallTrans.Position = Rules.CueBallStart;
         CueBallRBReset();
     }
 
@@ -204,16 +146,16 @@ public sealed partial class MainScript
 
     public void CueBallChangeType()
     {
-        bool snooker = gameMode == GAME_MODE.SNOOKER;
-        cueBallTypesArray[1].SetActive(snooker);
-        cueBallTypesArray[0].SetActive(!snooker);
+        int look = Rules.CueBallLook;
+        for (int i = 0; i < cueBallTypesArray.Length; i++)
+            cueBallTypesArray[i].SetActive(i == look);
     }
 
     public void ResetRacks()
     {
         racksPlayed = 0;
         playersRackWonArray = [0, 0];
-        if (modeType == MODE_TYPE.PRACTICE)
+        if (Way is Practice)
             racksSelected = 0;
     }
 
@@ -226,13 +168,4 @@ public sealed partial class MainScript
     }
 
     // Seams filled by the rules, the HUD, the controls and the computer opponent.
-    partial void ClearAllPottedBallsUI();
-    partial void ShowBallDisplay(int ballSprite);
-    partial void ShowSecondBallDisplay(int ballSprite);
-    partial void StartEightBallTargetDisplay();
-    partial void StartUkEightBallTargetDisplay();
-    public partial void ResetBallAssignment();
-    partial void ShowHumanShotControls();
-    partial void AIStart();
-    partial void MatrixResetBallDisplay();
 }

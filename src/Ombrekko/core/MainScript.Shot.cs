@@ -49,10 +49,8 @@ public sealed partial class MainScript
         firstBallTouched = false;
         foulInThisTurn = false;
         cueBallPotted = false;
-        if (modeType == MODE_TYPE.TIME_TRIAL)
-            TimeTrialOnBallHit();
-        if (gameMode == GAME_MODE.SNOOKER)
-            SnookerOnCueBallHit(s);
+        Way.OnStrike();
+        Rules.OnStrike(s);
         railHitCountInThisShot = 0;
         railHitBallArray = new int[T_SB_COUNT];
         int scheme = saveData.controlMode[(int)currentTurn];
@@ -68,7 +66,7 @@ public sealed partial class MainScript
         }
     }
 
-    partial void CheckFirstBallColFxdUp()
+    private void CheckFirstBallColFxdUp()
     {
         if (!checkFixedUpdateBallTouch || firstBallTouched || bBallIsStanding)
             return;
@@ -88,14 +86,9 @@ public sealed partial class MainScript
         if (targetBody.Velocity.Length() > SPIN_LOOK_SPEED)
             spinRotationY = 10 * OBUtils.GetRandomOneOrMinusOne();
         int targetNumber = BallNumberOf(target);
-        if (strikeCount == 1 && gameMode != GAME_MODE.SNOOKER)
+        if (strikeCount == 1 && Rules.BreakSpread is { } spread)
         {
-            bfrArray = gameMode switch
-            {
-                GAME_MODE.NINE_BALL => bfr9BallArray,
-                GAME_MODE.UK_EIGHT_BALL => bfrUK8BallArray,
-                _ => bfr8BallArray,
-            };
+            bfrArray = spread;
             foreach (int a in bfrArray)
             {
                 if (targetNumber != a + 1 && balls[a].gObj.ActiveSelf)
@@ -154,7 +147,7 @@ public sealed partial class MainScript
             PlayBallHitSound(BallHitVolume(cueSpeed));
     }
 
-    partial void DetermineBallStand()
+    private void DetermineBallStand()
     {
         if (currentCueBallRBody.Velocity.Length() >= BallDamping.BALL_STANDING_VEL || spinRotationY != 0 || bBallIsStanding)
             return;
@@ -168,7 +161,7 @@ public sealed partial class MainScript
             OnBallStand();
     }
 
-    /// <summary>Runs once per shot when every ball rests: the rules of the game, then the next turn.</summary>
+    /// <summary>Runs once per shot when every ball rests: the rules of the game and of the way to play, then the next turn.</summary>
     public void OnBallStand()
     {
         if (bGameComplete)
@@ -176,72 +169,30 @@ public sealed partial class MainScript
         ResetSpinSetUI();
         if (cueBallPotted)
             ResetCueBallToStart();
-        bool stop = false;
-        switch (gameMode)
-        {
-            case GAME_MODE.EIGHT_BALL or GAME_MODE.UK_EIGHT_BALL:
-                EightBallOnBalStand(ref stop);
-                break;
-            case GAME_MODE.NINE_BALL when modeType != MODE_TYPE.PRACTICE:
-                NineBallOnBalStand(ref stop);
-                break;
-            case GAME_MODE.SNOOKER when modeType == MODE_TYPE.PRACTICE:
-                PracticeOnBalStand();
-                break;
-            case GAME_MODE.SNOOKER when strikeCount > 0:
-                SnookerOnBalStand(ref stop);
-                break;
-        }
-        if (stop)
+        var rules = Rules;
+        var way = Way;
+        bool versus = way.JudgesRules;
+        if (versus && rules.OnRest())
             return;
-        if (!(gameMode == GAME_MODE.SNOOKER && modeType == MODE_TYPE.PRACTICE))
+        way.OnRest();
+        if (versus && rules.HasBreakAndCommonFouls && !legalBreakDone && strikeCount > 0)
         {
-            switch (modeType)
-            {
-                case MODE_TYPE.MATRIX:
-                    MatrixOnBallStand();
-                    break;
-                case MODE_TYPE.TIME_TRIAL:
-                    TimeTrialOnBallStand();
-                    break;
-                case MODE_TYPE.PRACTICE:
-                    PracticeOnBalStand();
-                    break;
-            }
-        }
-        bool versus = modeType is MODE_TYPE.VS_CPU or MODE_TYPE.VS_HUMAN;
-        if (!legalBreakDone && strikeCount > 0 && versus && gameMode != GAME_MODE.SNOOKER)
-        {
+            bool stop = false;
             CheckForLegalBreak(ref stop);
             if (stop)
                 return;
         }
         AssignBalls();
-        if (legalBreakDone && !ballPottedInThisTurn && !foulInThisTurn && versus && gameMode != GAME_MODE.SNOOKER)
+        if (versus && rules.HasBreakAndCommonFouls && legalBreakDone && !ballPottedInThisTurn && !foulInThisTurn)
         {
             if (!firstBallTouched)
                 RecordGenericFoul("Missed! ");
             else if (railHitCountInThisShot == 0 && !cueRailHit)
                 RecordGenericFoul("Didn't Hit Rail\n");
         }
-        if (foulInThisTurn)
-            UK8BallFreeShotOn = false;
+        rules.BeforeTurnSwitch();
         SwitchTurn();
-        if (gameMode == GAME_MODE.UK_EIGHT_BALL)
-        {
-            if (!ballPottedInThisTurn && UK8BallFreeShotOn)
-            {
-                UK8BallFreeShotOn = false;
-                NotificationShow(CurrentPlayerName + " is awarded a 2nd visit.", 3);
-            }
-            UK8BallFirstFreeShot = false;
-            if (foulInThisTurn)
-            {
-                UK8BallFreeShotOn = true;
-                UK8BallFirstFreeShot = true;
-                NotificationShow(CurrentPlayerName + " has two visits.", 3);
-            }
-        }
+        rules.AfterTurnSwitch();
         if (foulInThisTurn)
             BallInHandOnBalStand();
         cueParentObjTransform.Position = currentCueBallTrans.Position;
@@ -256,57 +207,22 @@ public sealed partial class MainScript
                 }
                 currentCueBallRBody.Velocity = Vector3.Zero;
             }
-            if (modeType == MODE_TYPE.VS_CPU)
-            {
-                if (currentTurn == TURN.PLAYER_2)
-                {
-                    Platform.Engine.Current.App.SleepTimeout = 0;
-                    AIStart();
-                }
-                else
-                {
-                    dmgKhelatHai = false;
-                    CameraSwitchMode(cameraMode);
-                    OfferComputerConcession();
-                }
-            }
+            way.AfterRest();
         }
-        DoAutoTarget();
         cueBallPotted = false;
     }
 
     private void RecordGenericFoul(string prefix)
     {
-        UK8BallFreeShotOn = false;
         foulInThisTurn = true;
         SetNotificationPrefix(prefix);
     }
+
+    /// <summary>The rack's own rules: eight-ball's black, nine-ball's nine, snooker's frame.</summary>
+    public void EightBallOnBalStand(ref bool stop) => stop = Way.JudgesRules && Rules is EightBall eightBall && eightBall.OnRest();
 
     /// <summary>The name of the player whose turn it is.</summary>
     public string CurrentPlayerName => saveData.playerNames[(int)currentTurn];
 
     // Seams filled by the rules, the controls, the camera, the HUD and the computer opponent.
-    partial void HidePlaceCueBallAndSpinButtons();
-    partial void HideCue();
-    partial void HidePowerMeter();
-    partial void HideDragReleaseHelpHand();
-    partial void TimeTrialOnBallHit();
-    partial void SnookerOnCueBallHit(float s);
-    public partial void CheckFirstLegalBallTouch(int n);
-    public partial void ResetSpinSetUI();
-    public partial void EightBallOnBalStand(ref bool stop);
-    partial void NineBallOnBalStand(ref bool stop);
-    partial void SnookerOnBalStand(ref bool stop);
-    partial void PracticeOnBalStand();
-    partial void MatrixOnBallStand();
-    partial void TimeTrialOnBallStand();
-    public partial void CheckForLegalBreak(ref bool stop);
-    public partial void AssignBalls();
-    public partial void SwitchTurn();
-    public partial void BallInHandOnBalStand();
-    public partial void CameraSwitchMode(CAMERA_MODE mode);
-    partial void OfferComputerConcession();
-    partial void DoAutoTarget();
-    public partial void NotificationShow(string text, float seconds);
-    partial void SetNotificationPrefix(string prefix);
 }

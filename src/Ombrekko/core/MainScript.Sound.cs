@@ -9,7 +9,7 @@ public sealed partial class MainScript
 {
     public ResourcesOmbrekko resourcesComp = null!;
 
-    partial void ResourcesInit() => resourcesComp = Require("ResourcesObj").GetComponent<ResourcesOmbrekko>()!;
+    private void ResourcesInit() => resourcesComp = Require("ResourcesObj").GetComponent<ResourcesOmbrekko>()!;
 
     public void PlaySoundFX(AudioClip clip, float volume)
     {
@@ -44,7 +44,7 @@ public sealed partial class MainScript
         railHitAudioComponent.Play();
     }
 
-    partial void MusicPlayerUpdate()
+    private void MusicPlayerUpdate()
     {
         var tracks = resourcesComp.musicsArray;
         if (saveData.musicVolVal <= 0 || musicAudioSource.IsPlaying || tracks.Count == 0)

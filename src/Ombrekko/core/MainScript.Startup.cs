@@ -15,10 +15,8 @@ public sealed partial class MainScript
 
     protected internal override void Awake()
     {
-        instance = this;
-        // A new controller is a new run: the solo controllers of an earlier one on this thread are not its own.
-        TimeTrialHwe.instance = null;
-        MatrixHwe.instance = null;
+        session = GameSession.Current;
+        session.Begin(this);
         LoadSavedData();
         FirstLoadingInit();
     }
@@ -54,35 +52,20 @@ public sealed partial class MainScript
     {
         Time.TimeScale = 1;
         ReadScreenMetrics();
-        HighScoresInit();
-        KeyboardInit();
         ResourcesInit();
         TableLookup();
         InputInit();
         CameraInit();
         GuideInit();
         BallInHandInit();
-        SetupUIFunctions();
-        FindUIObjects();
         SelectCueInit();
-        SettingsInit();
-        StatsInit();
-        AvatarsInit();
-        EnterNameInit();
-        RulesUIInit();
         InGameUIInit();
         GameOverInit();
         MsgBoxInit(SceneObject.Find("Canvas/A/MessageBox/Box/"));
-        RateGameInit();
-        CustomizeInit();
-        MenuSystemInit();
-        AIInit();
         ActivateBalls(false);
         SwitchControls();
         firstLoadingParent?.SetActive(false);
         levelLoadingDone = true;
-        TimeTrialHwe.instance ??= new TimeTrialHwe(this);
-        MatrixHwe.instance ??= new MatrixHwe(this);
         if (matchOnStart != null)
             StartRequestedMatch(matchOnStart);
     }
@@ -104,28 +87,4 @@ public sealed partial class MainScript
     public void InputInit() => inputToRotValue = inputToRotTarget = new System.Numerics.Vector2(0, camParentRotTargetY);
 
     // Initialisers of the subsystems that plug into the start-up order as they are built.
-    partial void HighScoresInit();
-    partial void KeyboardInit();
-    partial void ResourcesInit();
-    partial void TableLookup();
-    partial void CameraInit();
-    partial void GuideInit();
-    partial void BallInHandInit();
-    partial void SetupUIFunctions();
-    partial void FindUIObjects();
-    partial void SelectCueInit();
-    partial void SettingsInit();
-    partial void StatsInit();
-    partial void AvatarsInit();
-    partial void EnterNameInit();
-    partial void RulesUIInit();
-    partial void InGameUIInit();
-    partial void GameOverInit();
-    partial void MsgBoxInit(SceneObject? box);
-    partial void RateGameInit();
-    partial void CustomizeInit();
-    partial void MenuSystemInit();
-    partial void AIInit();
-    public partial void ActivateBalls(bool active);
-    public partial void SwitchControls();
 }

@@ -84,24 +84,14 @@ public sealed partial class MainScript : Component
         public Vector3 startPos;
     }
 
-    // Process-wide values: one game runs per thread, so tests can run games side by side.
-    [ThreadStatic]
-    public static MainScript? instance;
+    // Game-wide values, kept in the running game's session.
+    public static ref MainScript? instance => ref GameSession.Current.main;
 
-    [ThreadStatic]
-    public static TURN currentTurn;
+    public static ref TURN currentTurn => ref GameSession.Current.currentTurn;
 
-    [ThreadStatic]
-    public static int railHitCountInThisShot;
+    public static ref int railHitCountInThisShot => ref GameSession.Current.railHitCountInThisShot;
 
-    [ThreadStatic]
-    private static int[]? railHitBallArrayStorage;
-
-    public static int[] railHitBallArray
-    {
-        get => railHitBallArrayStorage ??= new int[T_SB_COUNT];
-        set => railHitBallArrayStorage = value;
-    }
+    public static ref int[] railHitBallArray => ref GameSession.Current.railHitBallArray;
 
     public static readonly Vector3 CUEBALL_START_POS = new(0, 13.95f, -13.25f);
     public static readonly Vector3 CUEBALL_START_SNOOKER_POS = new(0, 13.95f, -12.78f);
@@ -179,21 +169,21 @@ public sealed partial class MainScript : Component
     public MOUSE_CLICK_AREA controlDragMouseClickArea = MOUSE_CLICK_AREA.LEFT;
     public int tapToAimBallNum = -1;
 
-    // Per-game rule state
-    public int nineBallNextTarget;
-    public bool UK8BallFreeShotOn;
-    public bool UK8BallFirstFreeShot;
-    public int[] snookerRedCountArray = [15, 10, 6, 3];
-    public int snookerRedCountVal;
-    public int snookerTargetBall = 1;
-    public int snookerRedPottedCount;
-    public int snookerFirstTouchedBallNum;
-    public int snookerPointsCurShot;
-    public int snookerNominatedBall = 1;
-    public int[] snookerScoresVal = new int[2];
-    public int snkrCurrentBreak;
-    public bool snookerAskedToConcedeCPU;
-    public bool bSnookerPracticeReSpot;
+    // Per-game rule state, owned by each game's rules and reached here by the names the rest of the game uses.
+    public ref int nineBallNextTarget => ref session.nineBall.nineBallNextTarget;
+    public ref bool UK8BallFreeShotOn => ref session.ukEightBall.UK8BallFreeShotOn;
+    public ref bool UK8BallFirstFreeShot => ref session.ukEightBall.UK8BallFirstFreeShot;
+    public ref int[] snookerRedCountArray => ref session.snooker.snookerRedCountArray;
+    public ref int snookerRedCountVal => ref session.snooker.snookerRedCountVal;
+    public ref int snookerTargetBall => ref session.snooker.snookerTargetBall;
+    public ref int snookerRedPottedCount => ref session.snooker.snookerRedPottedCount;
+    public ref int snookerFirstTouchedBallNum => ref session.snooker.snookerFirstTouchedBallNum;
+    public ref int snookerPointsCurShot => ref session.snooker.snookerPointsCurShot;
+    public ref int snookerNominatedBall => ref session.snooker.snookerNominatedBall;
+    public ref int[] snookerScoresVal => ref session.snooker.snookerScoresVal;
+    public ref int snkrCurrentBreak => ref session.snooker.snkrCurrentBreak;
+    public ref bool snookerAskedToConcedeCPU => ref session.snooker.snookerAskedToConcedeCPU;
+    public ref bool bSnookerPracticeReSpot => ref session.snooker.bSnookerPracticeReSpot;
 
     // Table objects
     public Ball[] balls = new Ball[T_SB_COUNT];
@@ -245,14 +235,17 @@ public sealed partial class MainScript : Component
     public SceneObject? firstLoadingParent;
     public CanvasGroup? firstLoadingNameGroup;
 
+    /// <summary>The running game's session; made with the controller, which is the first to need it.</summary>
+    private GameSession session = null!;
+
     /// <summary>The save block in use; the same object as <see cref="SaveSystem.saveData"/>.</summary>
     public SaveBlock saveData => SaveSystem.saveData!;
 
-    public void SetGameMode(GAME_MODE mode)
-    {
-        gameMode = mode;
-        SetModeTitle(gmNames[(int)mode]);
-    }
+    /// <summary>The rules of the game being played.</summary>
+    public GameRules Rules => session.Rules(gameMode);
 
-    partial void SetModeTitle(string title);
+    /// <summary>The way the game is being played.</summary>
+    public WayToPlay Way => session.Way(modeType);
+
+    public void SetGameMode(GAME_MODE mode) => gameMode = mode;
 }

@@ -12,11 +12,9 @@ public sealed class SaveSystem
     public const string ID_ALPHABET = "123456789ABCDEFGHKLMNPQRSTUVWXYZ";
     public const int ID_LENGTH = 10;
 
-    [ThreadStatic]
-    public static SaveBlock? saveData;
+    public static ref SaveBlock? saveData => ref GameSession.Current.saveData;
 
-    [ThreadStatic]
-    public static int startupCounter;
+    public static ref int startupCounter => ref GameSession.Current.startupCounter;
 
     private readonly string path;
 

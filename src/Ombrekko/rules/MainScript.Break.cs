@@ -11,7 +11,7 @@ public sealed partial class MainScript
         "You must pocket a ball or\ncause " + LEGAL_BREAK_RAIL_BALLS + " balls to hit the rail.";
 
     /// <summary>A clean break that pockets nothing and sends fewer than four balls to a cushion is taken again.</summary>
-    public partial void CheckForLegalBreak(ref bool stop)
+    public void CheckForLegalBreak(ref bool stop)
     {
         if (!foulInThisTurn && railHitCountInThisShot < LEGAL_BREAK_RAIL_BALLS && !ballPottedInThisTurn)
         {

@@ -18,8 +18,6 @@ public sealed partial class MainScript
 
     public void HumanConcedeNextStep()
     {
-        if (bGamePaused)
-            PauseUnpauseGame();
         string conceding = CurrentPlayerName;
         SetOtherPlayerAsWinner();
         CalculateRacks();
@@ -34,7 +32,4 @@ public sealed partial class MainScript
         CalculateRacks();
         ScheduleGameOverWithNotif(saveData.playerNames[1] + CONCEDED_SUFFIX);
     }
-
-    /// <summary>The pause toggle of the screen flow: resumes the match the concession leaves.</summary>
-    partial void PauseUnpauseGame();
 }

@@ -33,7 +33,7 @@ public sealed partial class MainScript
     /// <summary>The match has run its length (or been decided early).</summary>
     public bool MatchFinished => racksPlayed >= racksToPlay[racksSelected];
 
-    partial void GameOverInit()
+    private void GameOverInit()
     {
         const string match = "Canvas/A/GameOver/";
         const string group = match + "BG/Group/";
@@ -69,41 +69,24 @@ public sealed partial class MainScript
 
     private static Text? TextAt(string path) => SceneObject.Find(path)?.GetComponent<Text>();
 
-    partial void GOverWithLoading() => DoLoadingThen(GameCompleteEvent);
+    private void GOverWithLoading() => DoLoadingThen(GameCompleteEvent);
 
     public void GameCompleteEvent()
     {
         bGameComplete = true;
-        if (modeType is MODE_TYPE.MATRIX or MODE_TYPE.TIME_TRIAL)
-            ShowSoloResult();
-        else if (modeType is MODE_TYPE.VS_CPU or MODE_TYPE.VS_HUMAN)
-            ShowMatchResult();
+        Way.OnGameComplete();
         CalculateCommonStats();
-        if (modeType == MODE_TYPE.VS_HUMAN)
-        {
-            saveData.gamesPlayedVsHuman++;
-            if (gameWinner == TURN.PLAYER_1)
-                saveData.gamesWonVsHuman++;
-        }
-        else if (modeType == MODE_TYPE.VS_CPU)
-        {
-            saveData.gamesPlayedVsCPU++;
-            if (gameWinner == TURN.PLAYER_1)
-                saveData.gamesWonVsCPU++;
-        }
-        SubmitScore(saveData.gamesWonVsCPU + saveData.gamesWonVsHuman, saveData.playerNames[0]);
         saveSystem.Save();
-        BlurGameView(true);
     }
 
-    private void ShowSoloResult()
+    /// <summary>The solo result screen with the run's score against <paramref name="best"/>, which a better score replaces.</summary>
+    internal void ShowSoloResult(ref int best)
     {
         SetText(gmOverSoloTitleText, "GAME OVER");
         SetText(gmOverSoloScoreTitle, "YOUR FINAL SCORE");
         SetText(gmOverSoloScoreText, Number(scoreValue));
         gmOverSoloScoreParticleObj?.SetActive(true);
         gmOverSoloPlayAgainBtn?.SetActive(true);
-        ref int best = ref modeType == MODE_TYPE.MATRIX ? ref saveData.matrixBestScore : ref saveData.ttBestScore;
         if (scoreValue > best)
         {
             best = scoreValue;
@@ -117,7 +100,7 @@ public sealed partial class MainScript
         SwitchScreen(SCREENS.GameOverSolo);
     }
 
-    private void ShowMatchResult()
+    internal void ShowMatchResult()
     {
         SwitchScreen(SCREENS.GameOver);
         gmOverParticleParentObj?.SetActive(true);
@@ -126,12 +109,11 @@ public sealed partial class MainScript
             if (gmOverAvatarObjs[i]?.GetComponent<Image>() is { } picture)
                 picture.Sprite = InGameAvatars.For(saveData.chosenAvatar[i]);
             SetText(gmOverNameTexts[i], saveData.playerNames[i]);
-            SetText(gmOverScoreTexts[i], gameMode == GAME_MODE.SNOOKER ? Number(snookerScoresVal[i]) + " Points" : "");
+            SetText(gmOverScoreTexts[i], Rules.ResultScore(i));
         }
         if (gmOverWinnerParentTrans != null && gmOverAvatarObjs[(int)gameWinner] is { } winnerAvatar)
             gmOverWinnerParentTrans.SetParent(winnerAvatar.Transform, worldPositionStays: false);
-        if (gameMode == GAME_MODE.SNOOKER && snookerScoresVal[0] > saveData.snHiFrmScr)
-            saveData.snHiFrmScr = snookerScoresVal[0];
+        Rules.OnMatchResult();
 
         string rackScore = Number(playersRackWonArray[0]) + " - " + Number(playersRackWonArray[1]);
         bool finished = MatchFinished;
@@ -141,7 +123,7 @@ public sealed partial class MainScript
         gmOverNextAndAgainBtnImgs[0]?.SetActive(finished);
         gmOverNextAndAgainBtnImgs[1]?.SetActive(!finished);
         SetText(gmOverRackText, finished && racksToPlay[racksSelected] == 1 ? "" : rackScore);
-        if (modeType == MODE_TYPE.VS_HUMAN || gameWinner == TURN.PLAYER_1)
+        if (!Way.IsComputer(gameWinner))
             Invoke(PlayGameWinSoundInvoke, WIN_SOUND_DELAY_MATCH);
     }
 
@@ -160,9 +142,8 @@ public sealed partial class MainScript
         gmOverSoloScoreParticleObj?.SetActive(false);
         // The rack start opens the in-game screen itself, so the result panel is put away here.
         ScreenPanel(curScreen)?.SetActive(false);
-        if (modeType is MODE_TYPE.VS_CPU or MODE_TYPE.VS_HUMAN or MODE_TYPE.PRACTICE && !MatchFinished)
+        if (Way.PlaysRacks && !MatchFinished)
         {
-            BlurGameView(false);
             StartGameFunc();
         }
         else
@@ -189,11 +170,8 @@ public sealed partial class MainScript
         HideBallInHandRing();
         ShowGuideWithType(GUIDE_TYPE.NO);
         SetMusicVol(MUSIC_VOL_MULTIPLIER_MENU);
-        BlurGameView(false);
         gmOverParticleParentObj?.SetActive(false);
         SwitchScreen(SCREENS.MainMenu);
-        GameNameShow(true);
-        AskToRate();
     }
 
     private static void SetText(Text? text, string value)
@@ -205,8 +183,4 @@ public sealed partial class MainScript
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     // Calls into the subsystems that own them: the high-score client, the blur, the title banner and the rating prompt.
-    partial void SubmitScore(int score, string playerName);
-    partial void BlurGameView(bool on);
-    partial void GameNameShow(bool show);
-    partial void AskToRate();
 }

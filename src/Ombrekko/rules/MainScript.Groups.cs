@@ -9,12 +9,11 @@ public sealed partial class MainScript
     public static readonly string[] ukEightBallGroupNames = ["Reds", "Yellows"];
 
     /// <summary>Called for every pocketed object ball before it is counted; the first eligible one of a shot decides the groups.</summary>
-    public partial void ScheduleBallAssignment(int n)
+    public void ScheduleBallAssignment(int n)
     {
-        if (assignBallsScheduled || bBallsAssigned || modeType is not (MODE_TYPE.VS_CPU or MODE_TYPE.VS_HUMAN))
+        if (assignBallsScheduled || bBallsAssigned || !Way.JudgesRules)
             return;
-        bool eligible = gameMode == GAME_MODE.UK_EIGHT_BALL || (gameMode == GAME_MODE.EIGHT_BALL && legalBreakDone);
-        if (!eligible || n == EIGHT_BALL_NUMBER)
+        if (Rules is not EightBall { PotDecidesGroups: true } || n == EIGHT_BALL_NUMBER)
             return;
         var shooter = GroupOf(n);
         ballsAssignment[(int)currentTurn] = shooter;
@@ -23,9 +22,9 @@ public sealed partial class MainScript
     }
 
     /// <summary>At rest: a scheduled assignment becomes fixed unless the shot was a foul, which leaves the table open.</summary>
-    public partial void AssignBalls()
+    public void AssignBalls()
     {
-        if (!assignBallsScheduled || modeType is MODE_TYPE.PRACTICE or MODE_TYPE.TIME_TRIAL or MODE_TYPE.MATRIX)
+        if (!assignBallsScheduled || !Way.JudgesRules)
             return;
         if (foulInThisTurn)
         {
@@ -42,13 +41,13 @@ public sealed partial class MainScript
     /// <summary>What the shooter is told about the group just given: "You are on Solids", or the computer's name.</summary>
     private string GroupAnnouncement()
     {
-        var names = gameMode == GAME_MODE.UK_EIGHT_BALL ? ukEightBallGroupNames : eightBallGroupNames;
+        var names = ((EightBall)Rules).GroupNames;
         var group = names[(int)ballsAssignment[(int)currentTurn]];
         return IsAIPlaying() ? CurrentPlayerName + " is on " + group : "You are on " + group;
     }
 
     /// <summary>Opens the table: no group scheduled or fixed, player 1 provisionally on solids.</summary>
-    public partial void ResetBallAssignment()
+    public void ResetBallAssignment()
     {
         assignBallsScheduled = false;
         bBallsAssigned = false;

@@ -15,7 +15,6 @@ public sealed partial class MainScript
 
     private void StartRequestedMatch(MatchRequest request)
     {
-        gameMode = request.Game;
         SetGameMode(request.Game);
         modeType = request.Way;
         racksSelected = request.RacksSelected;
@@ -56,7 +55,7 @@ public sealed partial class MainScript
         railHitBallArray = new int[T_SB_COUNT];
         legalBreakDone = false;
         ballsReplaced = true;
-        if (modeType is MODE_TYPE.PRACTICE or MODE_TYPE.TIME_TRIAL or MODE_TYPE.MATRIX || gameMode == GAME_MODE.SNOOKER)
+        if (!Way.JudgesRules || !Rules.HasBreakAndCommonFouls)
             legalBreakDone = true;
         currentTurn = TURN.PLAYER_1;
         ballsPottedArray = [0, 0];
@@ -65,11 +64,11 @@ public sealed partial class MainScript
         firstBallTouched = foulInThisTurn = cueBallPotted = cueRailHit = false;
         SpinReset();
         InGameUIOnGameStart();
+        Rules.OnRackStart();
         HideCue();
         ShowGuideWithType(GUIDE_TYPE.NO);
         SetGuideColorWhite();
         HideBallInHandRing();
-        UK8BallFreeShotOn = UK8BallFirstFreeShot = false;
         ActivateBalls(true);
         SetupBallsTypes();
         float yaw = OBUtils.Range(-0.4f, 0.4f);
@@ -84,37 +83,10 @@ public sealed partial class MainScript
     /// <summary>Decides who breaks and announces it.</summary>
     public void DoToss()
     {
-        var breaker = TURN.PLAYER_1;
-        string banner;
-        switch (modeType)
-        {
-            case MODE_TYPE.PRACTICE:
-                banner = "Practice (Free Play Mode)\nRack: " + (practiceCurRackNum + 1);
-                break;
-            case MODE_TYPE.TIME_TRIAL:
-                banner = "Time Trial Start";
-                break;
-            case MODE_TYPE.MATRIX:
-                banner = "Matrix Mode Start";
-                break;
-            default:
-                if (racksPlayed > 0)
-                {
-                    breaker = gameWinner;
-                    banner = "[ Rack: " + (racksPlayed + 1) + " ]\n" + saveData.playerNames[(int)breaker] + " to Play";
-                }
-                else
-                {
-                    int r = OBUtils.Range(0, 100);
-                    breaker = r > 75 && !playingFirstMatch ? TURN.PLAYER_2 : TURN.PLAYER_1;
-                    banner = (racksToPlay[racksSelected] > 1 ? "[ Rack: " + (racksPlayed + 1) + " ]\n" : "")
-                        + saveData.playerNames[(int)breaker] + " has won the toss and will break.";
-                }
-                currentTurn = breaker;
-                SetTurnIndicator();
-                break;
-        }
+        var (breaker, banner) = Way.Toss();
         currentTurn = breaker;
+        if (Way.JudgesRules)
+            SetTurnIndicator();
         NotificationShow(banner, TOSS_BANNER_SECONDS);
         playingFirstMatch = false;
         SwitchControls();
@@ -124,15 +96,14 @@ public sealed partial class MainScript
 
     public void GameStartAfterToss()
     {
-        bool computerBreaks = modeType == MODE_TYPE.VS_CPU && currentTurn == TURN.PLAYER_2;
+        bool computerBreaks = IsAIPlaying();
         if (!computerBreaks)
             GoToBallInHand();
         bTossDone = true;
         if (computerBreaks)
         {
-            Platform.Engine.Current.App.SleepTimeout = 0;
             bBallInHand = true;
-            AIStart();
+            Way.StartComputerTurn();
         }
     }
 
@@ -143,9 +114,4 @@ public sealed partial class MainScript
         ScreenPanel(SCREENS.InGame)?.SetActive(true);
     }
 
-    partial void ShowBallInHandPoolMesh();
-    public partial void SpinReset();
-    partial void InGameUIOnGameStart();
-    partial void HideBallInHandRing();
-    public partial void ResetCueAndCamDirection(int direction);
 }

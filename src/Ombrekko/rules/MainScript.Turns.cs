@@ -19,16 +19,16 @@ public sealed partial class MainScript
     /// <summary>The turn marker; it moves from avatar to avatar, so it is found once by its first place.</summary>
     public Transform? igPlayerTurnIndicator;
 
-    public bool IsHumanPlayer() => modeType != MODE_TYPE.VS_CPU || currentTurn == TURN.PLAYER_1;
+    public bool IsHumanPlayer() => !Way.IsComputer(currentTurn);
 
-    public bool IsAIPlaying() => modeType == MODE_TYPE.VS_CPU && currentTurn == TURN.PLAYER_2;
+    public bool IsAIPlaying() => Way.IsComputer(currentTurn);
 
     /// <summary>Passes the table to the other player unless the shooter earned another shot.</summary>
-    public partial void SwitchTurn()
+    public void SwitchTurn()
     {
-        if (modeType is MODE_TYPE.PRACTICE or MODE_TYPE.TIME_TRIAL or MODE_TYPE.MATRIX)
+        if (!Way.JudgesRules)
             return;
-        if ((ballPottedInThisTurn && !foulInThisTurn) || UK8BallFreeShotOn)
+        if ((ballPottedInThisTurn && !foulInThisTurn) || Rules.ShooterKeepsTable)
             return;
         currentTurn = currentTurn == TURN.PLAYER_1 ? TURN.PLAYER_2 : TURN.PLAYER_1;
         NotificationShow(CurrentPlayerName + " to Play", TURN_MESSAGE_SECONDS);
@@ -42,14 +42,13 @@ public sealed partial class MainScript
             aiBallsPottedInThisTurn = 0;
         }
         SetTurnIndicator();
-        if (gameMode == GAME_MODE.SNOOKER)
-            snkrCurrentBreak = 0;
+        Rules.OnTurnPassed();
     }
 
     /// <summary>After a foul: the incoming player takes the cue ball in hand, except where only a scratch gives it.</summary>
-    public partial void BallInHandOnBalStand()
+    public void BallInHandOnBalStand()
     {
-        if (gameMode is GAME_MODE.SNOOKER or GAME_MODE.UK_EIGHT_BALL)
+        if (Rules.BallInHandOnlyAfterScratch)
         {
             if (cueBallPotted)
                 bBallInHand = true;
@@ -76,6 +75,4 @@ public sealed partial class MainScript
         igPlayerScaleParentTarget[onTurn] = igPlayerScaleBig;
     }
 
-    partial void ShowSpinButton();
-    public partial void GoToBallInHand();
 }

@@ -16,5 +16,4 @@ public sealed partial class MainScript
         Invoke(nameof(GOverWithLoading), () => GOverWithLoading(), GAME_OVER_DELAY);
     }
 
-    partial void GOverWithLoading();
 }

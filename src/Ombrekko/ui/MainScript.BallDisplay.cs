@@ -14,13 +14,13 @@ public sealed partial class MainScript
     public const int BALL_ICON_UK_YELLOW = 17;
     public const int BALL_ICON_BLACK = 22;
 
-    partial void ShowBallDisplay(int ballSprite)
+    internal void ShowBallDisplay(int ballSprite)
     {
         if (guiBallDisplayImg != null)
             guiBallDisplayImg.Sprite = guiBallsTex[ballSprite];
     }
 
-    partial void ShowSecondBallDisplay(int ballSprite)
+    internal void ShowSecondBallDisplay(int ballSprite)
     {
         if (guiBallDisplay2ndImg == null)
             return;
@@ -28,15 +28,15 @@ public sealed partial class MainScript
         guiBallDisplay2ndImg.Sprite = guiBallsTex[ballSprite];
     }
 
-    partial void HideSecondBallDisplay() => guiBallDisplay2ndImg?.SceneObject.SetActive(false);
+    internal void HideSecondBallDisplay() => guiBallDisplay2ndImg?.SceneObject.SetActive(false);
 
-    partial void StartEightBallTargetDisplay()
+    internal void StartEightBallTargetDisplay()
     {
         CancelInvoke(nameof(GuiBallDisplay8BallInvoke));
         InvokeRepeating(GuiBallDisplay8BallInvoke, 1f, 0.5f);
     }
 
-    partial void StartUkEightBallTargetDisplay()
+    internal void StartUkEightBallTargetDisplay()
     {
         CancelInvoke(nameof(GuiBallDisplayUk8BallInvoke));
         InvokeRepeating(GuiBallDisplayUk8BallInvoke, 0.1f, 1f);
@@ -94,7 +94,7 @@ public sealed partial class MainScript
         }
     }
 
-    partial void AddPottedBallIcon(int n)
+    internal void AddPottedBallIcon(int n)
     {
         if (guiBallDisplayObj == null || igAllPottedBallsTrans == null)
             return;
@@ -120,7 +120,7 @@ public sealed partial class MainScript
         : n < EIGHT_BALL_NUMBER ? BALL_ICON_UK_RED
         : BALL_ICON_UK_YELLOW;
 
-    partial void ClearAllPottedBallsUI()
+    private void ClearAllPottedBallsUI()
     {
         if (igAllPottedBallsText != null)
             igAllPottedBallsText.Value = "";

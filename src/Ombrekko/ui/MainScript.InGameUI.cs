@@ -41,7 +41,7 @@ public sealed partial class MainScript
     /// <summary>The ball pictures, indexed as the rules name them (see <see cref="InGameBallIcons"/>).</summary>
     public Sprite[] guiBallsTex = [];
 
-    partial void InGameUIInit()
+    private void InGameUIInit()
     {
         SceneObject.Find("Canvas/A/InGame/NotificationParent/Notification")?.GetComponent<NotificationScript>()?.Init(this);
         guiBallsTex = InGameBallIcons.All;
@@ -80,7 +80,7 @@ public sealed partial class MainScript
         HideDragReleaseHelpHand();
     }
 
-    partial void InGameUIOnGameStart()
+    private void InGameUIOnGameStart()
     {
         HidePlaceCueBallAndSpinButtons();
         HidePowerMeter();
@@ -91,8 +91,6 @@ public sealed partial class MainScript
 
         bool matrix = modeType == MODE_TYPE.MATRIX;
         bool timeTrial = modeType == MODE_TYPE.TIME_TRIAL;
-        if (matrix || timeTrial)
-            SoloModeOnGameStart();
         guiScoreDisplayText?.SceneObject.SetActive(matrix || timeTrial);
         guiScoreMultiplierText?.SceneObject.SetActive(timeTrial);
         guiRightSideText?.SceneObject.SetActive(matrix || timeTrial);
@@ -118,28 +116,14 @@ public sealed partial class MainScript
                 label.Value = "";
         }
         SceneObject.Find(IN_GAME_PATH + "LSB/MatrixBallNumBtn/Btn")?.SetActive(matrix);
-        if (modeType == MODE_TYPE.PRACTICE)
-            practiceCurRackNum = 0;
-
-        if (gameMode == GAME_MODE.SNOOKER && !matrix && !timeTrial)
-        {
-            snookerTargetBall = 1;
-            snookerRedPottedCount = 0;
-            snookerFirstTouchedBallNum = 0;
-            snookerPointsCurShot = 0;
-            snookerNominatedBall = 1;
-            snookerScoresVal = [0, 0];
-            snkrCurrentBreak = 0;
-            snookerAskedToConcedeCPU = false;
-            ShowBallDisplay(16);
-        }
-        guiBallDisplay2ndImg?.SceneObject.SetActive(gameMode == GAME_MODE.NINE_BALL);
+        Way.OnHudStart();
+        guiBallDisplay2ndImg?.SceneObject.SetActive(Rules.ShowsNextTargetImage);
         matrixBallNumsParent?.SetActive(false);
     }
 
     public void IGAvatarsOnGameStart()
     {
-        bool solo = modeType is MODE_TYPE.PRACTICE or MODE_TYPE.TIME_TRIAL or MODE_TYPE.MATRIX;
+        bool solo = !Way.JudgesRules;
         igPlayersParent?.SetActive(!solo);
         guiBallDisplayObj?.SetActive(!solo);
         if (solo)
@@ -159,7 +143,7 @@ public sealed partial class MainScript
         }
     }
 
-    partial void IGAvatarsUpdate()
+    private void IGAvatarsUpdate()
     {
         for (int i = 0; i < 2; i++)
         {
@@ -189,5 +173,4 @@ public sealed partial class MainScript
         (t / 60).ToString(CultureInfo.InvariantCulture) + ":" + (t % 60 < 10 ? "0" : "") + (t % 60).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The time-trial or matrix controller's own start: its counters, multiplier and lives.</summary>
-    partial void SoloModeOnGameStart();
 }

@@ -11,7 +11,7 @@ public sealed partial class MainScript
     public Text?[] msgBoxBtnTexts = new Text?[2];
     public Action?[] msgCBAction = new Action?[2];
 
-    partial void MsgBoxInit(SceneObject? box)
+    private void MsgBoxInit(SceneObject? box)
     {
         if (box == null)
             return;

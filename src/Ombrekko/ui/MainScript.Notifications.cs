@@ -4,8 +4,8 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     /// <summary>Shows a message in the banner for <paramref name="seconds"/> of game time.</summary>
-    public partial void NotificationShow(string text, float seconds) => NotificationScript.instance?.Show(text, seconds);
+    public void NotificationShow(string text, float seconds) => NotificationScript.instance?.Show(text, seconds);
 
     /// <summary>Puts <paramref name="prefix"/> in front of the next message only ("Missed! ").</summary>
-    partial void SetNotificationPrefix(string prefix) => NotificationScript.optionalTextPrefix = prefix;
+    private void SetNotificationPrefix(string prefix) => NotificationScript.optionalTextPrefix = prefix;
 }

@@ -50,7 +50,7 @@ public sealed partial class MainScript
         btnAnimTarget = 1;
     }
 
-    partial void MenuSystemUpdate() => ScreenChangeUpdate();
+    private void MenuSystemUpdate() => ScreenChangeUpdate();
 
     /// <summary>The panel's elements leave, the panels swap at the midpoint, the new panel's elements arrive; on real time, so it runs while paused.</summary>
     private void ScreenChangeUpdate()

@@ -18,11 +18,8 @@ public sealed class NotificationScript : Component
     public const float TEXT_MARGIN_X = 70f;
     public const float TEXT_MARGIN_Y = 40f;
 
-    [ThreadStatic]
-    public static NotificationScript? instance;
-
-    [ThreadStatic]
-    private static string? optionalTextPrefixStorage;
+    /// <summary>The banner of the running game.</summary>
+    public static ref NotificationScript? instance => ref GameSession.Current.notification;
 
     public string textVal = "";
     public RectTransform rT = null!;
@@ -36,16 +33,12 @@ public sealed class NotificationScript : Component
     private float animVel;
 
     /// <summary>Put in front of the next message only, then cleared ("Missed! " before a foul message).</summary>
-    public static string optionalTextPrefix
-    {
-        get => optionalTextPrefixStorage ?? "";
-        set => optionalTextPrefixStorage = value;
-    }
+    public static ref string optionalTextPrefix => ref GameSession.Current.notificationPrefix;
 
-    /// <summary>Becomes the shared banner unless one of this game is already set up (one left by an earlier game on this thread does not count).</summary>
+    /// <summary>Becomes the game's banner unless one is already set up.</summary>
     public void Init(MainScript ms)
     {
-        if (instance is { } existing && existing.Engine == Engine && !existing.SceneObject.IsDestroyed)
+        if (instance is { } existing && !existing.SceneObject.IsDestroyed)
             return;
         instance = this;
         rT = GetComponent<RectTransform>()!;

@@ -1,0 +1,113 @@
+using Ombrekko.Platform.Scene;
+
+namespace Ombrekko;
+
+/// <summary>
+/// Eight-ball: solids and stripes given by the first pot after the break, the black last, and the rack lost by a black
+/// down too early or with the cue ball.
+/// </summary>
+public class EightBall(MainScript m) : GameRules(m)
+{
+    public const string EIGHT_BALL_POCKETED = "8 Ball Pocketed";
+    public const string EIGHT_ON_BREAK_MESSAGE = "Re-racking...\n" + EIGHT_BALL_POCKETED;
+
+    public override GAME_MODE Game => GAME_MODE.EIGHT_BALL;
+
+    public override string Name => "eight-ball";
+
+    public override int[]? BreakSpread => MainScript.bfr8BallArray;
+
+    /// <summary>The names of the two groups as the player is told them.</summary>
+    public virtual string[] GroupNames => MainScript.eightBallGroupNames;
+
+    /// <summary>A pot can decide the groups: in eight-ball only once the break stood.</summary>
+    public virtual bool PotDecidesGroups => M.legalBreakDone;
+
+    /// <summary>Any ball down on the break keeps the table for the breaker.</summary>
+    protected virtual bool AnyPotOnTheBreakCounts => true;
+
+    public override void LayOutRack()
+    {
+        M.ShowBallDisplay(1);
+        for (int i = 0; i < MainScript.T_POOL_GOLA_COUNT; i++)
+            M.PlaceBall(i, i, show: true);
+    }
+
+    public override void SetUpBallLooks()
+    {
+        SceneObject.Find(MainScript.UK_BALL_LIMIT_PATH)?.SetActive(false);
+        M.ShowLook(MainScript.T_POOL_GOLA_COUNT, 0);
+        if (M.Way.JudgesRules)
+            M.StartEightBallTargetDisplay();
+    }
+
+    /// <summary>Any ball may be hit first on this shot.</summary>
+    protected virtual bool AnyFirstBallAllowed => false;
+
+    public override void JudgeFirstTouch(int n)
+    {
+        if (AnyFirstBallAllowed)
+            return;
+        if (n == MainScript.EIGHT_BALL_NUMBER)
+        {
+            if (!M.ShooterGroupComplete)
+                M.FirstTouchFoul(MainScript.FOUL_EIGHT_BALL_HIT);
+        }
+        else if (M.bBallsAssigned && MainScript.GroupOf(n) != M.ballsAssignment[(int)MainScript.currentTurn])
+        {
+            M.FirstTouchFoul(MainScript.FOUL_ILLEGAL_BALL_HIT);
+        }
+    }
+
+    public override bool IsLegalFirstBall(int n)
+    {
+        if (AnyFirstBallAllowed)
+            return true;
+        var group = M.ballsAssignment[(int)MainScript.currentTurn];
+        if (n == MainScript.EIGHT_BALL_NUMBER)
+            return M.ballsPottedArray[(int)group] == MainScript.GROUP_SIZE;
+        if (M.bBallsAssigned)
+            return MainScript.GroupOf(n) == group;
+        return true;
+    }
+
+    public override void BookPot(int n)
+    {
+        M.ScheduleBallAssignment(n);
+        if (AnyPotOnTheBreakCounts && M.strikeCount == 1)
+            M.ballPottedInThisTurn = true;
+        if (n != MainScript.EIGHT_BALL_NUMBER)
+        {
+            var group = MainScript.GroupOf(n);
+            if (group == M.ballsAssignment[(int)MainScript.currentTurn])
+                M.ballPottedInThisTurn = true;
+            M.ballsPottedArray[(int)group]++;
+        }
+        if (!M.bBallsAssigned)
+            M.AddPottedBallIcon(n);
+    }
+
+    /// <summary>
+    /// The black down on the break is re-racked for the same breaker; after the break it ends the rack, won by the
+    /// shooter only with the groups fixed, the own group cleared and the cue ball still on the table.
+    /// </summary>
+    public override bool OnRest()
+    {
+        if (M.balls[MainScript.EIGHT_BALL_NUMBER - 1].gObj.ActiveSelf)
+            return false;
+        if (M.legalBreakDone)
+        {
+            if (M.bBallsAssigned && M.ShooterGroupComplete && !M.cueBallPotted)
+                M.gameWinner = MainScript.currentTurn;
+            else
+                M.SetOtherPlayerAsWinner();
+            M.CalculateRacks();
+            M.ScheduleGameOverWithNotif(EIGHT_BALL_POCKETED);
+        }
+        else
+        {
+            M.ReRackForSameBreaker(EIGHT_ON_BREAK_MESSAGE);
+        }
+        return true;
+    }
+}

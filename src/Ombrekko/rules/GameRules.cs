@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Ombrekko;
+
+/// <summary>
+/// One game's rules, told the moments of a rack and a shot by the controller: the rack laid out, the strike, the first
+/// ball touched, each pot, the rest of every ball. Each game is one subclass that owns its own state; the controller
+/// keeps what all games share (the turn, the shot's flags, the table).
+/// </summary>
+public abstract class GameRules(MainScript m)
+{
+    protected MainScript M { get; } = m;
+
+    public abstract GAME_MODE Game { get; }
+
+    /// <summary>The game's name on the command line and in messages.</summary>
+    public abstract string Name { get; }
+
+    /// <summary>Whole: the game can be played from its break to its result.</summary>
+    public virtual bool IsBuilt => true;
+
+    /// <summary>Puts the game's balls on their rack slots and shows the ball the HUD starts with.</summary>
+    public abstract void LayOutRack();
+
+    /// <summary>Shows each ball in the game's look and the table's markings for the game.</summary>
+    public abstract void SetUpBallLooks();
+
+    /// <summary>The balls the break's first contact sets moving as a rack spreading; none where no break is played.</summary>
+    public virtual int[]? BreakSpread => null;
+
+    /// <summary>Where the cue ball starts a rack and returns after a scratch.</summary>
+    public virtual Vector3 CueBallStart => MainScript.CUEBALL_START_POS;
+
+    /// <summary>Which of the two cue-ball looks the game uses.</summary>
+    public virtual int CueBallLook => 0;
+
+    /// <summary>A rack opens with a break that must be legal, and a shot that pots nothing must touch a ball and a cushion.</summary>
+    public virtual bool HasBreakAndCommonFouls => true;
+
+    /// <summary>After a foul the next player has the cue ball in hand only when the cue ball went down.</summary>
+    public virtual bool BallInHandOnlyAfterScratch => false;
+
+    /// <summary>The shooter keeps the table even without a pot (a free visit).</summary>
+    public virtual bool ShooterKeepsTable => false;
+
+    /// <summary>The HUD shows the ball after the target beside it.</summary>
+    public virtual bool ShowsNextTargetImage => false;
+
+    /// <summary>A rack starts: the game's own state goes back to its opening values.</summary>
+    public virtual void OnRackStart() { }
+
+    public virtual void OnReRack() { }
+
+    public virtual void OnStrike(float power) { }
+
+    /// <summary>Judges ball <paramref name="n"/>, the first object ball the cue ball touched; a wrong one is a foul.</summary>
+    public abstract void JudgeFirstTouch(int n);
+
+    /// <summary>Whether ball <paramref name="n"/> may be the first ball touched, for the player to move.</summary>
+    public abstract bool IsLegalFirstBall(int n);
+
+    /// <summary>Books ball <paramref name="n"/> pocketed in a two-player game.</summary>
+    public abstract void BookPot(int n);
+
+    /// <summary>Books ball <paramref name="n"/> pocketed in practice, where no pot is judged.</summary>
+    public virtual void BookPracticePot(int n) { }
+
+    /// <summary>The game's own at-rest rules of a two-player game; true when they end the shot's handling (re-rack, end of rack).</summary>
+    public abstract bool OnRest();
+
+    /// <summary>Just before the turn may pass, after the shot's fouls are known.</summary>
+    public virtual void BeforeTurnSwitch() { }
+
+    /// <summary>Just after the turn passed or stayed.</summary>
+    public virtual void AfterTurnSwitch() { }
+
+    public virtual void OnTurnPassed() { }
+
+    /// <summary>Player <paramref name="player"/>'s score on the match result panel.</summary>
+    public virtual string ResultScore(int player) => "";
+
+    public virtual void OnMatchResult() { }
+
+    /// <summary>Says once per run that <paramref name="step"/> of this game is not built, so a gap is never silent.</summary>
+    protected void NotBuilt(string step) => GameSession.Current.ReportNotBuilt(Name + ": " + step);
+}

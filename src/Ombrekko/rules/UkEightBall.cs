@@ -1,0 +1,76 @@
+using Ombrekko.Platform.Scene;
+
+namespace Ombrekko;
+
+/// <summary>
+/// UK eight-ball: reds and yellows given by the very first pot, the cue ball in hand only after a scratch and only in
+/// the D, and two visits for the player after a foul.
+/// </summary>
+public sealed class UkEightBall(MainScript m) : EightBall(m)
+{
+    public const int BALL_LOOK = 1;
+
+    /// <summary>The incoming player's two visits after a foul are still running.</summary>
+    public bool UK8BallFreeShotOn;
+
+    /// <summary>The first shot of those two visits: any ball may be hit first.</summary>
+    public bool UK8BallFirstFreeShot;
+
+    public override GAME_MODE Game => GAME_MODE.UK_EIGHT_BALL;
+
+    public override string Name => "uk-eight-ball";
+
+    public override bool IsBuilt => false;
+
+    public override int[]? BreakSpread => MainScript.bfrUK8BallArray;
+
+    public override string[] GroupNames => MainScript.ukEightBallGroupNames;
+
+    public override bool PotDecidesGroups => true;
+
+    public override bool BallInHandOnlyAfterScratch => true;
+
+    public override bool ShooterKeepsTable => UK8BallFreeShotOn;
+
+    protected override bool AnyPotOnTheBreakCounts => false;
+
+    protected override bool AnyFirstBallAllowed => UK8BallFirstFreeShot;
+
+    public override void LayOutRack()
+    {
+        for (int i = 0; i < MainScript.T_POOL_GOLA_COUNT; i++)
+            M.PlaceBall(i, MainScript.uk8BllPSA[i], show: true);
+    }
+
+    public override void SetUpBallLooks()
+    {
+        SceneObject.Find(MainScript.UK_BALL_LIMIT_PATH)?.SetActive(true);
+        M.ShowLook(MainScript.T_POOL_GOLA_COUNT, BALL_LOOK);
+        M.StartUkEightBallTargetDisplay();
+    }
+
+    public override void OnRackStart() => UK8BallFreeShotOn = UK8BallFirstFreeShot = false;
+
+    public override void BeforeTurnSwitch()
+    {
+        if (M.foulInThisTurn)
+            UK8BallFreeShotOn = false;
+    }
+
+    /// <summary>A foul gives the incoming player two visits; the second is announced when the first pots nothing.</summary>
+    public override void AfterTurnSwitch()
+    {
+        if (!M.ballPottedInThisTurn && UK8BallFreeShotOn)
+        {
+            UK8BallFreeShotOn = false;
+            M.NotificationShow(M.CurrentPlayerName + " is awarded a 2nd visit.", 3);
+        }
+        UK8BallFirstFreeShot = false;
+        if (M.foulInThisTurn)
+        {
+            UK8BallFreeShotOn = true;
+            UK8BallFirstFreeShot = true;
+            M.NotificationShow(M.CurrentPlayerName + " has two visits.", 3);
+        }
+    }
+}

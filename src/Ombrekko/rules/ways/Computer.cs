@@ -1,0 +1,46 @@
+namespace Ombrekko;
+
+/// <summary>Player 1 against the computer, which plays as player 2.</summary>
+public sealed class Computer(MainScript m) : Versus(m)
+{
+    public override MODE_TYPE Way => MODE_TYPE.VS_CPU;
+
+    public override string Name => "cpu";
+
+    public override bool IsBuilt => false;
+
+    public override bool IsComputer(TURN turn) => turn == TURN.PLAYER_2;
+
+    /// <summary>The computer takes its turn; on the human's turn the camera comes back and, in snooker, the computer may offer to concede.</summary>
+    public override void AfterRest()
+    {
+        if (IsComputer(MainScript.currentTurn))
+        {
+            StartComputerTurn();
+            return;
+        }
+        M.dmgKhelatHai = false;
+        M.CameraSwitchMode(M.cameraMode);
+        NotBuilt("the computer's offer to concede");
+    }
+
+    public override void OnReRack()
+    {
+        if (IsComputer(MainScript.currentTurn))
+            StartComputerTurn();
+    }
+
+    public override void StartComputerTurn()
+    {
+        Platform.Engine.Current.App.SleepTimeout = 0;
+        NotBuilt("the computer's shot");
+    }
+
+    public override void OnGameComplete()
+    {
+        M.ShowMatchResult();
+        M.saveData.gamesPlayedVsCPU++;
+        if (M.gameWinner == TURN.PLAYER_1)
+            M.saveData.gamesWonVsCPU++;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Ombrekko;
+
+/// <summary>Two people at one table, taking turns; the game's rules judge every shot and a match runs over its racks.</summary>
+public class Versus(MainScript m) : WayToPlay(m)
+{
+    public override MODE_TYPE Way => MODE_TYPE.VS_HUMAN;
+
+    public override string Name => "human";
+
+    public override bool JudgesRules => true;
+
+    public override bool PlaysRacks => true;
+
+    /// <summary>The winner of the last rack breaks the next; the first rack's breaker is drawn (player 1 in a first match).</summary>
+    public override (TURN Breaker, string Banner) Toss()
+    {
+        var names = M.saveData.playerNames;
+        if (M.racksPlayed > 0)
+            return (M.gameWinner, "[ Rack: " + (M.racksPlayed + 1) + " ]\n" + names[(int)M.gameWinner] + " to Play");
+        int r = OBUtils.Range(0, 100);
+        var breaker = r > 75 && !M.playingFirstMatch ? TURN.PLAYER_2 : TURN.PLAYER_1;
+        string rack = M.racksToPlay[M.racksSelected] > 1 ? "[ Rack: " + (M.racksPlayed + 1) + " ]\n" : "";
+        return (breaker, rack + names[(int)breaker] + " has won the toss and will break.");
+    }
+
+    public override void OnGameComplete()
+    {
+        M.ShowMatchResult();
+        M.saveData.gamesPlayedVsHuman++;
+        if (M.gameWinner == TURN.PLAYER_1)
+            M.saveData.gamesWonVsHuman++;
+    }
+}
