@@ -226,11 +226,7 @@ public sealed partial class MainScript
 
     private int OpeningTargetIndex(int lt)
     {
-        if (lt >= 0)
-            return lt;
-        if (gameMode == GAME_MODE.SNOOKER)
-            return currentCueBallTrans.Position.X > 0 ? 13 : 11;
-        return 0;
+        return lt >= 0 ? lt : Rules.OpeningTargetIndex(currentCueBallTrans.Position);
     }
 
     /// <summary>Pointer down (true) and up (false) on the ball-in-hand camera area: drags turn the view instead of the ball.</summary>

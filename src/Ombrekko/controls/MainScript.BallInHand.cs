@@ -148,8 +148,9 @@ public sealed partial class MainScript
     public void LimitBallInHand()
     {
         var p = currentCueBallTrans.Position;
-        bool practice = modeType == MODE_TYPE.PRACTICE;
-        if ((gameMode is GAME_MODE.SNOOKER or GAME_MODE.UK_EIGHT_BALL) && !practice)
+        var rules = Rules;
+        bool practice = Way is Practice;
+        if (rules.BallInHandInTheD && !practice)
         {
             var fromCentre = new Vector3(p.X - CUEBALL_START_POS.X, 0, p.Z - CUEBALL_START_POS.Z);
             if (fromCentre.Length() > TableGeometry.DRadius)
@@ -158,9 +159,8 @@ public sealed partial class MainScript
                 p = new Vector3(CUEBALL_START_POS.X + inside.X, p.Y, CUEBALL_START_POS.Z + inside.Z);
             }
         }
-        bool wholeBed = practice || ((gameMode is GAME_MODE.EIGHT_BALL or GAME_MODE.NINE_BALL) && strikeCount > 0);
-        float front = wholeBed ? MAX_PLAY_AREA_LIMIT.Z
-            : gameMode == GAME_MODE.SNOOKER ? CUEBALL_START_SNOOKER_POS.Z : CUEBALL_START_POS.Z;
+        bool wholeBed = practice || (rules.BallInHandAnywhereAfterBreak && strikeCount > 0);
+        float front = wholeBed ? MAX_PLAY_AREA_LIMIT.Z : rules.BallInHandLineZ;
         p.Z = Math.Max(Math.Min(p.Z, front), -MAX_PLAY_AREA_LIMIT.Z);
         p.X = Math.Clamp(p.X, -MAX_PLAY_AREA_LIMIT.X, MAX_PLAY_AREA_LIMIT.X);
         currentCueBallTrans.Position = p;

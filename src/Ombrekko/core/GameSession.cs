@@ -55,6 +55,6 @@ public sealed class GameSession
     public void ReportNotBuilt(string step)
     {
         if (reportedGaps.Add(step))
-            OBUtils.DebugLog(step + " is not built yet", LogType.Error);
+            OBUtils.DebugLog(step + " not built yet", LogType.Error);
     }
 }

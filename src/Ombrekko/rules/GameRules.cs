@@ -43,6 +43,24 @@ public abstract class GameRules(MainScript m)
     /// <summary>The shooter keeps the table even without a pot (a free visit).</summary>
     public virtual bool ShooterKeepsTable => false;
 
+    /// <summary>The cue ball in hand is kept inside the D (outside practice).</summary>
+    public virtual bool BallInHandInTheD => false;
+
+    /// <summary>After the break the cue ball in hand may go anywhere on the bed; otherwise only behind the line.</summary>
+    public virtual bool BallInHandAnywhereAfterBreak => true;
+
+    /// <summary>The line the cue ball in hand stays behind where it may not go anywhere.</summary>
+    public virtual float BallInHandLineZ => MainScript.CUEBALL_START_POS.Z;
+
+    /// <summary>The ball the camera turns toward at the start of a rack.</summary>
+    public virtual int OpeningTargetIndex(Vector3 cueBall) => 0;
+
+    /// <summary>The players' panels show points.</summary>
+    public virtual bool KeepsScore => false;
+
+    /// <summary>The picture of ball <paramref name="n"/> in the pocketed strip.</summary>
+    public virtual int BallIcon(int n) => n;
+
     /// <summary>The HUD shows the ball after the target beside it.</summary>
     public virtual bool ShowsNextTargetImage => false;
 

@@ -70,7 +70,7 @@ public sealed class NineBall(MainScript m) : GameRules(m)
 
     public override bool OnRest()
     {
-        NotBuilt("the nine-ball at-rest rules");
+        NotBuilt("at-rest rules");
         return false;
     }
 }

@@ -38,6 +38,17 @@ public sealed class Snooker(MainScript m) : GameRules(m)
 
     public override bool BallInHandOnlyAfterScratch => true;
 
+    public override bool BallInHandInTheD => true;
+
+    public override bool BallInHandAnywhereAfterBreak => false;
+
+    public override float BallInHandLineZ => MainScript.CUEBALL_START_SNOOKER_POS.Z;
+
+    public override bool KeepsScore => true;
+
+    /// <summary>The rack opens toward a colour on the side of the D the cue ball is on.</summary>
+    public override int OpeningTargetIndex(Vector3 cueBall) => cueBall.X > 0 ? 13 : 11;
+
     public override void LayOutRack()
     {
         for (int i = 0; i < MainScript.T_SB_COUNT; i++)
@@ -65,9 +76,9 @@ public sealed class Snooker(MainScript m) : GameRules(m)
 
     public override void OnReRack() => snookerRedPottedCount = 0;
 
-    public override void OnStrike(float power) => NotBuilt("the snooker strike");
+    public override void OnStrike(float power) => NotBuilt("the strike");
 
-    public override void JudgeFirstTouch(int n) => NotBuilt("the snooker first-touch rules");
+    public override void JudgeFirstTouch(int n) => NotBuilt("first-touch rules");
 
     public override bool IsLegalFirstBall(int n)
     {
@@ -115,7 +126,7 @@ public sealed class Snooker(MainScript m) : GameRules(m)
     public override bool OnRest()
     {
         if (M.strikeCount > 0)
-            NotBuilt("the snooker at-rest rules");
+            NotBuilt("at-rest rules");
         return false;
     }
 

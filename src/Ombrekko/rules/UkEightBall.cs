@@ -30,6 +30,14 @@ public sealed class UkEightBall(MainScript m) : EightBall(m)
 
     public override bool BallInHandOnlyAfterScratch => true;
 
+    public override bool BallInHandInTheD => true;
+
+    public override bool BallInHandAnywhereAfterBreak => false;
+
+    public override int BallIcon(int n) => n == MainScript.EIGHT_BALL_NUMBER ? MainScript.BALL_ICON_BLACK
+        : n < MainScript.EIGHT_BALL_NUMBER ? MainScript.BALL_ICON_UK_RED
+        : MainScript.BALL_ICON_UK_YELLOW;
+
     public override bool ShooterKeepsTable => UK8BallFreeShotOn;
 
     protected override bool AnyPotOnTheBreakCounts => false;

@@ -115,10 +115,7 @@ public sealed partial class MainScript
     }
 
     /// <summary>The picture of a pocketed ball in the strip: its own in eight-ball, its colour in UK eight-ball.</summary>
-    public int PottedIconOf(int n) => gameMode != GAME_MODE.UK_EIGHT_BALL ? n
-        : n == EIGHT_BALL_NUMBER ? BALL_ICON_BLACK
-        : n < EIGHT_BALL_NUMBER ? BALL_ICON_UK_RED
-        : BALL_ICON_UK_YELLOW;
+    public int PottedIconOf(int n) => Rules.BallIcon(n);
 
     private void ClearAllPottedBallsUI()
     {

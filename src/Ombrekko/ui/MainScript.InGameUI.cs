@@ -132,7 +132,7 @@ public sealed partial class MainScript
         {
             if (igPlayerScoreTexts[i] is { } score)
             {
-                score.SceneObject.SetActive(gameMode == GAME_MODE.SNOOKER);
+                score.SceneObject.SetActive(Rules.KeepsScore);
                 score.Value = "0";
             }
             if (igPlayerNameTexts[i] is { } name)

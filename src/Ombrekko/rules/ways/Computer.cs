@@ -21,7 +21,7 @@ public sealed class Computer(MainScript m) : Versus(m)
         }
         M.dmgKhelatHai = false;
         M.CameraSwitchMode(M.cameraMode);
-        NotBuilt("the computer's offer to concede");
+        NotBuilt("offer to concede");
     }
 
     public override void OnReRack()
@@ -33,7 +33,7 @@ public sealed class Computer(MainScript m) : Versus(m)
     public override void StartComputerTurn()
     {
         Platform.Engine.Current.App.SleepTimeout = 0;
-        NotBuilt("the computer's shot");
+        NotBuilt("shot");
     }
 
     public override void OnGameComplete()

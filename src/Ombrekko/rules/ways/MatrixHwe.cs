@@ -16,17 +16,17 @@ public sealed class MatrixHwe(MainScript mainScript) : WayToPlay(mainScript)
 
     public override (TURN Breaker, string Banner) Toss() => (TURN.PLAYER_1, "Matrix Mode Start");
 
-    public override void OnHudStart() => NotBuilt("matrix mode's start");
+    public override void OnHudStart() => NotBuilt("start");
 
-    public override void BookPot(int n) => NotBuilt("matrix mode's score");
+    public override void BookPot(int n) => NotBuilt("score");
 
-    public override void OnCueBallPotted() => NotBuilt("matrix mode's scratch");
+    public override void OnCueBallPotted() => NotBuilt("scratch");
 
-    public override void OnRest() => NotBuilt("matrix mode's at-rest step");
+    public override void OnRest() => NotBuilt("at-rest step");
 
-    public override void Update() => NotBuilt("matrix mode's ball labels");
+    public override void Update() => NotBuilt("ball labels");
 
-    public override void OnReRack() => NotBuilt("matrix mode's ball display");
+    public override void OnReRack() => NotBuilt("ball display");
 
     public override void OnGameComplete() => mSC.ShowSoloResult(ref mSC.saveData.matrixBestScore);
 }

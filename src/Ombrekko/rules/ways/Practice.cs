@@ -18,7 +18,7 @@ public sealed class Practice(MainScript m) : WayToPlay(m)
 
     public override void BookPot(int n) => M.Rules.BookPracticePot(n);
 
-    public override void OnRest() => NotBuilt("the practice at-rest step");
+    public override void OnRest() => NotBuilt("at-rest step");
 
     /// <summary>Practice has no end of its own: the player leaves it from the pause screen.</summary>
     public override void OnGameComplete() { }

@@ -16,17 +16,17 @@ public sealed class TimeTrialHwe(MainScript mainScript) : WayToPlay(mainScript)
 
     public override (TURN Breaker, string Banner) Toss() => (TURN.PLAYER_1, "Time Trial Start");
 
-    public override void OnHudStart() => NotBuilt("the time trial's start");
+    public override void OnHudStart() => NotBuilt("start");
 
-    public override void OnStrike() => NotBuilt("the time trial's clock");
+    public override void OnStrike() => NotBuilt("clock");
 
-    public override void BookPot(int n) => NotBuilt("the time trial's score");
+    public override void BookPot(int n) => NotBuilt("score");
 
-    public override void OnCueBallPotted() => NotBuilt("the time trial's scratch");
+    public override void OnCueBallPotted() => NotBuilt("scratch");
 
-    public override void OnRest() => NotBuilt("the time trial's at-rest step");
+    public override void OnRest() => NotBuilt("at-rest step");
 
-    public override void Update() => NotBuilt("the time trial's clock");
+    public override void Update() => NotBuilt("clock");
 
     public override void OnGameComplete() => mSC.ShowSoloResult(ref mSC.saveData.ttBestScore);
 }
