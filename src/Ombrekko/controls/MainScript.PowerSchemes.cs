@@ -26,9 +26,12 @@ public sealed partial class MainScript
     };
 
     public ref float controlDragReleaseSliderVal => ref DragReleaseScheme.sliderVal;
+    public ref bool showDragReleaseHelpHand => ref DragReleaseScheme.showHelpHand;
+    public ref float controlSetPowerLastPower => ref SetPowerScheme.lastPower;
     public ref float controlPowerFlickSliderVal => ref PowerFlickScheme.sliderVal;
     public ref bool settingPowerNow => ref DragCueScheme.settingPowerNow;
     public ref System.Numerics.Vector2 controlDragTapStartPos => ref DragCueScheme.tapStartPos;
     public ref float controlDragSliderVal => ref DragCueScheme.currentPull;
     public ref float controlDragShotStartTime => ref DragCueScheme.shotStartTime;
+    public ref MOUSE_CLICK_AREA controlDragMouseClickArea => ref DragCueScheme.pullArea;
 }

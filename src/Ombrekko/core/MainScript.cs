@@ -174,9 +174,6 @@ public sealed partial class MainScript : Component
     public bool controlDragDone = true;
     public bool camCanRotate = true;
     public bool bCamMovingInBallHand;
-    public bool showDragReleaseHelpHand = true;
-    public float controlSetPowerLastPower = 1f;
-    public MOUSE_CLICK_AREA controlDragMouseClickArea = MOUSE_CLICK_AREA.LEFT;
     public int tapToAimBallNum = -1;
 
     // Per-game rule state

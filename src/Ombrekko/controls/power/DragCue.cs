@@ -23,6 +23,9 @@ internal sealed class DragCue(MainScript main) : IPowerScheme
     /// <summary>Game time at which the pull first fell below its deepest point; 0 = not yet.</summary>
     public float shotStartTime;
 
+    /// <summary>In the top view, which screen direction pulls the cue back.</summary>
+    public MainScript.MOUSE_CLICK_AREA pullArea = MainScript.MOUSE_CLICK_AREA.LEFT;
+
     public SceneObject? Meter => null;
 
     public void Reset() => main.strikePowerVal = 0;
@@ -54,7 +57,7 @@ internal sealed class DragCue(MainScript main) : IPowerScheme
         main.controlDragDone = false;
         main.ShowPowerValDisplay(true);
         if (main.cameraMode == MainScript.CAMERA_MODE.TOP)
-            main.controlDragMouseClickArea = MainScript.PullAreaForYaw(main.cueParentObjTransform.EulerAngles.Y, main.controlDragMouseClickArea);
+            pullArea = MainScript.PullAreaForYaw(main.cueParentObjTransform.EulerAngles.Y, pullArea);
     }
 
     /// <summary>
@@ -126,7 +129,7 @@ internal sealed class DragCue(MainScript main) : IPowerScheme
         var s = tapStartPos;
         if (main.cameraMode != MainScript.CAMERA_MODE.TOP)
             return s.Y - p.Y;
-        return main.controlDragMouseClickArea switch
+        return pullArea switch
         {
             MainScript.MOUSE_CLICK_AREA.TOP => p.Y - s.Y,
             MainScript.MOUSE_CLICK_AREA.RIGHT => p.X - s.X,

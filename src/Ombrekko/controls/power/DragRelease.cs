@@ -9,6 +9,9 @@ internal sealed class DragRelease(MainScript main) : IPowerScheme
     /// <summary>The last value of the slider.</summary>
     public float sliderVal;
 
+    /// <summary>The help hand may still be shown: until the first such shot since the application started.</summary>
+    public bool showHelpHand = true;
+
     private MainScript.PowerMeterUi Ui => main.PowerUi;
 
     public SceneObject Meter => Ui.dragRelease;
@@ -63,16 +66,16 @@ internal sealed class DragRelease(MainScript main) : IPowerScheme
 
     public void Shown()
     {
-        if (main.showDragReleaseHelpHand)
+        if (showHelpHand)
             main.StartHelpHand();
     }
 
     public void Struck(float power)
     {
-        if (!main.showDragReleaseHelpHand)
+        if (!showHelpHand)
             return;
-        // The first such shot since the application started: the player knows the gesture now.
-        main.showDragReleaseHelpHand = false;
+        // The player knows the gesture now.
+        showHelpHand = false;
         main.StopHelpHand();
     }
 }

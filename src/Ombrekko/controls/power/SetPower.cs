@@ -5,6 +5,9 @@ namespace Ombrekko;
 /// <summary>SET POWER: set the slider, then press the strike button. Every handler acts only while the meter is active.</summary>
 internal sealed class SetPower(MainScript main) : IPowerScheme
 {
+    /// <summary>The power of the last human shot with this scheme, offered again at the next turn of either player.</summary>
+    public float lastPower = 1f;
+
     private MainScript.PowerMeterUi Ui => main.PowerUi;
 
     public SceneObject Meter => Ui.setPower;
@@ -12,10 +15,9 @@ internal sealed class SetPower(MainScript main) : IPowerScheme
     /// <summary>The last human shot's power is offered again.</summary>
     public void Reset()
     {
-        float power = main.controlSetPowerLastPower;
-        main.strikePowerVal = power;
-        Ui.setPowerSlider.SetValueWithoutNotify(power);
-        Ui.setPowerFill.FillAmount = power;
+        main.strikePowerVal = lastPower;
+        Ui.setPowerSlider.SetValueWithoutNotify(lastPower);
+        Ui.setPowerFill.FillAmount = lastPower;
     }
 
     public void ValueChanged(float val)
@@ -58,5 +60,5 @@ internal sealed class SetPower(MainScript main) : IPowerScheme
         StrikeButton();
     }
 
-    public void Struck(float power) => main.controlSetPowerLastPower = power;
+    public void Struck(float power) => lastPower = power;
 }
