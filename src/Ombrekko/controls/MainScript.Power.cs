@@ -1,12 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Ombrekko.Platform;
 using Ombrekko.Platform.Scene;
 using Ombrekko.Platform.Ui;
 
 namespace Ombrekko;
 
-// The shot power controls: which meter the player to move sees and where, the read-out, and the slider schemes.
+// The shot power controls: which meter the player to move sees and where, the read-out, and the meters' handlers.
 public sealed partial class MainScript
 {
     public const float DRAG_RELEASE_REST_VALUE = -0.1f;
@@ -23,13 +22,11 @@ public sealed partial class MainScript
     public const float READ_OUT_TASK_SECONDS = 1f;
 
     public bool powerMeterActive;
-    public float controlDragReleaseSliderVal;
-    public float controlPowerFlickSliderVal;
     public Platform.Timing.Coroutine? powerValDisplayTask;
 
     private PowerMeterUi? powerUi;
 
-    private PowerMeterUi PowerUi => powerUi ??= new PowerMeterUi();
+    internal PowerMeterUi PowerUi => powerUi ??= new PowerMeterUi();
 
     /// <summary>The scheme of the player to move.</summary>
     public CONTROLS CurrentControls => (CONTROLS)saveData.controlMode[(int)currentTurn];
@@ -43,11 +40,7 @@ public sealed partial class MainScript
             UIAnimatorPowerMeter.animTarget = 0;
             camCanRotate = true;
             powerMeterActive = true;
-            if (CurrentControls == CONTROLS.DRAG_N_RELEASE && showDragReleaseHelpHand)
-            {
-                CancelHelpSteps();
-                Invoke(HelpStart, 0.5f);
-            }
+            CurrentPowerScheme.Shown();
         }
         else
         {
@@ -89,10 +82,9 @@ public sealed partial class MainScript
         ui.textRight.SetActive(!left);
         ui.textLeft.SetActive(left);
 
-        var scheme = CurrentControls;
-        ui.setPower.SetActive(scheme == CONTROLS.SET_POWER);
-        ui.dragRelease.SetActive(scheme == CONTROLS.DRAG_N_RELEASE);
-        ui.powerFlick.SetActive(scheme == CONTROLS.POWER_FLICK);
+        var current = CurrentPowerScheme;
+        foreach (var scheme in PowerSchemes)
+            scheme.Meter?.SetActive(scheme == current);
     }
 
     /// <summary>Moves only the horizontal components of an element's anchors and pivot.</summary>
@@ -105,28 +97,8 @@ public sealed partial class MainScript
 
     public void SetInitialStrikePower()
     {
-        var ui = PowerUi;
         cueDistance = 0;
-        switch (CurrentControls)
-        {
-            case CONTROLS.SET_POWER:
-                strikePowerVal = controlSetPowerLastPower;
-                ui.setPowerSlider.SetValueWithoutNotify(controlSetPowerLastPower);
-                ui.setPowerFill.FillAmount = controlSetPowerLastPower;
-                break;
-            case CONTROLS.DRAG_N_RELEASE:
-                strikePowerVal = 0;
-                ui.dragReleaseSlider.SetValueWithoutNotify(DRAG_RELEASE_REST_VALUE);
-                break;
-            case CONTROLS.POWER_FLICK:
-                strikePowerVal = 0;
-                ui.powerFlickSlider.SetValueWithoutNotify(0);
-                SetPowerFlickFill(0);
-                break;
-            default:
-                strikePowerVal = 0;
-                break;
-        }
+        CurrentPowerScheme.Reset();
     }
 
     // The percentage read-out.
@@ -160,7 +132,7 @@ public sealed partial class MainScript
             HidePowerValDisplay();
     }
 
-    private void SetPowerReadOut(float power, bool clamp = true) =>
+    internal void SetPowerReadOut(float power, bool clamp = true) =>
         PowerUi.readOutText.Value = PercentText(power, clamp);
 
     /// <summary>The power as a whole percentage, cut toward zero.</summary>
@@ -172,115 +144,30 @@ public sealed partial class MainScript
         return (int)percent + "%";
     }
 
-    // SET POWER: set the slider, then press the strike button.
+    // The meters' handlers.
 
-    public void SetStrikePowerVal_SetPower(float val)
-    {
-        if (!powerMeterActive)
-            return;
-        strikePowerVal = val;
-        SetPowerReadOut(val, clamp: false);
-        PowerUi.setPowerFill.FillAmount = val;
-    }
+    public void SetStrikePowerVal_SetPower(float val) => SetPowerScheme.ValueChanged(val);
 
-    public void SetPowerOnPointer(bool down)
-    {
-        if (!powerMeterActive)
-            return;
-        ShowPowerValDisplay(down);
-        camCanRotate = !down;
-    }
+    public void SetPowerOnPointer(bool down) => SetPowerScheme.SliderPointer(down);
 
-    public void SetPowerStrikeBtnOnPointer(bool down)
-    {
-        if (powerMeterActive)
-            camCanRotate = !down;
-    }
+    public void SetPowerStrikeBtnOnPointer(bool down) => SetPowerScheme.StrikeButtonPointer(down);
 
-    public void SetPowerOnStrikeBtn()
-    {
-        if (powerMeterActive)
-            HitTheBall(strikePowerVal);
-    }
+    public void SetPowerOnStrikeBtn() => SetPowerScheme.StrikeButton();
 
-    // DRAG n RELEASE: pull the slider and let go; the value at release is the power.
+    public void DragReleaseOnPointerDown() => DragReleaseScheme.PointerDown();
 
-    public void DragReleaseOnPointerDown()
-    {
-        if (!powerMeterActive)
-            return;
-        ShowPowerValDisplay(true);
-        SetPowerReadOut(strikePowerVal);
-        camCanRotate = false;
-    }
+    public void SetStrikePowerVal_DragRelease(float v) => DragReleaseScheme.ValueChanged(v);
 
-    public void SetStrikePowerVal_DragRelease(float v)
-    {
-        if (!powerMeterActive)
-            return;
-        cueDistance = MathF.Max(v, 0);
-        controlDragReleaseSliderVal = v;
-        strikePowerVal = v;
-        PowerUi.dragReleaseFill.Color = new Color(1, 1, 1, v);
-        SetPowerReadOut(v);
-    }
+    public void DragReleaseOnPointerUp() => DragReleaseScheme.PointerUp();
 
-    public void DragReleaseOnPointerUp()
-    {
-        if (powerMeterActive)
-        {
-            if (strikePowerVal > 0)
-                HitTheBall(strikePowerVal);
-            controlDragReleaseSliderVal = 0;
-            strikePowerVal = 0;
-            cueDistance = 0;
-            camCanRotate = true;
-        }
-        ShowPowerValDisplay(false);
-        PowerUi.dragReleaseSlider.SetValueWithoutNotify(DRAG_RELEASE_REST_VALUE);
-        PowerUi.dragReleaseFill.Color = new Color(1, 1, 1, 0);
-    }
+    public void PowerFlickOnPointerDown() => PowerFlickScheme.PointerDown();
 
-    // POWER FLICK: pull the slider back and flick it forward; the deepest pull is the power.
+    public void SetStrikePowerVal_PowerFlick(float val) => PowerFlickScheme.ValueChanged(val);
 
-    public void PowerFlickOnPointerDown() => camCanRotate = false;
-
-    public void SetStrikePowerVal_PowerFlick(float val)
-    {
-        controlPowerFlickSliderVal = val;
-        if (val > strikePowerVal)
-            strikePowerVal = val;
-        if (val == 0 && strikePowerVal > 0)
-        {
-            HitTheBall(strikePowerVal);
-            controlPowerFlickSliderVal = 0;
-            strikePowerVal = 0;
-        }
-        cueDistance = val;
-        SetPowerFlickFill(strikePowerVal);
-    }
-
-    public void PowerFlickOnPointerUp()
-    {
-        if (strikePowerVal > 0 && controlPowerFlickSliderVal < 0.5f * strikePowerVal)
-            HitTheBall(strikePowerVal);
-        controlPowerFlickSliderVal = 0;
-        strikePowerVal = 0;
-        cueDistance = 0;
-        PowerUi.powerFlickSlider.SetValueWithoutNotify(0);
-        SetPowerFlickFill(0);
-        camCanRotate = true;
-    }
-
-    /// <summary>The flick meter fills down from its top, as far as the deepest pull.</summary>
-    private void SetPowerFlickFill(float amount)
-    {
-        var fill = PowerUi.powerFlickFill;
-        fill.AnchorMin = fill.AnchorMin with { Y = 1 - Math.Clamp(amount, 0, 1) };
-    }
+    public void PowerFlickOnPointerUp() => PowerFlickScheme.PointerUp();
 
     /// <summary>The power controls' interface elements, found once.</summary>
-    private sealed class PowerMeterUi
+    internal sealed class PowerMeterUi
     {
         public const string ROOT = "Canvas/A/InGame/";
         public const string PARENT = ROOT + "PowerMeters/Parent/";

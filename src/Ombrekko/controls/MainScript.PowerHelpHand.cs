@@ -63,6 +63,20 @@ public sealed partial class MainScript
 
     private void HideDragReleaseHelpHand() => PowerUi.helpHandParent.SetActive(false);
 
+    /// <summary>The hand starts over shortly after the meter comes in.</summary>
+    internal void StartHelpHand()
+    {
+        CancelHelpSteps();
+        Invoke(HelpStart, 0.5f);
+    }
+
+    /// <summary>The hand goes away until the application is restarted.</summary>
+    internal void StopHelpHand()
+    {
+        HideDragReleaseHelpHand();
+        CancelHelpSteps();
+    }
+
     private void CancelHelpSteps()
     {
         foreach (var step in HelpSteps)

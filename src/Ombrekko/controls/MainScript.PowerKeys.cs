@@ -3,7 +3,7 @@ using PlatformInput = Ombrekko.Platform.Input.Input;
 
 namespace Ombrekko;
 
-// The keyboard's shot controls: holding Space pulls the cue back through the player's own meter and letting go strikes;
+// The keyboard's shot controls: holding Space pulls the cue back through the player's own scheme and letting go strikes;
 // S opens and closes the spin panel; P takes the cue ball in hand again while the place-cue button is offered.
 public sealed partial class MainScript
 {
@@ -38,74 +38,19 @@ public sealed partial class MainScript
     {
         keyPullActive = true;
         keyPullValue = 0;
-        switch (CurrentControls)
-        {
-            case CONTROLS.DRAG_N_RELEASE:
-                DragReleaseOnPointerDown();
-                break;
-            case CONTROLS.SET_POWER:
-                SetPowerOnPointer(true);
-                break;
-            case CONTROLS.POWER_FLICK:
-                PowerFlickOnPointerDown();
-                break;
-            default:
-                strikePowerVal = 0;
-                ShowPowerValDisplay(true);
-                camCanRotate = false;
-                break;
-        }
+        CurrentPowerScheme.Begin();
     }
 
-    /// <summary>The pull goes through the meter the player sees, so the meter, the read-out and the cue all follow it.</summary>
     private void KeyPullSet(float pull)
     {
-        switch (CurrentControls)
-        {
-            case CONTROLS.DRAG_N_RELEASE:
-                PowerUi.dragReleaseSlider.Value = pull;
-                break;
-            case CONTROLS.SET_POWER:
-                PowerUi.setPowerSlider.Value = pull;
-                break;
-            case CONTROLS.POWER_FLICK:
-                PowerUi.powerFlickSlider.Value = pull;
-                break;
-            default:
-                strikePowerVal = pull;
-                SetPowerReadOut(pull);
-                break;
-        }
+        CurrentPowerScheme.Set(pull);
         cueDistance = pull;
     }
 
     private void KeyPullRelease()
     {
         keyPullActive = false;
-        switch (CurrentControls)
-        {
-            case CONTROLS.DRAG_N_RELEASE:
-                DragReleaseOnPointerUp();
-                break;
-            case CONTROLS.SET_POWER:
-                SetPowerOnPointer(false);
-                cueDistance = 0;
-                SetPowerOnStrikeBtn();
-                break;
-            case CONTROLS.POWER_FLICK:
-                // Letting go is the flick: the slider runs forward to its end and strikes with the deepest pull.
-                PowerUi.powerFlickSlider.Value = 0;
-                PowerFlickOnPointerUp();
-                break;
-            default:
-                ShowPowerValDisplay(false);
-                camCanRotate = true;
-                cueDistance = 0;
-                float power = strikePowerVal;
-                strikePowerVal = 0;
-                HitTheBall(power);
-                break;
-        }
+        CurrentPowerScheme.Release();
     }
 
     /// <summary>The shot was taken away mid-pull (the spin panel opened, play paused): nothing is struck.</summary>

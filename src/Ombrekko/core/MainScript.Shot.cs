@@ -53,17 +53,9 @@ public sealed partial class MainScript
         Rules.OnStrike(s);
         railHitCountInThisShot = 0;
         railHitBallArray = new int[T_SB_COUNT];
-        int scheme = saveData.controlMode[(int)currentTurn];
-        if (scheme == (int)CONTROLS.SET_POWER && !dmgKhelatHai)
-            controlSetPowerLastPower = s;
+        if (!dmgKhelatHai)
+            CurrentPowerScheme.Struck(s);
         HidePowerMeter();
-        if (!dmgKhelatHai && scheme == (int)CONTROLS.DRAG_N_RELEASE && showDragReleaseHelpHand)
-        {
-            showDragReleaseHelpHand = false;
-            HideDragReleaseHelpHand();
-            foreach (var name in new[] { "HelpStart", "HelpStep1", "HelpStep2", "HelpStep3" })
-                CancelInvoke(name);
-        }
     }
 
     private void CheckFirstBallColFxdUp()

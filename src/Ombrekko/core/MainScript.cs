@@ -164,9 +164,6 @@ public sealed partial class MainScript : Component
     public bool controlDragDone = true;
     public bool camCanRotate = true;
     public bool bCamMovingInBallHand;
-    public bool showDragReleaseHelpHand = true;
-    public float controlSetPowerLastPower = 1f;
-    public MOUSE_CLICK_AREA controlDragMouseClickArea = MOUSE_CLICK_AREA.LEFT;
     public int tapToAimBallNum = -1;
 
     // Per-game rule state, owned by each game's rules and reached here by the names the rest of the game uses.

@@ -23,6 +23,21 @@ public sealed class LayoutTests
             Assert.False(t.Table.Game.Find(PowerTable.METERS + name)!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_damaged_stored_scheme_plays_as_drag_and_release()
+    {
+        using var t = new PowerTable((CONTROLS)7);
+        foreach (var name in new[] { "DragRelease", "SetPower", "PowerFlick" })
+            Assert.Equal(name == "DragRelease", t.Table.Game.Find(PowerTable.METERS + name)!.ActiveSelf);
+
+        var top = t.OnSlider("DragRelease", 0);
+        var at = t.OnSlider("DragRelease", 0.5f);
+        t.Input.Down(top);
+        t.Input.Move(top, at, 5);
+        t.Input.Up(at);
+        Assert.Equal(1, t.Main.strikeCount);
+    }
+
     [Theory]
     [InlineData(HAND_MODE.RIGHT, 1280, 720)]
     [InlineData(HAND_MODE.LEFT, 1280, 720)]

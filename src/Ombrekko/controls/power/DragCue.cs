@@ -1,0 +1,165 @@
+using System.Numerics;
+using Ombrekko.Platform.Physics;
+using Ombrekko.Platform.Scene;
+using PlatformInput = Ombrekko.Platform.Input.Input;
+
+namespace Ombrekko;
+
+/// <summary>
+/// HIT WITH CUE: touch the cue, pull back along the screen and push forward. The deepest pull is the power, less for a
+/// slow forward stroke: one that takes a second or more strikes at half of it. There is no meter.
+/// </summary>
+internal sealed class DragCue(MainScript main) : IPowerScheme
+{
+    /// <summary>A stroke is in progress.</summary>
+    public bool settingPowerNow;
+
+    /// <summary>Where the stroke began, in pixels.</summary>
+    public Vector2 tapStartPos;
+
+    /// <summary>The current pull, 0 to 1.</summary>
+    public float currentPull;
+
+    /// <summary>Game time at which the pull first fell below its deepest point; 0 = not yet.</summary>
+    public float shotStartTime;
+
+    /// <summary>In the top view, which screen direction pulls the cue back.</summary>
+    public MainScript.MOUSE_CLICK_AREA pullArea = MainScript.MOUSE_CLICK_AREA.LEFT;
+
+    public SceneObject? Meter => null;
+
+    public void Reset() => main.strikePowerVal = 0;
+
+    /// <summary>The gesture, once a frame while the player to move may shoot.</summary>
+    public void Update()
+    {
+        float now = Platform.Timing.Time.TimeSinceLevelLoad;
+        if (PlatformInput.GetMouseButtonDown(0))
+            Press();
+        if (PlatformInput.GetMouseButtonUp(0))
+        {
+            LetGo(now);
+            return;
+        }
+        if (settingPowerNow)
+            Pull(now);
+    }
+
+    private void Press()
+    {
+        // A press on a button over the cue is the button's.
+        if (Platform.Ui.UiPointer.PressStartedOnElement)
+            return;
+        if (!PointerOnCue())
+            return;
+        settingPowerNow = true;
+        tapStartPos = PlatformInput.MousePosition;
+        main.controlDragDone = false;
+        main.ShowPowerValDisplay(true);
+        if (main.cameraMode == MainScript.CAMERA_MODE.TOP)
+            pullArea = MainScript.PullAreaForYaw(main.cueParentObjTransform.EulerAngles.Y, pullArea);
+    }
+
+    /// <summary>
+    /// Casts the pointer's ray at the cue. The cue's shape is solid only for this cast: the physics world has no
+    /// layers between shapes, so a shape left on would stop the balls rolling under the cue.
+    /// </summary>
+    private bool PointerOnCue()
+    {
+        var cue = main.cueObjectTransform.SceneObject;
+        var shape = cue.GetComponent<BoxCollider>();
+        if (shape == null)
+        {
+            shape = cue.AddComponent<BoxCollider>();
+            shape.Center = MainScript.CueTouchCentre;
+            shape.Size = MainScript.CueTouchSize;
+        }
+        shape.Enabled = true;
+        var ray = main.mainCamera.ScreenPointToRay(PlatformInput.MousePosition);
+        bool onCue = Physics.Raycast(ray, out var hit, MainScript.DRAG_CUE_RAY_LENGTH, LayerMask.GetMask("cueLayer")) && hit.Collider.SceneObject.Name == "cueObj";
+        shape.Enabled = false;
+        return onCue;
+    }
+
+    private void LetGo(float now)
+    {
+        bool wasPulling = !main.controlDragDone;
+        settingPowerNow = false;
+        main.controlDragDone = true;
+        if (wasPulling)
+            main.ShowPowerValDisplay(false);
+        if (main.strikePowerVal > 0 && currentPull < main.strikePowerVal / 3)
+            Strike(now);
+        shotStartTime = 0;
+        currentPull = 0;
+        main.strikePowerVal = 0;
+        main.cueDistance = 0;
+    }
+
+    private void Pull(float now)
+    {
+        currentPull = Math.Clamp(PullPixels(PlatformInput.MousePosition) / (main.screenMul * MainScript.DRAG_CUE_FULL_PULL), 0, 1);
+        if (currentPull > main.strikePowerVal)
+            main.strikePowerVal = currentPull;
+        if (currentPull < main.strikePowerVal && shotStartTime == 0)
+            shotStartTime = now;
+        if (main.strikePowerVal > 0 && currentPull == 0)
+        {
+            settingPowerNow = false;
+            main.controlDragDone = true;
+            main.ShowPowerValDisplay(false);
+            Strike(now);
+            shotStartTime = 0;
+            currentPull = 0;
+            main.strikePowerVal = 0;
+        }
+        main.SetPowerReadOut(main.strikePowerVal, clamp: false);
+        main.cueDistance = currentPull;
+    }
+
+    private void Strike(float now)
+    {
+        main.strikePowerVal /= 1 + Math.Clamp(now - shotStartTime, 0, 1);
+        main.HitTheBall(main.strikePowerVal);
+    }
+
+    /// <summary>How far the pointer has moved in the pulling direction since the stroke began, in pixels.</summary>
+    private float PullPixels(Vector2 p)
+    {
+        var s = tapStartPos;
+        if (main.cameraMode != MainScript.CAMERA_MODE.TOP)
+            return s.Y - p.Y;
+        return pullArea switch
+        {
+            MainScript.MOUSE_CLICK_AREA.TOP => p.Y - s.Y,
+            MainScript.MOUSE_CLICK_AREA.RIGHT => p.X - s.X,
+            MainScript.MOUSE_CLICK_AREA.BOTTOM => s.Y - p.Y,
+            _ => s.X - p.X,
+        };
+    }
+
+    // From the keyboard there is no cue to touch: the pull is the power, read out as it grows.
+
+    public void Begin()
+    {
+        main.strikePowerVal = 0;
+        main.ShowPowerValDisplay(true);
+        main.camCanRotate = false;
+    }
+
+    public void Set(float pull)
+    {
+        main.strikePowerVal = pull;
+        main.SetPowerReadOut(pull);
+    }
+
+    public void Release()
+    {
+        main.ShowPowerValDisplay(false);
+        main.camCanRotate = true;
+        main.cueDistance = 0;
+        float power = main.strikePowerVal;
+        main.strikePowerVal = 0;
+        main.HitTheBall(power);
+    }
+}
