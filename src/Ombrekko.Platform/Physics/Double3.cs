@@ -5,7 +5,7 @@ namespace Ombrekko.Platform.Physics;
 /// <summary>A vector in double precision: contact times and normals stay exact far beyond float rounding.</summary>
 internal readonly record struct Double3(double X, double Y, double Z)
 {
-    public static readonly Double3 Zero = default;
+    public static readonly Double3 Zero;
 
     public static Double3 operator +(Double3 a, Double3 b) => new(a.X + b.X, a.Y + b.Y, a.Z + b.Z);
     public static Double3 operator -(Double3 a, Double3 b) => new(a.X - b.X, a.Y - b.Y, a.Z - b.Z);

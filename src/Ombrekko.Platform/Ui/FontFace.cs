@@ -140,7 +140,7 @@ public sealed class FontFace
         return map;
     }
 
-    private static IReadOnlyList<int> BuildCodepoints()
+    private static List<int> BuildCodepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++)

@@ -85,9 +85,6 @@ public static class RichText
         current.Clear();
     }
 
-    private static Color Hex(string hex)
-    {
-        Color.TryParseHex(hex, out var c);
-        return c;
-    }
+    private static Color Hex(string hex) =>
+        Color.TryParseHex(hex, out var c) ? c : throw new ArgumentException($"\"{hex}\" is not a colour.", nameof(hex));
 }

@@ -55,7 +55,7 @@ public static class TableSceneBuilder
         var pivot = new SceneObject("cueParent") { Layer = GameLayers.Cue };
         pivot.Transform.Position = MainScript.CUEBALL_START_POS;
         var cue = new SceneObject("cueObj", pivot.Transform) { Layer = GameLayers.Cue };
-        new SceneObject("group", cue.Transform) { Layer = GameLayers.Cue };
+        _ = new SceneObject("group", cue.Transform) { Layer = GameLayers.Cue };
     }
 
     private static void BuildCameraRigs()

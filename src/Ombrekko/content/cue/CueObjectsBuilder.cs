@@ -37,7 +37,7 @@ public static class CueObjectsBuilder
             stick.SetActive(false);
         }
         var holding = new SceneObject("cueSetPosHoldingParent");
-        new SceneObject("rotator", holding.Transform);
+        _ = new SceneObject("rotator", holding.Transform);
         BuildShadow(SceneObject.Find("cueParent")!);
         BuildBoundingBox();
         BuildBallInHandIndicator();
