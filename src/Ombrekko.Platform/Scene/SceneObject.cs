@@ -78,6 +78,14 @@ public sealed class SceneObject
     /// <summary>Finds an object by slash-separated path from the root of any loaded scene, e.g. "Canvas/A/Keyboard".</summary>
     public static SceneObject? Find(string path) => Engine.Current.Scenes.FindObject(path);
 
+    /// <summary>The object at <paramref name="path"/>, which the caller cannot do without: a missing one is an error naming the path.</summary>
+    public static SceneObject Require(string path) =>
+        Find(path) ?? throw new MissingSceneObjectException(path);
+
+    /// <summary>The object's component of type <typeparamref name="T"/>, which the caller cannot do without.</summary>
+    public T Require<T>() where T : class =>
+        GetComponent<T>() ?? throw new MissingSceneObjectException(Transform.Path + " (" + typeof(T).Name + ")");
+
     public static void Destroy(SceneObject obj)
     {
         if (obj.IsDestroyed)

@@ -17,6 +17,9 @@ public sealed class Transform
 
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
+
+    /// <summary>The slash-separated names from the scene root down to this object, as <see cref="SceneObject.Find"/> reads them.</summary>
+    public string Path => Parent == null ? SceneObject.Name : Parent.Path + "/" + SceneObject.Name;
     public int ChildCount => children.Count;
     public string Name => SceneObject.Name;
 
@@ -189,6 +192,10 @@ public sealed class Transform
     }
 
     /// <summary>Finds a descendant by a slash-separated path relative to this transform.</summary>
+    /// <summary>The descendant at <paramref name="relativePath"/>, which the caller cannot do without.</summary>
+    public Transform Require(string relativePath) =>
+        Find(relativePath) ?? throw new MissingSceneObjectException(Path + "/" + relativePath);
+
     public Transform? Find(string relativePath)
     {
         var current = this;

@@ -19,7 +19,7 @@ public static class MainSceneBuilder
         BallInHandUiBuilder.Build(canvas);
         InGameScreensBuilder.Build(canvas);
         NotificationBuilder.Build(canvas);
-        PowerMetersBuilder.Build(canvas.Transform.Find("A/InGame")!.SceneObject);
+        PowerMetersBuilder.Build(canvas.Transform.Require("A/InGame").SceneObject);
         BuildFirstLoading();
         var main = new SceneObject(MainScript.MSN).AddComponent<MainScript>();
         // The masks the table's content defines; the controller only reads them.

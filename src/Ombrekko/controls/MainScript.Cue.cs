@@ -28,7 +28,6 @@ public sealed partial class MainScript
     public Transform cueShadowTransform = null!;
     public SceneObject cueShadowMesh = null!;
     public CueShadowLine cueShadowLineRend = null!;
-    public SceneObject? cueSelectParentObj;
     public int cuePTC;
     public Vector3 cueSetPosAnimVel;
     public Vector3 cueSetPosRotAnimVel;
@@ -54,10 +53,8 @@ public sealed partial class MainScript
         cueShadowTransform = Require("cueParent/cueShadow").Transform;
         cueShadowMesh = Require("cueParent/cueShadow/mesh");
         cueShadowLineRend = cueShadowMesh.GetComponent<CueShadowLine>()!;
-        cueSelectParentObj = SceneObject.Find("CueSelectParent");
         foreach (var cue in cuesObjArray)
             cue.SetActive(false);
-        cueSelectParentObj?.SetActive(false);
         ToggleSelectedCue(false);
     }
 

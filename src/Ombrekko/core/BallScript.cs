@@ -20,8 +20,8 @@ public sealed class BallScript : Component
     {
         thisTransform = Transform;
         rb = GetComponent<Rigidbody>()!;
-        innerTrans = Transform.Find("in")!;
-        innerRotTrans = Transform.Find("in/r")!;
+        innerTrans = Transform.Require("in");
+        innerRotTrans = Transform.Require("in/r");
         ballNumber = int.Parse(Name, System.Globalization.CultureInfo.InvariantCulture);
         innerRotTrans.LocalEulerAngles = new Vector3(OBUtils.Range(0f, 360f), OBUtils.Range(0f, 360f), OBUtils.Range(0f, 360f));
     }

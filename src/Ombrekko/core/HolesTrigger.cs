@@ -9,7 +9,7 @@ public sealed class HolesTrigger : Component
     public MainScript mSC = null!;
     public bool onlyForSound;
 
-    protected internal override void Start() => mSC = SceneObject.Find(MainScript.MSN)!.GetComponent<MainScript>()!;
+    protected internal override void Start() => mSC = SceneObject.Require(MainScript.MSN).Require<MainScript>();
 
     public override void OnTriggerEnter(Collider other)
     {

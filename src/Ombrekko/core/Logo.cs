@@ -33,11 +33,11 @@ public sealed class Logo : Component
     {
         Time.TimeScale = 1;
         Time.TargetFrameRate = 60;
-        progressImgComp = SceneObject.Find("Canvas/Parent/LoadingGroup/LoadingBack/LoadingProgress")?.GetComponent<Image>();
-        var logo = SceneObject.Find("Canvas/Parent/Logo");
+        progressImgComp = SceneObject.Require("Canvas/Parent/LoadingGroup/LoadingBack/LoadingProgress").Require<Image>();
+        var logo = SceneObject.Require("Canvas/Parent/Logo");
         logoRectTrans = logo?.Transform;
         logoCG = logo?.GetComponent<CanvasGroup>();
-        blackFadeCG = SceneObject.Find("Canvas/Parent/BlackFade")?.GetComponent<CanvasGroup>();
+        blackFadeCG = SceneObject.Require("Canvas/Parent/BlackFade").Require<CanvasGroup>();
         if (blackFadeCG != null)
             blackFadeCG.Alpha = 1;
         StartCoroutine(StartLoading(LOADING_START_DELAY));
@@ -89,7 +89,7 @@ public sealed class Logo : Component
         bLoading = false;
         animTarget = 0;
         animTime = 0.2f;
-        SceneObject.Find("Canvas/Parent/LoadingGroup")?.SetActive(false);
+        SceneObject.Require("Canvas/Parent/LoadingGroup").SetActive(false);
         StartCoroutine(ActivateLoadedScene(ACTIVATE_DELAY));
     }
 

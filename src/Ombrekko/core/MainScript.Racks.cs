@@ -40,21 +40,21 @@ public sealed partial class MainScript
     {
         var cueBall = Require("cueBall");
         cueBallTransform = cueBall.Transform;
-        cueBallRigidbody = cueBall.GetComponent<Rigidbody>()!;
-        cueBallParentTrans = cueBallTransform.Find("parent")!;
-        cueBallMeshParentTrans = cueBallTransform.Find("parent/meshParent")!;
-        cueBallTypesArray[0] = cueBallTransform.Find("parent/meshParent/type0")!.SceneObject;
-        cueBallTypesArray[1] = cueBallTransform.Find("parent/meshParent/type1")!.SceneObject;
+        cueBallRigidbody = cueBall.Require<Rigidbody>();
+        cueBallParentTrans = cueBallTransform.Require("parent");
+        cueBallMeshParentTrans = cueBallTransform.Require("parent/meshParent");
+        cueBallTypesArray[0] = cueBallTransform.Require("parent/meshParent/type0").SceneObject;
+        cueBallTypesArray[1] = cueBallTransform.Require("parent/meshParent/type1").SceneObject;
         currentCueBallTrans = cueBallTransform;
         currentCueBallRBody = cueBallRigidbody;
         cueParentObjTransform = Require("cueParent").Transform;
         AimLookup();
 
         thisAudioSource = SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
-        musicAudioSource = Require("MusicObj").GetComponent<AudioSource>()!;
+        musicAudioSource = Require("MusicObj").Require<AudioSource>();
         var rail = Require("railHitAudioObj");
         railHitAudioTransform = rail.Transform;
-        railHitAudioComponent = rail.GetComponent<AudioSource>()!;
+        railHitAudioComponent = rail.Require<AudioSource>();
 
         for (int n = 1; n <= T_SB_COUNT; n++)
         {
@@ -63,8 +63,8 @@ public sealed partial class MainScript
             {
                 gObj = obj,
                 trans = obj.Transform,
-                rb = obj.GetComponent<Rigidbody>()!,
-                inTrans = obj.Transform.Find("in")!,
+                rb = obj.Require<Rigidbody>(),
+                inTrans = obj.Transform.Require("in"),
                 startPos = Require("BallPositions/pool/" + n).Transform.Position,
             };
             if (n <= T_POOL_GOLA_COUNT)
@@ -79,8 +79,7 @@ public sealed partial class MainScript
     }
 
     /// <summary>A scene object the game cannot run without; a missing one is a fault of the scene builders.</summary>
-    private static SceneObject Require(string path) =>
-        SceneObject.Find(path) ?? throw new InvalidOperationException($"The scenes have no object at \"{path}\".");
+    private static SceneObject Require(string path) => SceneObject.Require(path);
 
     public void ActivateBalls(bool active)
     {

@@ -61,7 +61,7 @@ public sealed partial class MainScript
         SelectCueInit();
         InGameUIInit();
         GameOverInit();
-        MsgBoxInit(SceneObject.Find("Canvas/A/MessageBox/Box/"));
+        MsgBoxInit(SceneObject.Require("Canvas/A/MessageBox/Box"));
         ActivateBalls(false);
         SwitchControls();
         firstLoadingParent?.SetActive(false);
@@ -76,7 +76,7 @@ public sealed partial class MainScript
         screenWidth = Application.ScreenWidth;
         screenHeight = Application.ScreenHeight;
         screenMul = (float)screenWidth / SCREEN_REF_WIDTH;
-        float canvasHeight = SceneObject.Find("Canvas")?.GetComponent<Canvas>()?.ReferenceHeight ?? 720f;
+        float canvasHeight = SceneObject.Require("Canvas").Require<Canvas>().ReferenceHeight;
         canvasSize = new System.Numerics.Vector2(canvasHeight * screenWidth / screenHeight, canvasHeight);
         iPadRatioDevice = IsSquareishScreen(screenWidth, screenHeight);
     }

@@ -12,9 +12,9 @@ public sealed partial class MainScript
 
     public void FirstLoadingInit()
     {
-        firstLoadingParent = SceneObject.Find("FirstLoadingParent");
-        SceneObject.Find("FirstLoadingParent/CanvasFirstLoading/ConsentGroup")?.SetActive(false);
-        firstLoadingNameGroup = SceneObject.Find("FirstLoadingParent/CanvasFirstLoading/Name")?.GetComponent<CanvasGroup>();
+        firstLoadingParent = SceneObject.Require("FirstLoadingParent");
+        SceneObject.Require("FirstLoadingParent/CanvasFirstLoading/ConsentGroup").SetActive(false);
+        firstLoadingNameGroup = SceneObject.Require("FirstLoadingParent/CanvasFirstLoading/Name").Require<CanvasGroup>();
         StartCoroutine(FadeInNameThenLoadTable());
     }
 

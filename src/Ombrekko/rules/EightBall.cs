@@ -35,7 +35,7 @@ public class EightBall(MainScript m) : GameRules(m)
 
     public override void SetUpBallLooks()
     {
-        SceneObject.Find(MainScript.UK_BALL_LIMIT_PATH)?.SetActive(false);
+        SceneObject.Require(MainScript.UK_BALL_LIMIT_PATH).SetActive(false);
         M.ShowLook(MainScript.T_POOL_GOLA_COUNT, 0);
         if (M.Way.JudgesRules)
             M.StartEightBallTargetDisplay();

@@ -40,34 +40,34 @@ public sealed partial class MainScript
         gmOverTitleText = TextAt(match + "Title");
         for (int i = 0; i < 2; i++)
         {
-            gmOverAvatarObjs[i] = SceneObject.Find(group + i);
+            gmOverAvatarObjs[i] = SceneObject.Require(group + i);
             gmOverNameTexts[i] = TextAt(group + i + "/Text");
             gmOverScoreTexts[i] = TextAt(group + i + "/ScoreText");
         }
-        gmOverWinnerParentTrans = SceneObject.Find(group + "0/WinnerParent")?.Transform;
-        gmOverParticleParentObj = SceneObject.Find(group + "0/WinnerParent/ParticleParent");
+        gmOverWinnerParentTrans = SceneObject.Require(group + "0/WinnerParent").Transform;
+        gmOverParticleParentObj = SceneObject.Require(group + "0/WinnerParent/ParticleParent");
         gmOverRackText = TextAt(group + "VsText/RackText");
         gmOverBtnsText[0] = TextAt(match + "PlayAgainBtn/Text");
         gmOverBtnsText[1] = TextAt(match + "MainMenuBtn/Text");
-        gmOverNextAndAgainBtnImgs[0] = SceneObject.Find(match + "PlayAgainBtn/ImageAgain");
-        gmOverNextAndAgainBtnImgs[1] = SceneObject.Find(match + "PlayAgainBtn/ImageNext");
+        gmOverNextAndAgainBtnImgs[0] = SceneObject.Require(match + "PlayAgainBtn/ImageAgain");
+        gmOverNextAndAgainBtnImgs[1] = SceneObject.Require(match + "PlayAgainBtn/ImageNext");
 
         const string solo = "Canvas/A/GameOverSolo/";
         gmOverSoloTitleText = TextAt(solo + "Title");
         gmOverSoloScoreTitle = TextAt(solo + "BG/Group/ScoreTitle");
         gmOverSoloScoreText = TextAt(solo + "BG/Group/ScoreText");
         gmOverSoloScoreBestText = TextAt(solo + "BG/Group/ScoreBestText");
-        gmOverSoloScoreParticleObj = SceneObject.Find(solo + "BG/Group/ScoreText/ParticleStar");
-        gmOverSoloPlayAgainBtn = SceneObject.Find(solo + "PlayAgainBtn");
+        gmOverSoloScoreParticleObj = SceneObject.Require(solo + "BG/Group/ScoreText/ParticleStar");
+        gmOverSoloPlayAgainBtn = SceneObject.Require(solo + "PlayAgainBtn");
 
         foreach (var path in new[] { match, solo })
         {
-            SceneObject.Find(path + "PlayAgainBtn")?.GetComponent<Button>()?.OnClick.AddListener(OnClickPlayAgainBtn);
-            SceneObject.Find(path + "MainMenuBtn")?.GetComponent<Button>()?.OnClick.AddListener(QuitToMainMenu);
+            SceneObject.Require(path + "PlayAgainBtn").Require<Button>().OnClick.AddListener(OnClickPlayAgainBtn);
+            SceneObject.Require(path + "MainMenuBtn").Require<Button>().OnClick.AddListener(QuitToMainMenu);
         }
     }
 
-    private static Text? TextAt(string path) => SceneObject.Find(path)?.GetComponent<Text>();
+    private static Text TextAt(string path) => SceneObject.Require(path).Require<Text>();
 
     private void GOverWithLoading() => DoLoadingThen(GameCompleteEvent);
 

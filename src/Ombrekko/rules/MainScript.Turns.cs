@@ -67,10 +67,9 @@ public sealed partial class MainScript
     public void SetTurnIndicator()
     {
         int onTurn = (int)currentTurn;
-        igPlayerTurnIndicator ??= SceneObject.Find(TURN_INDICATOR_PATH)?.Transform;
-        var avatar = SceneObject.Find(PLAYER_PANELS_PATH + (onTurn + 1) + "/ScaleParent/Avatar");
-        if (igPlayerTurnIndicator != null && avatar != null)
-            igPlayerTurnIndicator.SetParent(avatar.Transform, worldPositionStays: false);
+        igPlayerTurnIndicator ??= SceneObject.Require(TURN_INDICATOR_PATH).Transform;
+        var avatar = SceneObject.Require(PLAYER_PANELS_PATH + (onTurn + 1) + "/ScaleParent/Avatar");
+        igPlayerTurnIndicator.SetParent(avatar.Transform, worldPositionStays: false);
         igPlayerScaleParentTarget[0] = igPlayerScaleParentTarget[1] = igPlayerScaleSmall;
         igPlayerScaleParentTarget[onTurn] = igPlayerScaleBig;
     }

@@ -57,7 +57,7 @@ public sealed class Snooker(MainScript m) : GameRules(m)
 
     public override void SetUpBallLooks()
     {
-        SceneObject.Find(MainScript.UK_BALL_LIMIT_PATH)?.SetActive(true);
+        SceneObject.Require(MainScript.UK_BALL_LIMIT_PATH).SetActive(true);
         M.ShowLook(MainScript.T_POOL_GOLA_COUNT, BALL_LOOK);
     }
 

@@ -85,6 +85,27 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_required_object_or_component_that_is_missing_is_an_error_naming_its_path()
+    {
+        using var t = new TestEngine();
+        t.Engine.Scenes.Register("s", scene =>
+        {
+            var canvas = new SceneObject("Canvas");
+            _ = new SceneObject("Keyboard", new SceneObject("A", canvas.Transform).Transform);
+        });
+        t.Engine.Scenes.LoadScene("s");
+        var keyboard = SceneObject.Require("Canvas/A/Keyboard");
+        Assert.Equal("Canvas/A/Keyboard", keyboard.Transform.Path);
+        Assert.Same(keyboard.Transform, SceneObject.Require("Canvas").Transform.Require("A/Keyboard"));
+
+        var missing = Assert.Throws<MissingSceneObjectException>(() => SceneObject.Require("Canvas/B/Keyboard"));
+        Assert.Equal("Canvas/B/Keyboard", missing.ScenePath);
+        Assert.Contains("\"Canvas/B/Keyboard\"", missing.Message, StringComparison.Ordinal);
+        Assert.Equal("Canvas/A/Keys", Assert.Throws<MissingSceneObjectException>(() => SceneObject.Require("Canvas").Transform.Require("A/Keys")).ScenePath);
+        Assert.Equal("Canvas/A/Keyboard (Probe)", Assert.Throws<MissingSceneObjectException>(() => keyboard.Require<Probe>()).ScenePath);
+    }
+
+    [Fact]
     public void Instantiate_copies_the_tree_with_components_and_placement()
     {
         using var t = new TestEngine();

@@ -17,7 +17,7 @@ public static class BallInHandUiBuilder
 
     public static void Build(SceneObject canvas)
     {
-        var inGame = canvas.Transform.Find("A/InGame")!.SceneObject;
+        var inGame = canvas.Transform.Require("A/InGame").SceneObject;
         BuildOverlay(inGame);
         BuildOkButton(inGame);
     }

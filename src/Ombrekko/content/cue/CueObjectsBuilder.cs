@@ -24,7 +24,7 @@ public static class CueObjectsBuilder
 
     public static void Build()
     {
-        var group = SceneObject.Find("cueParent/cueObj/group")!;
+        var group = SceneObject.Require("cueParent/cueObj/group");
         var setPos = new SceneObject("setPos", group.Transform) { Layer = GameLayers.Cue };
         for (int i = 0; i < CueDesign.All.Length; i++)
         {
@@ -38,7 +38,7 @@ public static class CueObjectsBuilder
         }
         var holding = new SceneObject("cueSetPosHoldingParent");
         _ = new SceneObject("rotator", holding.Transform);
-        BuildShadow(SceneObject.Find("cueParent")!);
+        BuildShadow(SceneObject.Require("cueParent"));
         BuildBoundingBox();
         BuildBallInHandIndicator();
     }
