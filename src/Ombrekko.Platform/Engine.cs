@@ -24,12 +24,13 @@ namespace Ombrekko.Platform;
 /// Drawing follows, by the host. Scaled time drives the fixed step, delayed calls and scaled waits; a time scale of 0 stops all three.
 /// </para>
 /// </summary>
-public sealed class Engine
+public sealed class Engine : IDisposable
 {
     [ThreadStatic]
     private static Engine? current;
 
     private readonly List<Component> components = [];
+    private readonly DataFolderLock folderLock;
     private readonly List<Component> snapshot = [];
 
     public Engine(string dataFolder, IAudioOutput? audioOutput = null, TextWriter? logEcho = null, int? seed = null)
@@ -49,8 +50,9 @@ public sealed class Engine
             Render = new RenderSettings();
             Random = seed.HasValue ? new Random(seed.Value) : new Random();
             DataFolder = PrepareDataFolder(dataFolder);
+            folderLock = ClaimDataFolder();
             App = new AppServices(DataFolder, Log);
-            Settings = new SettingsStore(DataFolder, Log);
+            Settings = new SettingsStore(DataFolder, Log, WritesData);
             Scenes.SceneLoaded += (_, _) => Clock.SceneLoadedAt = Clock.Elapsed;
         }
         finally
@@ -77,6 +79,9 @@ public sealed class Engine
     public AppServices App { get; }
     public SettingsStore Settings { get; }
     public string DataFolder { get; }
+
+    /// <summary>False when another copy of the game runs on the same data folder: this one then writes nothing there.</summary>
+    public bool WritesData => !folderLock.HeldElsewhere;
 
     /// <summary>The one random source of the game, seedable for repeatable runs.</summary>
     public Random Random { get; }
@@ -159,6 +164,19 @@ public sealed class Engine
             }
             call(c);
         }
+    }
+
+    /// <summary>Lets go of the data folder, so another game may write there.</summary>
+    public void Dispose() => folderLock.Dispose();
+
+    private DataFolderLock ClaimDataFolder()
+    {
+        var claim = DataFolderLock.Acquire(DataFolder);
+        if (claim.HeldElsewhere)
+            Log.Error($"Another copy of the game is using the data folder {DataFolder}; this copy will not save anything.");
+        else
+            AtomicFile.RemoveStaleTemporaries(DataFolder);
+        return claim;
     }
 
     private string PrepareDataFolder(string folder)

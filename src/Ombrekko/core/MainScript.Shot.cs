@@ -282,8 +282,8 @@ public sealed partial class MainScript
         SetNotificationPrefix(prefix);
     }
 
-    /// <summary>The name of the player whose turn it is.</summary>
-    public string CurrentPlayerName => saveData.playerNames[(int)currentTurn];
+    /// <summary>The name of the player whose turn it is, ready to be joined into interface text.</summary>
+    public string CurrentPlayerName => PlayerName.Shown(saveData.playerNames[(int)currentTurn]);
 
     // Seams filled by the rules, the controls, the camera, the HUD and the computer opponent.
     partial void HidePlaceCueBallAndSpinButtons();

@@ -32,7 +32,7 @@ public sealed partial class MainScript
     {
         gameWinner = TURN.PLAYER_1;
         CalculateRacks();
-        ScheduleGameOverWithNotif(saveData.playerNames[1] + CONCEDED_SUFFIX);
+        ScheduleGameOverWithNotif(PlayerName.Shown(saveData.playerNames[1]) + CONCEDED_SUFFIX);
     }
 
     /// <summary>The pause toggle of the screen flow: resumes the match the concession leaves.</summary>

@@ -81,15 +81,15 @@ public sealed partial class MainScript
         CalculateCommonStats();
         if (modeType == MODE_TYPE.VS_HUMAN)
         {
-            saveData.gamesPlayedVsHuman++;
+            SaveBlock.Count(ref saveData.gamesPlayedVsHuman);
             if (gameWinner == TURN.PLAYER_1)
-                saveData.gamesWonVsHuman++;
+                SaveBlock.Count(ref saveData.gamesWonVsHuman);
         }
         else if (modeType == MODE_TYPE.VS_CPU)
         {
-            saveData.gamesPlayedVsCPU++;
+            SaveBlock.Count(ref saveData.gamesPlayedVsCPU);
             if (gameWinner == TURN.PLAYER_1)
-                saveData.gamesWonVsCPU++;
+                SaveBlock.Count(ref saveData.gamesWonVsCPU);
         }
         SubmitScore(saveData.gamesWonVsCPU + saveData.gamesWonVsHuman, saveData.playerNames[0]);
         saveSystem.Save();
@@ -125,7 +125,7 @@ public sealed partial class MainScript
         {
             if (gmOverAvatarObjs[i]?.GetComponent<Image>() is { } picture)
                 picture.Sprite = InGameAvatars.For(saveData.chosenAvatar[i]);
-            SetText(gmOverNameTexts[i], saveData.playerNames[i]);
+            SetText(gmOverNameTexts[i], PlayerName.Shown(saveData.playerNames[i]));
             SetText(gmOverScoreTexts[i], gameMode == GAME_MODE.SNOOKER ? Number(snookerScoresVal[i]) + " Points" : "");
         }
         if (gmOverWinnerParentTrans != null && gmOverAvatarObjs[(int)gameWinner] is { } winnerAvatar)
@@ -149,7 +149,7 @@ public sealed partial class MainScript
     public void CalculateCommonStats()
     {
         int now = (int)Time.Elapsed;
-        saveData.timePlayed += now - timeAlreadySaved;
+        SaveBlock.Count(ref saveData.timePlayed, now - timeAlreadySaved);
         timeAlreadySaved = now;
     }
 

@@ -26,8 +26,8 @@ public sealed partial class MainScript
 
     public void ApplyPlayerNamesInputData(string player1, string player2)
     {
-        saveData.playerNames[0] = player1.Trim();
-        saveData.playerNames[1] = player2.Trim();
+        saveData.playerNames[0] = PlayerName.Clean(player1);
+        saveData.playerNames[1] = PlayerName.Clean(player2);
     }
 
     public void StartNewGame()
@@ -101,14 +101,14 @@ public sealed partial class MainScript
                 if (racksPlayed > 0)
                 {
                     breaker = gameWinner;
-                    banner = "[ Rack: " + (racksPlayed + 1) + " ]\n" + saveData.playerNames[(int)breaker] + " to Play";
+                    banner = "[ Rack: " + (racksPlayed + 1) + " ]\n" + PlayerName.Shown(saveData.playerNames[(int)breaker]) + " to Play";
                 }
                 else
                 {
                     int r = OBUtils.Range(0, 100);
                     breaker = r > 75 && !playingFirstMatch ? TURN.PLAYER_2 : TURN.PLAYER_1;
                     banner = (racksToPlay[racksSelected] > 1 ? "[ Rack: " + (racksPlayed + 1) + " ]\n" : "")
-                        + saveData.playerNames[(int)breaker] + " has won the toss and will break.";
+                        + PlayerName.Shown(saveData.playerNames[(int)breaker]) + " has won the toss and will break.";
                 }
                 currentTurn = breaker;
                 SetTurnIndicator();
