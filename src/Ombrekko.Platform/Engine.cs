@@ -33,7 +33,8 @@ public sealed class Engine : IDisposable
     private readonly DataFolderLock folderLock;
     private readonly List<Component> snapshot = [];
 
-    public Engine(string dataFolder, IAudioOutput? audioOutput = null, TextWriter? logEcho = null, int? seed = null)
+    /// <param name="wallClock">The time of day, for what is stamped with it (backups of damaged files); the system clock unless given.</param>
+    public Engine(string dataFolder, IAudioOutput? audioOutput = null, TextWriter? logEcho = null, int? seed = null, TimeProvider? wallClock = null)
     {
         var previous = current;
         current = this;
@@ -49,10 +50,11 @@ public sealed class Engine : IDisposable
             Audio = new AudioSystem(audioOutput);
             Render = new RenderSettings();
             Random = seed.HasValue ? new Random(seed.Value) : new Random();
+            WallClock = wallClock ?? TimeProvider.System;
             DataFolder = PrepareDataFolder(dataFolder);
             folderLock = ClaimDataFolder();
             App = new AppServices(DataFolder, Log);
-            Settings = new SettingsStore(DataFolder, Log, WritesData);
+            Settings = new SettingsStore(DataFolder, Log, WritesData, WallClock);
             Scenes.SceneLoaded += (_, _) => Clock.SceneLoadedAt = Clock.Elapsed;
         }
         finally
@@ -82,6 +84,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>False when another copy of the game runs on the same data folder: this one then writes nothing there.</summary>
     public bool WritesData => !folderLock.HeldElsewhere;
+
+    /// <summary>The time of day; game time is <see cref="Clock"/>'s.</summary>
+    public TimeProvider WallClock { get; }
 
     /// <summary>The one random source of the game, seedable for repeatable runs.</summary>
     public Random Random { get; }

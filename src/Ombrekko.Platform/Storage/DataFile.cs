@@ -64,9 +64,10 @@ public static class DataFile
 
     /// <summary>
     /// Writes <paramref name="bytes"/>, what was read of a damaged file at <paramref name="path"/>, to a backup of its own.
-    /// Returns the backup's path, or null and the reason when none could be written.
+    /// Returns the backup's path, or null and the reason when none could be written. <paramref name="now"/> stamps the name
+    /// when "name.bad" is taken.
     /// </summary>
-    public static string? KeepCopy(string path, byte[] bytes, out string problem) => Keep(path, out problem, backup =>
+    public static string? KeepCopy(string path, byte[] bytes, DateTimeOffset now, out string problem) => Keep(path, now, out problem, backup =>
     {
         var stream = new FileStream(backup, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         try
@@ -86,7 +87,7 @@ public static class DataFile
     });
 
     /// <summary>Moves the unreadable file or folder at <paramref name="path"/> to a backup name of its own; null and the reason when it cannot be moved.</summary>
-    public static string? KeepByMoving(string path, out string problem) => Keep(path, out problem, backup =>
+    public static string? KeepByMoving(string path, DateTimeOffset now, out string problem) => Keep(path, now, out problem, backup =>
     {
         if (Directory.Exists(path))
             Directory.Move(path, backup);
@@ -94,10 +95,10 @@ public static class DataFile
             File.Move(path, backup, overwrite: false);
     });
 
-    private static string? Keep(string path, out string problem, Action<string> keep)
+    private static string? Keep(string path, DateTimeOffset now, out string problem, Action<string> keep)
     {
         problem = "no free backup name";
-        foreach (var backup in BackupNames(path))
+        foreach (var backup in BackupNames(path, now))
         {
             if (Path.Exists(backup))
                 continue;
@@ -116,10 +117,11 @@ public static class DataFile
         return null;
     }
 
-    private static IEnumerable<string> BackupNames(string path)
+    /// <summary>The names a backup of <paramref name="path"/> may take, in the order they are tried.</summary>
+    public static IEnumerable<string> BackupNames(string path, DateTimeOffset now)
     {
         yield return path + BackupSuffix;
-        var stamped = $"{path}{BackupSuffix}-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        var stamped = $"{path}{BackupSuffix}-{now.UtcDateTime:yyyyMMdd-HHmmss}";
         yield return stamped;
         for (int n = 2; n <= 100; n++)
             yield return $"{stamped}-{n}";

@@ -14,13 +14,16 @@ public sealed class SettingsStore
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly PlatformLog log;
+    private readonly TimeProvider wallClock;
     private bool writesFile;
 
     /// <param name="writesFile">False when another copy of the game holds the folder: the store then only reads.</param>
-    public SettingsStore(string dataFolder, PlatformLog log, bool writesFile = true)
+    /// <param name="wallClock">Stamps the names of backups; the system clock unless given.</param>
+    public SettingsStore(string dataFolder, PlatformLog log, bool writesFile = true, TimeProvider? wallClock = null)
     {
         this.log = log;
         this.writesFile = writesFile;
+        this.wallClock = wallClock ?? TimeProvider.System;
         path = Path.Combine(dataFolder, FileName);
         Load();
     }
@@ -47,7 +50,7 @@ public sealed class SettingsStore
                 return;
             default:
                 Damaged($"Settings file {path} is unreadable ({file.Problem}), starting with defaults",
-                    () => (DataFile.KeepByMoving(path, out var problem), problem));
+                    () => (DataFile.KeepByMoving(path, wallClock.GetUtcNow(), out var problem), problem));
                 return;
         }
     }
@@ -69,7 +72,7 @@ public sealed class SettingsStore
         if (skipped.Count > 0)
             what += $", skipped {string.Join(", ", skipped)}";
         Damaged($"Settings file {path} {what}; {values.Count} values still read",
-            () => (DataFile.KeepCopy(path, bytes, out var problem), problem));
+            () => (DataFile.KeepCopy(path, bytes, wallClock.GetUtcNow(), out var problem), problem));
     }
 
     // One line for the whole story: what was wrong, and where the damaged file went, or that it is left alone.

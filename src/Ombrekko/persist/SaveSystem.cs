@@ -52,14 +52,14 @@ public sealed class SaveSystem
             case DataFileState.Empty:
                 // Nothing to lose, but a pipe or device in the file's place reads as empty too: it is moved aside, not replaced.
                 if (writesFile)
-                    KeepAside(DataFile.KeepByMoving(path, out var problem), problem);
+                    KeepAside(DataFile.KeepByMoving(path, Engine.Current.WallClock.GetUtcNow(), out var problem), problem);
                 StartFresh();
                 break;
             case DataFileState.Unreadable:
                 OBUtils.DebugLog(UNREADABLE_LINE, LogType.Error);
                 OBUtils.DebugLog($"save file could not be read: {file.Problem}");
                 if (writesFile)
-                    KeepAside(DataFile.KeepByMoving(path, out var unreadable), unreadable);
+                    KeepAside(DataFile.KeepByMoving(path, Engine.Current.WallClock.GetUtcNow(), out var unreadable), unreadable);
                 StartFresh();
                 break;
             default:
@@ -104,7 +104,7 @@ public sealed class SaveSystem
         if (saveData.obPlayerID.Length == 0)
             saveData.obPlayerID = NewPlayerId();
         // The repaired block is written at once, so the damaged file is kept only once; but never over the only copy.
-        if ((damage != null || repaired.Count > 0) && writesFile && KeepAside(DataFile.KeepCopy(path, bytes, out var problem), problem))
+        if ((damage != null || repaired.Count > 0) && writesFile && KeepAside(DataFile.KeepCopy(path, bytes, Engine.Current.WallClock.GetUtcNow(), out var problem), problem))
             Save();
     }
 
