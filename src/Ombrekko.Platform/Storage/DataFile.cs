@@ -33,6 +33,8 @@ public static class DataFile
 
     public static DataFileRead Read(string path, int maxBytes = DefaultMaxBytes)
     {
+        // Room for the one byte more read below.
+        maxBytes = Math.Min(maxBytes, Array.MaxLength - 1);
         try
         {
             var info = new FileInfo(path);

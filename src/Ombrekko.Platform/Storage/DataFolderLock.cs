@@ -9,6 +9,9 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = ".lock";
 
+    // The error numbers (EWOULDBLOCK) that the runtime reports when another process holds the lock.
+    private const int LockHeldLinux = 11, LockHeldMac = 35;
+
     private readonly FileStream? held;
 
     private DataFolderLock(FileStream? held, bool heldElsewhere)
@@ -31,7 +34,7 @@ public sealed class DataFolderLock : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             // A folder that cannot hold the lock file cannot hold the game's files either; those writes fail and say so.
-            return new(null, heldElsewhere: e is IOException && File.Exists(path));
+            return new(null, heldElsewhere: e is IOException { HResult: LockHeldLinux or LockHeldMac });
         }
     }
 

@@ -6,7 +6,7 @@ namespace Ombrekko;
 /// <summary>
 /// Loads the save block at start-up and writes it back at the game's saving moments. A start always succeeds, and the
 /// player's statistics are never written over unless a copy of them is kept: a damaged file is kept beside the new
-/// one under a name of its own, and one that can be neither read nor kept is left alone while this run uses defaults.
+/// one under a name of its own, and one that can be neither read nor kept is left alone while this run uses what it read.
 /// </summary>
 public sealed class SaveSystem
 {

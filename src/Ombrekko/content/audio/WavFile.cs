@@ -9,6 +9,9 @@ public static class WavFile
 {
     private const int HeaderSize = 44;
 
+    /// <summary>Half an hour of mono sound at 48 kHz: more than any clip of the game.</summary>
+    public const int DefaultMaxBytes = 48_000 * 2 * 1800;
+
     public static byte[] Encode(ReadOnlySpan<float> samples, int sampleRate)
     {
         var bytes = new byte[HeaderSize + samples.Length * 2];
@@ -40,7 +43,7 @@ public static class WavFile
     /// The samples and sample rate of a 16-bit PCM mono file of at most <paramref name="maxBytes"/> bytes, or null when
     /// the file is missing, unreadable or not one.
     /// </summary>
-    public static (float[] Samples, int SampleRate)? Read(string path, int maxBytes = int.MaxValue)
+    public static (float[] Samples, int SampleRate)? Read(string path, int maxBytes = DefaultMaxBytes)
     {
         var file = DataFile.Read(path, maxBytes);
         return file.State == DataFileState.Read ? Decode(file.Bytes) : null;
