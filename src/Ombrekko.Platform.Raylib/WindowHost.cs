@@ -24,7 +24,7 @@ public static class WindowHost
     /// <summary>
     /// Opens the window, creates the audio output, asks <paramref name="createGame"/> for the running engine (scenes
     /// registered, first scene loaded) and runs it until the window closes, the game quits or the options' time is up.
-    /// Returns the process exit code.
+    /// Returns the process exit code: 1 when the window could not be opened or a screenshot could not be written.
     /// </summary>
     public static int Run(WindowOptions options, Func<IAudioOutput, Engine> createGame)
     {
@@ -48,8 +48,8 @@ public static class WindowHost
             var engine = createGame(audio);
             renderer = new SceneRenderer();
             Textures = renderer.Textures;
-            Loop(options, engine, renderer, audio, multisample);
-            return 0;
+            bool allWritten = Loop(options, engine, renderer, audio, multisample);
+            return allWritten ? 0 : 1;
         }
         finally
         {
@@ -62,8 +62,10 @@ public static class WindowHost
         }
     }
 
-    private static void Loop(WindowOptions options, Engine engine, SceneRenderer renderer, RaylibAudioOutput audio, MultisampleTarget? multisample)
+    // True when every screenshot asked for was written.
+    private static bool Loop(WindowOptions options, Engine engine, SceneRenderer renderer, RaylibAudioOutput audio, MultisampleTarget? multisample)
     {
+        bool allWritten = true;
         var pending = new Queue<ScheduledScreenshot>((options.Screenshots ?? []).OrderBy(s => s.AtSeconds));
         var input = new InputPump();
         var clock = Stopwatch.StartNew();
@@ -103,12 +105,13 @@ public static class WindowHost
             Ui.UiDrawing.DrawCanvases(engine);
             multisample?.Resolve();
             while (pending.Count > 0 && now >= pending.Peek().AtSeconds)
-                Capture(pending.Dequeue().Path);
+                allWritten &= Capture(pending.Dequeue().Path);
             RL.EndDrawing();
 
             if (options.ExitAfterSeconds is { } limit && now >= limit)
                 break;
         }
+        return allWritten;
     }
 
     /// <summary>Whether the named OpenGL renderer draws on the processor (Mesa's llvmpipe and softpipe, SwiftShader).</summary>
@@ -117,14 +120,26 @@ public static class WindowHost
         || rendererName.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
         || rendererName.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase);
 
-    private static void Capture(string path)
+    // A screenshot that cannot be written is said on standard error; the game goes on.
+    private static bool Capture(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder != null)
-            Directory.CreateDirectory(folder);
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null)
+                Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Screenshot {path} could not be written: {e.Message}");
+            return false;
+        }
         var image = RL.LoadImageFromScreen();
-        RL.ExportImage(image, path);
+        bool written = RL.ExportImage(image, path);
         RL.UnloadImage(image);
+        if (!written)
+            Console.Error.WriteLine($"Screenshot {path} could not be written (the folder must be writable and the name end in .png).");
+        return written;
     }
 }

@@ -24,16 +24,18 @@ namespace Ombrekko.Platform;
 /// Drawing follows, by the host. Scaled time drives the fixed step, delayed calls and scaled waits; a time scale of 0 stops all three.
 /// </para>
 /// </summary>
-public sealed class Engine
+public sealed class Engine : IDisposable
 {
     [ThreadStatic]
     private static Engine? current;
 
     private readonly List<Component> components = [];
+    private readonly DataFolderLock folderLock;
     private readonly List<Component> snapshot = [];
     private readonly Dictionary<Type, object> state = [];
 
-    public Engine(string dataFolder, IAudioOutput? audioOutput = null, TextWriter? logEcho = null, int? seed = null)
+    /// <param name="wallClock">The time of day, for what is stamped with it (backups of damaged files); the system clock unless given.</param>
+    public Engine(string dataFolder, IAudioOutput? audioOutput = null, TextWriter? logEcho = null, int? seed = null, TimeProvider? wallClock = null)
     {
         // The newest engine on a thread is its current one until another is entered or made.
         var previous = current;
@@ -50,9 +52,11 @@ public sealed class Engine
             Audio = new AudioSystem(audioOutput);
             Render = new RenderSettings();
             Random = seed.HasValue ? new Random(seed.Value) : new Random();
+            WallClock = wallClock ?? TimeProvider.System;
             DataFolder = PrepareDataFolder(dataFolder);
+            folderLock = ClaimDataFolder();
             App = new AppServices(DataFolder, Log);
-            Settings = new SettingsStore(DataFolder, Log);
+            Settings = new SettingsStore(DataFolder, Log, WritesData, WallClock);
             Scenes.SceneLoaded += (_, _) => Clock.SceneLoadedAt = Clock.Elapsed;
         }
         catch
@@ -80,6 +84,12 @@ public sealed class Engine
     public AppServices App { get; }
     public SettingsStore Settings { get; }
     public string DataFolder { get; }
+
+    /// <summary>False when another copy of the game runs on the same data folder: this one then writes nothing there.</summary>
+    public bool WritesData => !folderLock.HeldElsewhere;
+
+    /// <summary>The time of day; game time is <see cref="Clock"/>'s.</summary>
+    public TimeProvider WallClock { get; }
 
     /// <summary>The one random source of the game, seedable for repeatable runs.</summary>
     public Random Random { get; }
@@ -173,6 +183,19 @@ public sealed class Engine
             }
             call(c);
         }
+    }
+
+    /// <summary>Lets go of the data folder, so another game may write there.</summary>
+    public void Dispose() => folderLock.Dispose();
+
+    private DataFolderLock ClaimDataFolder()
+    {
+        var claim = DataFolderLock.Acquire(DataFolder);
+        if (claim.HeldElsewhere)
+            Log.Error($"Another copy of the game is using the data folder {DataFolder}; this copy will not save anything.");
+        else
+            AtomicFile.RemoveStaleTemporaries(DataFolder);
+        return claim;
     }
 
     private string PrepareDataFolder(string folder)

@@ -11,7 +11,7 @@ namespace Ombrekko.Bench.Physics;
 /// pockets: in motion, at rest, and a whole break at full power until every ball rests.
 /// </summary>
 [MemoryDiagnoser]
-public class PhysicsStepBenchmarks
+public sealed class PhysicsStepBenchmarks : IDisposable
 {
     private const float Step = 0.02f;
     private const int MotionSteps = 25;
@@ -37,7 +37,11 @@ public class PhysicsStepBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(folder, recursive: true);
+    public void Dispose()
+    {
+        engine.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
 
     /// <summary>
     /// The first half second of a full-power break, with the six colours rolling too so that all 22 balls move;

@@ -1,19 +1,31 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Ombrekko.Platform.Storage;
 
-/// <summary>Whole-file text writes that replace the file in one rename, so a crash never leaves half a file.</summary>
-public static class AtomicFile
+/// <summary>
+/// Whole-file writes that replace the file in one rename, so a crash never leaves half a file. The new text is
+/// flushed to the disk before the rename, so a power cut cannot leave an empty file in place of the old one.
+/// </summary>
+public static partial class AtomicFile
 {
-    public static void WriteAllText(string path, string text)
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
+
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(dir);
-        var temp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+        // Unique per write, so two writers of one file in one process never share a temporary file.
+        var temp = Path.Combine(dir, $".{Path.GetFileName(full)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
         try
         {
-            File.WriteAllText(temp, text, new UTF8Encoding(false));
-            File.Move(temp, path, overwrite: true);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, full, overwrite: true);
         }
         finally
         {
@@ -21,4 +33,33 @@ public static class AtomicFile
                 File.Delete(temp);
         }
     }
+
+    /// <summary>
+    /// Deletes the temporary files that writes in <paramref name="folder"/> left behind when their process died before
+    /// the rename. Only for the one copy of the game that holds the folder: another copy's write may be under way.
+    /// Returns how many were removed.
+    /// </summary>
+    public static int RemoveStaleTemporaries(string folder)
+    {
+        int removed = 0;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp"))
+            {
+                if (!TemporaryName().IsMatch(Path.GetFileName(file)))
+                    continue;
+                File.Delete(file);
+                removed++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What cannot be removed now is tried again at the next start.
+        }
+        return removed;
+    }
+
+    // ".name.<process id>.<32 hex digits>.tmp"; older builds wrote ".name.<process id>.tmp".
+    [GeneratedRegex(@"^\..+\.[0-9]+(\.[0-9a-f]{32})?\.tmp$")]
+    private static partial Regex TemporaryName();
 }

@@ -2,7 +2,11 @@ using System.Text.Json;
 
 namespace Ombrekko.Platform.Storage;
 
-/// <summary>The integer key-value store, kept in one JSON file of the data folder and written on every change.</summary>
+/// <summary>
+/// The integer key-value store, kept in one JSON file of the data folder and written on every change. A damaged file
+/// gives up only what is damaged: every key that still reads is kept, the file itself is kept beside as a backup, and
+/// when no backup can be made the file is left alone and this run keeps its values in memory.
+/// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
@@ -10,10 +14,16 @@ public sealed class SettingsStore
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly PlatformLog log;
+    private readonly TimeProvider wallClock;
+    private bool writesFile;
 
-    public SettingsStore(string dataFolder, PlatformLog log)
+    /// <param name="writesFile">False when another copy of the game holds the folder: the store then only reads.</param>
+    /// <param name="wallClock">Stamps the names of backups; the system clock unless given.</param>
+    public SettingsStore(string dataFolder, PlatformLog log, bool writesFile = true, TimeProvider? wallClock = null)
     {
         this.log = log;
+        this.writesFile = writesFile;
+        this.wallClock = wallClock ?? TimeProvider.System;
         path = Path.Combine(dataFolder, FileName);
         Load();
     }
@@ -30,24 +40,64 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (!File.Exists(path))
+        var file = DataFile.Read(path);
+        switch (file.State)
+        {
+            case DataFileState.Missing:
+                return;
+            case DataFileState.Read:
+                LoadMembers(file.Bytes);
+                return;
+            default:
+                Damaged($"Settings file {path} is unreadable ({file.Problem}), starting with defaults",
+                    () => (DataFile.KeepByMoving(path, wallClock.GetUtcNow(), out var problem), problem));
+                return;
+        }
+    }
+
+    private void LoadMembers(byte[] bytes)
+    {
+        var members = JsonMembers.Read(bytes, out var damage);
+        var skipped = new List<string>();
+        foreach (var (key, element) in members)
+        {
+            if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var v))
+                values[key] = v;
+            else
+                skipped.Add(key);
+        }
+        if (damage == null && skipped.Count == 0)
             return;
-        try
+        var what = damage != null ? $"is damaged ({damage})" : "holds values that are not whole numbers";
+        if (skipped.Count > 0)
+            what += $", skipped {string.Join(", ", skipped)}";
+        Damaged($"Settings file {path} {what}; {values.Count} values still read",
+            () => (DataFile.KeepCopy(path, bytes, wallClock.GetUtcNow(), out var problem), problem));
+    }
+
+    // One line for the whole story: what was wrong, and where the damaged file went, or that it is left alone.
+    private void Damaged(string what, Func<(string? KeptAs, string Problem)> keep)
+    {
+        if (!writesFile)
         {
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path));
-            foreach (var (key, element) in parsed ?? [])
-                if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var v))
-                    values[key] = v;
+            // Another copy of the game owns the folder and its files.
+            log.Error($"{what}.");
+            return;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        var (keptAs, problem) = keep();
+        if (keptAs != null)
         {
-            values.Clear();
-            log.Error($"Settings file {path} is unreadable, starting with defaults: {e.Message}");
+            log.Error($"{what}. The damaged file is kept as {Path.GetFileName(keptAs)}.");
+            return;
         }
+        writesFile = false;
+        log.Error($"{what}. It cannot be kept aside ({problem}), so it is left as it is and nothing is saved to it this run.");
     }
 
     private void Persist()
     {
+        if (!writesFile)
+            return;
         try
         {
             AtomicFile.WriteAllText(path, JsonSerializer.Serialize(values));

@@ -7,10 +7,13 @@ public readonly record struct TextRun(string Text, Color? Color);
 
 /// <summary>
 /// Reads colour tags in interface text: "&lt;color=#FFE000&gt;", "&lt;color=#f90&gt;" or "&lt;color=orange&gt;" up to "&lt;/color&gt;",
-/// nested. A tag that is not understood is shown as written.
+/// nested. A tag that is not understood is shown as written, and so is text passed through <see cref="Escape"/>.
 /// </summary>
 public static class RichText
 {
+    // A private-use character that stands for a '<' shown as written: it can never open a tag.
+    private const char ShownLessThan = '\uE03C';
+
     private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
     {
         ["aqua"] = Hex("#00ffff"), ["black"] = Hex("#000000"), ["blue"] = Hex("#0000ff"), ["brown"] = Hex("#a52a2a"),
@@ -39,12 +42,18 @@ public static class RichText
                 i += length;
                 continue;
             }
-            current.Append(text[i]);
+            current.Append(Unescaped(text[i]));
             i++;
         }
         Flush(runs, current, colours);
         return runs;
     }
+
+    /// <summary>Text from outside (a player's name) that is shown exactly as written when joined into text with tags.</summary>
+    public static string Escape(string text) => text.Replace('<', ShownLessThan);
+
+    /// <summary>The character to draw for <paramref name="c"/> of a text, tags read or not.</summary>
+    public static char Unescaped(char c) => c == ShownLessThan ? '<' : c;
 
     /// <summary>The text without its tags.</summary>
     public static string Strip(string text) => string.Concat(Parse(text).Select(r => r.Text));

@@ -59,7 +59,7 @@ public static class TextLayout
         if (!rich)
         {
             foreach (var c in text)
-                chars.Add((c, null));
+                chars.Add((RichText.Unescaped(c), null));
             return chars;
         }
         foreach (var run in RichText.Parse(text))

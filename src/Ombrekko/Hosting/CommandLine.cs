@@ -1,113 +1,175 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Text;
+using Ombrekko.Platform.Storage;
 
 namespace Ombrekko.Hosting;
 
-/// <summary>The game's command line, parsed without side effects so a bad option changes nothing on disk.</summary>
+/// <summary>
+/// The game's command line, parsed without side effects so a bad option changes nothing on disk. Every value is
+/// checked here; the usage is written from the options themselves and names only the games and ways that are built.
+/// </summary>
 public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Height, bool ShowHelp, IReadOnlyList<(double AtSeconds, string Path)> Screenshots, double? ExitAfterSeconds, MatchRequest? Play = null)
 {
-    public const string Usage = """
-        Usage: ombrekko [options]
+    public const int DEFAULT_WIDTH = 1280, DEFAULT_HEIGHT = 720;
 
-          --help                 show this help and exit
-          --seed N               seed the game's random draws (repeatable runs)
-          --data-dir PATH        keep the save and settings in PATH
-                                 (default: $OMBREKKO_DATA_DIR, else $XDG_DATA_HOME/ombrekko, else ~/.local/share/ombrekko)
-          --windowed WxH         open the window at W by H pixels (default 1280x720)
-          --screenshot S:PATH    write a PNG of the window S seconds after start (may repeat)
-          --exit-after S         close the game S seconds after start
-          --play GAME            start a match at once: eight-ball, nine-ball, uk-eight-ball or snooker
-            --vs WAY             human (default), cpu, practice, time-trial or matrix
-            --racks N            1 (default), 3 or 5
-            --names "A,B"        both players' names (required with --play)
-        """;
+    // Where the descriptions start in the usage.
+    private const int UsageColumn = 25;
+
+    private static readonly Option<bool> HelpOption = new("--help", "-h") { Arity = ArgumentArity.Zero, Description = "show this help and exit" };
+
+    private static readonly Option<int?> SeedOption = Single<int?>("--seed", "N", "seed the game's random draws (repeatable runs)",
+        text => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed) ? seed : null,
+        "--seed needs a whole number.");
+
+    private static readonly Option<string?> DataDirOption = Single<string?>("--data-dir", "PATH",
+        $"keep the save and settings in PATH\n(default: ${DataFolder.OverrideVariable}, else $XDG_DATA_HOME/ombrekko, else ~/.local/share/ombrekko)",
+        text => string.IsNullOrWhiteSpace(text) ? null : text,
+        "--data-dir needs a folder path.");
+
+    private static readonly Option<(int Width, int Height)?> WindowedOption = Single<(int, int)?>("--windowed", "WxH",
+        $"open the window at W by H pixels (default {DEFAULT_WIDTH}x{DEFAULT_HEIGHT})", ParseSize,
+        "--windowed needs a size such as 1280x720 (at least 320x240, at most 16384x16384).");
+
+    private static readonly Option<List<(double, string)>> ScreenshotOption = new("--screenshot")
+    {
+        HelpName = "S:PATH",
+        Description = "write a PNG of the window S seconds after start (may repeat)",
+        Arity = ArgumentArity.OneOrMore,
+        AllowMultipleArgumentsPerToken = false,
+        CustomParser = result =>
+        {
+            var shots = result.Tokens.Select(t => ParseScreenshot(t.Value)).ToList();
+            if (shots.Contains(null))
+                result.AddError("--screenshot needs SECONDS:PATH, such as 12:shot.png.");
+            return [.. shots.OfType<(double, string)>()];
+        },
+    };
+
+    private static readonly Option<double?> ExitAfterOption = Single<double?>("--exit-after", "S", "close the game S seconds after start",
+        text => ParseSeconds(text) is { } seconds && seconds > 0 ? seconds : null,
+        "--exit-after needs a number of seconds greater than 0.");
+
+    private static readonly Option<string?> PlayOption = MatchOption("--play", "GAME", $"start a match at once: {string.Join(", ", MatchRequest.BuiltGames)}");
+
+    private static readonly Option<string?> VsOption = MatchOption("--vs", "WAY",
+        string.Join(", ", MatchRequest.BuiltWays.Select(w => w == MatchRequest.DEFAULT_WAY ? w + " (default)" : w)));
+
+    private static readonly Option<string?> RacksOption = MatchOption("--racks", "N", "1 (default), 3 or 5");
+
+    private static readonly Option<string?> NamesOption = MatchOption("--names", "\"A,B\"",
+        $"both players' names, at most {PlayerName.MAX_LENGTH} characters each (required with --play)");
+
+    private static readonly Option[] Options = [HelpOption, SeedOption, DataDirOption, WindowedOption, ScreenshotOption, ExitAfterOption, PlayOption, VsOption, RacksOption, NamesOption];
+
+    // The options that refine --play, indented under it in the usage.
+    private static readonly Option[] MatchDetails = [VsOption, RacksOption, NamesOption];
+
+    private static readonly Command Root = BuildRoot();
+
+    // Arguments are never read as the names of files to take more arguments from.
+    private static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };
+
+    public static string Usage { get; } = BuildUsage();
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and a message naming the problem.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
-        error = null;
-        int? seed = null;
-        string? dataDir = null;
-        int width = 1280, height = 720;
-        bool help = false;
-        double? exitAfter = null;
-        var shots = new List<(double, string)>();
-        string? play = null, vs = null, racks = null, names = null;
-        for (int i = 0; i < args.Count; i++)
+        var result = Root.Parse(args, Parsing);
+        if (result.Errors.Count > 0)
         {
-            string arg = args[i];
-            string? Value()
-            {
-                if (i + 1 < args.Count)
-                    return args[++i];
-                return null;
-            }
-            switch (arg)
-            {
-                case "--help" or "-h":
-                    help = true;
-                    break;
-                case "--seed":
-                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s))
-                        return Fail($"--seed needs a whole number.", out error);
-                    seed = s;
-                    break;
-                case "--data-dir":
-                    var dir = Value();
-                    if (string.IsNullOrWhiteSpace(dir))
-                        return Fail("--data-dir needs a folder path.", out error);
-                    dataDir = dir;
-                    break;
-                case "--windowed":
-                    var size = Value()?.Split('x', 'X');
-                    if (size is not { Length: 2 } || !int.TryParse(size[0], out width) || !int.TryParse(size[1], out height) || width < 320 || height < 240 || width > 16384 || height > 16384)
-                        return Fail("--windowed needs a size such as 1280x720 (at least 320x240).", out error);
-                    break;
-                case "--screenshot":
-                    var screenshot = Value();
-                    int colon = screenshot?.IndexOf(':', StringComparison.Ordinal) ?? -1;
-                    if (screenshot == null || colon <= 0 || !double.TryParse(screenshot[..colon], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || at < 0 || colon == screenshot.Length - 1)
-                        return Fail("--screenshot needs SECONDS:PATH, such as 12:shot.png.", out error);
-                    shots.Add((at, screenshot[(colon + 1)..]));
-                    break;
-                case "--exit-after":
-                    if (!double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var exit) || exit <= 0)
-                        return Fail("--exit-after needs a number of seconds.", out error);
-                    exitAfter = exit;
-                    break;
-                case "--play" or "--vs" or "--racks" or "--names":
-                    var value = Value();
-                    if (string.IsNullOrWhiteSpace(value))
-                        return Fail($"{arg} needs a value.", out error);
-                    if (arg == "--play")
-                        play = value;
-                    else if (arg == "--vs")
-                        vs = value;
-                    else if (arg == "--racks")
-                        racks = value;
-                    else
-                        names = value;
-                    break;
-                default:
-                    return Fail($"Unknown option '{arg}'.", out error);
-            }
+            error = result.Errors[0].Message;
+            return null;
         }
         MatchRequest? match = null;
-        if (play != null)
+        if (result.GetValue(PlayOption) is { } play)
         {
-            match = MatchRequest.From(play, vs, racks, names, out error);
+            match = MatchRequest.From(play, result.GetValue(VsOption), result.GetValue(RacksOption), result.GetValue(NamesOption), out error);
             if (match == null)
                 return null;
         }
-        else if (vs != null || racks != null || names != null)
+        else if (MatchDetails.Any(option => result.GetResult(option) != null))
         {
-            return Fail("--vs, --racks and --names go with --play.", out error);
+            error = "--vs, --racks and --names go with --play.";
+            return null;
         }
-        return new CommandLine(seed, dataDir, width, height, help, shots, exitAfter, match);
+        error = null;
+        var (width, height) = result.GetValue(WindowedOption) ?? (DEFAULT_WIDTH, DEFAULT_HEIGHT);
+        return new CommandLine(result.GetValue(SeedOption), result.GetValue(DataDirOption), width, height, result.GetValue(HelpOption),
+            result.GetValue(ScreenshotOption) ?? [], result.GetValue(ExitAfterOption), match);
     }
 
-    private static CommandLine? Fail(string message, out string? error)
+    private static Command BuildRoot()
     {
-        error = message;
-        return null;
+        var root = new Command("ombrekko");
+        foreach (var option in Options)
+            root.Options.Add(option);
+        return root;
     }
+
+    private static string BuildUsage()
+    {
+        var text = new StringBuilder("Usage: ombrekko [options]\n\n");
+        foreach (var option in Options)
+        {
+            string indent = MatchDetails.Contains(option) ? "    " : "  ";
+            string head = option.HelpName == null ? option.Name : $"{option.Name} {option.HelpName}";
+            var lines = option.Description!.Split('\n');
+            text.Append(indent).Append(head.PadRight(UsageColumn - indent.Length)).Append(lines[0]).Append('\n');
+            foreach (var more in lines.Skip(1))
+                text.Append(' ', UsageColumn).Append(more).Append('\n');
+        }
+        return text.ToString().TrimEnd('\n');
+    }
+
+    private static Option<T> Single<T>(string name, string helpName, string description, Func<string, T?> parse, string problem) => new(name)
+    {
+        HelpName = helpName,
+        Description = description,
+        CustomParser = result =>
+        {
+            var value = parse(result.Tokens[0].Value);
+            if (value == null)
+                result.AddError(problem);
+            return value;
+        },
+    };
+
+    // Checked together by MatchRequest, which knows how the four go together.
+    private static Option<string?> MatchOption(string name, string helpName, string description) => new(name)
+    {
+        HelpName = helpName,
+        Description = description,
+        CustomParser = result =>
+        {
+            var value = result.Tokens[0].Value;
+            if (string.IsNullOrWhiteSpace(value))
+                result.AddError($"{name} needs a value.");
+            return value;
+        },
+    };
+
+    private static (int, int)? ParseSize(string text)
+    {
+        var size = text.Split('x', 'X');
+        if (size.Length != 2
+            || !int.TryParse(size[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(size[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            || width is < 320 or > 16384 || height is < 240 or > 16384)
+            return null;
+        return (width, height);
+    }
+
+    private static (double, string)? ParseScreenshot(string text)
+    {
+        int colon = text.IndexOf(':', StringComparison.Ordinal);
+        if (colon <= 0 || colon == text.Length - 1 || ParseSeconds(text[..colon]) is not { } at || at < 0)
+            return null;
+        return (at, text[(colon + 1)..]);
+    }
+
+    // A finite number: NaN or infinity would make a time that never comes.
+    private static double? ParseSeconds(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) ? seconds : null;
 }

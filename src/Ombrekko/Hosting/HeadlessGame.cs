@@ -78,6 +78,7 @@ public sealed class HeadlessGame : IDisposable
 
     public void Dispose()
     {
+        Engine.Dispose();
         if (ownedFolder == null)
             return;
         try

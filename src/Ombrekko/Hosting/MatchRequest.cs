@@ -3,6 +3,9 @@ namespace Ombrekko.Hosting;
 /// <summary>A match started from the command line instead of the setup screens.</summary>
 public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelected, string Player1, string Player2)
 {
+    public const string DEFAULT_WAY = "human";
+
+    /// <summary>Every game by its command-line name, built or not.</summary>
     public static readonly IReadOnlyDictionary<string, GAME_MODE> Games = new Dictionary<string, GAME_MODE>
     {
         ["eight-ball"] = GAME_MODE.EIGHT_BALL,
@@ -11,24 +14,35 @@ public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelect
         ["snooker"] = GAME_MODE.SNOOKER,
     };
 
+    /// <summary>Every way to play by its command-line name, built or not.</summary>
     public static readonly IReadOnlyDictionary<string, MODE_TYPE> Ways = new Dictionary<string, MODE_TYPE>
     {
-        ["human"] = MODE_TYPE.VS_HUMAN,
+        [DEFAULT_WAY] = MODE_TYPE.VS_HUMAN,
         ["cpu"] = MODE_TYPE.VS_CPU,
         ["practice"] = MODE_TYPE.PRACTICE,
         ["time-trial"] = MODE_TYPE.TIME_TRIAL,
         ["matrix"] = MODE_TYPE.MATRIX,
     };
 
-    /// <summary>Builds a request from the option values; null and a message when any of them is wrong.</summary>
+    /// <summary>The names of the games that can be played.</summary>
+    public static IReadOnlyList<string> BuiltGames => [.. Games.Where(g => GameCatalog.IsBuilt(g.Value)).Select(g => g.Key)];
+
+    /// <summary>The names of the ways to play that can be chosen.</summary>
+    public static IReadOnlyList<string> BuiltWays => [.. Ways.Where(w => GameCatalog.IsBuilt(w.Value)).Select(w => w.Key)];
+
+    /// <summary>Builds a request from the option values; null and a message when any of them is wrong or not built yet.</summary>
     public static MatchRequest? From(string game, string? way, string? racks, string? names, out string? error)
     {
         error = null;
         if (!Games.TryGetValue(game, out var mode))
-            return Fail($"Unknown game '{game}'; choose one of {string.Join(", ", Games.Keys)}.", out error);
-        way ??= "human";
+            return Fail($"Unknown game '{game}'; available games: {string.Join(", ", BuiltGames)}.", out error);
+        if (!GameCatalog.IsBuilt(mode))
+            return Fail($"{game} is not available yet; available games: {string.Join(", ", BuiltGames)}.", out error);
+        way ??= DEFAULT_WAY;
         if (!Ways.TryGetValue(way, out var type))
-            return Fail($"Unknown way to play '{way}'; choose one of {string.Join(", ", Ways.Keys)}.", out error);
+            return Fail($"Unknown way to play '{way}'; available ways to play: {string.Join(", ", BuiltWays)}.", out error);
+        if (!GameCatalog.IsBuilt(type))
+            return Fail($"{way} is not available yet; available ways to play: {string.Join(", ", BuiltWays)}.", out error);
         if (type is MODE_TYPE.TIME_TRIAL or MODE_TYPE.MATRIX && mode != GAME_MODE.EIGHT_BALL)
             return Fail($"{way} is played on the eight-ball table only.", out error);
         int racksSelected = (racks ?? "1") switch { "1" => 0, "3" => 1, "5" => 2, _ => -1 };
@@ -37,6 +51,8 @@ public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelect
         var parts = (names ?? "").Split(',');
         if (parts.Length != 2 || parts.Any(p => p.Trim().Length == 0))
             return Fail("--names needs both players' names, such as \"Ann,Bob\".", out error);
+        if (parts.Any(p => PlayerName.Clean(p) != p.Trim()))
+            return Fail($"--names: a name has at most {PlayerName.MAX_LENGTH} characters and no control characters.", out error);
         return new MatchRequest(mode, type, type == MODE_TYPE.PRACTICE ? 0 : racksSelected, parts[0].Trim(), parts[1].Trim());
     }
 

@@ -213,8 +213,8 @@ public sealed partial class MainScript
     /// <summary>The rack's own rules: eight-ball's black, nine-ball's nine, snooker's frame.</summary>
     public void EightBallOnBalStand(ref bool stop) => stop = Way.JudgesRules && Rules is EightBall eightBall && eightBall.OnRest();
 
-    /// <summary>The name of the player whose turn it is.</summary>
-    public string CurrentPlayerName => saveData.playerNames[(int)currentTurn];
+    /// <summary>The name of the player whose turn it is, ready to be joined into interface text.</summary>
+    public string CurrentPlayerName => PlayerName.Shown(saveData.playerNames[(int)currentTurn]);
 
     // Seams filled by the rules, the controls, the camera, the HUD and the computer opponent.
 }

@@ -3,20 +3,27 @@ using Ombrekko.Platform.Storage;
 
 namespace Ombrekko;
 
-/// <summary>Loads the save block at start-up and writes it back at the game's saving moments.</summary>
+/// <summary>
+/// Loads the save block at start-up and writes it back at the game's saving moments. A start always succeeds, and the
+/// player's statistics are never written over unless a copy of them is kept: a damaged file is kept beside the new
+/// one under a name of its own, and one that can be neither read nor kept is left alone while this run uses what it read.
+/// </summary>
 public sealed class SaveSystem
 {
     public const string FL_NM = "/save.dat";
-    public const string BAD_FILE_SUFFIX = ".bad";
+    public const string BAD_FILE_SUFFIX = DataFile.BackupSuffix;
     public const string STARTUP_COUNTER_KEY = "startupCounter";
     public const string ID_ALPHABET = "123456789ABCDEFGHKLMNPQRSTUVWXYZ";
     public const int ID_LENGTH = 10;
+
+    private const string UNREADABLE_LINE = "mone kharab jhali, naya banao";
 
     public static ref SaveBlock? saveData => ref GameSession.Current.saveData;
 
     public static ref int startupCounter => ref GameSession.Current.startupCounter;
 
     private readonly string path;
+    private bool writesFile;
 
     public SaveSystem()
     {
@@ -32,44 +39,37 @@ public sealed class SaveSystem
         startupCounter = settings.GetInt(STARTUP_COUNTER_KEY, 0) + 1;
         settings.SetInt(STARTUP_COUNTER_KEY, startupCounter);
 
+        writesFile = Engine.Current.WritesData;
         saveData = new SaveBlock();
-        string text;
-        try
+        var file = DataFile.Read(path);
+        switch (file.State)
         {
-            text = File.Exists(path) ? File.ReadAllText(path) : "";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            OBUtils.DebugLog("mone kharab jhali, naya banao", LogType.Error);
-            OBUtils.DebugLog($"save file could not be read: {e.Message}");
-            StartFresh();
-            return;
-        }
-        if (text.Length == 0)
-        {
-            StartFresh();
-            return;
-        }
-        try
-        {
-            var rejected = new List<string>();
-            saveData = SaveBlockJson.Read(text, rejected);
-            if (rejected.Count > 0)
-                OBUtils.DebugLog($"save file values of the wrong type or length were reset to defaults: {string.Join(", ", rejected)}", LogType.Error);
-            if (saveData.obPlayerID.Length == 0)
-                saveData.obPlayerID = NewPlayerId();
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            OBUtils.DebugLog("mone kharab jhali, naya banao", LogType.Error);
-            saveData = new SaveBlock();
-            KeepUnreadableFile();
-            StartFresh();
+            case DataFileState.Missing:
+                StartFresh();
+                break;
+            case DataFileState.Empty:
+                // Nothing to lose, but a pipe or device in the file's place reads as empty too: it is moved aside, not replaced.
+                if (writesFile)
+                    KeepAside(DataFile.KeepByMoving(path, Engine.Current.WallClock.GetUtcNow(), out var problem), problem);
+                StartFresh();
+                break;
+            case DataFileState.Unreadable:
+                OBUtils.DebugLog(UNREADABLE_LINE, LogType.Error);
+                OBUtils.DebugLog($"save file could not be read: {file.Problem}");
+                if (writesFile)
+                    KeepAside(DataFile.KeepByMoving(path, Engine.Current.WallClock.GetUtcNow(), out var unreadable), unreadable);
+                StartFresh();
+                break;
+            default:
+                LoadBlock(file.Bytes);
+                break;
         }
     }
 
     public void Save()
     {
+        if (!writesFile)
+            return;
         try
         {
             AtomicFile.WriteAllText(path, SaveBlockJson.Write(saveData!));
@@ -88,23 +88,41 @@ public sealed class SaveSystem
         return new string(chars);
     }
 
+    private void LoadBlock(byte[] bytes)
+    {
+        var repaired = new List<string>();
+        saveData = SaveBlockJson.Read(bytes, repaired, out var damage);
+        if (damage != null)
+        {
+            OBUtils.DebugLog(UNREADABLE_LINE, LogType.Error);
+            OBUtils.DebugLog($"save file is damaged ({damage}); the values before the damage are kept");
+        }
+        if (repaired.Count > 0)
+            OBUtils.DebugLog($"save file values the game cannot use were reset to defaults or brought into range: {string.Join(", ", repaired)}", LogType.Error);
+        if (saveData.obPlayerID.Length == 0)
+            saveData.obPlayerID = NewPlayerId();
+        // The repaired block is written at once, so the damaged file is kept only once; but never over the only copy.
+        if ((damage != null || repaired.Count > 0) && writesFile && KeepAside(DataFile.KeepCopy(path, bytes, Engine.Current.WallClock.GetUtcNow(), out var problem), problem))
+            Save();
+    }
+
+    // Says where the damaged file went; when it could be kept nowhere, this run must not write over it (Save does nothing).
+    private bool KeepAside(string? keptAs, string problem)
+    {
+        if (keptAs != null)
+        {
+            OBUtils.DebugLog($"the damaged save file was kept as {Path.GetFileName(keptAs)}");
+            return true;
+        }
+        if (writesFile)
+            OBUtils.DebugLog($"the save file can be neither read nor kept aside ({problem}); this run uses what it could read and will not write over it", LogType.Error);
+        writesFile = false;
+        return false;
+    }
+
     private void StartFresh()
     {
         saveData!.obPlayerID = NewPlayerId();
         Save();
-    }
-
-    // The player's statistics are worth more than a clean folder: the unreadable file stays beside the new one.
-    private void KeepUnreadableFile()
-    {
-        try
-        {
-            File.Copy(path, path + BAD_FILE_SUFFIX, overwrite: true);
-            OBUtils.DebugLog($"the unreadable save file was kept as {Path.GetFileName(path)}{BAD_FILE_SUFFIX}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            OBUtils.DebugLog("mone likhne ka error, " + e.Message, LogType.Error);
-        }
     }
 }

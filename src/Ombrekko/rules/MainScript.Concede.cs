@@ -30,6 +30,6 @@ public sealed partial class MainScript
     {
         gameWinner = TURN.PLAYER_1;
         CalculateRacks();
-        ScheduleGameOverWithNotif(saveData.playerNames[1] + CONCEDED_SUFFIX);
+        ScheduleGameOverWithNotif(PlayerName.Shown(saveData.playerNames[1]) + CONCEDED_SUFFIX);
     }
 }

@@ -108,7 +108,7 @@ public sealed partial class MainScript
         {
             if (gmOverAvatarObjs[i]?.GetComponent<Image>() is { } picture)
                 picture.Sprite = InGameAvatars.For(saveData.chosenAvatar[i]);
-            SetText(gmOverNameTexts[i], saveData.playerNames[i]);
+            SetText(gmOverNameTexts[i], PlayerName.Shown(saveData.playerNames[i]));
             SetText(gmOverScoreTexts[i], Rules.ResultScore(i));
         }
         if (gmOverWinnerParentTrans != null && gmOverAvatarObjs[(int)gameWinner] is { } winnerAvatar)
@@ -131,7 +131,7 @@ public sealed partial class MainScript
     public void CalculateCommonStats()
     {
         int now = (int)Time.Elapsed;
-        saveData.timePlayed += now - timeAlreadySaved;
+        SaveBlock.Count(ref saveData.timePlayed, now - timeAlreadySaved);
         timeAlreadySaved = now;
     }
 

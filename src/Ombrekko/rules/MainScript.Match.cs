@@ -25,8 +25,8 @@ public sealed partial class MainScript
 
     public void ApplyPlayerNamesInputData(string player1, string player2)
     {
-        saveData.playerNames[0] = player1.Trim();
-        saveData.playerNames[1] = player2.Trim();
+        saveData.playerNames[0] = PlayerName.Clean(player1);
+        saveData.playerNames[1] = PlayerName.Clean(player2);
     }
 
     public void StartNewGame()

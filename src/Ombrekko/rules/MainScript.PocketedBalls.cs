@@ -14,7 +14,7 @@ public sealed partial class MainScript
         ball.rb.FreezePositionY = true;
         ballsPottedCount++;
         if (!dmgKhelatHai)
-            saveData.ballsPotted++;
+            SaveBlock.Count(ref saveData.ballsPotted);
         Way.BookPot(n);
         if (dmgKhelatHai && ballPottedInThisTurn && strikeCount >= 2)
             aiBallsPottedInThisTurn++;

@@ -136,7 +136,7 @@ public sealed partial class MainScript
                 score.Value = "0";
             }
             if (igPlayerNameTexts[i] is { } name)
-                name.Value = saveData.playerNames[i];
+                name.Value = PlayerName.Shown(saveData.playerNames[i]);
             if (igPlayerAvatarImgs[i] is { } avatar)
                 avatar.Sprite = InGameAvatars.For(saveData.chosenAvatar[i]);
             igPlayerScaleParentTarget[i] = igPlayerScaleSmall;

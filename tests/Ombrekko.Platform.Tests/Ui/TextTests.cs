@@ -26,6 +26,17 @@ public class TextTests
         Assert.Equal(expected, RichText.Parse(text));
     }
 
+    public static TheoryData<string> OutsideTexts => ["<color=#f00>Red</color>", "<color=red>", "</color>", "a<b", "<<color=#f90>>"];
+
+    [Theory]
+    [MemberData(nameof(OutsideTexts))]
+    public void Escaped_text_inside_tagged_text_is_shown_exactly_as_written(string outside)
+    {
+        Assert.Equal([new("Player: ", null), new(outside, Gold)], RichText.Parse("Player: <color=#FFE000>" + RichText.Escape(outside) + "</color>"));
+        var plain = TextLayout.Layout(RichText.Escape(outside), new Text { RichText = false }.Style, new UiRect(0, 0, 0, 0));
+        Assert.Equal(outside.Replace(" ", ""), string.Concat(plain.Glyphs.Select(g => (char)g.Codepoint)));
+    }
+
     [Fact]
     public void Laid_out_characters_carry_the_colour_of_their_tag()
     {

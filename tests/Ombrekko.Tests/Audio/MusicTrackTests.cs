@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Ombrekko.Content.Audio;
 using Ombrekko.Content.Audio.Music;
 
@@ -28,7 +29,7 @@ public class MusicTrackTests
         Assert.Equal(Rate, cached.SampleRate);
     }
 
-    public static TheoryData<string> BadCaches() => ["garbage", "wrong length", "wrong rate"];
+    public static TheoryData<string> BadCaches() => ["garbage", "wrong length", "wrong rate", "chunk size past the end", "a folder", "too large", "empty", "header only"];
 
     [Theory]
     [MemberData(nameof(BadCaches))]
@@ -48,10 +49,39 @@ public class MusicTrackTests
             case "wrong rate":
                 WavFile.Write(track.CachePath, new float[track.ExpectedSamples], Rate * 2);
                 break;
+            case "chunk size past the end":
+                // A chunk claiming nearly 2 GiB: its end wraps past the largest int if added carelessly.
+                var bytes = WavFile.Encode(new float[track.ExpectedSamples], Rate);
+                BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(16), int.MaxValue - 4);
+                File.WriteAllBytes(track.CachePath, bytes);
+                break;
+            case "a folder":
+                Directory.CreateDirectory(track.CachePath);
+                break;
+            case "too large":
+                using (var file = File.Create(track.CachePath))
+                    file.SetLength(1L << 30);
+                break;
+            case "empty":
+                File.WriteAllBytes(track.CachePath, []);
+                break;
+            case "header only":
+                File.WriteAllBytes(track.CachePath, WavFile.Encode(new float[track.ExpectedSamples], Rate)[..44]);
+                break;
+        }
+        if (kind == "a folder")
+        {
+            // A folder cannot be replaced by a file: the track plays from memory, and both faults are told.
+            Assert.Equal(track.ExpectedSamples, track.Load().Samples.Length);
+            Assert.Contains(track.CachePath, track.CacheDamage);
+            Assert.Contains(track.CachePath, track.CacheError);
+            return;
         }
 
         var clip = track.Load();
 
+        Assert.Contains(track.CachePath, track.CacheDamage);
+        Assert.Null(track.CacheError);
         Assert.False(track.LoadedFromCache);
         Assert.Equal(track.ExpectedSamples, clip.Samples.Length);
         Assert.True(clip.Samples.Max() > 0.5f);
@@ -87,5 +117,32 @@ public class MusicTrackTests
 
         Assert.Equal(track.ExpectedSamples, clip.Samples.Length);
         Assert.Contains(track.CachePath, track.CacheError);
+    }
+
+    [Fact]
+    public void A_missing_cache_is_rendered_without_a_complaint()
+    {
+        using var folder = new TempFolder();
+        var track = new MusicTrack(Style, folder.Path, Rate);
+        track.Load();
+        Assert.Null(track.CacheDamage);
+        Assert.Null(track.CacheError);
+    }
+
+    [Fact]
+    public void Decoding_never_throws_on_damaged_bytes()
+    {
+        var random = new Random(7);
+        var valid = WavFile.Encode([.. Enumerable.Range(0, 64).Select(i => MathF.Sin(i))], Rate);
+        for (int i = 0; i < 5000; i++)
+        {
+            var bytes = (byte[])valid.Clone();
+            for (int e = random.Next(1, 6); e > 0; e--)
+                bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+            if (random.Next(3) == 0)
+                BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4 + 4 * random.Next(10)), random.Next(2) == 0 ? int.MaxValue - random.Next(16) : -random.Next(16));
+            var decoded = WavFile.Decode(bytes.AsSpan(0, random.Next(bytes.Length + 1)));
+            Assert.True(decoded == null || decoded.Value.SampleRate > 0);
+        }
     }
 }

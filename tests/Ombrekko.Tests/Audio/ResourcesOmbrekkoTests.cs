@@ -78,6 +78,29 @@ public class ResourcesOmbrekkoTests
         Assert.Equal(bank.musicTracks.Length, bank.musicsArray.Count);
     }
 
+    [Fact]
+    public void A_damaged_cache_is_rendered_again_logged_once_and_interrupted_renders_are_cleaned()
+    {
+        using var folder = new TempFolder();
+        var engine = new Engine(folder.Path);
+        using var _ = engine.Enter();
+        var first = ResourcesOmbrekko.Create(new SceneObject("first"), folder.Path, musicInBackground: false, musicSampleRate: MusicRate);
+        var damaged = first.musicTracks[0].CachePath;
+        File.WriteAllText(damaged, "not a wav file");
+        var leftover = Path.Combine(Path.GetDirectoryName(damaged)!, $".{Path.GetFileName(damaged)}.4242.0123456789abcdef0123456789abcdef.tmp");
+        File.WriteAllText(leftover, "half a render");
+
+        var bank = ResourcesOmbrekko.Create(new SceneObject("second"), folder.Path, musicInBackground: false, musicSampleRate: MusicRate);
+        engine.Frame(1 / 60.0);
+        engine.Frame(1 / 60.0);
+
+        Assert.False(File.Exists(leftover));
+        Assert.False(bank.musicTracks[0].LoadedFromCache);
+        Assert.All(bank.musicTracks.Skip(1), t => Assert.True(t.LoadedFromCache));
+        Assert.Single(engine.Log.Lines, l => l.Contains(damaged, StringComparison.Ordinal) && l.Contains("damaged", StringComparison.Ordinal));
+        Assert.NotNull(WavFile.Read(damaged));
+    }
+
     // The engine is entered only around the calls that need it: an awaited test may resume on another thread.
     private static (ResourcesOmbrekko Bank, Engine Engine) CreateBank(string engineFolder, string dataFolder)
     {

@@ -41,9 +41,9 @@ public class CommandLineTests
     [Fact]
     public void A_match_is_read_from_play_vs_racks_and_names()
     {
-        var cl = CommandLine.Parse(["--play", "uk-eight-ball", "--vs", "cpu", "--racks", "5", "--names", " Ann , Bob "], out var error);
+        var cl = CommandLine.Parse(["--play", "eight-ball", "--vs", "human", "--racks", "5", "--names", " Ann , Bob "], out var error);
         Assert.Null(error);
-        Assert.Equal(new MatchRequest(GAME_MODE.UK_EIGHT_BALL, MODE_TYPE.VS_CPU, 2, "Ann", "Bob"), cl!.Play);
+        Assert.Equal(new MatchRequest(GAME_MODE.EIGHT_BALL, MODE_TYPE.VS_HUMAN, 2, "Ann", "Bob"), cl!.Play);
         Assert.Equal(new MatchRequest(GAME_MODE.EIGHT_BALL, MODE_TYPE.VS_HUMAN, 0, "A", "B"), CommandLine.Parse(["--play", "eight-ball", "--names", "A,B"], out _)!.Play);
     }
 
@@ -55,7 +55,11 @@ public class CommandLineTests
     [InlineData("--play", "eight-ball", "--names", "Ann")]
     [InlineData("--play", "eight-ball", "--names", "Ann, ")]
     [InlineData("--play", "snooker", "--vs", "time-trial", "--names", "A,B")]
+    [InlineData("--play", "uk-eight-ball", "--vs", "cpu", "--racks", "5", "--names", "Ann,Bob")]
     [InlineData("--vs", "human", "--names", "A,B")]
+    [InlineData("--play", "eight-ball", "--names", "Thirteen char,B")]
+    [InlineData("--play", "eight-ball", "--names", "A\u0007b,B")]
+    [InlineData("--play", "", "--names", "A,B")]
     public void A_bad_match_request_is_refused_before_anything_starts(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
@@ -68,5 +72,65 @@ public class CommandLineTests
         Assert.True(CommandLine.Parse(["--help"], out _)!.ShowHelp);
         foreach (var option in new[] { "--help", "--seed", "--data-dir", "--windowed", "--screenshot", "--exit-after" })
             Assert.Contains(option, CommandLine.Usage);
+    }
+
+    [Theory]
+    [InlineData("--exit-after", "NaN")]
+    [InlineData("--exit-after", "Infinity")]
+    [InlineData("--exit-after", "-Infinity")]
+    [InlineData("--exit-after", "1e999")]
+    [InlineData("--exit-after", "-3")]
+    [InlineData("--screenshot", "NaN:x.png")]
+    [InlineData("--screenshot", "Infinity:x.png")]
+    [InlineData("--screenshot", "1:")]
+    [InlineData("--screenshot", ":x.png")]
+    [InlineData("--screenshot", "1:a.png", "--screenshot", "x")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--seed", "99999999999")]
+    [InlineData("--windowed", "0x0")]
+    [InlineData("--windowed", "1280x720x3")]
+    [InlineData("--windowed", "99999x720")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", " ")]
+    [InlineData("@options.txt")]
+    [InlineData("extra")]
+    [InlineData("--seed", "1", "--seed", "2")]
+    public void Every_value_is_checked(params string[] args)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.False(string.IsNullOrWhiteSpace(error));
+        Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
+    }
+
+    // Every game and way that is not built yet, whatever the catalogue holds today.
+    public static TheoryData<string[]> UnbuiltRequests()
+    {
+        var data = new TheoryData<string[]>();
+        foreach (var game in MatchRequest.Games.Keys.Except(MatchRequest.BuiltGames))
+            data.Add(["--play", game, "--names", "A,B"]);
+        foreach (var way in MatchRequest.Ways.Keys.Except(MatchRequest.BuiltWays))
+            data.Add(["--play", MatchRequest.BuiltGames[0], "--vs", way, "--names", "A,B"]);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnbuiltRequests))]
+    public void What_is_not_built_yet_is_refused_naming_what_is_available(params string[] args)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.Contains(" is not available yet; available ", error);
+        Assert.Contains(MatchRequest.BuiltGames.Contains(args[1]) ? MatchRequest.BuiltWays[0] : MatchRequest.BuiltGames[0], error);
+    }
+
+    [Fact]
+    public void The_usage_names_what_is_built_and_nothing_else()
+    {
+        var listed = CommandLine.Usage.Split('\n').Where(l => l.TrimStart().StartsWith("--play", StringComparison.Ordinal) || l.TrimStart().StartsWith("--vs", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, listed.Count);
+        Assert.All(MatchRequest.BuiltGames, g => Assert.Contains(g, listed[0]));
+        Assert.All(MatchRequest.BuiltWays, w => Assert.Contains(w, listed[1]));
+        Assert.All(MatchRequest.Games.Keys.Except(MatchRequest.BuiltGames), g => Assert.DoesNotContain(" " + g, listed[0]));
+        Assert.All(MatchRequest.Ways.Keys.Except(MatchRequest.BuiltWays), w => Assert.DoesNotContain(w, listed[1]));
+        Assert.True(CommandLine.Parse(["-h"], out _)!.ShowHelp);
     }
 }

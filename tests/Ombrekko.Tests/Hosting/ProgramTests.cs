@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ombrekko.Hosting;
 
 namespace Ombrekko.Tests.Hosting;
 
@@ -39,6 +40,32 @@ public class ProgramTests
         var (code, output, _) = Launch(dataDir, "--help");
         Assert.Equal(0, code);
         Assert.Contains("--play GAME", output);
+        Assert.False(Directory.Exists(dataDir));
+    }
+
+    public static TheoryData<string[]> Refused()
+    {
+        var data = CommandLineTests.UnbuiltRequests();
+        data.Add(["--bogus"]);
+        data.Add(["--exit-after", "NaN"]);
+        data.Add(["--screenshot", "Infinity:x.png"]);
+        data.Add(["--play", "eight-ball", "--names", "A,<color=#f00>Red</color>"]);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void Refused_input_exits_with_2_and_a_message_never_a_stack_trace(params string[] args)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "ombrekko-cli-" + Guid.NewGuid().ToString("N"));
+        var (code, output, err) = Launch(dataDir, args);
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.Contains("Usage: ombrekko", err);
+        Assert.DoesNotContain("   at ", err, StringComparison.Ordinal);
+        Assert.DoesNotContain("Exception", err, StringComparison.Ordinal);
+        if (args[0] == "--play" && !MatchRequest.BuiltGames.Contains(args[1]))
+            Assert.Contains($"{args[1]} is not available yet; available games: {string.Join(", ", MatchRequest.BuiltGames)}.", err);
         Assert.False(Directory.Exists(dataDir));
     }
 }

@@ -2,6 +2,7 @@ using Ombrekko.Content.Audio.Music;
 using Ombrekko.Platform;
 using Ombrekko.Platform.Audio;
 using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Storage;
 
 namespace Ombrekko.Content.Audio;
 
@@ -25,7 +26,7 @@ public sealed partial class ResourcesOmbrekko : Component
     public MusicTrack[] musicTracks = [];
 
     private AudioClip[] readyMusic = [];
-    private readonly HashSet<MusicTrack> reportedCacheErrors = [];
+    private readonly HashSet<string> reportedCacheProblems = [];
 
     /// <summary>The tracks that can be played now; empty until the first one has loaded.</summary>
     public IReadOnlyList<AudioClip> musicsArray
@@ -65,6 +66,8 @@ public sealed partial class ResourcesOmbrekko : Component
         if (!withMusic)
             return bank;
         bank.musicTracks = [.. MusicStyles.All.Select(style => new MusicTrack(style, dataFolder, musicSampleRate))];
+        if (Engine.Current.WritesData)
+            AtomicFile.RemoveStaleTemporaries(Path.GetDirectoryName(bank.musicTracks[0].CachePath)!);
         if (musicInBackground)
             bank.MusicLoaded = Task.WhenAll(bank.musicTracks.Select(t => t.LoadInBackground()));
         else
@@ -78,8 +81,11 @@ public sealed partial class ResourcesOmbrekko : Component
     {
         foreach (var track in musicTracks)
         {
-            if (track.CacheError is { } error && reportedCacheErrors.Add(track))
-                Engine.Log.Error(error);
+            foreach (var problem in (ReadOnlySpan<string?>)[track.CacheDamage, track.CacheError])
+            {
+                if (problem != null && reportedCacheProblems.Add(problem))
+                    Engine.Log.Error(problem);
+            }
         }
     }
 }

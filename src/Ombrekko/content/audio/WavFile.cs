@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Ombrekko.Platform.Storage;
 
 namespace Ombrekko.Content.Audio;
 
@@ -7,6 +8,9 @@ namespace Ombrekko.Content.Audio;
 public static class WavFile
 {
     private const int HeaderSize = 44;
+
+    /// <summary>Half an hour of mono sound at 48 kHz: more than any clip of the game.</summary>
+    public const int DefaultMaxBytes = 48_000 * 2 * 1800;
 
     public static byte[] Encode(ReadOnlySpan<float> samples, int sampleRate)
     {
@@ -33,42 +37,19 @@ public static class WavFile
     }
 
     /// <summary>Writes to a temporary file beside <paramref name="path"/>, then renames it over, so a reader never sees half a file.</summary>
-    public static void Write(string path, ReadOnlySpan<float> samples, int sampleRate)
+    public static void Write(string path, ReadOnlySpan<float> samples, int sampleRate) => AtomicFile.WriteAllBytes(path, Encode(samples, sampleRate));
+
+    /// <summary>
+    /// The samples and sample rate of a 16-bit PCM mono file of at most <paramref name="maxBytes"/> bytes, or null when
+    /// the file is missing, unreadable or not one.
+    /// </summary>
+    public static (float[] Samples, int SampleRate)? Read(string path, int maxBytes = DefaultMaxBytes)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
-        var temp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
-        try
-        {
-            File.WriteAllBytes(temp, Encode(samples, sampleRate));
-            File.Move(temp, path, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temp))
-                File.Delete(temp);
-        }
+        var file = DataFile.Read(path, maxBytes);
+        return file.State == DataFileState.Read ? Decode(file.Bytes) : null;
     }
 
-    /// <summary>The samples and sample rate of a 16-bit PCM mono file, or null when the file is missing or not one.</summary>
-    public static (float[] Samples, int SampleRate)? Read(string path)
-    {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (IOException)
-        {
-            return null;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return null;
-        }
-        return Decode(bytes);
-    }
-
+    /// <summary>The samples and sample rate of a 16-bit PCM mono file, or null when <paramref name="bytes"/> are not one; never throws.</summary>
     public static (float[] Samples, int SampleRate)? Decode(ReadOnlySpan<byte> bytes)
     {
         if (bytes.Length < 12 || !bytes[..4].SequenceEqual("RIFF"u8) || !bytes[8..12].SequenceEqual("WAVE"u8))
@@ -81,7 +62,8 @@ public static class WavFile
             var id = bytes.Slice(at, 4);
             int size = BinaryPrimitives.ReadInt32LittleEndian(bytes[(at + 4)..]);
             int body = at + 8;
-            if (size < 0 || body + size > bytes.Length)
+            // In long arithmetic: a size near the largest int would wrap past the end check.
+            if (size < 0 || (long)body + size > bytes.Length)
                 return null;
             if (id.SequenceEqual("fmt "u8) && size >= 16)
             {
@@ -100,7 +82,7 @@ public static class WavFile
                     samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes[(body + i * 2)..]) / (float)short.MaxValue;
                 return (samples, sampleRate);
             }
-            at = body + size + (size & 1);
+            at = (int)Math.Min((long)body + size + (size & 1), bytes.Length);
         }
         return null;
     }

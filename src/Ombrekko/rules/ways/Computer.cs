@@ -39,8 +39,8 @@ public sealed class Computer(MainScript m) : Versus(m)
     public override void OnGameComplete()
     {
         M.ShowMatchResult();
-        M.saveData.gamesPlayedVsCPU++;
+        SaveBlock.Count(ref M.saveData.gamesPlayedVsCPU);
         if (M.gameWinner == TURN.PLAYER_1)
-            M.saveData.gamesWonVsCPU++;
+            SaveBlock.Count(ref M.saveData.gamesWonVsCPU);
     }
 }

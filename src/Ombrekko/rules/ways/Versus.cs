@@ -16,18 +16,18 @@ public class Versus(MainScript m) : WayToPlay(m)
     {
         var names = M.saveData.playerNames;
         if (M.racksPlayed > 0)
-            return (M.gameWinner, "[ Rack: " + (M.racksPlayed + 1) + " ]\n" + names[(int)M.gameWinner] + " to Play");
+            return (M.gameWinner, "[ Rack: " + (M.racksPlayed + 1) + " ]\n" + PlayerName.Shown(names[(int)M.gameWinner]) + " to Play");
         int r = OBUtils.Range(0, 100);
         var breaker = r > 75 && !M.playingFirstMatch ? TURN.PLAYER_2 : TURN.PLAYER_1;
         string rack = M.racksToPlay[M.racksSelected] > 1 ? "[ Rack: " + (M.racksPlayed + 1) + " ]\n" : "";
-        return (breaker, rack + names[(int)breaker] + " has won the toss and will break.");
+        return (breaker, rack + PlayerName.Shown(names[(int)breaker]) + " has won the toss and will break.");
     }
 
     public override void OnGameComplete()
     {
         M.ShowMatchResult();
-        M.saveData.gamesPlayedVsHuman++;
+        SaveBlock.Count(ref M.saveData.gamesPlayedVsHuman);
         if (M.gameWinner == TURN.PLAYER_1)
-            M.saveData.gamesWonVsHuman++;
+            SaveBlock.Count(ref M.saveData.gamesWonVsHuman);
     }
 }

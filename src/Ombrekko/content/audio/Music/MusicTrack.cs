@@ -1,11 +1,12 @@
 using Ombrekko.Platform.Audio;
+using Ombrekko.Platform.Storage;
 
 namespace Ombrekko.Content.Audio.Music;
 
 /// <summary>
 /// One music track: read from its cached WAV file in the data folder, or rendered and cached when the file is
-/// missing, unreadable or of the wrong length. Loading can run on a background task; <see cref="IsReady"/> tells
-/// the game thread when the clip can be played.
+/// missing or damaged (unreadable, not a WAV file, of the wrong rate or length). Loading can run on a background
+/// task; <see cref="IsReady"/> tells the game thread when the clip can be played.
 /// </summary>
 public sealed class MusicTrack
 {
@@ -17,6 +18,7 @@ public sealed class MusicTrack
     private Task<AudioClip>? loading;
     private AudioClip? clip;
     private string? cacheError;
+    private string? cacheDamage;
 
     public MusicTrack(MusicStyle style, string dataFolder, int sampleRate = AudioClip.DefaultSampleRate)
     {
@@ -43,6 +45,9 @@ public sealed class MusicTrack
     /// <summary>Why the render could not be cached, if it could not; the track still plays from memory.</summary>
     public string? CacheError => Volatile.Read(ref cacheError);
 
+    /// <summary>What was wrong with a cache file that was there but could not be used, if one was; it is rendered again.</summary>
+    public string? CacheDamage => Volatile.Read(ref cacheDamage);
+
     /// <summary>Loads the track on the calling thread (waiting for a background load already running).</summary>
     public AudioClip Load()
     {
@@ -68,10 +73,20 @@ public sealed class MusicTrack
 
     private float[]? ReadCache()
     {
-        var cached = WavFile.Read(CachePath);
-        if (cached is not var (samples, rate) || rate != SampleRate || samples.Length != ExpectedSamples)
+        // The header and a few chunks more than a file this code writes; anything larger is not this track.
+        var file = DataFile.Read(CachePath, maxBytes: 2 * ExpectedSamples + 4096);
+        if (file.State == DataFileState.Missing)
             return null;
-        return samples;
+        var wav = file.State == DataFileState.Read ? WavFile.Decode(file.Bytes) : null;
+        string? problem = file.State != DataFileState.Read ? file.Problem
+            : wav is not var (samples, rate) ? "not a 16-bit mono WAV file"
+            : rate != SampleRate ? $"{rate} samples a second instead of {SampleRate}"
+            : samples.Length != ExpectedSamples ? $"{samples.Length} samples instead of {ExpectedSamples}"
+            : null;
+        if (problem == null)
+            return wav!.Value.Samples;
+        Volatile.Write(ref cacheDamage, $"Music cache {CachePath} is damaged ({problem}); it is rendered again.");
+        return null;
     }
 
     private float[] RenderAndCache()
