@@ -317,8 +317,8 @@ public sealed class Snooker(MainScript m) : GameRules(m)
 
     /// <summary>
     /// Brings back every colour from index <paramref name="first"/> (at least the yellow's) that is off the table: on
-    /// its own spot, else the highest-valued free spot, else next to the ball covering its spot. The other balls are held
-    /// still meanwhile and let go <see cref="RE_SPOT_RELEASE_DELAY"/> later.
+    /// its own spot, else the highest-valued free spot, else next to the ball covering its spot. Every ball is then held
+    /// still and let go <see cref="RE_SPOT_RELEASE_DELAY"/> later.
     /// </summary>
     public void SnookerReSpotColorBall(int first)
     {
@@ -329,7 +329,6 @@ public sealed class Snooker(MainScript m) : GameRules(m)
         // Nothing to bring back: the table is not held, so a quick next shot still moves the balls.
         if (!any)
             return;
-        M.SetAllBallKinematic(true, 99, MainScript.T_SB_COUNT, M.balls);
         for (int i = first; i <= BLACK_INDEX; i++)
         {
             var ball = M.balls[i];
@@ -341,6 +340,8 @@ public sealed class Snooker(MainScript m) : GameRules(m)
             if (M.Way is Practice && bSnookerPracticeReSpot)
                 M.ballsPottedCount--;
         }
+        // The colours back on the table are held with the rest, so none is pushed while the table settles.
+        M.SetAllBallKinematic(true, 99, MainScript.T_SB_COUNT, M.balls);
         M.CancelInvoke(nameof(MainScript.SnookerNonKinematicAfterReSpot));
         M.Invoke(M.SnookerNonKinematicAfterReSpot, RE_SPOT_RELEASE_DELAY);
     }
