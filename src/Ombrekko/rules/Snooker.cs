@@ -10,7 +10,6 @@ public sealed class Snooker(MainScript m) : GameRules(m)
 {
     public const int BALL_LOOK = 2;
     public const int FIRST_COLOUR = 16;
-    public const int BLACK = 21;
     public const int ANY_COLOUR = 99;
     public const int YELLOW_VALUE = 2;
     public const int BLACK_VALUE = 7;
@@ -195,10 +194,10 @@ public sealed class Snooker(MainScript m) : GameRules(m)
                 M.ScheduleGameOverWithNotif(FRAME_OVER_MESSAGE);
                 return true;
             }
+            // Level: the black comes back (which holds every ball) and the frame goes on from the D.
             SnookerReSpotColorBall(BLACK_INDEX);
             M.ResetCueBallToStart();
             M.bBallInHand = true;
-            M.SetAllBallKinematic(true, 99, MainScript.T_SB_COUNT, M.balls);
             tiedBlackRespotted = true;
         }
         if (!AllRedsDown || snookerTargetBall == ANY_COLOUR)
