@@ -58,6 +58,9 @@ public abstract class GameRules(MainScript m)
     /// <summary>The players' panels show points.</summary>
     public virtual bool KeepsScore => false;
 
+    /// <summary>The player to move may give up the rack from the pause menu.</summary>
+    public virtual bool CanBeConceded => false;
+
     /// <summary>The picture of ball <paramref name="n"/> in the pocketed strip.</summary>
     public virtual int BallIcon(int n) => n;
 
@@ -93,6 +96,9 @@ public abstract class GameRules(MainScript m)
     public virtual void AfterTurnSwitch() { }
 
     public virtual void OnTurnPassed() { }
+
+    /// <summary>Every rest after which the human is to play against the computer.</summary>
+    public virtual void OnHumanToPlayAgainstComputer() { }
 
     /// <summary>Player <paramref name="player"/>'s score on the match result panel.</summary>
     public virtual string ResultScore(int player) => "";

@@ -6,9 +6,15 @@ public sealed partial class MainScript
     public const string CONCEDED_SUFFIX = " Conceded The Match";
     public const string HUMAN_CONCEDE_QUESTION = "DO YOU WANT TO CONCEDE THE MATCH?\nTHE OPPONENT WILL WIN RIGHT AWAY.";
 
+    /// <summary>The player to move may concede: a game that allows it, judged between two players, with a human to move.</summary>
+    public bool CanConcede => Way.JudgesRules && Rules.CanBeConceded && IsHumanPlayer() && !bGameComplete;
+
     /// <summary>Asks the player to move whether to concede; the pause menu's concede button.</summary>
-    public void AskHumanConcede() =>
-        MessageBoxShow(2, HUMAN_CONCEDE_QUESTION, [null, CallbackHumanConcede], ["CANCEL", "YES! CONCEDE"]);
+    public void AskHumanConcede()
+    {
+        if (CanConcede)
+            MessageBoxShow(2, HUMAN_CONCEDE_QUESTION, [null, CallbackHumanConcede], ["CANCEL", "YES! CONCEDE"]);
+    }
 
     public void CallbackHumanConcede()
     {
@@ -18,6 +24,11 @@ public sealed partial class MainScript
 
     public void HumanConcedeNextStep()
     {
+        if (bGameComplete)
+            return;
+        // Asked from the pause menu: the game runs again so the result can follow.
+        bGamePaused = false;
+        Platform.Timing.Time.TimeScale = 1;
         string conceding = CurrentPlayerName;
         SetOtherPlayerAsWinner();
         CalculateRacks();
@@ -28,6 +39,8 @@ public sealed partial class MainScript
 
     public void AcceptConcedeCPUNextStep()
     {
+        if (bGameComplete)
+            return;
         gameWinner = TURN.PLAYER_1;
         CalculateRacks();
         ScheduleGameOverWithNotif(PlayerName.Shown(saveData.playerNames[1]) + CONCEDED_SUFFIX);

@@ -7,5 +7,5 @@ public sealed partial class MainScript
     public void NotificationShow(string text, float seconds) => NotificationScript.instance?.Show(text, seconds);
 
     /// <summary>Puts <paramref name="prefix"/> in front of the next message only ("Missed! ").</summary>
-    private void SetNotificationPrefix(string prefix) => NotificationScript.optionalTextPrefix = prefix;
+    internal void SetNotificationPrefix(string prefix) => NotificationScript.optionalTextPrefix = prefix;
 }

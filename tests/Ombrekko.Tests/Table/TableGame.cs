@@ -16,7 +16,8 @@ public sealed class TableGame : IDisposable
     public HeadlessGame Game { get; }
     public MainScript Main { get; }
 
-    public static TableGame Start(GAME_MODE mode = GAME_MODE.EIGHT_BALL, MODE_TYPE type = MODE_TYPE.VS_HUMAN, int seed = 1)
+    /// <summary>Starts a rack of <paramref name="mode"/>; <paramref name="setUp"/> runs first, as the setup screen's options do.</summary>
+    public static TableGame Start(GAME_MODE mode = GAME_MODE.EIGHT_BALL, MODE_TYPE type = MODE_TYPE.VS_HUMAN, int seed = 1, Action<MainScript>? setUp = null)
     {
         var game = HeadlessGame.Start(new HeadlessOptions(Seed: seed));
         Assert.True(game.RunUntil(() => game.Find(MainScript.MSN)?.GetComponent<MainScript>()?.levelLoadingDone == true, 30));
@@ -25,6 +26,7 @@ public sealed class TableGame : IDisposable
         {
             m.gameMode = mode;
             m.modeType = type;
+            setUp?.Invoke(m);
             m.StartGameFunc();
             // The fixture takes the toss's place: player 1 breaks from where the rack left the cue ball.
             m.CancelInvoke(nameof(MainScript.DoToss));

@@ -21,7 +21,7 @@ public sealed class Computer(MainScript m) : Versus(m)
         }
         M.dmgKhelatHai = false;
         M.CameraSwitchMode(M.cameraMode);
-        NotBuilt("offer to concede");
+        M.Rules.OnHumanToPlayAgainstComputer();
     }
 
     public override void OnReRack()
