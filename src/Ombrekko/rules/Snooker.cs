@@ -396,7 +396,7 @@ public sealed class Snooker(MainScript m) : GameRules(m)
         if (snookerScoresVal[0] - snookerScoresVal[1] - 8 <= SnookerCalculateRemainingPoints())
             return;
         snookerAskedToConcedeCPU = true;
-        string computer = M.saveData.playerNames[1];
+        string computer = PlayerName.Shown(M.saveData.playerNames[1]);
         M.MessageBoxShow(2,
             computer + " wants to concede the match.\nDo you want to allow " + computer + " to concede or would you like to keep playing?",
             [null, M.CallbackAcceptConcedeCPU], ["KEEP PLAYING", "ACCEPT CONCEDE"]);
