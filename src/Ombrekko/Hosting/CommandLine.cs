@@ -58,13 +58,16 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
 
     private static readonly Option<string?> RacksOption = MatchOption("--racks", "N", "1 (default), 3 or 5");
 
+    private static readonly Option<string?> RedsOption = MatchOption("--reds", "N",
+        $"snooker's reds: {string.Join(", ", MatchRequest.RedCounts)} (default: the last choice, first 15)");
+
     private static readonly Option<string?> NamesOption = MatchOption("--names", "\"A,B\"",
         $"both players' names, at most {PlayerName.MAX_LENGTH} characters each (required with --play)");
 
-    private static readonly Option[] Options = [HelpOption, SeedOption, DataDirOption, WindowedOption, ScreenshotOption, ExitAfterOption, PlayOption, VsOption, RacksOption, NamesOption];
+    private static readonly Option[] Options = [HelpOption, SeedOption, DataDirOption, WindowedOption, ScreenshotOption, ExitAfterOption, PlayOption, VsOption, RacksOption, RedsOption, NamesOption];
 
     // The options that refine --play, indented under it in the usage.
-    private static readonly Option[] MatchDetails = [VsOption, RacksOption, NamesOption];
+    private static readonly Option[] MatchDetails = [VsOption, RacksOption, RedsOption, NamesOption];
 
     private static readonly Command Root = BuildRoot();
 
@@ -85,13 +88,13 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
         MatchRequest? match = null;
         if (result.GetValue(PlayOption) is { } play)
         {
-            match = MatchRequest.From(play, result.GetValue(VsOption), result.GetValue(RacksOption), result.GetValue(NamesOption), out error);
+            match = MatchRequest.From(play, result.GetValue(VsOption), result.GetValue(RacksOption), result.GetValue(NamesOption), result.GetValue(RedsOption), out error);
             if (match == null)
                 return null;
         }
         else if (MatchDetails.Any(option => result.GetResult(option) != null))
         {
-            error = "--vs, --racks and --names go with --play.";
+            error = "--vs, --racks, --reds and --names go with --play.";
             return null;
         }
         error = null;

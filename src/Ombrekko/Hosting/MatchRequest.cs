@@ -1,8 +1,12 @@
 namespace Ombrekko.Hosting;
 
 /// <summary>A match started from the command line instead of the setup screens.</summary>
-public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelected, string Player1, string Player2)
+/// <param name="RedsSelected">The index of the snooker rack's size in <c>snookerRedCountArray</c>; null keeps the saved choice.</param>
+public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelected, string Player1, string Player2, int? RedsSelected = null)
 {
+    /// <summary>The sizes of a snooker rack, by the index the save keeps.</summary>
+    public static readonly IReadOnlyList<string> RedCounts = ["15", "10", "6", "3"];
+
     public const string DEFAULT_WAY = "human";
 
     /// <summary>Every game by its command-line name, built or not.</summary>
@@ -31,7 +35,7 @@ public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelect
     public static IReadOnlyList<string> BuiltWays => [.. Ways.Where(w => GameCatalog.IsBuilt(w.Value)).Select(w => w.Key)];
 
     /// <summary>Builds a request from the option values; null and a message when any of them is wrong or not built yet.</summary>
-    public static MatchRequest? From(string game, string? way, string? racks, string? names, out string? error)
+    public static MatchRequest? From(string game, string? way, string? racks, string? names, string? reds, out string? error)
     {
         error = null;
         if (!Games.TryGetValue(game, out var mode))
@@ -48,12 +52,22 @@ public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelect
         int racksSelected = (racks ?? "1") switch { "1" => 0, "3" => 1, "5" => 2, _ => -1 };
         if (racksSelected < 0)
             return Fail($"A match is 1, 3 or 5 racks, not '{racks}'.", out error);
+        int? redsSelected = null;
+        if (reds != null)
+        {
+            if (mode != GAME_MODE.SNOOKER)
+                return Fail("--reds goes with --play snooker.", out error);
+            int index = RedCounts.ToList().IndexOf(reds);
+            if (index < 0)
+                return Fail($"A snooker rack has {string.Join(", ", RedCounts)} reds, not '{reds}'.", out error);
+            redsSelected = index;
+        }
         var parts = (names ?? "").Split(',');
         if (parts.Length != 2 || parts.Any(p => p.Trim().Length == 0))
             return Fail("--names needs both players' names, such as \"Ann,Bob\".", out error);
         if (parts.Any(p => PlayerName.Clean(p) != p.Trim()))
             return Fail($"--names: a name has at most {PlayerName.MAX_LENGTH} characters and no control characters.", out error);
-        return new MatchRequest(mode, type, type == MODE_TYPE.PRACTICE ? 0 : racksSelected, parts[0].Trim(), parts[1].Trim());
+        return new MatchRequest(mode, type, type == MODE_TYPE.PRACTICE ? 0 : racksSelected, parts[0].Trim(), parts[1].Trim(), redsSelected);
     }
 
     private static MatchRequest? Fail(string message, out string? error)

@@ -18,6 +18,8 @@ public sealed partial class MainScript
         SetGameMode(request.Game);
         modeType = request.Way;
         racksSelected = request.RacksSelected;
+        if (request.RedsSelected is { } reds)
+            saveData.snkrRedSelected = reds;
         snookerRedCountVal = snookerRedCountArray[Math.Clamp(saveData.snkrRedSelected, 0, snookerRedCountArray.Length - 1)];
         ApplyPlayerNamesInputData(request.Player1, request.Player2);
         StartNewGame();

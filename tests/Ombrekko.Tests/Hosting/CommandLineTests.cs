@@ -48,6 +48,19 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("15", 0)]
+    [InlineData("10", 1)]
+    [InlineData("6", 2)]
+    [InlineData("3", 3)]
+    public void Snooker_takes_the_number_of_reds(string reds, int index)
+    {
+        var cl = CommandLine.Parse(["--play", "snooker", "--reds", reds, "--names", "A,B"], out var error);
+        Assert.Null(error);
+        Assert.Equal(index, cl!.Play!.RedsSelected);
+        Assert.Null(CommandLine.Parse(["--play", "snooker", "--names", "A,B"], out _)!.Play!.RedsSelected);
+    }
+
+    [Theory]
     [InlineData("--play", "pool", "--names", "A,B")]
     [InlineData("--play", "eight-ball", "--vs", "robot", "--names", "A,B")]
     [InlineData("--play", "eight-ball", "--racks", "2", "--names", "A,B")]
@@ -60,6 +73,9 @@ public class CommandLineTests
     [InlineData("--play", "eight-ball", "--names", "Thirteen char,B")]
     [InlineData("--play", "eight-ball", "--names", "A\u0007b,B")]
     [InlineData("--play", "", "--names", "A,B")]
+    [InlineData("--play", "snooker", "--reds", "7", "--names", "A,B")]
+    [InlineData("--play", "eight-ball", "--reds", "6", "--names", "A,B")]
+    [InlineData("--reds", "6")]
     public void A_bad_match_request_is_refused_before_anything_starts(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
