@@ -7,14 +7,20 @@ public sealed class NineBall(MainScript m) : GameRules(m)
 {
     public const int NINE_BALL_COUNT = 9;
 
+    /// <summary>The nine's index in the ball list.</summary>
+    public const int NINE_INDEX = NINE_BALL_COUNT - 1;
+
+    public const string NINE_BALL_POCKETED = "9 Ball Pocketed";
+
+    /// <summary>How long a re-spotted nine stands where it was put before it is moved clear of a ball it landed on.</summary>
+    public const float RESPOT_CHECK_DELAY = 0.2f;
+
     /// <summary>The index of the lowest ball on the table, the one to hit first.</summary>
     public int nineBallNextTarget;
 
     public override GAME_MODE Game => GAME_MODE.NINE_BALL;
 
     public override string Name => "nine-ball";
-
-    public override bool IsBuilt => false;
 
     public override int[]? BreakSpread => MainScript.bfr9BallArray;
 
@@ -55,24 +61,66 @@ public sealed class NineBall(MainScript m) : GameRules(m)
         M.ballPottedInThisTurn = true;
         if (n - 1 == nineBallNextTarget)
         {
-            for (int tries = 0; tries < NINE_BALL_COUNT - (n - 1) && nineBallNextTarget <= 8 && !M.balls[nineBallNextTarget].gObj.ActiveSelf; tries++)
+            for (int tries = 0; tries < NINE_BALL_COUNT - (n - 1) && nineBallNextTarget <= NINE_INDEX && !M.balls[nineBallNextTarget].gObj.ActiveSelf; tries++)
                 nineBallNextTarget++;
         }
-        if (nineBallNextTarget > 8)
-            nineBallNextTarget = 8;
+        if (nineBallNextTarget > NINE_INDEX)
+            nineBallNextTarget = NINE_INDEX;
+        ShowTargets();
+    }
+
+    /// <summary>The target's picture, and beside it the lowest ball in play above it unless the target is the nine.</summary>
+    private void ShowTargets()
+    {
         M.ShowBallDisplay(nineBallNextTarget + 1);
         int next = nineBallNextTarget + 1;
         while (next < NINE_BALL_COUNT && !M.balls[next].gObj.ActiveSelf)
             next++;
-        if (nineBallNextTarget < 8 && next < NINE_BALL_COUNT)
+        if (nineBallNextTarget < NINE_INDEX && next < NINE_BALL_COUNT)
             M.ShowSecondBallDisplay(next + 1);
         else
             M.HideSecondBallDisplay();
     }
 
+    /// <summary>
+    /// The nine down: as the last ball it wins unless the cue ball followed it; down early it wins on a clean shot and
+    /// is put back on its spot after a foul, which the rest of the at-rest step then handles.
+    /// </summary>
     public override bool OnRest()
     {
-        NotBuilt("at-rest rules");
-        return false;
+        if (M.balls[NINE_INDEX].gObj.ActiveSelf)
+            return false;
+        if (nineBallNextTarget == NINE_INDEX)
+        {
+            if (M.cueBallPotted)
+                M.SetOtherPlayerAsWinner();
+            else
+                M.gameWinner = MainScript.currentTurn;
+            M.CalculateRacks();
+        }
+        else if (M.cueBallPotted || M.foulInThisTurn)
+        {
+            ReSpotTheNine();
+            return false;
+        }
+        else
+        {
+            M.gameWinner = MainScript.currentTurn;
+            M.CalculateRacks();
+            M.HideSecondBallDisplay();
+        }
+        M.ScheduleGameOverWithNotif(NINE_BALL_POCKETED);
+        return true;
+    }
+
+    private void ReSpotTheNine()
+    {
+        var nine = M.balls[NINE_INDEX];
+        nine.trans.Position = nine.startPos;
+        nine.gObj.SetActive(true);
+        MainScript.PlaceOnCloth(nine.rb);
+        // The nine is in play again, so it is the next ball above the target once more.
+        ShowTargets();
+        M.Invoke(nameof(MainScript.CheckNineBallPlacementCollision), M.CheckNineBallPlacementCollision, RESPOT_CHECK_DELAY);
     }
 }

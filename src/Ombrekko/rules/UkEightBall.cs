@@ -20,8 +20,6 @@ public sealed class UkEightBall(MainScript m) : EightBall(m)
 
     public override string Name => "uk-eight-ball";
 
-    public override bool IsBuilt => false;
-
     public override int[]? BreakSpread => MainScript.bfrUK8BallArray;
 
     public override string[] GroupNames => MainScript.ukEightBallGroupNames;

@@ -141,6 +141,27 @@ public sealed class RulesGame : IDisposable
         ShootFrom(ghost + new Vector2(0, 8), TableGeometry.ToWorld(ghost, MainScript.CUEBALL_START_POS.Y), 0.3f);
     }
 
+    /// <summary>
+    /// Cuts ball <paramref name="first"/> into the near-left corner from a spot on the circle through the two near holes;
+    /// the cue ball leaves it square toward the near-right corner and drives ball <paramref name="second"/>, waiting
+    /// on that line, in well after the first has dropped.
+    /// </summary>
+    public void CutThenCannon(int first, int second, float power = 0.3f)
+    {
+        var left = TableGeometry.Pockets[0].HoleCentre;
+        var right = TableGeometry.Pockets[5].HoleCentre;
+        float radius = Vector2.Distance(left, right) / 2;
+        float angle = 140 * MathF.PI / 180;
+        var ghost = (left + right) / 2 + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var toLeft = Vector2.Normalize(left - ghost);
+        var toRight = Vector2.Normalize(right - ghost);
+        var ball = ghost + toLeft * TableGeometry.BallDiameter;
+        var waiting = right - toRight * 4f;
+        T.Place(first, ball.X, ball.Y);
+        T.Place(second, waiting.X, waiting.Y);
+        ShootFrom(ghost - Vector2.Normalize(toLeft + toRight) * 6, TableGeometry.ToWorld(ghost, MainScript.CUEBALL_START_POS.Y), power);
+    }
+
     /// <summary>Strikes from <paramref name="from"/> toward <paramref name="target"/> and runs until every ball rests.</summary>
     public void ShootFrom(Vector2 from, Vector3 target, float power)
     {
