@@ -20,6 +20,7 @@ public static class MainSceneBuilder
         InGameScreensBuilder.Build(canvas);
         NotificationBuilder.Build(canvas);
         PowerMetersBuilder.Build(canvas.Transform.Find("A/InGame")!.SceneObject);
+        InGameHudBuilder.BuildMatrixBallNumButton(canvas.Transform.Find("A/InGame")!.SceneObject);
         BuildFirstLoading();
         var main = new SceneObject(MainScript.MSN).AddComponent<MainScript>();
         // The masks the table's content defines; the controller only reads them.

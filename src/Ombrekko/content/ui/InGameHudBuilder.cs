@@ -140,6 +140,24 @@ public static class InGameHudBuilder
         numbers.SetActive(false);
     }
 
+    /// <summary>
+    /// The matrix mode's hold button "MatrixBallNumBtn/Btn" below the spin button in the button column, which must
+    /// exist already; the controller wires it and shows it only in matrix mode.
+    /// </summary>
+    public static void BuildMatrixBallNumButton(SceneObject inGame)
+    {
+        const float size = SpinPanelBuilder.BUTTON_DIAMETER;
+        var column = inGame.Transform.Find("LSB")!.SceneObject;
+        var holder = UiNodes.Node(column, "MatrixBallNumBtn", new Vector2(0, -(size + 20)), new Vector2(size, size));
+        var btn = UiNodes.Full(holder, "Btn");
+        UiNodes.AddImage(btn, PanelColour).Sprite = SpriteFactory.Circle(size);
+        var ring = UiNodes.AddImage(UiNodes.Full(btn, "Ring"), TextColour.WithAlpha(0.9f));
+        ring.Sprite = SpriteFactory.Ring(size - 16, 3);
+        ring.RaycastTarget = false;
+        UiNodes.AddText(UiNodes.Full(btn, "Text"), "123", 20, TextColour, bold: true).Wrap = false;
+        btn.SetActive(false);
+    }
+
     /// <summary>A picture the pointer passes through, so the table under the display stays touchable.</summary>
     public static Image Picture(SceneObject obj, Texture2D sprite)
     {
