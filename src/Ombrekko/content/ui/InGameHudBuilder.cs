@@ -122,9 +122,16 @@ public static class InGameHudBuilder
         for (int i = 0; i < count; i++)
         {
             var icon = UiNodes.Node(row, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2((i + 0.5f) * size, 0), new Vector2(size - 2), new Vector2(0, 0.5f));
-            Picture(icon, InGameBallIcons.All[i + 1]);
             if (withText)
-                UiNodes.AddText(UiNodes.Full(icon, "Text"), "", 14, Color.White, bold: true);
+            {
+                // A plain disc the pocketed ball's number is written on: the slot says the order, not the ball's colours.
+                Picture(icon, SpriteFactory.Circle(size - 2));
+                UiNodes.AddText(UiNodes.Full(icon, "Text"), "", 15, PanelColour.WithAlpha(1), bold: true);
+            }
+            else
+            {
+                Picture(icon, InGameBallIcons.All[i + 1]);
+            }
         }
         row.SetActive(false);
     }
