@@ -128,6 +128,13 @@ public class MatrixTests
         Assert.True(Vector2.Distance(behind, label.AnchoredPosition) > 10, "the label stayed put while the camera moved");
         AssertNear(OverBall(g, 6), label.AnchoredPosition);
 
+        // Back behind the cue ball, turned away from the 6: the camera no longer sees it, and its label goes.
+        g.T.Do(m => m.OnClickCameraBtn());
+        g.T.Aim(TableGame.YawToward(g.T.CueBallPosition, g.T.Ball(6).trans.Position) + 180);
+        g.Run(3);
+        Assert.False(Shown(g, Labels + "/5"));
+        Assert.True(Shown(g, Labels));
+
         g.T.Game.Input.PointerUp(rect.Center.X, rect.Center.Y);
         g.T.Game.Frames(2);
         Assert.False(Shown(g, Labels));

@@ -99,7 +99,7 @@ public sealed class MatrixHwe(MainScript mainScript) : WayToPlay(mainScript)
             mSC.ScheduleGameOverWithNotif(GAME_OVER_MESSAGE);
     }
 
-    /// <summary>While the labels are up, each one of a ball in play hangs over its ball as the camera sees it.</summary>
+    /// <summary>While the labels are up, each one of a ball in play hangs over its ball as the camera sees it, if the camera sees it.</summary>
     public void MatrixModeUpdate()
     {
         if (!bShowMatrixBallUiNums)
@@ -110,6 +110,8 @@ public sealed class MatrixHwe(MainScript mainScript) : WayToPlay(mainScript)
             if (!ball.gObj.ActiveSelf || mSC.matrixBallNumsRects[i] is not { } label)
                 continue;
             var viewport = mSC.mainCamera.WorldToViewportPoint(ball.trans.Position);
+            // A ball behind the camera would project onto the screen mirrored, where no ball is.
+            label.SceneObject.SetActive(viewport.Z > 0);
             label.AnchoredPosition = new Vector2(viewport.X * mSC.canvasSize.X, viewport.Y * mSC.canvasSize.Y + BALL_NUM_RAISE);
         }
     }
