@@ -61,13 +61,19 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
     private static readonly Option<string?> RedsOption = MatchOption("--reds", "N",
         $"snooker's reds: {string.Join(", ", MatchRequest.RedCounts)} (default: the last choice, first 15)");
 
-    private static readonly Option<string?> NamesOption = MatchOption("--names", "\"A,B\"",
-        $"both players' names, at most {PlayerName.MAX_LENGTH} characters each (required with --play)");
+    private static readonly Option<bool> ReSpotOption = new("--respot")
+    {
+        Arity = ArgumentArity.Zero,
+        Description = "snooker practice: potted colours come back while reds remain",
+    };
 
-    private static readonly Option[] Options = [HelpOption, SeedOption, DataDirOption, WindowedOption, ScreenshotOption, ExitAfterOption, PlayOption, VsOption, RacksOption, RedsOption, NamesOption];
+    private static readonly Option<string?> NamesOption = MatchOption("--names", "\"A,B\"",
+        $"both players' names, or the one player's in a solo way to play\n(required with --play; each up to {PlayerName.MAX_LENGTH} characters)");
+
+    private static readonly Option[] Options = [HelpOption, SeedOption, DataDirOption, WindowedOption, ScreenshotOption, ExitAfterOption, PlayOption, VsOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
 
     // The options that refine --play, indented under it in the usage.
-    private static readonly Option[] MatchDetails = [VsOption, RacksOption, RedsOption, NamesOption];
+    private static readonly Option[] MatchDetails = [VsOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
 
     private static readonly Command Root = BuildRoot();
 
@@ -88,13 +94,13 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
         MatchRequest? match = null;
         if (result.GetValue(PlayOption) is { } play)
         {
-            match = MatchRequest.From(play, result.GetValue(VsOption), result.GetValue(RacksOption), result.GetValue(NamesOption), result.GetValue(RedsOption), out error);
+            match = MatchRequest.From(play, result.GetValue(VsOption), result.GetValue(RacksOption), result.GetValue(NamesOption), result.GetValue(RedsOption), result.GetValue(ReSpotOption), out error);
             if (match == null)
                 return null;
         }
-        else if (MatchDetails.Any(option => result.GetResult(option) != null))
+        else if (MatchDetails.Any(option => result.GetResult(option) is { Implicit: false }))
         {
-            error = "--vs, --racks, --reds and --names go with --play.";
+            error = "--vs, --racks, --reds, --respot and --names go with --play.";
             return null;
         }
         error = null;

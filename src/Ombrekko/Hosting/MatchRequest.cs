@@ -1,8 +1,10 @@
 namespace Ombrekko.Hosting;
 
 /// <summary>A match started from the command line instead of the setup screens.</summary>
+/// <param name="Player2">Player 2's name; null in a solo way to play, which keeps the stored one.</param>
 /// <param name="RedsSelected">The index of the snooker rack's size in <c>snookerRedCountArray</c>; null keeps the saved choice.</param>
-public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelected, string Player1, string Player2, int? RedsSelected = null)
+/// <param name="ReSpot">Snooker practice brings potted colours back while reds remain.</param>
+public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelected, string Player1, string? Player2, int? RedsSelected = null, bool ReSpot = false)
 {
     /// <summary>The sizes of a snooker rack, by the index the save keeps.</summary>
     public static readonly IReadOnlyList<string> RedCounts = ["15", "10", "6", "3"];
@@ -35,7 +37,7 @@ public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelect
     public static IReadOnlyList<string> BuiltWays => [.. Ways.Where(w => GameCatalog.IsBuilt(w.Value)).Select(w => w.Key)];
 
     /// <summary>Builds a request from the option values; null and a message when any of them is wrong or not built yet.</summary>
-    public static MatchRequest? From(string game, string? way, string? racks, string? names, string? reds, out string? error)
+    public static MatchRequest? From(string game, string? way, string? racks, string? names, string? reds, bool reSpot, out string? error)
     {
         error = null;
         if (!Games.TryGetValue(game, out var mode))
@@ -62,12 +64,15 @@ public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelect
                 return Fail($"A snooker rack has {string.Join(", ", RedCounts)} reds, not '{reds}'.", out error);
             redsSelected = index;
         }
+        if (reSpot && !(mode == GAME_MODE.SNOOKER && type == MODE_TYPE.PRACTICE))
+            return Fail("--respot goes with --play snooker --vs practice.", out error);
+        bool solo = !GameCatalog.Ways[(int)type].JudgesRules;
         var parts = (names ?? "").Split(',');
-        if (parts.Length != 2 || parts.Any(p => p.Trim().Length == 0))
-            return Fail("--names needs both players' names, such as \"Ann,Bob\".", out error);
+        if (solo ? parts.Length != 1 || parts[0].Trim().Length == 0 : parts.Length != 2 || parts.Any(p => p.Trim().Length == 0))
+            return Fail(solo ? $"--names needs the player's name, such as \"Ann\", for {way}." : "--names needs both players' names, such as \"Ann,Bob\".", out error);
         if (parts.Any(p => PlayerName.Clean(p) != p.Trim()))
             return Fail($"--names: a name has at most {PlayerName.MAX_LENGTH} characters and no control characters.", out error);
-        return new MatchRequest(mode, type, type == MODE_TYPE.PRACTICE ? 0 : racksSelected, parts[0].Trim(), parts[1].Trim(), redsSelected);
+        return new MatchRequest(mode, type, type == MODE_TYPE.PRACTICE ? 0 : racksSelected, parts[0].Trim(), solo ? null : parts[1].Trim(), redsSelected, reSpot);
     }
 
     private static MatchRequest? Fail(string message, out string? error)

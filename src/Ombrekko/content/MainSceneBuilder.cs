@@ -19,7 +19,9 @@ public static class MainSceneBuilder
         BallInHandUiBuilder.Build(canvas);
         InGameScreensBuilder.Build(canvas);
         NotificationBuilder.Build(canvas);
-        PowerMetersBuilder.Build(canvas.Transform.Require("A/InGame").SceneObject);
+        var inGame = canvas.Transform.Require("A/InGame").SceneObject;
+        PowerMetersBuilder.Build(inGame);
+        InGameHudBuilder.BuildMatrixBallNumButton(inGame);
         BuildFirstLoading();
         var main = new SceneObject(MainScript.MSN).AddComponent<MainScript>();
         // The masks the table's content defines; the controller only reads them.

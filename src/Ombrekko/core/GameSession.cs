@@ -30,6 +30,7 @@ public sealed class GameSession
     public NineBall nineBall = null!;
     public UkEightBall ukEightBall = null!;
     public Snooker snooker = null!;
+    public Practice practice = null!;
     public TimeTrialHwe timeTrial = null!;
     public MatrixHwe matrix = null!;
 
@@ -40,10 +41,11 @@ public sealed class GameSession
         nineBall = new NineBall(controller);
         ukEightBall = new UkEightBall(controller);
         snooker = new Snooker(controller);
+        practice = new Practice(controller);
         timeTrial = new TimeTrialHwe(controller);
         matrix = new MatrixHwe(controller);
         games = [new EightBall(controller), nineBall, snooker, ukEightBall];
-        ways = [new Computer(controller), new Versus(controller), new Practice(controller), timeTrial, matrix];
+        ways = [new Computer(controller), new Versus(controller), practice, timeTrial, matrix];
     }
 
     /// <summary>The rules of <paramref name="game"/>, indexed by its stored number.</summary>

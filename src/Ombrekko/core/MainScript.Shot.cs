@@ -167,6 +167,9 @@ public sealed partial class MainScript
         if (versus && rules.OnRest())
             return;
         way.OnRest();
+        // A solo run that just ended leaves the table as it is: no ball in hand, no shot controls.
+        if (bGameComplete)
+            return;
         if (versus && rules.HasBreakAndCommonFouls && !legalBreakDone && strikeCount > 0)
         {
             bool stop = false;

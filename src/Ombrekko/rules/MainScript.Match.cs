@@ -21,7 +21,8 @@ public sealed partial class MainScript
         if (request.RedsSelected is { } reds)
             saveData.snkrRedSelected = reds;
         snookerRedCountVal = snookerRedCountArray[Math.Clamp(saveData.snkrRedSelected, 0, snookerRedCountArray.Length - 1)];
-        ApplyPlayerNamesInputData(request.Player1, request.Player2);
+        bSnookerPracticeReSpot = request.ReSpot;
+        ApplyPlayerNamesInputData(request.Player1, request.Player2 ?? saveData.playerNames[1]);
         StartNewGame();
     }
 

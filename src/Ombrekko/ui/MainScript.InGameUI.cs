@@ -12,9 +12,9 @@ public sealed partial class MainScript
 {
     public const string IN_GAME_PATH = "Canvas/A/InGame/";
     public const float PLAYER_SCALE_SMOOTH_TIME = 0.2f;
-    public const int TIME_TRIAL_SECONDS = 240;
     public const int TT_BALL_ICONS = 6;
     public const float MATRIX_ICON_OPACITY = 0.3f;
+    public const string MATRIX_BALL_NUM_BTN_PATH = "LSB/MatrixBallNumBtn/Btn";
 
     public SceneObject? igPlayersParent;
     public Transform[] igPlayerScaleParentTrans = new Transform[2];
@@ -35,6 +35,7 @@ public sealed partial class MainScript
     public Text?[] matrixBallsDisplayTexts = new Text?[T_POOL_GOLA_COUNT];
     public SceneObject? matrixBallNumsParent;
     public RectTransform?[] matrixBallNumsRects = new RectTransform?[T_POOL_GOLA_COUNT];
+    public SceneObject? matrixBallNumBtnObj;
     public RectTransform? igAllPottedBallsTrans;
     public Text? igAllPottedBallsText;
 
@@ -71,6 +72,9 @@ public sealed partial class MainScript
             matrixBallsDisplayTexts[i] = SceneObject.Find(IN_GAME_PATH + "MatrixBallsDisplay/" + i + "/Text")?.GetComponent<Text>();
             matrixBallNumsRects[i] = SceneObject.Find(IN_GAME_PATH + "MatrixBallNums/" + i)?.GetComponent<RectTransform>();
         }
+        matrixBallNumBtnObj = SceneObject.Find(IN_GAME_PATH + MATRIX_BALL_NUM_BTN_PATH);
+        matrixBallNumBtnObj?.AddEventTrigger(EventTriggerType.PointerDown, _ => MatrixHwe.instance.MatrixBallNumBtnPointer(true));
+        matrixBallNumBtnObj?.AddEventTrigger(EventTriggerType.PointerUp, _ => MatrixHwe.instance.MatrixBallNumBtnPointer(false));
         var strip = SceneObject.Find(IN_GAME_PATH + "AllPottedBalls");
         igAllPottedBallsTrans = strip?.GetComponent<RectTransform>();
         igAllPottedBallsText = strip?.GetComponent<Text>();
@@ -89,33 +93,15 @@ public sealed partial class MainScript
         NotificationScript.instance?.Disable();
         ShowHideBallInHandUI(false);
 
-        bool matrix = modeType == MODE_TYPE.MATRIX;
-        bool timeTrial = modeType == MODE_TYPE.TIME_TRIAL;
+        // The solo ways show their pieces here; their own start fills them (score, clock or lives, icons).
+        bool matrix = Way is MatrixHwe;
+        bool timeTrial = Way is TimeTrialHwe;
         guiScoreDisplayText?.SceneObject.SetActive(matrix || timeTrial);
         guiScoreMultiplierText?.SceneObject.SetActive(timeTrial);
         guiRightSideText?.SceneObject.SetActive(matrix || timeTrial);
-        if (matrix || timeTrial)
-            UpdateScore(0);
-        if (timeTrial && guiRightSideText != null && guiRightSideTitleText != null)
-        {
-            guiRightSideText.Value = FormatInGameTime(TIME_TRIAL_SECONDS);
-            guiRightSideTitleText.Value = "TIME";
-        }
-        if (matrix && guiRightSideTitleText != null)
-            guiRightSideTitleText.Value = "LIVES";
         ttBallsDisplayImgs[0]?.Transform.Parent?.SceneObject.SetActive(timeTrial);
-        foreach (var icon in ttBallsDisplayImgs)
-            if (icon != null)
-                icon.Sprite = guiBallsTex[1];
         matrixBallsDisplayImgs[0]?.Transform.Parent?.SceneObject.SetActive(matrix);
-        for (int i = 0; i < T_POOL_GOLA_COUNT && matrix; i++)
-        {
-            if (matrixBallsDisplayImgs[i] is { } icon)
-                icon.Color = Color.White.WithAlpha(MATRIX_ICON_OPACITY);
-            if (matrixBallsDisplayTexts[i] is { } label)
-                label.Value = "";
-        }
-        SceneObject.Find(IN_GAME_PATH + "LSB/MatrixBallNumBtn/Btn")?.SetActive(matrix);
+        matrixBallNumBtnObj?.SetActive(matrix);
         Way.OnHudStart();
         guiBallDisplay2ndImg?.SceneObject.SetActive(Rules.ShowsNextTargetImage);
         matrixBallNumsParent?.SetActive(false);
@@ -171,6 +157,4 @@ public sealed partial class MainScript
     /// <summary>Minutes and two-digit seconds, as the solo clocks show them.</summary>
     public static string FormatInGameTime(int t) =>
         (t / 60).ToString(CultureInfo.InvariantCulture) + ":" + (t % 60 < 10 ? "0" : "") + (t % 60).ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>The time-trial or matrix controller's own start: its counters, multiplier and lives.</summary>
 }

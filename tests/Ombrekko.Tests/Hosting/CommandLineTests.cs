@@ -48,6 +48,25 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("practice", MODE_TYPE.PRACTICE)]
+    [InlineData("time-trial", MODE_TYPE.TIME_TRIAL)]
+    [InlineData("matrix", MODE_TYPE.MATRIX)]
+    public void A_solo_way_to_play_needs_only_the_players_name(string way, MODE_TYPE type)
+    {
+        var cl = CommandLine.Parse(["--play", "eight-ball", "--vs", way, "--names", "Ann"], out var error);
+        Assert.Null(error);
+        Assert.Equal(new MatchRequest(GAME_MODE.EIGHT_BALL, type, 0, "Ann", null), cl!.Play);
+        Assert.Null(CommandLine.Parse(["--play", "eight-ball", "--vs", way, "--names", "Ann,Bob"], out _));
+    }
+
+    [Fact]
+    public void Snooker_practice_may_bring_the_colours_back()
+    {
+        Assert.True(CommandLine.Parse(["--play", "snooker", "--vs", "practice", "--respot", "--names", "Ann"], out _)!.Play!.ReSpot);
+        Assert.False(CommandLine.Parse(["--play", "snooker", "--vs", "practice", "--names", "Ann"], out _)!.Play!.ReSpot);
+    }
+
+    [Theory]
     [InlineData("15", 0)]
     [InlineData("10", 1)]
     [InlineData("6", 2)]
@@ -76,6 +95,9 @@ public class CommandLineTests
     [InlineData("--play", "snooker", "--reds", "7", "--names", "A,B")]
     [InlineData("--play", "eight-ball", "--reds", "6", "--names", "A,B")]
     [InlineData("--reds", "6")]
+    [InlineData("--play", "snooker", "--respot", "--names", "A,B")]
+    [InlineData("--play", "eight-ball", "--vs", "practice", "--respot", "--names", "A")]
+    [InlineData("--play", "eight-ball", "--vs", "practice")]
     public void A_bad_match_request_is_refused_before_anything_starts(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));

@@ -122,9 +122,16 @@ public static class InGameHudBuilder
         for (int i = 0; i < count; i++)
         {
             var icon = UiNodes.Node(row, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2((i + 0.5f) * size, 0), new Vector2(size - 2), new Vector2(0, 0.5f));
-            Picture(icon, InGameBallIcons.All[i + 1]);
             if (withText)
-                UiNodes.AddText(UiNodes.Full(icon, "Text"), "", 14, Color.White, bold: true);
+            {
+                // A plain disc the pocketed ball's number is written on: the slot says the order, not the ball's colours.
+                Picture(icon, SpriteFactory.Circle(size - 2));
+                UiNodes.AddText(UiNodes.Full(icon, "Text"), "", 15, PanelColour.WithAlpha(1), bold: true);
+            }
+            else
+            {
+                Picture(icon, InGameBallIcons.All[i + 1]);
+            }
         }
         row.SetActive(false);
     }
@@ -138,6 +145,24 @@ public static class InGameHudBuilder
             UiNodes.AddText(label, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 18, Color.White, bold: true);
         }
         numbers.SetActive(false);
+    }
+
+    /// <summary>
+    /// The matrix mode's hold button "MatrixBallNumBtn/Btn" below the spin button in the button column, which must
+    /// exist already; the controller wires it and shows it only in matrix mode.
+    /// </summary>
+    public static void BuildMatrixBallNumButton(SceneObject inGame)
+    {
+        const float size = SpinPanelBuilder.BUTTON_DIAMETER;
+        var column = inGame.Transform.Find("LSB")!.SceneObject;
+        var holder = UiNodes.Node(column, "MatrixBallNumBtn", new Vector2(0, -(size + 20)), new Vector2(size, size));
+        var btn = UiNodes.Full(holder, "Btn");
+        UiNodes.AddImage(btn, PanelColour).Sprite = SpriteFactory.Circle(size);
+        var ring = UiNodes.AddImage(UiNodes.Full(btn, "Ring"), TextColour.WithAlpha(0.9f));
+        ring.Sprite = SpriteFactory.Ring(size - 16, 3);
+        ring.RaycastTarget = false;
+        UiNodes.AddText(UiNodes.Full(btn, "Text"), "123", 20, TextColour, bold: true).Wrap = false;
+        btn.SetActive(false);
     }
 
     /// <summary>A picture the pointer passes through, so the table under the display stays touchable.</summary>

@@ -1,8 +1,37 @@
+using System.Globalization;
+using Ombrekko.Platform.Timing;
+
 namespace Ombrekko;
 
-/// <summary>The four-minute time trial, played on the eight-ball rack.</summary>
+/// <summary>
+/// The four-minute time trial, played on the eight-ball rack: every pot scores 250 points times a multiplier and buys
+/// time, a streak of pots raises the multiplier when it ends, a miss after a miss lowers it, a scratch costs 30 seconds.
+/// </summary>
 public sealed class TimeTrialHwe(MainScript mainScript) : WayToPlay(mainScript)
 {
+    public const int TOTAL_TIME = 240;
+    public const int POT_POINTS = 250;
+    public const int FIRST_RACK_POT_BONUS = 10;
+    public const int SCRATCH_PENALTY = 30;
+    public const float MULTIPLIER_STEP = 0.5f;
+    public const string TIME_UP_MESSAGE = "Time's Up!";
+
+    /// <summary>The clock's budget in seconds: the start plus every bonus, minus every penalty.</summary>
+    public int currentTime;
+
+    public float scoreMultiplier = 1;
+
+    /// <summary>Pots since the last shot that potted nothing.</summary>
+    public int backToBackPots;
+
+    public bool timerStarted;
+
+    /// <summary>Whole seconds of game time at the first strike.</summary>
+    public int gameStartTime;
+
+    /// <summary>Racks cleared in this run.</summary>
+    public int currentRackNum;
+
     public MainScript mSC = mainScript;
 
     /// <summary>The time trial of the running game.</summary>
@@ -12,21 +41,132 @@ public sealed class TimeTrialHwe(MainScript mainScript) : WayToPlay(mainScript)
 
     public override string Name => "time-trial";
 
-    public override bool IsBuilt => false;
-
     public override (TURN Breaker, string Banner) Toss() => (TURN.PLAYER_1, "Time Trial Start");
 
-    public override void OnHudStart() => NotBuilt("start");
+    /// <summary>The seconds left on the clock now, below zero once it ran out between two frames.</summary>
+    public int RemainingSeconds => timerStarted ? (int)(gameStartTime - Time.Elapsed + currentTime) : currentTime;
 
-    public override void OnStrike() => NotBuilt("clock");
+    public override void OnHudStart() => OnGameStart();
 
-    public override void BookPot(int n) => NotBuilt("score");
+    public override void OnStrike() => OnBallHit();
 
-    public override void OnCueBallPotted() => NotBuilt("scratch");
+    public override void BookPot(int n) => OnEnterHolesTrigger(n);
 
-    public override void OnRest() => NotBuilt("at-rest step");
+    public override void OnCueBallPotted() => OnCueBallEnterHole();
 
-    public override void Update() => NotBuilt("clock");
+    public override void OnRest() => OnBallStand();
+
+    public override void Update() => TimeTrialUpdate();
 
     public override void OnGameComplete() => mSC.ShowSoloResult(ref mSC.saveData.ttBestScore);
+
+    public void OnGameStart()
+    {
+        timerStarted = false;
+        backToBackPots = 0;
+        currentTime = TOTAL_TIME;
+        scoreMultiplier = 1;
+        currentRackNum = 0;
+        mSC.UpdateScore(0);
+        ShowMultiplier();
+        ShowClock(TOTAL_TIME);
+        if (mSC.guiRightSideTitleText != null)
+            mSC.guiRightSideTitleText.Value = "TIME";
+        ClearStreak();
+    }
+
+    /// <summary>The clock starts with the run's first strike, not with the toss.</summary>
+    public void OnBallHit()
+    {
+        if (timerStarted)
+            return;
+        timerStarted = true;
+        gameStartTime = (int)Time.Elapsed;
+    }
+
+    public void TimeTrialUpdate()
+    {
+        if (!mSC.bTossDone || !timerStarted)
+            return;
+        int left = RemainingSeconds;
+        // A scratch can take the clock past zero between two frames; it never shows less than nothing.
+        ShowClock(Math.Max(left, 0));
+        if (left <= 0)
+            mSC.ScheduleGameOverWithNotif(TIME_UP_MESSAGE);
+    }
+
+    /// <summary>Every ball counts, the black too: points at the multiplier, time by the rack, and one more in the streak.</summary>
+    public void OnEnterHolesTrigger(int n)
+    {
+        mSC.ballPottedInThisTurn = true;
+        mSC.UpdateScore(mSC.scoreValue + (int)(scoreMultiplier * POT_POINTS));
+        currentTime += Math.Max(FIRST_RACK_POT_BONUS - currentRackNum, 1);
+        backToBackPots++;
+        if (backToBackPots <= MainScript.TT_BALL_ICONS && mSC.ttBallsDisplayImgs[backToBackPots - 1] is { } icon)
+            icon.Sprite = mSC.guiBallsTex[mSC.Rules.BallIcon(n)];
+    }
+
+    /// <summary>A scratch costs time and the running streak, which is lost rather than cashed in.</summary>
+    public void OnCueBallEnterHole()
+    {
+        mSC.NotificationShow(MainScript.SCRATCH_MESSAGE, 3);
+        backToBackPots = 0;
+        currentTime -= SCRATCH_PENALTY;
+        ClearStreak();
+        LowerMultiplier();
+        ShowMultiplier();
+    }
+
+    public void OnBallStand()
+    {
+        if (mSC.ballsPottedCount == MainScript.T_POOL_GOLA_COUNT)
+        {
+            currentRackNum++;
+            mSC.SoloAndPracticeNextRack("Rack: " + (currentRackNum + 1).ToString(CultureInfo.InvariantCulture));
+        }
+        if (!mSC.ballPottedInThisTurn)
+        {
+            // A streak is cashed in when it ends; a miss after a miss costs.
+            if (backToBackPots >= 1)
+                scoreMultiplier += MULTIPLIER_STEP * backToBackPots;
+            else
+                LowerMultiplier();
+            EndStreak();
+        }
+        if (backToBackPots >= MainScript.TT_BALL_ICONS)
+        {
+            // A streak that fills the row of icons is cashed in at once, and a new one starts.
+            scoreMultiplier += MULTIPLIER_STEP * backToBackPots;
+            EndStreak();
+        }
+        scoreMultiplier = MathF.Floor(scoreMultiplier * 10) / 10;
+        ShowMultiplier();
+    }
+
+    private void LowerMultiplier() => scoreMultiplier = Math.Max(scoreMultiplier - MULTIPLIER_STEP, 1);
+
+    private void EndStreak()
+    {
+        backToBackPots = 0;
+        ClearStreak();
+    }
+
+    private void ClearStreak()
+    {
+        foreach (var icon in mSC.ttBallsDisplayImgs)
+            if (icon != null)
+                icon.Sprite = mSC.guiBallsTex[0];
+    }
+
+    private void ShowMultiplier()
+    {
+        if (mSC.guiScoreMultiplierText != null)
+            mSC.guiScoreMultiplierText.Value = "x" + scoreMultiplier.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowClock(int seconds)
+    {
+        if (mSC.guiRightSideText != null)
+            mSC.guiRightSideText.Value = MainScript.FormatInGameTime(seconds);
+    }
 }
