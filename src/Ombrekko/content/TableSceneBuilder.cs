@@ -32,6 +32,7 @@ public static class TableSceneBuilder
         rooms.Room0.SetActive(!save.roomEnabled);
         rooms.Room1.SetActive(save.roomEnabled);
         SetLayer(rooms.Lamp, GameLayers.Lamp);
+        rooms.Lamp.AddComponent<LampFade>().Parts = RoomLook.LampParts;
         TableLook.BuildLight(tableOnly.Transform);
         Engine.Current.Render.AmbientLight = TableLook.RecommendedAmbient;
 
