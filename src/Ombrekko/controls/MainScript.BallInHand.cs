@@ -135,7 +135,8 @@ public sealed partial class MainScript
     /// <summary>
     /// This frame's move of the ball in hand for the drag or key increments <paramref name="input"/> (x to the right,
     /// y up the screen). In the top view the ball follows the pointer on the screen whichever way the top camera is
-    /// turned: the increments go along the top rig's right and up directions laid on the cloth, at full rate.
+    /// turned: the increments go along the top rig's right and up directions laid on the cloth. In the other views
+    /// they go along the aim's right and forward directions.
     /// </summary>
     private Vector3 BallInHandMove(Vector2 input)
     {
