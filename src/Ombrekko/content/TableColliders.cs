@@ -48,7 +48,7 @@ public static class TableColliders
         mouth.Transform.Rotation = Transform.LookRotation(new Vector3(across.X, 0, across.Y), Vector3.UnitY);
         var suction = mouth.AddComponent<CapsuleCollider>();
         suction.IsTrigger = true;
-        suction.Radius = 0.1f;
+        suction.Radius = Pocket.SuctionRadius;
         suction.Height = pocket.MouthWidth;
         suction.Direction = 2;
         mouth.AddComponent<EachHolesForce>();

@@ -32,6 +32,7 @@ public static class TableSceneBuilder
         rooms.Room0.SetActive(!save.roomEnabled);
         rooms.Room1.SetActive(save.roomEnabled);
         SetLayer(rooms.Lamp, GameLayers.Lamp);
+        rooms.Lamp.AddComponent<LampFade>().Parts = RoomLook.LampParts;
         TableLook.BuildLight(tableOnly.Transform);
         Engine.Current.Render.AmbientLight = TableLook.RecommendedAmbient;
 
@@ -68,10 +69,11 @@ public static class TableSceneBuilder
         menu.Transform.Position = new Vector3(-32, 42, -50);
         menu.Transform.LookAt(centre);
         // High enough that the perspective and the orthographic view cover the same cloth, so their blend is a sweep;
-        // turned so the long axis runs across the screen with the baulk end on the left.
+        // turned so the long axis runs across the screen with the baulk end on the right: up the screen is +x, as the
+        // top view's pull directions of the drag-cue control take it.
         var top = new SceneObject("cameraParentTop");
         top.Transform.Position = new Vector3(0, 60, 0);
-        top.Transform.EulerAngles = new Vector3(90, 270, 0);
+        top.Transform.EulerAngles = new Vector3(90, 90, 0);
         var customize = new SceneObject("cameraParentCustomize");
         customize.Transform.Position = new Vector3(40, 40, -40);
         customize.Transform.LookAt(centre);

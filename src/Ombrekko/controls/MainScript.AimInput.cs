@@ -142,15 +142,17 @@ public sealed partial class MainScript
         keyAimActive = true;
         camEasingActive = false;
         bool fine = PlatformInput.GetKey(Key.LeftShift) || PlatformInput.GetKey(Key.RightShift);
-        float step = KEY_AIM_DEGREES_PER_SECOND * Time.DeltaTime * (fine ? FINE_AIM_FACTOR : 1f) * saveData.sensitivityValue;
+        bool placing = bBallInHand && !bCamMovingInBallHand;
+        float rate = placing ? BALL_IN_HAND_KEY_SPEED * BallInHandInputPerUnit : KEY_AIM_DEGREES_PER_SECOND;
+        float step = rate * Time.DeltaTime * (fine ? FINE_AIM_FACTOR : 1f) * saveData.sensitivityValue;
         // The top view turns the aim by where the pointer is around the ball; keys turn it the same way wherever it is.
         if (cameraMode == CAMERA_MODE.TOP && !bBallInHand)
         {
             turn *= TopViewTurnSign();
             tilt = 0;
         }
-        // Up tilts the view up while aiming, and pushes the cue ball away from the player while it is in hand.
-        inputValues = new Vector2(turn * step, (bBallInHand ? tilt : -tilt) * step);
+        // Up tilts the view up while aiming, and moves the cue ball in hand up the screen.
+        inputValues = new Vector2(turn * step, (placing ? tilt : -tilt) * step);
     }
 
     private static float AxisKeys(Key negative, Key positive) =>

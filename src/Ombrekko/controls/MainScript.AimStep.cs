@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ombrekko.Content.Cue;
+using Ombrekko.Content.Table;
 using Ombrekko.Platform;
 using Ombrekko.Platform.Physics;
 using Ombrekko.Platform.Rendering;
@@ -12,6 +14,9 @@ public sealed partial class MainScript
     public const float CAM_Y_MIN = 10f;
     public const float CAM_Y_MAX = 70f;
     public const float CUE_LIFT_CAST_RADIUS = 0.11f;
+
+    /// <summary>Room left between the rail's top and the underside of the cue passing over its inner edge.</summary>
+    public const float CUE_RAIL_CLEARANCE = 0.05f;
 
     public float cueRotValueY;
     public float cueRotTargetY;
@@ -74,12 +79,36 @@ public sealed partial class MainScript
     /// <summary>The sign of <paramref name="v"/>, counting 0 as positive as the aim's rules do.</summary>
     private static float SignOrPlus(float v) => v < 0 ? -1 : 1;
 
-    /// <summary>Tilts the cue up, at most 20 degrees, when a ball or cushion stands behind the cue ball.</summary>
+    /// <summary>
+    /// Tilts the cue up, at most 20 degrees, when a ball or cushion stands behind the cue ball; and over a rail behind
+    /// it as far as it takes to clear the rail, so the cue never passes through the cushion.
+    /// </summary>
     private void LiftCueOverObstacles()
     {
         var origin = cueParentObjTransform.Position;
         var back = -cueParentObjTransform.Forward;
-        if (Physics.SphereCast(origin, CUE_LIFT_CAST_RADIUS, back, out var hit, 100f, ballLineLayerMask))
-            cueRotTargetY = Math.Clamp(Angles.Between(back, hit.Point + new Vector3(0, 0.44f, 0) - origin), 0, 20);
+        if (!Physics.SphereCast(origin, CUE_LIFT_CAST_RADIUS, back, out var hit, 100f, ballLineLayerMask))
+            return;
+        float tilt = Math.Clamp(Angles.Between(back, hit.Point + new Vector3(0, 0.44f, 0) - origin), 0, 20);
+        if (Physics.SphereCast(origin, CUE_LIFT_CAST_RADIUS, back, out var rail, 100f, tableSideLayerMask))
+        {
+            float reach = Vector2.Distance(TableGeometry.ToPlan(rail.Point), TableGeometry.ToPlan(origin));
+            tilt = MathF.Max(tilt, TiltOverRail(reach, TableGeometry.RailTopHeight - origin.Y, spinCuePos.Y));
+        }
+        cueRotTargetY = tilt;
+    }
+
+    /// <summary>
+    /// The tilt, in degrees, at which the cue's underside passes <see cref="CUE_RAIL_CLEARANCE"/> over the inner edge of
+    /// a rail <paramref name="reach"/> behind the cue ball's centre and <paramref name="height"/> above it, the cue's
+    /// axis being <paramref name="axisOffset"/> above the centre (spin moves it). The cue rises with the distance, so
+    /// it then clears the whole rail behind that edge too. The shaft is taken at its thickest.
+    /// </summary>
+    public static float TiltOverRail(float reach, float height, float axisOffset)
+    {
+        float rise = height + CUE_RAIL_CLEARANCE;
+        float toEdge = MathF.Sqrt(reach * reach + rise * rise);
+        float below = Math.Clamp((CueMesh.ShaftEndRadius - axisOffset) / toEdge, -1, 1);
+        return (MathF.Atan2(rise, reach) + MathF.Asin(below)) * 180f / MathF.PI;
     }
 }

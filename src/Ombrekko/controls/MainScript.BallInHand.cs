@@ -35,6 +35,15 @@ public sealed partial class MainScript
     /// <summary>In the views from the side a drag moves the ball a third of what it turns the aim.</summary>
     public const float BALL_IN_HAND_MOVE_DIVIDER = 3f;
 
+    /// <summary>Table units a second the arrow keys move the ball in hand (a tenth of it with Shift).</summary>
+    public const float BALL_IN_HAND_KEY_SPEED = 8f;
+
+    /// <summary>
+    /// Nearest a ball in hand's centre comes to a pocket's mouth line: just clear of the suction trigger laid along it,
+    /// so a placed ball is never pulled in before it is struck.
+    /// </summary>
+    public const float BALL_IN_HAND_MOUTH_CLEARANCE = TableGeometry.BallRadius + Pocket.SuctionRadius + 0.02f;
+
     public SceneObject ballInHandIndicatorObj = null!;
     public Transform ballInHandIndicatorTrans = null!;
     public Transform ballInHandIndicatorParentTrans = null!;
@@ -104,14 +113,16 @@ public sealed partial class MainScript
             return;
         }
         var from = currentCueBallTrans.Position;
-        var move = cameraMode == CAMERA_MODE.TOP
-            ? new Vector3(inputValues.Y, 0, -inputValues.X)
-            : (inputValues.X * cueParentObjTransform.Right + inputValues.Y * cueParentObjTransform.Forward) / BALL_IN_HAND_MOVE_DIVIDER;
-        var to = SlideAroundBalls(from, from + move);
-        currentCueBallTrans.Position = to;
-        var delta = to - from;
-        cueBallMeshParentTrans.Rotate(new Vector3(delta.Z * BALL_IN_HAND_ROLL, 0, -delta.X * BALL_IN_HAND_ROLL), world: true);
+        currentCueBallTrans.Position = SlideAroundBalls(from, from + BallInHandMove(inputValues));
         LimitBallInHand();
+        // Kept inside the area or out of a mouth, the ball may have been pushed onto another ball: then it stays put.
+        if (Physics.OverlapSphere(currentCueBallTrans.Position, BALL_IN_HAND_OVERLAP, ballsLayerMask).Length > 0)
+        {
+            currentCueBallTrans.Position = from;
+            LimitBallInHand();
+        }
+        var delta = currentCueBallTrans.Position - from;
+        cueBallMeshParentTrans.Rotate(new Vector3(delta.Z * BALL_IN_HAND_ROLL, 0, -delta.X * BALL_IN_HAND_ROLL), world: true);
         float t = Time.Elapsed;
         ballInHandIndicatorTrans.Position = currentCueBallTrans.Position - new Vector3(0, BALL_IN_HAND_RING_DROP, 0);
         ballInHandIndicatorTrans.Rotate(new Vector3(0, BALL_IN_HAND_RING_SPIN * Time.DeltaTime, 0));
@@ -120,6 +131,25 @@ public sealed partial class MainScript
         float lift = cueBallVerticalAnimValue;
         ballInHandIndicatorParentTrans.LocalScale = new Vector3(lift, 1, lift);
     }
+
+    /// <summary>
+    /// This frame's move of the ball in hand for the drag or key increments <paramref name="input"/> (x to the right,
+    /// y up the screen). In the top view the ball follows the pointer on the screen whichever way the top camera is
+    /// turned: the increments go along the top rig's right and up directions laid on the cloth. In the other views
+    /// they go along the aim's right and forward directions.
+    /// </summary>
+    private Vector3 BallInHandMove(Vector2 input)
+    {
+        var (right, up) = cameraMode == CAMERA_MODE.TOP
+            ? (AlongCloth(cameraParentTopTrans.Right), AlongCloth(cameraParentTopTrans.Up))
+            : (cueParentObjTransform.Right, cueParentObjTransform.Forward);
+        return (input.X * right + input.Y * up) / BallInHandInputPerUnit;
+    }
+
+    /// <summary>Drag or key increments that move the ball in hand one table unit in the current view.</summary>
+    private float BallInHandInputPerUnit => cameraMode == CAMERA_MODE.TOP ? 1 : BALL_IN_HAND_MOVE_DIVIDER;
+
+    private static Vector3 AlongCloth(Vector3 direction) => Vector3.Normalize(direction with { Y = 0 });
 
     /// <summary>
     /// Where the cue ball goes when pushed toward <paramref name="to"/>: against a ball it slides around it at touching
@@ -163,9 +193,34 @@ public sealed partial class MainScript
         float front = wholeBed ? MAX_PLAY_AREA_LIMIT.Z : rules.BallInHandLineZ;
         p.Z = Math.Max(Math.Min(p.Z, front), -MAX_PLAY_AREA_LIMIT.Z);
         p.X = Math.Clamp(p.X, -MAX_PLAY_AREA_LIMIT.X, MAX_PLAY_AREA_LIMIT.X);
+        p = KeepOutOfMouths(p) with { Y = CUEBALL_START_POS.Y };
         currentCueBallTrans.Position = p;
         cueParentObjTransform.Position = p;
-        currentCueBallRBody.Velocity = Vector3.Zero;
+        PlaceOnCloth(currentCueBallRBody);
+    }
+
+    /// <summary>
+    /// The area's corners and the stretches beside the middle pockets reach into pockets' mouths. A ball in hand pushed
+    /// there slides along the mouth as around a ball, clear of the pull, and stays on the cloth.
+    /// </summary>
+    private static Vector3 KeepOutOfMouths(Vector3 p)
+    {
+        var plan = TableGeometry.ToPlan(p);
+        foreach (var pocket in TableGeometry.Pockets)
+        {
+            var nearest = pocket.NearestOnMouth(plan);
+            var away = plan - nearest;
+            // Past the mouth line the way out is back across it, onto the table.
+            float past = Vector2.Dot(away, pocket.Axis);
+            if (past > 0)
+                away -= 2 * past * pocket.Axis;
+            float distance = away.Length();
+            if (distance >= BALL_IN_HAND_MOUTH_CLEARANCE)
+                continue;
+            var outward = distance > 1e-6f ? away / distance : -pocket.Axis;
+            plan = nearest + outward * BALL_IN_HAND_MOUTH_CLEARANCE;
+        }
+        return TableGeometry.ToWorld(plan, p.Y);
     }
 
     public void OnClickPlaceBallOkBtn()

@@ -22,7 +22,8 @@ public sealed class EachHolesForce : Component
         if (other.Tag != MainScript.BALL_TAG && other.Name != "cueBall")
             return;
         // A pocketed cue ball waits where it stopped for the end of the shot; re-entering the mouth must not free it.
-        if (other.Name == "cueBall" && MainScript.instance?.cueBallPotted == true)
+        // A cue ball in hand is being placed, not played: it stays on the cloth until it is struck.
+        if (other.Name == "cueBall" && MainScript.instance is { } main && (main.cueBallPotted || main.bBallInHand))
             return;
         var body = other.GetComponent<Rigidbody>();
         if (body == null)

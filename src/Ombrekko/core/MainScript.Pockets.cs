@@ -12,7 +12,8 @@ public sealed partial class MainScript
 
     public void OnCueBallTriggerEnter(Collider trigger)
     {
-        if (bGameComplete)
+        // Placing the ball in hand is not a shot: no pocket takes it before it is struck.
+        if (bGameComplete || bBallInHand)
             return;
         if (trigger.Name == HOLES_TRIGGER)
         {

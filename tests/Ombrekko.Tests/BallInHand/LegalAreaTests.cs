@@ -30,15 +30,17 @@ public sealed class LegalAreaTests
     }
 
     [Fact]
-    public void After_the_break_a_foul_lets_the_ball_reach_every_corner_of_the_bed()
+    public void After_the_break_a_foul_lets_the_ball_reach_every_corner_of_the_bed_up_to_the_pockets_mouth()
     {
         using var table = Placing.StartInHandOnEmptyTable(GAME_MODE.EIGHT_BALL, strikes: 1);
 
         table.DragBall(Placing.Right, 2000);
+        Assert.Equal(11.5f, table.CueBallPosition.X, 3);
         table.DragBall(Placing.Down, 3000);
 
-        Assert.Equal(11.5f, table.CueBallPosition.X, 3);
         Assert.Equal(-24.3f, table.CueBallPosition.Z, 3);
+        var plan = TableGeometry.ToPlan(table.CueBallPosition);
+        Assert.Equal(MainScript.BALL_IN_HAND_MOUTH_CLEARANCE, Vector2.Distance(plan, TableGeometry.Pockets[5].NearestOnMouth(plan)), 3);
     }
 
     [Theory]

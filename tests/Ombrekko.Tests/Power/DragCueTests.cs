@@ -33,7 +33,8 @@ public sealed class DragCueTests : IDisposable
     public void Pulling_back_fully_and_pushing_to_the_start_strikes_less_for_a_slower_stroke(int forwardFrames, float power)
     {
         var start = OnTheCue();
-        var back = start + new Vector2(0, FullPull);
+        // A whole pixel past the full pull, so the rounding of pointer positions cannot leave it a hair short.
+        var back = start + new Vector2(0, MathF.Ceiling(FullPull));
 
         t.Input.Down(start);
         t.Input.Move(start, back, 10);

@@ -21,6 +21,17 @@ public sealed class Pocket
     public float MouthWidth => Vector2.Distance(MouthA, MouthB);
     public Vector2 MouthCentre => (MouthA + MouthB) / 2;
 
+    /// <summary>Radius of the suction trigger laid along the mouth, from jaw point to jaw point, at a resting ball's height.</summary>
+    public const float SuctionRadius = 0.1f;
+
+    /// <summary>The point of the mouth line, from jaw point to jaw point, nearest to plan point <paramref name="p"/>.</summary>
+    public Vector2 NearestOnMouth(Vector2 p)
+    {
+        var along = MouthB - MouthA;
+        float t = Math.Clamp(Vector2.Dot(p - MouthA, along) / along.LengthSquared(), 0, 1);
+        return MouthA + t * along;
+    }
+
     /// <summary>Unit direction from the table into the pocket.</summary>
     public required Vector2 Axis { get; init; }
 

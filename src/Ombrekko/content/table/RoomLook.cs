@@ -13,6 +13,19 @@ public static class RoomLook
     private const float HalfLength = 95f;
     private const float CeilingHeight = 62f;
     private const float LampHeight = 30f;
+    private const float ShadeRadius = 3.6f;
+    private const float ShadeTop = LampHeight + 3.05f;
+    private const float BarHalfLength = 18f;
+    private static readonly float[] ShadeZs = [-16f, 0f, 16f];
+    private static readonly float[] HangerZs = [-14f, 14f];
+
+    /// <summary>Boxes holding the lamp's parts, in world space: its three shades, the bar they hang from and the bar's two hangers.</summary>
+    public static IReadOnlyList<(Vector3 Min, Vector3 Max)> LampParts { get; } =
+    [
+        .. ShadeZs.Select(z => (new Vector3(-ShadeRadius, LampHeight - 0.02f, z - ShadeRadius), new Vector3(ShadeRadius, ShadeTop, z + ShadeRadius))),
+        (new Vector3(-0.25f, LampHeight + 3.0f, -BarHalfLength), new Vector3(0.25f, LampHeight + 3.4f, BarHalfLength)),
+        .. HangerZs.Select(z => (new Vector3(-0.06f, LampHeight + 3.4f, z - 0.06f), new Vector3(0.06f, CeilingHeight, z + 0.06f))),
+    ];
 
     /// <summary>A large dim dome round everything, unlit, with a soft light band at table height.</summary>
     public static SceneObject BuildBackdrop(Transform parent)
@@ -71,8 +84,8 @@ public static class RoomLook
         var shades = new MeshBuilder();
         var glow = new MeshBuilder();
         var metal = new MeshBuilder();
-        var shadeProfile = new List<Vector2> { new(3.6f, LampHeight - 0.02f), new(3.4f, LampHeight + 0.4f), new(2.3f, LampHeight + 1.9f), new(0.9f, LampHeight + 2.7f), new(0.35f, LampHeight + 3.0f), new(0, LampHeight + 3.05f) };
-        foreach (float z in new[] { -16f, 0f, 16f })
+        var shadeProfile = new List<Vector2> { new(ShadeRadius, LampHeight - 0.02f), new(3.4f, LampHeight + 0.4f), new(2.3f, LampHeight + 1.9f), new(0.9f, LampHeight + 2.7f), new(0.35f, LampHeight + 3.0f), new(0, ShadeTop) };
+        foreach (float z in ShadeZs)
         {
             var at = new Vector3(0, 0, z);
             Primitives.Lathe(shades, at, shadeProfile, 36, 4);
@@ -81,9 +94,8 @@ public static class RoomLook
             Primitives.Lathe(glow, at, inner, 36, 4, new Color(1f, 0.93f, 0.78f));
             Primitives.Disc(glow, at + new Vector3(0, LampHeight + 0.5f, 0), 1.1f, 24, facingDown: true, color: new Color(1f, 1f, 0.95f));
         }
-        Primitives.Box(metal, new Vector3(-0.25f, LampHeight + 3.0f, -18f), new Vector3(0.25f, LampHeight + 3.4f, 18f), 4);
-        foreach (float z in new[] { -14f, 14f })
-            Primitives.Box(metal, new Vector3(-0.06f, LampHeight + 3.4f, z - 0.06f), new Vector3(0.06f, CeilingHeight, z + 0.06f), 4);
+        foreach (var (min, max) in LampParts.Skip(ShadeZs.Length))
+            Primitives.Box(metal, min, max, 4);
         TableLook.Renderer("lampShades", lamp.Transform, shades.ToMesh("lamp-shades"), new Material { Name = "lamp-shade", Color = new Color(0.1f, 0.22f, 0.16f), Specular = 0.7f, Shininess = 60 });
         TableLook.Renderer("lampGlow", lamp.Transform, glow.ToMesh("lamp-glow"), new Material { Name = "lamp-glow", Unlit = true, DoubleSided = true });
         TableLook.Renderer("lampBar", lamp.Transform, metal.ToMesh("lamp-bar"), new Material { Name = "brass", Color = new Color(0.55f, 0.42f, 0.2f), Specular = 0.9f, Shininess = 80 });
