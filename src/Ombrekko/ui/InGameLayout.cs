@@ -7,7 +7,8 @@ namespace Ombrekko;
 /// <summary>
 /// Fits the in-game screen to the window's shape, at its first frame and whenever the window changes: the player panels
 /// shrink on narrow screens so they stay beside the far end of the table, the button column shrinks and rises on
-/// square-ish ones so it stays beside it too, and the controls are laid out again for the new shape.
+/// square-ish ones so it stays beside it too, the ball-in-hand OK button rises above the bottom row there, and the
+/// controls are laid out again for the new shape.
 /// </summary>
 public sealed class InGameLayout : Component
 {
@@ -43,13 +44,15 @@ public sealed class InGameLayout : Component
         foreach (var name in new[] { "P1", "P2" })
             if (Transform.Find("PlayersParent/" + name) is { } panel)
                 panel.LocalScale = new Vector3(panels, panels, 1);
+        bool squareish = MainScript.IsSquareishScreen(Engine.App.ScreenWidth, Engine.App.ScreenHeight);
         if (Transform.Find("LSB")?.SceneObject.GetComponent<RectTransform>() is { } column)
         {
-            bool squareish = MainScript.IsSquareishScreen(Engine.App.ScreenWidth, Engine.App.ScreenHeight);
             float scale = squareish ? SQUAREISH_COLUMN_SCALE : 1;
             column.Transform.LocalScale = new Vector3(scale, scale, 1);
             column.AnchoredPosition = column.AnchoredPosition with { Y = -(squareish ? SQUAREISH_COLUMN_TOP : SpinPanelBuilder.COLUMN_TOP) };
         }
+        if (Transform.Find("OkBtn")?.SceneObject.GetComponent<RectTransform>() is { } ok)
+            ok.AnchoredPosition = ok.AnchoredPosition with { Y = squareish ? BallInHandUiBuilder.OK_Y_SQUAREISH : BallInHandUiBuilder.OK_Y };
         if (MainScript.instance is { levelLoadingDone: true } main)
             main.ApplyControlsLayout();
     }

@@ -18,8 +18,8 @@ public sealed class NotificationScript : Component
     public const float TEXT_MARGIN_X = 70f;
     public const float TEXT_MARGIN_Y = 40f;
 
-    /// <summary>What the banner leaves free at either side of the screen: the meters and the button column stand there.</summary>
-    public const float SIDE_CLEARANCE = 140f;
+    /// <summary>What the banner leaves free at either side of a narrow screen: the button column stands there.</summary>
+    public const float SIDE_CLEARANCE = MainScript.BUTTON_COLUMN_X;
 
     [ThreadStatic]
     public static NotificationScript? instance;

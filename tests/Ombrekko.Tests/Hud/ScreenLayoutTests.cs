@@ -82,6 +82,11 @@ public sealed class ScreenLayoutTests
         game.Run(1.5);
         Assert.True(game.Main.bBallInHand);
         AssertClean(game, "ball in hand with the toss banner", []);
+        game.Input.Click(MainScript.CAMERA_BTN_PATH);
+        game.Run(2);
+        AssertClean(game, "ball in hand seen from above", [.. TopViewClear(width, height), "ok"]);
+        game.Input.Click(MainScript.CAMERA_BTN_PATH);
+        game.Run(2);
 
         game.Input.Click(MainScript.PLACE_BALL_OK_BTN_PATH);
         game.Run(3);

@@ -15,8 +15,11 @@ public static class BallInHandUiBuilder
     public static readonly Color PanelColour = new(0.05f, 0.07f, 0.1f, 0.62f);
     public static readonly Color EdgeColour = new(1f, 1f, 1f, 0.35f);
 
-    /// <summary>Heights of the centres above the bottom edge: the bottom row of the screen stays below all three.</summary>
-    public const float OK_Y = 110, VIEW_AREA_Y = 150, HINT_Y = 112;
+    /// <summary>Heights of the centres above the bottom edge: the view area and the hint stand above the bottom row of the screen.</summary>
+    public const float OK_Y = 80, VIEW_AREA_Y = 150, HINT_Y = 112;
+
+    /// <summary>On square-ish screens the bottom row reaches under the OK button's corner, so the button stands above it.</summary>
+    public const float OK_Y_SQUAREISH = 110;
 
     public static void Build(SceneObject canvas)
     {

@@ -64,7 +64,7 @@ public static class SpinPanelBuilder
     private static void BuildButton(SceneObject inGame)
     {
         var column = inGame.Transform.Find("LSB")?.SceneObject ?? ButtonColumn(inGame);
-        var btn = ColumnButton(column, "SpinBtn", 1, "SPIN");
+        var btn = ColumnButton(column, "SpinBtn", 2, "SPIN");
         Decor(UiNodes.Full(btn, "Arrow"), Color.White, InGameButtonIcons.SpinArrow);
         float ball = 2 * InGameButtonIcons.SPIN_BALL_RADIUS * BUTTON_DIAMETER;
         Decor(UiNodes.Node(btn, "Ball", Vector2.Zero, new Vector2(ball)), BallColour, SpriteFactory.Circle(ball));
@@ -74,12 +74,13 @@ public static class SpinPanelBuilder
         btn.AddComponent<Button>().OnClick.AddListener(() => MainScript.instance?.OnClickSpinBtn());
         btn.SetActive(false);
 
-        var placeCue = ColumnButton(column, "PlaceCueBtn", 0, "CUE BALL");
+        var placeCue = ColumnButton(column, "PlaceCueBtn", 1, "CUE BALL");
         Decor(UiNodes.Full(placeCue, "Icon"), Color.White, InGameButtonIcons.PlaceCue);
         placeCue.AddComponent<Button>();
         placeCue.SetActive(false);
 
-        var camera = ColumnButton(column, "CameraBtn", 2, "CAMERA");
+        // The camera button is there all match long, so it takes the top: the buttons of a shot come and go below it.
+        var camera = ColumnButton(column, "CameraBtn", 0, "CAMERA");
         Decor(UiNodes.Full(camera, "Icon"), Color.White, InGameButtonIcons.Camera);
         camera.AddComponent<Button>();
     }
