@@ -36,13 +36,14 @@ public sealed class ScreenLayout
     /// <summary>Elements whose whole rectangle counts even where nothing is drawn yet: the strip fills up as balls drop.</summary>
     private static readonly HashSet<string> Reserved = ["pocketed"];
 
-    private ScreenLayout(int width, int height, Dictionary<string, WindowRect> boxes, List<(string Path, string Why)> spills, List<Vector2> cloth)
+    private ScreenLayout(int width, int height, Dictionary<string, WindowRect> boxes, List<(string Path, string Why)> spills, List<Vector2> cloth, Vector2 cueBall)
     {
         Width = width;
         Height = height;
         Boxes = boxes;
         Spills = spills;
         Cloth = cloth;
+        CueBall = cueBall;
     }
 
     public int Width { get; }
@@ -56,6 +57,9 @@ public sealed class ScreenLayout
 
     /// <summary>Window points (top-left origin) where a ball's centre would be drawn, over the playing surface, half a unit apart.</summary>
     public IReadOnlyList<Vector2> Cloth { get; }
+
+    /// <summary>Where the cue ball's centre is drawn (top-left origin).</summary>
+    public Vector2 CueBall { get; }
 
     public static ScreenLayout Measure(HeadlessGame game)
     {
@@ -85,7 +89,9 @@ public sealed class ScreenLayout
             if (box is { } found)
                 boxes[name] = new WindowRect(found.X, height - found.YMax, found.Width, found.Height);
         }
-        return new ScreenLayout(width, height, boxes, spills, ClothPoints(game.Main.mainCamera, width, height));
+        var camera = game.Main.mainCamera;
+        var ball = camera.WorldToScreenPoint(game.Main.currentCueBallTrans.Position);
+        return new ScreenLayout(width, height, boxes, spills, ClothPoints(camera, width, height), new Vector2(ball.X, height - ball.Y));
     }
 
     private static bool Under(Transform t, Transform root)
@@ -136,8 +142,8 @@ public sealed class ScreenLayout
 
     private static bool Covers(WindowRect r, Vector2 p) => p.X > r.X && p.X < r.X + r.Width && p.Y > r.Y && p.Y < r.Y + r.Height;
 
-    /// <summary>Every fault of the layout: overlapping elements, elements off the screen, texts out of their boxes, and
-    /// the named elements lying over the playing surface.</summary>
+    /// <summary>Every fault of the layout: overlapping elements, elements off the screen, texts out of their boxes,
+    /// anything over the cue ball, and the named elements lying over the playing surface.</summary>
     public List<string> Faults(IEnumerable<string> clearOfCloth)
     {
         var faults = new List<string>();
@@ -150,6 +156,7 @@ public sealed class ScreenLayout
             if (r.X < -1 || r.Y < -1 || r.X + r.Width > Width + 1 || r.Y + r.Height > Height + 1)
                 faults.Add($"{name} {r} leaves the {Width}×{Height} window");
         faults.AddRange(Spills.Select(s => $"{s.Path}: {s.Why}"));
+        faults.AddRange(shown.Where(b => Covers(b.Value, CueBall)).Select(b => $"{b.Key} {b.Value} covers the cue ball at {CueBall}"));
         foreach (var name in clearOfCloth)
             if (Boxes.TryGetValue(name, out var r) && Cloth.Count(p => Covers(r, p)) is > 0 and var covered)
                 faults.Add($"{name} {r} covers {covered} points of the playing surface");

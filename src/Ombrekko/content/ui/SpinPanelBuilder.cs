@@ -12,7 +12,8 @@ namespace Ombrekko;
 /// </summary>
 public static class SpinPanelBuilder
 {
-    public static readonly Vector2 PanelSize = new(330, 360);
+    /// <summary>Narrow enough to stay beside the cue ball, which the aiming view keeps at the middle of the screen, on square-ish screens too.</summary>
+    public static readonly Vector2 PanelSize = new(280, 360);
     public const float BALL_DIAMETER = 236;
     public const float THUMB_DIAMETER = 34;
     public const float BUTTON_DIAMETER = 76;
