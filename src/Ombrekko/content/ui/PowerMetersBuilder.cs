@@ -29,6 +29,12 @@ public static class PowerMetersBuilder
     public const float SLIDER_WIDTH = 46;
     public const float SLIDER_HEIGHT = 240;
 
+    /// <summary>Where a meter's words stand: between the slider's lower end and the meter's bottom edge.</summary>
+    private const float LABEL_Y = -(HEIGHT + SLIDER_HEIGHT) / 4;
+
+    /// <summary>Where the help hand starts, near the top of the drag-and-release slider.</summary>
+    private const float HELP_HAND_Y = SLIDER_HEIGHT / 2 - 20;
+
     /// <summary>The read-out's font and the room around its widest text, "100%".</summary>
     public const float READ_OUT_FONT_SIZE = 88;
     public static readonly Vector2 ReadOutPadding = new(28, 18);
@@ -92,7 +98,7 @@ public static class PowerMetersBuilder
     private static void BuildHelpHand(SceneObject panel)
     {
         // The hand starts near the top of the slider and travels down it.
-        var group = UiNodes.Node(panel, "HelpHandParent", new Vector2(0, SLIDER_HEIGHT / 2 - 20), new Vector2(80, 80));
+        var group = UiNodes.Node(panel, "HelpHandParent", new Vector2(0, HELP_HAND_Y), new Vector2(80, 80));
         var flipper = UiNodes.Full(group, "HandFlipper");
         var hand = UiNodes.Node(flipper, "HelpHand", Vector2.Zero, new Vector2(64, 64));
         hand.AddComponent<CanvasGroup>().BlocksRaycasts = false;
@@ -114,8 +120,7 @@ public static class PowerMetersBuilder
 
     private static void Caption(SceneObject group, string name)
     {
-        float belowSlider = -(SLIDER_HEIGHT - 20) - (Size.Y - SLIDER_HEIGHT) / 4;
-        var caption = UiNodes.Node(group, name, new Vector2(0, belowSlider), new Vector2(Size.X - 12, 44));
+        var caption = UiNodes.Node(group, name, new Vector2(0, LABEL_Y - HELP_HAND_Y), new Vector2(Size.X - 12, 44));
         UiNodes.AddText(caption, "PULL DOWN\nAND RELEASE", 13, CaptionColour, bold: true).Wrap = false;
     }
 
@@ -127,7 +132,7 @@ public static class PowerMetersBuilder
         var fill = fillImage.GetComponent<RectTransform>()!;
         fill.AnchorMin = new Vector2(0, 1);
         // Otherwise the meter looks like the drag-and-release one: say what it wants.
-        UiNodes.AddText(UiNodes.Node(panel, "Label", new Vector2(0, -(Size.Y + SLIDER_HEIGHT) / 4 + 5), new Vector2(Size.X - 12, 44)), "PULL DOWN\nFLICK UP", 14, CaptionColour, bold: true).Wrap = false;
+        UiNodes.AddText(UiNodes.Node(panel, "Label", new Vector2(0, LABEL_Y), new Vector2(Size.X - 12, 44)), "PULL DOWN\nFLICK UP", 14, CaptionColour, bold: true).Wrap = false;
         Wire(slider, v => M?.SetStrikePowerVal_PowerFlick(v), down =>
         {
             if (down)
