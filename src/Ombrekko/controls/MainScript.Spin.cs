@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ombrekko.Platform.Scene;
 using Ombrekko.Platform.Ui;
+using PlatformInput = Ombrekko.Platform.Input.Input;
 
 namespace Ombrekko;
 
@@ -21,6 +22,9 @@ public sealed partial class MainScript
     public SceneObject spinBtnObj = null!;
 
     private bool spinUiFound;
+
+    /// <summary>Where a press on the spin ball's picture began, while it may still be a click.</summary>
+    private Vector2? spinClickFrom;
 
     public void OnClickSpinBtn()
     {
@@ -47,10 +51,25 @@ public sealed partial class MainScript
         ShotKeysUpdate();
         if (!spinSetOn)
             return;
-        var dot = spinSetThumbRectTrans.AnchoredPosition + SPIN_DRAG_GAIN * inputValues;
-        if (dot.Length() > SSV_MD)
-            dot = Vector2.Normalize(dot) * SSV_MD;
-        SetSpinDot(dot);
+        SetSpinDot(OnSpinCircle(spinSetThumbRectTrans.AnchoredPosition + SPIN_DRAG_GAIN * inputValues));
+        SpinClickUpdate();
+    }
+
+    private static Vector2 OnSpinCircle(Vector2 dot) => dot.Length() > SSV_MD ? Vector2.Normalize(dot) * SSV_MD : dot;
+
+    /// <summary>A click on the ball's picture puts the dot where it was clicked; a drag goes on moving it as before.</summary>
+    private void SpinClickUpdate()
+    {
+        var ball = spinSetThumbRectTrans.ParentRect!;
+        var pointer = PlatformInput.MousePosition;
+        // The ball's own space has its origin at the ball's centre, in the dot's units.
+        if (PlatformInput.GetMouseButtonDown(0))
+            spinClickFrom = ball.ScreenToLocal(pointer).Length() <= ball.Rect.Width / 2 ? pointer : null;
+        if (!PlatformInput.GetMouseButtonUp(0) || spinClickFrom is not { } from)
+            return;
+        spinClickFrom = null;
+        if (Vector2.Distance(from, pointer) < UiSystem.DragThreshold)
+            SetSpinDot(OnSpinCircle(ball.ScreenToLocal(from)));
     }
 
     private void SetSpinDot(Vector2 dot)

@@ -11,6 +11,7 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const string IN_GAME_PATH = "Canvas/A/InGame/";
+    public const string CAMERA_BTN_PATH = IN_GAME_PATH + "LSB/CameraBtn/Btn";
     public const float PLAYER_SCALE_SMOOTH_TIME = 0.2f;
     public const int TT_BALL_ICONS = 6;
     public const float MATRIX_ICON_OPACITY = 0.3f;
@@ -78,9 +79,11 @@ public sealed partial class MainScript
         var strip = SceneObject.Find(IN_GAME_PATH + "AllPottedBalls");
         igAllPottedBallsTrans = strip?.GetComponent<RectTransform>();
         igAllPottedBallsText = strip?.GetComponent<Text>();
+        SceneObject.Find(CAMERA_BTN_PATH)?.GetComponent<Button>()?.OnClick.AddListener(OnClickCameraBtn);
         guiScoreDisplayText?.SceneObject.SetActive(false);
         guiRightSideText?.SceneObject.SetActive(false);
         HidePlaceCueBallAndSpinButtons();
+        ApplyMeterScale();
         HideDragReleaseHelpHand();
     }
 
@@ -111,7 +114,9 @@ public sealed partial class MainScript
     {
         bool solo = !Way.JudgesRules;
         igPlayersParent?.SetActive(!solo);
+        // The image and the plate it stands on.
         guiBallDisplayObj?.SetActive(!solo);
+        guiBallDisplayObj?.Transform.Parent?.SceneObject.SetActive(!solo);
         if (solo)
             return;
         for (int i = 0; i < 2; i++)

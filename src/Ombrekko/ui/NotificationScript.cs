@@ -18,6 +18,9 @@ public sealed class NotificationScript : Component
     public const float TEXT_MARGIN_X = 70f;
     public const float TEXT_MARGIN_Y = 40f;
 
+    /// <summary>What the banner leaves free at either side of a narrow screen: the button column stands there.</summary>
+    public const float SIDE_CLEARANCE = MainScript.BUTTON_COLUMN_X;
+
     /// <summary>The banner of the running game.</summary>
     public static ref NotificationScript? instance => ref GameSession.Current.notification;
 
@@ -83,12 +86,20 @@ public sealed class NotificationScript : Component
     /// </summary>
     public IEnumerator Resize()
     {
-        textLE.PreferredWidth = TEXT_MAX_WIDTH;
+        float line = LineWidth();
+        textLE.PreferredWidth = line;
         yield return new WaitForEndOfFrame();
         textComp.Value = textVal;
         yield return new WaitForEndOfFrame();
-        textLE.PreferredWidth = MathF.Min(textComp.PreferredWidth, TEXT_MAX_WIDTH) + TEXT_MARGIN_X;
+        textLE.PreferredWidth = MathF.Min(textComp.PreferredWidth, line) + TEXT_MARGIN_X;
         textLE.PreferredHeight = textComp.PreferredHeight + TEXT_MARGIN_Y;
+    }
+
+    /// <summary>The widest line of text: 1000 units, less on a narrow screen, where the banner keeps clear of its sides.</summary>
+    public float LineWidth()
+    {
+        float screen = rT.Canvas?.Size.X ?? float.MaxValue;
+        return MathF.Min(TEXT_MAX_WIDTH, screen - 2 * SIDE_CLEARANCE - TEXT_MARGIN_X);
     }
 
     /// <summary>Slides toward shown (0) or hidden (1) once a frame; waits while the game's time is stopped.</summary>

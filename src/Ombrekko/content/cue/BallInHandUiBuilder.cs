@@ -15,6 +15,12 @@ public static class BallInHandUiBuilder
     public static readonly Color PanelColour = new(0.05f, 0.07f, 0.1f, 0.62f);
     public static readonly Color EdgeColour = new(1f, 1f, 1f, 0.35f);
 
+    /// <summary>Heights of the centres above the bottom edge: the view area and the hint stand above the bottom row of the screen.</summary>
+    public const float OK_Y = 80, VIEW_AREA_Y = 150, HINT_Y = 112;
+
+    /// <summary>On square-ish screens the bottom row reaches under the OK button's corner, so the button stands above it.</summary>
+    public const float OK_Y_SQUAREISH = 110;
+
     public static void Build(SceneObject canvas)
     {
         var inGame = canvas.Transform.Require("A/InGame").SceneObject;
@@ -26,10 +32,12 @@ public static class BallInHandUiBuilder
     {
         // The overlay itself takes no pointer: drags anywhere but on its camera area move the ball.
         var overlay = UiNodes.Full(inGame, "BallInHandUI");
-        var hint = UiNodes.Node(overlay, "Hint", new Vector2(0, 150), new Vector2(720, 36), anchor: new Vector2(0.5f, 0));
-        UiNodes.AddText(hint, "Drag to move the cue ball  ·  OK or Enter to place it", 22, new Color(1, 1, 1, 0.85f));
+        // Two short lines, so the hint fits between the view area and the OK button on the narrowest screens.
+        var hint = UiNodes.Node(overlay, "Hint", new Vector2(0, HINT_Y), new Vector2(300, 60), anchor: new Vector2(0.5f, 0));
+        UiNodes.AddText(hint, "Drag to move the cue ball\nOK or Enter to place it", 21, new Color(1, 1, 1, 0.85f)).Wrap = false;
 
-        var area = UiNodes.Node(overlay, "ForCamRotate", new Vector2(-110, 120), new Vector2(150, 150), anchor: new Vector2(1, 0));
+        // Above the next-ball plate and the pocketed strip along the bottom edge.
+        var area = UiNodes.Node(overlay, "ForCamRotate", new Vector2(-110, VIEW_AREA_Y), new Vector2(150, 150), anchor: new Vector2(1, 0));
         UiNodes.AddImage(area, PanelColour).Sprite = SpriteFactory.Circle(150);
         var ring = UiNodes.AddImage(UiNodes.Full(area, "Ring"), EdgeColour);
         ring.Sprite = SpriteFactory.Ring(150, 2);
@@ -44,7 +52,7 @@ public static class BallInHandUiBuilder
 
     private static void BuildOkButton(SceneObject inGame)
     {
-        var holder = UiNodes.Node(inGame, "OkBtn", new Vector2(0, 80), new Vector2(200, 72), anchor: new Vector2(0.5f, 0));
+        var holder = UiNodes.Node(inGame, "OkBtn", new Vector2(0, OK_Y), new Vector2(200, 72), anchor: new Vector2(0.5f, 0));
         var btn = UiNodes.Full(holder, "Btn");
         UiNodes.AddImage(btn, OkColour).Sprite = SpriteFactory.RoundedRect(22);
         btn.AddComponent<Button>();

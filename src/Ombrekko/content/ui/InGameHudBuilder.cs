@@ -14,8 +14,19 @@ public static class InGameHudBuilder
 {
     public const float PANEL_WIDTH = 300;
     public const float AVATAR_SIZE = 72;
-    public const float TARGET_BALL_SIZE = 58;
+    public const float TARGET_BALL_SIZE = 44;
     public const float STRIP_ICON_SIZE = 25;
+
+    /// <summary>The plate the next ball is shown on: its label on the left, the ball on the right.</summary>
+    public const float PLATE_WIDTH = 112;
+    public static readonly Vector2 PlateSize = new(PLATE_WIDTH, 56);
+
+    /// <summary>How far above the bottom of the screen the next-ball plate and the pocketed strip stand.</summary>
+    public const float BOTTOM_ROW_Y = 14;
+    public const float BOTTOM_ROW_GAP = 10;
+
+    /// <summary>How far below the top of the screen the solo modes' rows of ball icons stand, clear of the far cushion.</summary>
+    public const float SOLO_ROW_Y = -60;
 
     public static readonly Color PanelColour = new(0.05f, 0.07f, 0.1f, 0.72f);
     public static readonly Color TurnColour = new(1f, 0.82f, 0.2f);
@@ -27,6 +38,9 @@ public static class InGameHudBuilder
     private static readonly Vector2 BottomCentre = new(0.5f, 0);
     private const float STRIP_WIDTH = (MainScript.T_POOL_GOLA_COUNT + 2) * STRIP_ICON_SIZE;
 
+    /// <summary>The plate and the strip side by side, centred at the bottom of the screen.</summary>
+    private const float BOTTOM_ROW_WIDTH = PLATE_WIDTH + BOTTOM_ROW_GAP + STRIP_WIDTH;
+
     public static void Build(SceneObject inGame)
     {
         var players = UiNodes.Full(inGame, "PlayersParent");
@@ -35,9 +49,10 @@ public static class InGameHudBuilder
         TargetBall(inGame);
         PottedStrip(inGame);
         SoloCounters(inGame);
-        BallRow(inGame, "BTBBallsDisplay", 6, -100, withText: false);
-        BallRow(inGame, "MatrixBallsDisplay", 15, -100, withText: true);
+        BallRow(inGame, "BTBBallsDisplay", 6, SOLO_ROW_Y, withText: false);
+        BallRow(inGame, "MatrixBallsDisplay", 15, SOLO_ROW_Y, withText: true);
         MatrixNumbers(inGame);
+        inGame.AddComponent<InGameLayout>();
     }
 
     private static void PlayerPanel(SceneObject players, int i)
@@ -80,19 +95,32 @@ public static class InGameHudBuilder
         arrow.RaycastTarget = false;
     }
 
-    // The target ball and the strip share the bottom edge, clear of the banner that drops in from the top.
+    // The next ball and the strip share the bottom edge, clear of the banner that drops in from the top. The next ball
+    // stands on a labelled plate, so it never passes for a ball lying on the cloth.
     private static void TargetBall(SceneObject inGame)
     {
-        var display = UiNodes.Node(inGame, "GuiBallDisplay", new Vector2(-STRIP_WIDTH / 2 - TARGET_BALL_SIZE / 2, 14 + TARGET_BALL_SIZE / 2), new Vector2(TARGET_BALL_SIZE), BottomCentre);
-        var image = UiNodes.Node(display, "Image", Vector2.Zero, new Vector2(TARGET_BALL_SIZE));
+        var display = UiNodes.Node(inGame, "GuiBallDisplay", new Vector2(-BOTTOM_ROW_WIDTH / 2, BOTTOM_ROW_Y), PlateSize, BottomCentre);
+        display.GetComponent<RectTransform>()!.Pivot = Vector2.Zero;
+        var plate = UiNodes.AddImage(display, PanelColour);
+        plate.Sprite = SpriteFactory.RoundedRect(14);
+        plate.RaycastTarget = false;
+        var edge = UiNodes.AddImage(UiNodes.Full(display, "Edge"), PowerMetersBuilder.EdgeColour);
+        edge.Sprite = SpriteFactory.RoundedRect(14, outline: 1.5f);
+        edge.RaycastTarget = false;
+        var label = UiNodes.Node(display, "Label", new Vector2(10, 0), new Vector2(PlateSize.X - TARGET_BALL_SIZE - 22, 24), new Vector2(0, 0.5f));
+        label.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 0.5f);
+        UiNodes.AddText(label, "NEXT", 15, TextColour.WithAlpha(0.8f), TextAnchor.MiddleLeft, bold: true).Wrap = false;
+
+        var image = UiNodes.Node(display, "Image", new Vector2(-8 - TARGET_BALL_SIZE / 2, 0), new Vector2(TARGET_BALL_SIZE), new Vector2(1, 0.5f));
         Picture(image, InGameBallIcons.All[1]);
-        var second = UiNodes.Node(image, "2ndNext", new Vector2(TARGET_BALL_SIZE / 2 + 14, -12), new Vector2(30));
+        // The one after it (nine-ball) sits on the ball's lower edge, small.
+        var second = UiNodes.Node(image, "2ndNext", new Vector2(TARGET_BALL_SIZE / 2 - 4, -TARGET_BALL_SIZE / 2 + 8), new Vector2(24), new Vector2(0.5f));
         Picture(second, InGameBallIcons.All[2]);
     }
 
     private static void PottedStrip(SceneObject inGame)
     {
-        var strip = UiNodes.Node(inGame, "AllPottedBalls", new Vector2(-STRIP_WIDTH / 2, 14), new Vector2(STRIP_WIDTH, STRIP_ICON_SIZE * 2), BottomCentre);
+        var strip = UiNodes.Node(inGame, "AllPottedBalls", new Vector2(-BOTTOM_ROW_WIDTH / 2 + PlateSize.X + BOTTOM_ROW_GAP, BOTTOM_ROW_Y), new Vector2(STRIP_WIDTH, STRIP_ICON_SIZE * 2), BottomCentre);
         strip.GetComponent<RectTransform>()!.Pivot = Vector2.Zero;
         // The caption sits above the row of icons, which start one icon in from the left.
         UiNodes.AddText(strip, "", 15, TextColour.WithAlpha(0.8f), TextAnchor.UpperLeft, bold: true).Wrap = false;
@@ -100,17 +128,17 @@ public static class InGameHudBuilder
 
     private static void SoloCounters(SceneObject inGame)
     {
-        var score = UiNodes.Node(inGame, "GuiScoreDisplay", new Vector2(24, -20), new Vector2(260, 56), TopLeft);
+        var score = UiNodes.Node(inGame, "GuiScoreDisplay", new Vector2(24, -20), new Vector2(180, 56), TopLeft);
         score.GetComponent<RectTransform>()!.Pivot = TopLeft;
         UiNodes.AddText(score, "0", 48, TextColour, TextAnchor.UpperLeft, bold: true).Wrap = false;
-        var multiplier = UiNodes.Node(score, "MultiplierText", new Vector2(0, -56), new Vector2(200, 30), TopLeft);
+        var multiplier = UiNodes.Node(score, "MultiplierText", new Vector2(0, -56), new Vector2(180, 30), TopLeft);
         multiplier.GetComponent<RectTransform>()!.Pivot = TopLeft;
         UiNodes.AddText(multiplier, "", 24, TurnColour, TextAnchor.UpperLeft, bold: true);
 
-        var right = UiNodes.Node(inGame, "RightSideText", new Vector2(-24, -40), new Vector2(200, 56), TopRight);
+        var right = UiNodes.Node(inGame, "RightSideText", new Vector2(-24, -40), new Vector2(170, 56), TopRight);
         right.GetComponent<RectTransform>()!.Pivot = TopRight;
         UiNodes.AddText(right, "", 44, TextColour, TextAnchor.UpperRight, bold: true).Wrap = false;
-        var title = UiNodes.Node(right, "Title", new Vector2(0, 24), new Vector2(200, 24), TopRight);
+        var title = UiNodes.Node(right, "Title", new Vector2(0, 24), new Vector2(170, 24), TopRight);
         title.GetComponent<RectTransform>()!.Pivot = TopRight;
         UiNodes.AddText(title, "", 18, TurnColour, TextAnchor.LowerRight, bold: true);
     }

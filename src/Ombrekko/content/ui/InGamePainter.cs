@@ -70,6 +70,8 @@ public sealed class InGamePainter
     /// <summary>A line of the given width between two points, with round ends.</summary>
     public void Line(Color colour, Vector2 a, Vector2 b, float width) => Fill(colour, p => SegmentDistance(p, a, b) - width / 2);
 
+    public void Triangle(Color colour, Vector2 a, Vector2 b, Vector2 c) => Fill(colour, p => TriangleDistance(p, a, b, c));
+
     public Sprite ToSprite(string name)
     {
         var sprite = new Sprite(Size, Size) { PixelsPerUnit = SpriteFactory.Oversample, Repeat = false, Filter = TextureFilter.Bilinear, Name = name };
@@ -93,6 +95,16 @@ public sealed class InGamePainter
         var q = Vector2.Abs(p - centre) - half + new Vector2(round);
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - round;
     }
+
+    /// <summary>The signed distance to a triangle: the nearest edge outside, the deepest edge inside.</summary>
+    public static float TriangleDistance(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        float edge = MathF.Min(SegmentDistance(p, a, b), MathF.Min(SegmentDistance(p, b, c), SegmentDistance(p, c, a)));
+        bool inside = Side(p, a, b) == Side(p, b, c) && Side(p, b, c) == Side(p, c, a);
+        return inside ? -edge : edge;
+    }
+
+    private static bool Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X) >= 0;
 
     public static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
     {

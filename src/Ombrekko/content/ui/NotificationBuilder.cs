@@ -8,8 +8,11 @@ namespace Ombrekko;
 /// <summary>Builds the message banner, "NotificationParent/Notification" with its "Text", into the in-game screen.</summary>
 public static class NotificationBuilder
 {
-    /// <summary>Where the banner's lower edge sits when shown, below the top of the screen.</summary>
-    public const float SHOWN_POS_Y = -150;
+    /// <summary>
+    /// Where the banner's lower edge sits when shown, below the top of the screen: low enough that a banner of two
+    /// lines stays clear of the enlarged player panels and their marker.
+    /// </summary>
+    public const float SHOWN_POS_Y = -250;
     public const float FONT_SIZE = 26;
 
     public static readonly Color BackColour = new(0.05f, 0.07f, 0.1f, 0.88f);

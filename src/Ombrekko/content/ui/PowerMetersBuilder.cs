@@ -12,14 +12,35 @@ namespace Ombrekko;
 /// </summary>
 public static class PowerMetersBuilder
 {
-    /// <summary>The meters' column in canvas units; it hangs off the screen edge and slides in by its own width.</summary>
-    public static readonly Vector2 Size = new(116, 460);
+    public const float HEIGHT = 360;
 
-    /// <summary>Below the centre, clear of the player panels along the top of the screen.</summary>
-    public const float OFFSET_Y = -30;
+    /// <summary>The meters' column in canvas units; it hangs off the screen edge and slides in by its own width.</summary>
+    public static readonly Vector2 Size = new(116, HEIGHT);
+
+    /// <summary>
+    /// How far below the top of the screen the meters hang: clear of the enlarged player panel above them, and short
+    /// enough to end beside the far half of the table, where the aiming view shows the floor, not the cloth.
+    /// </summary>
+    public const float TOP = 150;
+
+    /// <summary>The full-size meter's centre above the centre of the 720-unit-high screen.</summary>
+    public const float OFFSET_Y = 360 - TOP - HEIGHT / 2;
 
     public const float SLIDER_WIDTH = 46;
-    public const float SLIDER_HEIGHT = 320;
+    public const float SLIDER_HEIGHT = 240;
+
+    /// <summary>Where a meter's words stand: between the slider's lower end and the meter's bottom edge.</summary>
+    private const float LABEL_Y = -(HEIGHT + SLIDER_HEIGHT) / 4;
+
+    /// <summary>Where the help hand starts, near the top of the drag-and-release slider.</summary>
+    private const float HELP_HAND_Y = SLIDER_HEIGHT / 2 - 20;
+
+    /// <summary>The read-out's font and the room around its widest text, "100%".</summary>
+    public const float READ_OUT_FONT_SIZE = 88;
+    public static readonly Vector2 ReadOutPadding = new(28, 18);
+
+    /// <summary>The read-out's centre above the middle of the screen: below the banner, above the cue ball of the aiming view.</summary>
+    public const float READ_OUT_Y = 30;
 
     public static readonly Color PanelColour = new(0.04f, 0.06f, 0.08f, 0.72f);
     public static readonly Color TrackColour = new(1f, 1f, 1f, 0.10f);
@@ -30,8 +51,9 @@ public static class PowerMetersBuilder
 
     public static void Build(SceneObject inGame)
     {
-        var meters = UiNodes.Node(inGame, "PowerMeters", new Vector2(-Size.X, OFFSET_Y), Size, anchor: new Vector2(1, 0.5f));
-        meters.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 0.5f);
+        // Hung by its top edge, so the half-size meters of square-ish screens stay as high, beside the far end of the table.
+        var meters = UiNodes.Node(inGame, "PowerMeters", new Vector2(-Size.X, -TOP), Size, anchor: new Vector2(1, 1));
+        meters.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 1);
         meters.AddComponent<CanvasGroup>();
         meters.AddComponent<UIAnimatorPowerMeter>();
         var parent = UiNodes.Full(meters, "Parent");
@@ -75,8 +97,8 @@ public static class PowerMetersBuilder
 
     private static void BuildHelpHand(SceneObject panel)
     {
-        // The hand starts at the top of the slider and travels down it; the group sits on the screen side of the meter.
-        var group = UiNodes.Node(panel, "HelpHandParent", new Vector2(0, SLIDER_HEIGHT / 2 - 30), new Vector2(80, 80));
+        // The hand starts near the top of the slider and travels down it.
+        var group = UiNodes.Node(panel, "HelpHandParent", new Vector2(0, HELP_HAND_Y), new Vector2(80, 80));
         var flipper = UiNodes.Full(group, "HandFlipper");
         var hand = UiNodes.Node(flipper, "HelpHand", Vector2.Zero, new Vector2(64, 64));
         hand.AddComponent<CanvasGroup>().BlocksRaycasts = false;
@@ -91,14 +113,15 @@ public static class PowerMetersBuilder
         arrow.Sprite = SpriteFactory.RoundedRect(4);
         arrow.RaycastTarget = false;
 
-        Caption(group, "TextRight", -1);
-        Caption(group, "TextLeft", 1);
+        // Inside the meter under its slider, so the words never lie over the table; one for each layout.
+        Caption(group, "TextRight");
+        Caption(group, "TextLeft");
     }
 
-    private static void Caption(SceneObject group, string name, float side)
+    private static void Caption(SceneObject group, string name)
     {
-        var caption = UiNodes.Node(group, name, new Vector2(side * 170, -40), new Vector2(190, 80));
-        UiNodes.AddText(caption, "PULL DOWN\nAND RELEASE", 20, CaptionColour, side < 0 ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, bold: true);
+        var caption = UiNodes.Node(group, name, new Vector2(0, LABEL_Y - HELP_HAND_Y), new Vector2(Size.X - 12, 44));
+        UiNodes.AddText(caption, "PULL DOWN\nAND RELEASE", 13, CaptionColour, bold: true).Wrap = false;
     }
 
     private static void BuildPowerFlick(SceneObject parent)
@@ -109,7 +132,7 @@ public static class PowerMetersBuilder
         var fill = fillImage.GetComponent<RectTransform>()!;
         fill.AnchorMin = new Vector2(0, 1);
         // Otherwise the meter looks like the drag-and-release one: say what it wants.
-        UiNodes.AddText(UiNodes.Node(panel, "Label", new Vector2(0, -Size.Y / 2 + 40), new Vector2(Size.X - 12, 48)), "PULL DOWN\nFLICK UP", 15, CaptionColour, bold: true);
+        UiNodes.AddText(UiNodes.Node(panel, "Label", new Vector2(0, LABEL_Y), new Vector2(Size.X - 12, 44)), "PULL DOWN\nFLICK UP", 14, CaptionColour, bold: true).Wrap = false;
         Wire(slider, v => M?.SetStrikePowerVal_PowerFlick(v), down =>
         {
             if (down)
@@ -121,12 +144,16 @@ public static class PowerMetersBuilder
 
     private static void BuildReadOut(SceneObject inGame)
     {
-        var readOut = UiNodes.Node(inGame, "PowerValDisplay", new Vector2(0, 115), new Vector2(320, 150));
+        var readOut = UiNodes.Node(inGame, "PowerValDisplay", new Vector2(0, READ_OUT_Y), Vector2.Zero);
         readOut.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var shade = UiNodes.AddImage(UiNodes.Full(readOut, "Shade"), new Color(0, 0, 0, 0.35f));
         shade.Sprite = SpriteFactory.RoundedRect(30);
         shade.RaycastTarget = false;
-        UiNodes.AddText(UiNodes.Full(readOut, "Text"), "0%", 104, Color.White, bold: true);
+        var text = UiNodes.AddText(UiNodes.Full(readOut, "Text"), MainScript.PercentText(1), READ_OUT_FONT_SIZE, Color.White, bold: true);
+        text.Wrap = false;
+        // The box takes the widest reading on one line, so no value ever breaks or runs out of it.
+        readOut.GetComponent<RectTransform>()!.SizeDelta = new Vector2(text.PreferredWidth, text.PreferredHeight) + 2 * ReadOutPadding;
+        text.Value = MainScript.PercentText(0);
         readOut.SetActive(false);
     }
 
