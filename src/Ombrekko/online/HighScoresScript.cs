@@ -202,7 +202,10 @@ public sealed class HighScoresScript : Component
     private IEnumerator Submit()
     {
         if (obHighScoresMinScoreVal >= sTS)
+        {
+            OBUtils.DebugLog($"high score not sent: {sTS} does not beat the table's lowest, {obHighScoresMinScoreVal}");
             yield break;
+        }
         var settings = Settings;
         if (settings.HighScoresHost == null || settings.HighScoresKey == null)
         {

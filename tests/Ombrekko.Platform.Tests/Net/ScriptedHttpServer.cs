@@ -36,6 +36,11 @@ public sealed class ScriptedHttpServer : IAsyncDisposable
 
     public ConcurrentQueue<ScriptedRequest> Requests { get; } = new();
 
+    private int answered;
+
+    /// <summary>Answers written in full and their connections closed.</summary>
+    public int Answered => Volatile.Read(ref answered);
+
     /// <summary>A whole HTTP/1.1 answer; <paramref name="declaredLength"/> may claim more body than is sent.</summary>
     public static byte[] Http(int status, string body, int? declaredLength = null) => Http(status, Encoding.UTF8.GetBytes(body), declaredLength);
 
@@ -79,15 +84,18 @@ public sealed class ScriptedHttpServer : IAsyncDisposable
 
     private async Task ServeAsync(TcpClient client)
     {
-        using var _ = client;
         try
         {
-            var stream = client.GetStream();
-            var request = await ReadRequestAsync(stream);
-            Requests.Enqueue(request);
-            var reply = await answer(request, stopping.Token);
-            await stream.WriteAsync(reply, stopping.Token);
-            await stream.FlushAsync(stopping.Token);
+            using (client)
+            {
+                var stream = client.GetStream();
+                var request = await ReadRequestAsync(stream);
+                Requests.Enqueue(request);
+                var reply = await answer(request, stopping.Token);
+                await stream.WriteAsync(reply, stopping.Token);
+                await stream.FlushAsync(stopping.Token);
+            }
+            Interlocked.Increment(ref answered);
         }
         catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
         {
