@@ -176,6 +176,15 @@ public sealed class Transform
             SceneObject.PropagateActivation(SceneObject.ActiveInHierarchy);
     }
 
+    /// <summary>Moves this transform to the front of its parent's children: drawn first, beneath its siblings.</summary>
+    public void SetAsFirstSibling()
+    {
+        if (Parent == null || Parent.children[0] == this)
+            return;
+        Parent.children.Remove(this);
+        Parent.children.Insert(0, this);
+    }
+
     private static void MoveToScene(SceneObject obj, Scene scene)
     {
         obj.Scene = scene;

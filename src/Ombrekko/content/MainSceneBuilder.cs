@@ -18,6 +18,7 @@ public static class MainSceneBuilder
         UiNodes.Full(screens, "InGame").SetActive(false);
         BallInHandUiBuilder.Build(canvas);
         InGameScreensBuilder.Build(canvas);
+        HighScoresBuilder.Build(screens);
         NotificationBuilder.Build(canvas);
         var inGame = canvas.Transform.Require("A/InGame").SceneObject;
         PowerMetersBuilder.Build(inGame);
@@ -46,8 +47,6 @@ public static class MainSceneBuilder
         var loading = UiNodes.Node(canvas, "LoadingGroup", new Vector2(0, -120), new Vector2(400, 40));
         UiNodes.AddText(UiNodes.Full(loading, "Text"), "Loading…", 26, new Color(1, 1, 1, 0.7f));
 
-        var consent = UiNodes.Node(canvas, "ConsentGroup", new Vector2(0, -140), new Vector2(600, 200));
-        UiNodes.Node(consent, "StartBtn", new Vector2(0, -40), new Vector2(220, 64));
-        UiNodes.Node(consent, "PrivacyPolicyBtn", new Vector2(0, 40), new Vector2(220, 48));
+        ConsentPanelBuilder.Build(canvas);
     }
 }

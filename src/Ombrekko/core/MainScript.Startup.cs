@@ -52,6 +52,7 @@ public sealed partial class MainScript
     {
         Time.TimeScale = 1;
         ReadScreenMetrics();
+        HighScoresInit();
         ResourcesInit();
         TableLookup();
         InputInit();

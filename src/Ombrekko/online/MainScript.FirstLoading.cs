@@ -1,20 +1,39 @@
 using System.Collections;
+using Ombrekko.Platform;
+using Ombrekko.Platform.App;
 using Ombrekko.Platform.Scene;
 using Ombrekko.Platform.Timing;
 using Ombrekko.Platform.Ui;
 
 namespace Ombrekko;
 
-// The first-loading screen: the name fades in, then the table scene loads on top of the main scene.
+// The first-loading screen: the name fades in, the table scene loads on top of the main scene, and during the first
+// launches the consent question decides whether the start-up waits for the consent panel's start button.
 public sealed partial class MainScript
 {
     public const float FIRST_LOADING_NAME_FADE_TIME = 0.8f;
+    public const string FIRST_LOADING_CANVAS = "FirstLoadingParent/CanvasFirstLoading/";
+
+    public SceneObject? firstLoadingGroup;
+    public SceneObject? consentGroup;
 
     public void FirstLoadingInit()
     {
         firstLoadingParent = SceneObject.Require("FirstLoadingParent");
-        SceneObject.Require("FirstLoadingParent/CanvasFirstLoading/ConsentGroup").SetActive(false);
-        firstLoadingNameGroup = SceneObject.Require("FirstLoadingParent/CanvasFirstLoading/Name").Require<CanvasGroup>();
+        firstLoadingGroup = SceneObject.Require(FIRST_LOADING_CANVAS + "LoadingGroup");
+        consentGroup = SceneObject.Require(FIRST_LOADING_CANVAS + "ConsentGroup");
+        firstLoadingNameGroup = SceneObject.Require(FIRST_LOADING_CANVAS + "Name").Require<CanvasGroup>();
+        if (Engine.Current.Settings.HasKey(GDPRScript.CONSENT_KEY))
+        {
+            OBUtils.DebugLog("Consent already saved");
+        }
+        else
+        {
+            StartCoroutine(GDPRScript.GetGDPRApplicable());
+            SceneObject.Require(FIRST_LOADING_CANVAS + "ConsentGroup/StartBtn").Require<Button>().OnClick.AddListener(OnClickGDPRStartBtn);
+            SceneObject.Require(FIRST_LOADING_CANVAS + "ConsentGroup/PrivacyPolicyBtn").Require<Button>().OnClick.AddListener(OnClickPrivacyPolicyBtn);
+        }
+        consentGroup.SetActive(false);
         StartCoroutine(FadeInNameThenLoadTable());
     }
 
@@ -28,9 +47,36 @@ public sealed partial class MainScript
         }
         if (firstLoadingNameGroup != null)
             firstLoadingNameGroup.Alpha = 1;
-        Platform.Engine.Current.Scenes.LoadSceneAsync(TABLE_SCENE, LoadSceneMode.Additive);
+        Engine.Current.Scenes.LoadSceneAsync(TABLE_SCENE, LoadSceneMode.Additive);
     }
 
-    /// <summary>The decision point four seconds after the table scene loaded. No consent notice is asked for yet.</summary>
-    public void LevelLoadingFinishedContinue() => StartAfterLevelLoaded();
+    /// <summary>Four seconds after the table scene loaded: on into the game, unless a consent notice is needed and not yet given.</summary>
+    public void LevelLoadingFinishedContinue()
+    {
+        if (Engine.Current.Settings.HasKey(GDPRScript.CONSENT_KEY) || GDPRScript.isApplicable != GDPRScript.State.True)
+        {
+            StartAfterLevelLoaded();
+            return;
+        }
+        firstLoadingGroup?.SetActive(false);
+        consentGroup?.SetActive(true);
+    }
+
+    /// <summary>The consent panel's start button: the consent is kept and the start-up goes on, once however often it is pressed.</summary>
+    public void OnClickGDPRStartBtn()
+    {
+        if (levelLoadingDone)
+            return;
+        consentGroup?.SetActive(false);
+        Engine.Current.Settings.SetInt(GDPRScript.CONSENT_KEY, 1);
+        StartAfterLevelLoaded();
+    }
+
+    public void OnClickPrivacyPolicyBtn()
+    {
+        if (OnlineSession.Current.Settings.PrivacyPolicyUrl is { } address)
+            Application.OpenUrl(address);
+        else
+            OBUtils.DebugLog("no privacy-policy address is set", LogType.Error);
+    }
 }

@@ -76,6 +76,7 @@ public sealed partial class MainScript
         bGameComplete = true;
         Way.OnGameComplete();
         CalculateCommonStats();
+        HighScoresScript.instance?.SubmitScore(HighScoreValue, saveData.playerNames[0]);
         saveSystem.Save();
     }
 

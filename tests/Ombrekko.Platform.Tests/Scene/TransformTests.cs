@@ -132,6 +132,17 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_child_moved_to_the_front_comes_first_and_keeps_the_others_in_order()
+    {
+        using var t = new TestEngine();
+        var parent = new SceneObject("p");
+        foreach (var name in new[] { "a", "b", "c" })
+            _ = new SceneObject(name, parent.Transform);
+        parent.Transform.Find("c")!.SetAsFirstSibling();
+        Assert.Equal(["c", "a", "b"], Enumerable.Range(0, 3).Select(i => parent.Transform.GetChild(i).Name));
+    }
+
+    [Fact]
     public void Layer_masks_combine_named_layers()
     {
         LayerMask.Define(20, "testLayerA");

@@ -125,6 +125,26 @@ public class SliderAndScrollTests
         Assert.Equal(["low"], clicks);
     }
 
+    [Theory]
+    [InlineData(-80f, 0f)]
+    [InlineData(900f, 400f)]
+    public void Content_placed_past_either_end_springs_back_inside(float placed, float settled)
+    {
+        using var ui = new UiFixture();
+        var area = UiFixture.Panel("Area", ui.Root, new Vector2(300, 200)).SceneObject;
+        var scroll = area.AddComponent<ScrollRect>();
+        var content = UiFixture.Element("Content", area.Transform, new Vector2(0, 600), anchor: new Vector2(0.5f, 1), pivot: new Vector2(0.5f, 1));
+        scroll.Content = content;
+        content.AnchoredPosition = new Vector2(0, placed);
+
+        ui.Frame();
+        Assert.NotEqual(settled, content.AnchoredPosition.Y);
+        Assert.InRange(content.AnchoredPosition.Y, MathF.Min(placed, settled), MathF.Max(placed, settled));
+        for (int i = 0; i < 60; i++)
+            ui.Frame();
+        Assert.Equal(settled, content.AnchoredPosition.Y);
+    }
+
     private static (Slider Slider, RectTransform Fill) BuildSlider(UiFixture ui, bool wholeNumbers)
     {
         var track = UiFixture.Panel("Slider", ui.Root, new Vector2(400, 40));

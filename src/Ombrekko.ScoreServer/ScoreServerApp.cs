@@ -1,0 +1,106 @@
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.AspNetCore.RateLimiting;
+
+namespace Ombrekko.ScoreServer;
+
+/// <summary>The high-score service: the table of a game by GET, a score by form POST, kept in SQLite or PostgreSQL.</summary>
+public static class ScoreServerApp
+{
+    public const string GET_SCORES_PATH = "/games/highscores/get-scores.php";
+    public const string SUBMIT_SCORE_PATH = "/games/highscores/submit-score.php";
+    public const int TABLE_ROWS = 25;
+
+    /// <summary>A submission is six short fields; anything much larger is not one.</summary>
+    public const long MAX_REQUEST_BODY_BYTES = 4096;
+
+    private const string SUBMIT_POLICY = "submit";
+    private const string TEXT = "text/plain; charset=utf-8";
+
+    /// <summary>Builds the service from its settings and makes sure the store's table exists; the caller runs it.</summary>
+    public static async Task<WebApplication> CreateAsync(string[] args, CancellationToken cancellation = default)
+    {
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        var options = ScoreServerOptions.From(builder.Configuration);
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = MAX_REQUEST_BODY_BYTES);
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton<IScoreStore>(services =>
+        {
+            var clock = services.GetRequiredService<TimeProvider>();
+            return options.PostgresConnectionString is { } postgres
+                ? new PostgresScoreStore(postgres, clock)
+                : new SqliteScoreStore(options.SqlitePath, clock);
+        });
+        builder.Services.AddRateLimiter(limiter =>
+        {
+            limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+            limiter.AddPolicy(SUBMIT_POLICY, context => RateLimitPartition.GetFixedWindowLimiter(
+                context.Connection.RemoteIpAddress?.ToString() ?? "",
+                _ => new FixedWindowRateLimiterOptions { PermitLimit = options.SubmissionsPerMinute, Window = TimeSpan.FromMinutes(1), QueueLimit = 0 }));
+        });
+
+        var app = builder.Build();
+        if (options.TrustedProxies.Count > 0)
+        {
+            var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = 1 };
+            // Only the configured proxies are believed; the defaults would trust any local process.
+            forwarded.KnownIPNetworks.Clear();
+            forwarded.KnownProxies.Clear();
+            foreach (var proxy in options.TrustedProxies)
+                forwarded.KnownProxies.Add(proxy);
+            app.UseForwardedHeaders(forwarded);
+        }
+        app.UseRateLimiter();
+
+        var store = app.Services.GetRequiredService<IScoreStore>();
+        await store.InitializeAsync(cancellation);
+        var key = new SharedKey(options.SharedKey);
+        var log = app.Logger;
+
+        app.MapGet(GET_SCORES_PATH, async (HttpRequest request, CancellationToken cancel) =>
+        {
+            var ids = request.Query["id"];
+            var refusal = SubmissionForm.ReadGameId(ids.Count == 1 ? ids[0] : null, options.GameIds, out int gameId);
+            if (refusal != null)
+                return refusal;
+            var rows = await store.TopAsync(gameId, TABLE_ROWS, cancel);
+            return Results.Text(ScoreLines.Format(rows, TABLE_ROWS), TEXT);
+        });
+
+        app.MapPost(SUBMIT_SCORE_PATH, async (HttpRequest request, CancellationToken cancel) =>
+        {
+            if (!StrictForm.IsFormContentType(request.ContentType))
+                return Results.Text("expected a URL-encoded form", TEXT, statusCode: StatusCodes.Status415UnsupportedMediaType);
+            byte[] body;
+            try
+            {
+                body = await ReadBodyAsync(request, cancel);
+            }
+            catch (BadHttpRequestException e)
+            {
+                return Results.Text("unreadable request", TEXT, statusCode: e.StatusCode);
+            }
+            if (StrictForm.Parse(body) is not { } form)
+                return Results.Text("the form is not URL-encoded UTF-8 text", TEXT, statusCode: StatusCodes.Status400BadRequest);
+            if (!SubmissionForm.TryRead(form, key, options.GameIds, out var submission, out var refused))
+            {
+                if (refused is IStatusCodeHttpResult { StatusCode: StatusCodes.Status403Forbidden })
+                    ServerLog.WrongKey(log, request.HttpContext.Connection.RemoteIpAddress, null);
+                return refused!;
+            }
+            await store.SubmitAsync(submission!, cancel);
+            return Results.Text("OK", TEXT);
+        }).RequireRateLimiting(SUBMIT_POLICY);
+
+        ServerLog.Store(log, options.PostgresConnectionString != null ? "PostgreSQL" : options.SqlitePath, null);
+        return app;
+    }
+
+    // The server's body limit stops a larger body while it is read: this never holds more than that limit.
+    private static async Task<byte[]> ReadBodyAsync(HttpRequest request, CancellationToken cancellation)
+    {
+        using var buffer = new MemoryStream();
+        await request.Body.CopyToAsync(buffer, cancellation);
+        return buffer.ToArray();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Collections;
+using Ombrekko.Platform;
+using Ombrekko.Platform.Net;
+
+namespace Ombrekko;
+
+/// <summary>
+/// Whether a privacy-consent notice is needed where the device is, asked of the consent-configuration service during
+/// the first launches. The answer, once settled, is kept in the settings store so that it is asked no more.
+/// </summary>
+public static class GDPRScript
+{
+    public enum State
+    {
+        Null = 0,
+        True = 1,
+        False = 2,
+    }
+
+    public const string CONSENT_KEY = "gdprConsentDone";
+
+    /// <summary>From this launch on, a notice is no longer asked for even where one is needed.</summary>
+    public const int LAST_ASKING_LAUNCH = 3;
+
+    public static ref State isApplicable => ref OnlineSession.Current.isApplicable;
+
+    public static IEnumerator GetGDPRApplicable()
+    {
+        if (isApplicable != State.Null)
+            yield break;
+        var settings = OnlineSession.Current.Settings;
+        if (settings.ConsentUrl is not { } address)
+        {
+            OBUtils.DebugLog("No connection, going with null. Error: no consent address is set");
+            yield break;
+        }
+        var request = WebRequest.Get(address, settings.RequestTimeout);
+        yield return request.Wait();
+        if (!request.Succeeded)
+        {
+            OBUtils.DebugLog("No connection, going with null. Error: " + request.Error);
+            yield break;
+        }
+        string answer = request.Text;
+        OBUtils.DebugLog(OnlineSession.LogLine(answer));
+        if (answer.Contains("true", StringComparison.Ordinal) && SaveSystem.startupCounter <= LAST_ASKING_LAUNCH)
+        {
+            isApplicable = State.True;
+        }
+        else
+        {
+            isApplicable = State.False;
+            Engine.Current.Settings.SetInt(CONSENT_KEY, 1);
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Ui;
+
+namespace Ombrekko;
+
+// The leaderboard screen: the high-score client set up at start-up, opened from the main menu's leaderboard button.
+public sealed partial class MainScript
+{
+    public const int HS_OUT_RANK_MUL = 123;
+    public const string HIGH_SCORES_PANEL = "Canvas/A/HighScores/HighScoresParent";
+    public const string LEADERBOARD_BADGE = "Canvas/A/MainMenu/IconsGroup/LeaderboardBtn/Badge";
+
+    /// <summary>The local score: every match player one has won on this device.</summary>
+    public int HighScoreValue => (int)Math.Min(int.MaxValue, (long)saveData.gamesWonVsCPU + saveData.gamesWonVsHuman);
+
+    public void HighScoresInit()
+    {
+        var panel = SceneObject.Find(HIGH_SCORES_PANEL);
+        var client = SceneObject.Find(HighScoresBuilder.CLIENT_OBJECT)?.GetComponent<HighScoresScript>();
+        if (panel == null || client == null)
+        {
+            OBUtils.DebugLog("the leaderboard panel is missing", LogType.Error);
+            return;
+        }
+        client.Init(HighScoreValue, saveData.playerNames[0], panel);
+        SceneObject.Find(LEADERBOARD_BADGE)?.SetActive(saveData.playerNames[0].Length > 0);
+        SceneObject.Find(HighScoresBuilder.BACK_BUTTON)?.GetComponent<Button>()?.OnClick.AddListener(OnClickHighScoresBackBtn);
+    }
+
+    /// <summary>The leaderboard button: the screen opens on a fresh fetch and the button's badge goes.</summary>
+    public void GoToHighScores()
+    {
+        SwitchScreen(SCREENS.HighScores);
+        HighScoresScript.instance?.GetScores();
+        SceneObject.Find(LEADERBOARD_BADGE)?.SetActive(false);
+    }
+
+    public void OnClickHighScoresBackBtn() => SwitchScreen(SCREENS.MainMenu);
+}
