@@ -116,7 +116,7 @@ public sealed partial class MainScript
         currentCueBallTrans.Position = SlideAroundBalls(from, from + BallInHandMove(inputValues));
         LimitBallInHand();
         // Kept inside the area or out of a mouth, the ball may have been pushed onto another ball: then it stays put.
-        if (Physics.OverlapSphere(currentCueBallTrans.Position, BALL_IN_HAND_OVERLAP, ballsLayerMask).Length > 0)
+        if (Physics.OverlapSphereNonAlloc(currentCueBallTrans.Position, BALL_IN_HAND_OVERLAP, ballInHandOverlaps, ballsLayerMask) > 0)
         {
             currentCueBallTrans.Position = from;
             LimitBallInHand();
@@ -155,21 +155,25 @@ public sealed partial class MainScript
     /// Where the cue ball goes when pushed toward <paramref name="to"/>: against a ball it slides around it at touching
     /// distance. A push that would still end inside another ball (a gap narrower than the ball) leaves it where it was.
     /// </summary>
+    // Dragging queries the table every frame: one buffer, large enough for every ball, so a drag allocates nothing.
+    private readonly Collider[] ballInHandOverlaps = new Collider[T_SB_COUNT + 1];
+
     private Vector3 SlideAroundBalls(Vector3 from, Vector3 to)
     {
-        var near = Physics.OverlapSphere(to, BALL_IN_HAND_NEAR, ballsLayerMask);
-        if (near.Length == 0)
+        if (Physics.OverlapSphereNonAlloc(to, BALL_IN_HAND_NEAR, ballInHandOverlaps, ballsLayerMask) == 0)
             return to;
-        var centre = near[0].Transform.Position;
+        var touched = ballInHandOverlaps[0];
+        var centre = touched.Transform.Position;
         var away = new Vector3(to.X - centre.X, 0, to.Z - centre.Z);
         if (away.LengthSquared() < 1e-10f)
             away = new Vector3(from.X - centre.X, 0, from.Z - centre.Z);
         if (away.LengthSquared() < 1e-10f)
             return from;
         var slid = centre + Vector3.Normalize(away) * BALL_IN_HAND_TOUCH;
-        foreach (var other in Physics.OverlapSphere(slid, BALL_IN_HAND_OVERLAP, ballsLayerMask))
+        int overlapping = Physics.OverlapSphereNonAlloc(slid, BALL_IN_HAND_OVERLAP, ballInHandOverlaps, ballsLayerMask);
+        for (int i = 0; i < overlapping; i++)
         {
-            if (other != near[0])
+            if (ballInHandOverlaps[i] != touched)
                 return from;
         }
         return slid;
