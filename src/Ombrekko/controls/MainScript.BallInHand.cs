@@ -58,16 +58,16 @@ public sealed partial class MainScript
     {
         ballInHandIndicatorObj = Require("ballInHandIndicator");
         ballInHandIndicatorTrans = ballInHandIndicatorObj.Transform;
-        ballInHandIndicatorParentTrans = ballInHandIndicatorTrans.Find("parent")!;
-        ballInHandIndicatorMeshPool = ballInHandIndicatorTrans.Find("parent/meshPool")!.SceneObject;
+        ballInHandIndicatorParentTrans = ballInHandIndicatorTrans.Require("parent");
+        ballInHandIndicatorMeshPool = ballInHandIndicatorTrans.Require("parent/meshPool").SceneObject;
         ballInHandIndicatorObj.SetActive(false);
-        ballInHandUIObj = SceneObject.Find(BALL_IN_HAND_UI_PATH);
-        placeBallOkBtnObj = SceneObject.Find(PLACE_BALL_OK_BTN_PATH);
+        ballInHandUIObj = SceneObject.Require(BALL_IN_HAND_UI_PATH);
+        placeBallOkBtnObj = SceneObject.Require(PLACE_BALL_OK_BTN_PATH);
         placeBallOkBtnObj?.GetComponent<Button>()?.OnClick.AddListener(OnClickPlaceBallOkBtn);
-        var camArea = SceneObject.Find(BALL_IN_HAND_CAM_AREA_PATH);
+        var camArea = SceneObject.Require(BALL_IN_HAND_CAM_AREA_PATH);
         camArea?.AddEventTrigger(EventTriggerType.PointerDown, _ => CamMoveInBallHandPointer(true));
         camArea?.AddEventTrigger(EventTriggerType.PointerUp, _ => CamMoveInBallHandPointer(false));
-        placeCueBtnObj = SceneObject.Find(PLACE_CUE_BTN_PATH);
+        placeCueBtnObj = SceneObject.Require(PLACE_CUE_BTN_PATH);
         placeCueBtnObj?.GetComponent<Button>()?.OnClick.AddListener(GoToBallInHand);
         ShowPlaceBallOkBtn(false);
     }

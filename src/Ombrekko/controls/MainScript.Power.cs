@@ -159,9 +159,9 @@ public sealed partial class MainScript
         public readonly Text readOutText = Require(ROOT + "PowerValDisplay/Text").GetComponent<Text>()!;
 
         // Built by the in-game screen; absent in a scene without it.
-        public readonly RectTransform? buttonColumn = SceneObject.Find(ROOT + "LSB")?.GetComponent<RectTransform>();
-        public readonly RectTransform? okButtonParent = SceneObject.Find(ROOT + "OkBtn")?.GetComponent<RectTransform>();
-        public readonly RectTransform? ballInHandCamArea = SceneObject.Find(BALL_IN_HAND_CAM_AREA_PATH)?.GetComponent<RectTransform>();
+        public readonly RectTransform? buttonColumn = SceneObject.Require(ROOT + "LSB").Require<RectTransform>();
+        public readonly RectTransform? okButtonParent = SceneObject.Require(ROOT + "OkBtn").Require<RectTransform>();
+        public readonly RectTransform? ballInHandCamArea = SceneObject.Require(BALL_IN_HAND_CAM_AREA_PATH).Require<RectTransform>();
 
         public PowerMeterUi() => metersRect = meters.GetComponent<RectTransform>()!;
     }

@@ -45,41 +45,41 @@ public sealed partial class MainScript
 
     private void InGameUIInit()
     {
-        SceneObject.Find("Canvas/A/InGame/NotificationParent/Notification")?.GetComponent<NotificationScript>()?.Init(this);
+        SceneObject.Require("Canvas/A/InGame/NotificationParent/Notification").Require<NotificationScript>().Init(this);
         guiBallsTex = InGameBallIcons.All;
-        igPlayersParent = SceneObject.Find(IN_GAME_PATH + "PlayersParent");
+        igPlayersParent = SceneObject.Require(IN_GAME_PATH + "PlayersParent");
         for (int i = 0; i < 2; i++)
         {
-            var panel = SceneObject.Find(PLAYER_PANELS_PATH + (i + 1) + "/ScaleParent")!;
+            var panel = SceneObject.Require(PLAYER_PANELS_PATH + (i + 1) + "/ScaleParent");
             igPlayerScaleParentTrans[i] = panel.Transform;
-            igPlayerNameTexts[i] = panel.Transform.Find("Name")?.SceneObject.GetComponent<Text>();
-            igPlayerScoreTexts[i] = panel.Transform.Find("Score")?.SceneObject.GetComponent<Text>();
-            igPlayerAvatarImgs[i] = panel.Transform.Find("Avatar")?.SceneObject.GetComponent<Image>();
+            igPlayerNameTexts[i] = panel.Transform.Require("Name").SceneObject.Require<Text>();
+            igPlayerScoreTexts[i] = panel.Transform.Require("Score").SceneObject.Require<Text>();
+            igPlayerAvatarImgs[i] = panel.Transform.Require("Avatar").SceneObject.Require<Image>();
         }
-        igPlayerTurnIndicator ??= SceneObject.Find(TURN_INDICATOR_PATH)?.Transform;
-        guiBallDisplayObj = SceneObject.Find(IN_GAME_PATH + "GuiBallDisplay/Image");
+        igPlayerTurnIndicator ??= SceneObject.Require(TURN_INDICATOR_PATH).Transform;
+        guiBallDisplayObj = SceneObject.Require(IN_GAME_PATH + "GuiBallDisplay/Image");
         guiBallDisplayImg = guiBallDisplayObj?.GetComponent<Image>();
-        guiBallDisplay2ndImg = SceneObject.Find(IN_GAME_PATH + "GuiBallDisplay/Image/2ndNext")?.GetComponent<Image>();
-        guiScoreDisplayText = SceneObject.Find(IN_GAME_PATH + "GuiScoreDisplay")?.GetComponent<Text>();
-        guiScoreMultiplierText = SceneObject.Find(IN_GAME_PATH + "GuiScoreDisplay/MultiplierText")?.GetComponent<Text>();
-        guiRightSideText = SceneObject.Find(IN_GAME_PATH + "RightSideText")?.GetComponent<Text>();
-        guiRightSideTitleText = SceneObject.Find(IN_GAME_PATH + "RightSideText/Title")?.GetComponent<Text>();
+        guiBallDisplay2ndImg = SceneObject.Require(IN_GAME_PATH + "GuiBallDisplay/Image/2ndNext").Require<Image>();
+        guiScoreDisplayText = SceneObject.Require(IN_GAME_PATH + "GuiScoreDisplay").Require<Text>();
+        guiScoreMultiplierText = SceneObject.Require(IN_GAME_PATH + "GuiScoreDisplay/MultiplierText").Require<Text>();
+        guiRightSideText = SceneObject.Require(IN_GAME_PATH + "RightSideText").Require<Text>();
+        guiRightSideTitleText = SceneObject.Require(IN_GAME_PATH + "RightSideText/Title").Require<Text>();
         for (int i = 0; i < TT_BALL_ICONS; i++)
-            ttBallsDisplayImgs[i] = SceneObject.Find(IN_GAME_PATH + "BTBBallsDisplay/" + i)?.GetComponent<Image>();
-        matrixBallNumsParent = SceneObject.Find(IN_GAME_PATH + "MatrixBallNums");
+            ttBallsDisplayImgs[i] = SceneObject.Require(IN_GAME_PATH + "BTBBallsDisplay/" + i).Require<Image>();
+        matrixBallNumsParent = SceneObject.Require(IN_GAME_PATH + "MatrixBallNums");
         for (int i = 0; i < T_POOL_GOLA_COUNT; i++)
         {
-            matrixBallsDisplayImgs[i] = SceneObject.Find(IN_GAME_PATH + "MatrixBallsDisplay/" + i)?.GetComponent<Image>();
-            matrixBallsDisplayTexts[i] = SceneObject.Find(IN_GAME_PATH + "MatrixBallsDisplay/" + i + "/Text")?.GetComponent<Text>();
-            matrixBallNumsRects[i] = SceneObject.Find(IN_GAME_PATH + "MatrixBallNums/" + i)?.GetComponent<RectTransform>();
+            matrixBallsDisplayImgs[i] = SceneObject.Require(IN_GAME_PATH + "MatrixBallsDisplay/" + i).Require<Image>();
+            matrixBallsDisplayTexts[i] = SceneObject.Require(IN_GAME_PATH + "MatrixBallsDisplay/" + i + "/Text").Require<Text>();
+            matrixBallNumsRects[i] = SceneObject.Require(IN_GAME_PATH + "MatrixBallNums/" + i).Require<RectTransform>();
         }
-        matrixBallNumBtnObj = SceneObject.Find(IN_GAME_PATH + MATRIX_BALL_NUM_BTN_PATH);
+        matrixBallNumBtnObj = SceneObject.Require(IN_GAME_PATH + MATRIX_BALL_NUM_BTN_PATH);
         matrixBallNumBtnObj?.AddEventTrigger(EventTriggerType.PointerDown, _ => MatrixHwe.instance.MatrixBallNumBtnPointer(true));
         matrixBallNumBtnObj?.AddEventTrigger(EventTriggerType.PointerUp, _ => MatrixHwe.instance.MatrixBallNumBtnPointer(false));
-        var strip = SceneObject.Find(IN_GAME_PATH + "AllPottedBalls");
+        var strip = SceneObject.Require(IN_GAME_PATH + "AllPottedBalls");
         igAllPottedBallsTrans = strip?.GetComponent<RectTransform>();
         igAllPottedBallsText = strip?.GetComponent<Text>();
-        SceneObject.Find(CAMERA_BTN_PATH)?.GetComponent<Button>()?.OnClick.AddListener(OnClickCameraBtn);
+        SceneObject.Require(CAMERA_BTN_PATH).Require<Button>().OnClick.AddListener(OnClickCameraBtn);
         guiScoreDisplayText?.SceneObject.SetActive(false);
         guiRightSideText?.SceneObject.SetActive(false);
         HidePlaceCueBallAndSpinButtons();

@@ -11,17 +11,15 @@ public sealed partial class MainScript
     public Text?[] msgBoxBtnTexts = new Text?[2];
     public Action?[] msgCBAction = new Action?[2];
 
-    private void MsgBoxInit(SceneObject? box)
+    private void MsgBoxInit(SceneObject box)
     {
-        if (box == null)
-            return;
-        msgBoxMessageText = box.Transform.Find("Message")?.SceneObject.GetComponent<Text>();
+        msgBoxMessageText = box.Transform.Require("Message").SceneObject.Require<Text>();
         for (int i = 0; i < 2; i++)
         {
-            msgBoxBtnObjs[i] = box.Transform.Find("Buttons/Btn" + (i + 1))?.SceneObject;
-            msgBoxBtnTexts[i] = box.Transform.Find("Buttons/Btn" + (i + 1) + "/Text")?.SceneObject.GetComponent<Text>();
+            msgBoxBtnObjs[i] = box.Transform.Require("Buttons/Btn" + (i + 1)).SceneObject;
+            msgBoxBtnTexts[i] = box.Transform.Require("Buttons/Btn" + (i + 1) + "/Text").SceneObject.Require<Text>();
             int id = i;
-            msgBoxBtnObjs[i]?.GetComponent<Button>()?.OnClick.AddListener(() => MessageBoxOnClickBtn(id));
+            msgBoxBtnObjs[i]!.Require<Button>().OnClick.AddListener(() => MessageBoxOnClickBtn(id));
         }
     }
 

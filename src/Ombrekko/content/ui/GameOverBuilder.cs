@@ -33,7 +33,7 @@ public static class GameOverBuilder
             UiNodes.AddText(UiNodes.Node(avatar, "Text", new Vector2(0, -AVATAR_SIZE / 2 - 26), new Vector2(280, 36)), "", 28, Color.White, bold: true).Wrap = false;
             UiNodes.AddText(UiNodes.Node(avatar, "ScoreText", new Vector2(0, -AVATAR_SIZE / 2 - 60), new Vector2(280, 30)), "", 24, Gold, bold: true);
         }
-        Winner(group.Transform.Find("0")!.SceneObject);
+        Winner(group.Transform.Require("0").SceneObject);
         var vs = UiNodes.Node(group, "VsText", new Vector2(0, 40), new Vector2(120, 60));
         UiNodes.AddText(vs, "VS", 40, Color.White.WithAlpha(0.6f), bold: true);
         UiNodes.AddText(UiNodes.Node(vs, "RackText", new Vector2(0, -56), new Vector2(200, 50)), "", 40, Gold, bold: true);
@@ -54,10 +54,10 @@ public static class GameOverBuilder
         Sparkles(UiNodes.Full(score, "ParticleStar"));
         UiNodes.AddText(UiNodes.Node(group, "ScoreBestText", new Vector2(0, -80), new Vector2(600, 40)), "", 28, Color.White, bold: true);
         var again = Button(panel, "PlayAgainBtn", new Vector2(-150, -270), ButtonColour);
-        again.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Value = "PLAY AGAIN";
+        again.Transform.Require("Text").SceneObject.Require<Text>().Value = "PLAY AGAIN";
         Icon(again, "ImageAgain", AgainIcon());
         Button(panel, "MainMenuBtn", new Vector2(150, -270), SecondButtonColour)
-            .Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Value = "MAIN MENU";
+            .Transform.Require("Text").SceneObject.Require<Text>().Value = "MAIN MENU";
     }
 
     private static SceneObject Panel(SceneObject screens, string name)
@@ -121,7 +121,7 @@ public static class GameOverBuilder
     private static void Icon(SceneObject button, string name, Sprite sprite)
     {
         InGameHudBuilder.Picture(UiNodes.Node(button, name, new Vector2(34, 0), new Vector2(36), new Vector2(0, 0.5f)), sprite);
-        button.Transform.Find("Text")!.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(ICON_ROOM, 0);
+        button.Transform.Require("Text").SceneObject.Require<RectTransform>().AnchoredPosition = new Vector2(ICON_ROOM, 0);
     }
 
     /// <summary>A round arrow: play the same again.</summary>

@@ -90,7 +90,7 @@ public static class HighScoresBuilder
         var row = TopStretched(contents, "Row0", 0, HighScoresScript.R_H);
         UiNodes.AddImage(row, HighScoresScript.RowTint).Sprite = SpriteFactory.RoundedRect(14);
         RowTexts(row);
-        var medal = UiNodes.Node(row.Transform.Find("Rank")!.SceneObject, "Medal", Vector2.Zero, new Vector2(62));
+        var medal = UiNodes.Node(row.Transform.Require("Rank").SceneObject, "Medal", Vector2.Zero, new Vector2(62));
         medal.AddComponent<Image>().RaycastTarget = false;
         var sparkle = UiNodes.Full(medal, "Particle").AddComponent<UiParticleEffect>();
         sparkle.StartColor = Gold;
@@ -135,7 +135,7 @@ public static class HighScoresBuilder
         var row = UiNodes.Full(place, "Row");
         UiNodes.AddImage(row, new Color(0.1f, 0.42f, 0.22f, 0.92f)).Sprite = SpriteFactory.RoundedRect(14);
         RowTexts(row);
-        row.Transform.Find("Name")!.SceneObject.GetComponent<RectTransform>()!.OffsetMin = new Vector2(HighScoresScript.NAME_LEFT, 0);
+        row.Transform.Require("Name").SceneObject.Require<RectTransform>().OffsetMin = new Vector2(HighScoresScript.NAME_LEFT, 0);
         place.SetActive(false);
     }
 

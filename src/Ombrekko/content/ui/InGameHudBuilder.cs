@@ -182,7 +182,7 @@ public static class InGameHudBuilder
     public static void BuildMatrixBallNumButton(SceneObject inGame)
     {
         const float size = SpinPanelBuilder.BUTTON_DIAMETER;
-        var column = inGame.Transform.Find("LSB")!.SceneObject;
+        var column = inGame.Transform.Require("LSB").SceneObject;
         var holder = UiNodes.Node(column, "MatrixBallNumBtn", new Vector2(0, -(size + 20)), new Vector2(size, size));
         var btn = UiNodes.Full(holder, "Btn");
         UiNodes.AddImage(btn, PanelColour).Sprite = SpriteFactory.Circle(size);

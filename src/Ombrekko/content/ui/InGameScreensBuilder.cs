@@ -7,8 +7,8 @@ public static class InGameScreensBuilder
 {
     public static void Build(SceneObject canvas)
     {
-        var screens = canvas.Transform.Find("A")!.SceneObject;
-        InGameHudBuilder.Build(screens.Transform.Find("InGame")!.SceneObject);
+        var screens = canvas.Transform.Require("A").SceneObject;
+        InGameHudBuilder.Build(screens.Transform.Require("InGame").SceneObject);
         GameOverBuilder.Build(screens);
         InGameOverlaysBuilder.Build(screens);
     }

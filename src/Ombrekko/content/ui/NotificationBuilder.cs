@@ -20,7 +20,7 @@ public static class NotificationBuilder
 
     public static void Build(SceneObject canvas)
     {
-        var inGame = canvas.Transform.Find("A/InGame")!.SceneObject;
+        var inGame = canvas.Transform.Require("A/InGame").SceneObject;
         var parent = UiNodes.Full(inGame, "NotificationParent");
         var banner = UiNodes.Node(parent, "Notification", new Vector2(0, SHOWN_POS_Y), new Vector2(400, 70), anchor: new Vector2(0.5f, 1));
         banner.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0);
