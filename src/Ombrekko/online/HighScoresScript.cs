@@ -110,17 +110,17 @@ public sealed class HighScoresScript : Component
 
     private void BuildRows(Transform root)
     {
-        panelRect = root.Find("Panel")?.SceneObject.GetComponent<RectTransform>();
-        scrollAreaObj = root.Find("Panel/ScrollArea")?.SceneObject;
-        contentsRect = root.Find("Panel/ScrollArea/Contents")?.SceneObject.GetComponent<RectTransform>();
-        errorTextObj = root.Find("Panel/ErrorText")?.SceneObject;
-        loadingRoundObj = root.Find("LoadingRound")?.SceneObject;
-        var row0 = root.Find("Panel/ScrollArea/Contents/Row0")?.SceneObject;
-        youLabelObj = root.Find("Panel/ScrollArea/Contents/YouLabel")?.SceneObject;
-        outPlaceObj = root.Find("Panel/OutPlace")?.SceneObject;
-        outRankText = root.Find("Panel/OutPlace/Row/Rank/Text")?.SceneObject.GetComponent<Text>();
-        outNameText = root.Find("Panel/OutPlace/Row/Name")?.SceneObject.GetComponent<Text>();
-        outScoreText = root.Find("Panel/OutPlace/Row/Score")?.SceneObject.GetComponent<Text>();
+        panelRect = root.Require("Panel").SceneObject.Require<RectTransform>();
+        scrollAreaObj = root.Require("Panel/ScrollArea").SceneObject;
+        contentsRect = root.Require("Panel/ScrollArea/Contents").SceneObject.Require<RectTransform>();
+        errorTextObj = root.Require("Panel/ErrorText").SceneObject;
+        loadingRoundObj = root.Require("LoadingRound").SceneObject;
+        var row0 = root.Require("Panel/ScrollArea/Contents/Row0").SceneObject;
+        youLabelObj = root.Require("Panel/ScrollArea/Contents/YouLabel").SceneObject;
+        outPlaceObj = root.Require("Panel/OutPlace").SceneObject;
+        outRankText = root.Require("Panel/OutPlace/Row/Rank/Text").SceneObject.Require<Text>();
+        outNameText = root.Require("Panel/OutPlace/Row/Name").SceneObject.Require<Text>();
+        outScoreText = root.Require("Panel/OutPlace/Row/Score").SceneObject.Require<Text>();
         if (panelRect == null || contentsRect == null || row0 == null)
         {
             OBUtils.DebugLog("the leaderboard panel is missing its rows", LogType.Error);
@@ -154,8 +154,8 @@ public sealed class HighScoresScript : Component
             }
             if (row.Find("Name")?.SceneObject.GetComponent<RectTransform>() is { } nameRect)
                 nameRect.OffsetMin = nameRect.OffsetMin with { X = NAME_LEFT };
-            rowNameTexts[i] = row.Find("Name")?.SceneObject.GetComponent<Text>();
-            rowScoreTexts[i] = row.Find("Score")?.SceneObject.GetComponent<Text>();
+            rowNameTexts[i] = row.Require("Name").SceneObject.Require<Text>();
+            rowScoreTexts[i] = row.Require("Score").SceneObject.Require<Text>();
         }
     }
 

@@ -15,8 +15,8 @@ public sealed partial class MainScript
 
     public void HighScoresInit()
     {
-        var panel = SceneObject.Find(HIGH_SCORES_PANEL);
-        var client = SceneObject.Find(HighScoresBuilder.CLIENT_OBJECT)?.GetComponent<HighScoresScript>();
+        var panel = SceneObject.Require(HIGH_SCORES_PANEL);
+        var client = SceneObject.Require(HighScoresBuilder.CLIENT_OBJECT).Require<HighScoresScript>();
         if (panel == null || client == null)
         {
             OBUtils.DebugLog("the leaderboard panel is missing", LogType.Error);
@@ -24,7 +24,7 @@ public sealed partial class MainScript
         }
         client.Init(HighScoreValue, saveData.playerNames[0], panel);
         SceneObject.Find(LEADERBOARD_BADGE)?.SetActive(saveData.playerNames[0].Length > 0);
-        SceneObject.Find(HighScoresBuilder.BACK_BUTTON)?.GetComponent<Button>()?.OnClick.AddListener(OnClickHighScoresBackBtn);
+        SceneObject.Require(HighScoresBuilder.BACK_BUTTON).Require<Button>().OnClick.AddListener(OnClickHighScoresBackBtn);
     }
 
     /// <summary>The leaderboard button: the screen opens on a fresh fetch and the button's badge goes.</summary>
