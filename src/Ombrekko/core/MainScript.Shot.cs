@@ -201,6 +201,7 @@ public sealed partial class MainScript
             }
             way.AfterRest();
         }
+        DoAutoTarget();
         cueBallPotted = false;
     }
 

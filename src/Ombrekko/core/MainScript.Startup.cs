@@ -62,6 +62,7 @@ public sealed partial class MainScript
         InGameUIInit();
         GameOverInit();
         MsgBoxInit(SceneObject.Find("Canvas/A/MessageBox/Box/"));
+        AIInit();
         ActivateBalls(false);
         SwitchControls();
         firstLoadingParent?.SetActive(false);
