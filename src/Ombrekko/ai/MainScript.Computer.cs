@@ -236,11 +236,15 @@ public sealed partial class MainScript
         return !Physics.SphereCast(b + Vector3.Normalize(toHole), S_CAST_RADIUS_SM, toHole, out _, toHole.Length(), ballsLayerMask);
     }
 
-    /// <summary>A ball of radius <paramref name="radius"/> rolls from the cue ball to ball <paramref name="ball"/> meeting nothing on <paramref name="mask"/>.</summary>
+    /// <summary>
+    /// A ball of radius <paramref name="radius"/> rolls from the cue ball to ball <paramref name="ball"/> meeting nothing
+    /// on <paramref name="mask"/> but that ball, which a full-size cast just touches at the end of its run.
+    /// </summary>
     public bool CueBallPathIsClear(int ball, float radius, LayerMask mask)
     {
         var from = currentCueBallTrans.Position;
-        var toBall = balls[ball].trans.Position - from;
-        return !Physics.SphereCast(from, radius, toBall, out _, toBall.Length() - 1, mask);
+        var target = balls[ball];
+        var toBall = target.trans.Position - from;
+        return !Physics.SphereCast(from, radius, toBall, out var hit, toBall.Length() - 1, mask) || hit.Collider.SceneObject == target.gObj;
     }
 }
