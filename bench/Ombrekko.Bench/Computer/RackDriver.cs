@@ -80,7 +80,7 @@ public sealed class RackDriver : IDisposable
                 downAtStrike = BallsDown(m);
                 lastShotAt = game.Seconds;
                 if (shooter == TURN.PLAYER_2)
-                    tally.Shot(ComputerStartedVisit: !tally.InVisit, game.Seconds - readySince);
+                    tally.Shot(startsVisit: !tally.InVisit, game.Seconds - readySince);
                 firstActed = false;
             }
             else if (!wasStanding && m.bBallIsStanding && shots > 0)
@@ -169,10 +169,10 @@ public sealed class RackDriver : IDisposable
 
         public bool InVisit { get; private set; }
 
-        public void Shot(bool ComputerStartedVisit, double secondsSinceReady)
+        public void Shot(bool startsVisit, double secondsSinceReady)
         {
             shots++;
-            if (ComputerStartedVisit)
+            if (startsVisit)
                 visits++;
             InVisit = true;
             secondsToShoot += secondsSinceReady;

@@ -54,6 +54,13 @@ public sealed partial class MainScript
         return ball != null && ball.SceneObject.Tag == BALL_TAG ? BallNumberOf(ball.SceneObject) : null;
     }
 
+    /// <summary>The first of <paramref name="indices"/> that the cue ball reaches in a straight line, else the first on the table; −1 when none is.</summary>
+    public int AutoTargetAmong(IEnumerable<int> indices)
+    {
+        int reached = FirstBallOnTable(indices, clearPath: true);
+        return reached >= 0 ? reached : FirstBallOnTable(indices, clearPath: false);
+    }
+
     /// <summary>
     /// The first of <paramref name="indices"/> whose ball is on the table and, with <paramref name="clearPath"/>, which the
     /// cue ball reaches in a straight line past every ball and cushion; −1 when there is none.

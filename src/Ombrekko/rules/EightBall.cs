@@ -74,10 +74,9 @@ public class EightBall(MainScript m) : GameRules(m)
 
     public override Action ComputerStep => M.AIStepEightBall;
 
-    /// <summary>The shooter's group; on an open table solids or stripes at even chances.</summary>
     public override (int Start, int End) ComputerCandidates()
     {
-        int start = GroupStart(M.bBallsAssigned ? (int)M.ballsAssignment[(int)MainScript.currentTurn] : OBUtils.Range(0, 2));
+        int start = ShootersOrDrawnGroupStart();
         return (start, start + MainScript.GROUP_SIZE);
     }
 
@@ -104,13 +103,14 @@ public class EightBall(MainScript m) : GameRules(m)
     {
         if (M.ShooterGroupComplete)
             return MainScript.EIGHT_BALL_NUMBER - 1;
-        int start = GroupStart(M.bBallsAssigned ? (int)M.ballsAssignment[(int)MainScript.currentTurn] : OBUtils.Range(0, 2));
-        var group = Enumerable.Range(start, MainScript.GROUP_SIZE);
-        int target = M.FirstBallOnTable(group, clearPath: true);
-        if (target < 0)
-            target = M.FirstBallOnTable(group, clearPath: false);
+        int start = ShootersOrDrawnGroupStart();
+        int target = M.AutoTargetAmong(Enumerable.Range(start, MainScript.GROUP_SIZE));
         return target >= 0 ? target : start + MainScript.GROUP_SIZE - 1;
     }
+
+    /// <summary>Where the shooter's group starts; on an open table one group or the other at even chances.</summary>
+    private int ShootersOrDrawnGroupStart() =>
+        GroupStart(M.bBallsAssigned ? (int)M.ballsAssignment[(int)MainScript.currentTurn] : OBUtils.Range(0, 2));
 
     /// <summary>The index of the first ball of group <paramref name="group"/>: 0 for solids, 8 for stripes.</summary>
     private static int GroupStart(int group) => 8 * group;

@@ -114,8 +114,8 @@ public sealed class Snooker(MainScript m) : GameRules(m)
     };
 
     /// <summary>
-    /// Beside the baulk-line centre on the cue ball's own start side: to the right for the opening shot, either side
-    /// later. The start offset rather than 3.7 keeps the ball clear of the colour on the D's corner.
+    /// Beside the baulk-line centre: to the right for the opening shot, to either side at even chances later. The
+    /// start offset rather than 3.7 keeps the ball clear of the colour on the D's corner.
     /// </summary>
     public override Vector3 ComputerCueBallSpot()
     {
@@ -131,17 +131,12 @@ public sealed class Snooker(MainScript m) : GameRules(m)
     {
         if (snookerTargetBall == 1)
         {
-            var reds = Enumerable.Range(0, snookerRedCountVal);
-            int red = M.FirstBallOnTable(reds, clearPath: true);
-            if (red < 0)
-                red = M.FirstBallOnTable(reds, clearPath: false);
+            int red = M.AutoTargetAmong(Enumerable.Range(0, snookerRedCountVal));
             return red >= 0 ? red : Math.Max(snookerRedCountVal - 1, 0);
         }
         if (snookerTargetBall == ANY_COLOUR)
         {
-            int colour = M.FirstBallOnTable(ColourIndices.Reverse(), clearPath: true);
-            if (colour < 0)
-                colour = M.FirstBallOnTable(ColourIndices.Reverse(), clearPath: false);
+            int colour = M.AutoTargetAmong(ColourIndices.Reverse());
             return colour >= 0 ? colour : FIRST_COLOUR - 1;
         }
         return snookerTargetBall + 13;

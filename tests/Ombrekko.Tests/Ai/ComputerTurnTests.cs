@@ -316,4 +316,16 @@ public class ComputerTurnTests
         Assert.Equal(shown, sawGuide);
         Assert.Equal(shown, sawLines);
     }
+
+    [Fact]
+    public void A_new_rack_starts_the_computers_count_of_pots_in_a_visit_afresh()
+    {
+        using var c = ComputerTable.Start();
+        c.T.Do(m =>
+        {
+            m.aiBallsPottedInThisTurn = 7;
+            m.StartGameFunc();
+        });
+        Assert.Equal(0, c.Main.aiBallsPottedInThisTurn);
+    }
 }
