@@ -1,8 +1,15 @@
 using BenchmarkDotNet.Running;
+using Ombrekko.Bench.Computer;
 
 namespace Ombrekko.Bench;
 
 internal static class Program
 {
-    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    private static int Main(string[] args)
+    {
+        if (ComputerRuns.Handles(args))
+            return ComputerRuns.Run(args);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -18,6 +18,9 @@ public static class WindowHost
     /// <summary>A frame longer than this (a stall, a dragged window) advances the game by this much only.</summary>
     public const double MaxFrameSeconds = 0.1;
 
+    private const int OpenAttempts = 4;
+    private static readonly TimeSpan OpenRetryPause = TimeSpan.FromMilliseconds(400);
+
     /// <summary>Textures of the open window, shared with the interface drawing; null while no window is open.</summary>
     internal static GpuTextures? Textures { get; private set; }
 
@@ -30,8 +33,7 @@ public static class WindowHost
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(options.Width, options.Height, options.Title);
-        if (!RL.IsWindowReady())
+        if (!OpenWindow(options))
         {
             Console.Error.WriteLine("The window could not be opened.");
             return 1;
@@ -59,6 +61,20 @@ public static class WindowHost
             multisample?.Dispose();
             audio.Dispose();
             RL.CloseWindow();
+        }
+    }
+
+    // A busy display server can refuse a connection for a moment: a few tries, a little apart, before giving up.
+    private static bool OpenWindow(WindowOptions options)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            RL.InitWindow(options.Width, options.Height, options.Title);
+            if (RL.IsWindowReady())
+                return true;
+            if (attempt == OpenAttempts)
+                return false;
+            Thread.Sleep(OpenRetryPause);
         }
     }
 

@@ -9,12 +9,31 @@ namespace Ombrekko.Platform.Physics;
 public abstract class Collider : Component
 {
     private bool isTrigger;
+    private bool queryOnly;
     private int geometryVersion;
 
     public bool IsTrigger
     {
         get => isTrigger;
         set { isTrigger = value; GeometryChanged(); }
+    }
+
+    /// <summary>
+    /// Seen by ray casts, sphere casts and overlap tests only: it stops no ball and reports nothing, and moving it
+    /// costs the physics step nothing, so it may ride on a moving ball (a target for the pointer, say).
+    /// </summary>
+    public bool QueryOnly
+    {
+        get => queryOnly;
+        set
+        {
+            if (queryOnly == value)
+                return;
+            var world = World;
+            world?.Remove(this);
+            queryOnly = value;
+            world?.Add(this);
+        }
     }
 
     /// <summary>

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Ombrekko.Platform.Physics;
 
 /// <summary>
-/// Queries against the physics of the current engine. They see balls and solid shapes on the layers of the mask,
+/// Queries against the physics of the current engine. They see balls, solid and query-only shapes on the layers of the mask,
 /// never triggers, and a cast ignores every shape that already overlaps its start, as a ball casting from its own
 /// place ignores itself.
 /// </summary>

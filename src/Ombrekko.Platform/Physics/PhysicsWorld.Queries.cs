@@ -7,6 +7,8 @@ namespace Ombrekko.Platform.Physics;
 /// <summary>The world's ray casts, sphere casts and overlap tests, behind <see cref="Physics"/>.</summary>
 public sealed partial class PhysicsWorld
 {
+    private readonly List<StaticShape> queryShapes = [];
+
     internal bool Cast(Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, out RaycastHit hit)
     {
         hit = default;
@@ -39,7 +41,17 @@ public sealed partial class PhysicsWorld
                 point = centre + normal * body.Radius;
             }
         }
-        var shapes = CollectionsMarshal.AsSpan(solids);
+        CastShapes(CollectionsMarshal.AsSpan(solids), start, dir, r, limit, layerMask, ref best, ref struck, ref point, ref normal);
+        CastShapes(CollectionsMarshal.AsSpan(QueryOnlyShapes(layerMask)), start, dir, r, limit, layerMask, ref best, ref struck, ref point, ref normal);
+        if (struck == null)
+            return false;
+        hit = new RaycastHit(point.ToVector3(), normal.ToVector3(), (float)best, struck);
+        return true;
+    }
+
+    private static void CastShapes(Span<StaticShape> shapes, Double3 start, Double3 dir, double r, double limit, int layerMask,
+        ref double best, ref Collider? struck, ref Double3 point, ref Double3 normal)
+    {
         for (int k = 0; k < shapes.Length; k++)
         {
             ref var shape = ref shapes[k];
@@ -62,10 +74,21 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
-        if (struck == null)
-            return false;
-        hit = new RaycastHit(point.ToVector3(), normal.ToVector3(), (float)best, struck);
-        return true;
+    }
+
+    /// <summary>The shapes of the query-only colliders on the mask's layers, built afresh: they move freely between queries.</summary>
+    private List<StaticShape> QueryOnlyShapes(int layerMask)
+    {
+        queryShapes.Clear();
+        foreach (var c in queryOnlyColliders)
+        {
+            if (!IsInMask(c, layerMask))
+                continue;
+            c.ShapeStart = queryShapes.Count;
+            c.AddShapes(queryShapes);
+            c.ShapeCount = queryShapes.Count - c.ShapeStart;
+        }
+        return queryShapes;
     }
 
     private static double CastOnShape(in StaticShape shape, Double3 start, Double3 dir, double r, double limit) =>
@@ -107,20 +130,25 @@ public sealed partial class PhysicsWorld
             if (IsInMask(body, layerMask) && (body.CurrentPosition() - p).LengthSquared() <= reach * reach)
                 Found(body);
         }
-        var shapes = CollectionsMarshal.AsSpan(solids);
-        for (int k = 0; k < shapes.Length; k++)
-        {
-            ref var shape = ref shapes[k];
-            var owner = shape.Owner;
-            if (!IsInMask(owner, layerMask) || (k > owner.ShapeStart && AlreadyFound(owner, list, array, count)))
-                continue;
-            bool touches = shape.Kind == ShapeKind.Bed
-                ? Math.Abs(p.Y - shape.A.Y) <= r && !((BedCollider)owner).IsOverHole(p.X, p.Z)
-                : shape.Closest(p, out _, out _) <= r;
-            if (touches)
-                Found(owner);
-        }
+        OverlapShapes(CollectionsMarshal.AsSpan(solids));
+        OverlapShapes(CollectionsMarshal.AsSpan(QueryOnlyShapes(layerMask)));
         return count;
+
+        void OverlapShapes(Span<StaticShape> shapes)
+        {
+            for (int k = 0; k < shapes.Length; k++)
+            {
+                ref var shape = ref shapes[k];
+                var owner = shape.Owner;
+                if (!IsInMask(owner, layerMask) || (k > owner.ShapeStart && AlreadyFound(owner, list, array, count)))
+                    continue;
+                bool touches = shape.Kind == ShapeKind.Bed
+                    ? Math.Abs(p.Y - shape.A.Y) <= r && !((BedCollider)owner).IsOverHole(p.X, p.Z)
+                    : shape.Closest(p, out _, out _) <= r;
+                if (touches)
+                    Found(owner);
+            }
+        }
 
         void Found(Collider c)
         {

@@ -33,6 +33,7 @@ public sealed partial class PhysicsWorld
     private const double BedTolerance = 1e-9;
 
     private readonly List<Collider> colliders = [];
+    private readonly List<Collider> queryOnlyColliders = [];
     private readonly List<StaticShape> solids = new(64);
     private readonly List<StaticShape> triggers = new(32);
     private readonly Collision collision = new();
@@ -68,6 +69,11 @@ public sealed partial class PhysicsWorld
             body.InsideTriggers.Clear();
             return;
         }
+        if (collider.QueryOnly)
+        {
+            queryOnlyColliders.Add(collider);
+            return;
+        }
         collider.WorldIndex = colliders.Count;
         colliders.Add(collider);
         shapesDirty = true;
@@ -86,6 +92,8 @@ public sealed partial class PhysicsWorld
             body.InsideTriggers.Clear();
             return;
         }
+        if (queryOnlyColliders.Remove(collider))
+            return;
         int at = colliders.IndexOf(collider);
         if (at < 0)
             return;

@@ -56,6 +56,9 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
     private static readonly Option<string?> VsOption = MatchOption("--vs", "WAY",
         string.Join(", ", MatchRequest.BuiltWays.Select(w => w == MatchRequest.DEFAULT_WAY ? w + " (default)" : w)));
 
+    private static readonly Option<string?> LevelOption = MatchOption("--level", "LEVEL",
+        $"against the computer: {string.Join(", ", MatchRequest.Levels.Keys)} (default: the last choice, first easy)");
+
     private static readonly Option<string?> RacksOption = MatchOption("--racks", "N", "1 (default), 3 or 5");
 
     private static readonly Option<string?> RedsOption = MatchOption("--reds", "N",
@@ -70,10 +73,10 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
     private static readonly Option<string?> NamesOption = MatchOption("--names", "\"A,B\"",
         $"both players' names, or the one player's in a solo way to play\n(required with --play; each up to {PlayerName.MAX_LENGTH} characters)");
 
-    private static readonly Option[] Options = [HelpOption, SeedOption, DataDirOption, WindowedOption, ScreenshotOption, ExitAfterOption, PlayOption, VsOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
+    private static readonly Option[] Options = [HelpOption, SeedOption, DataDirOption, WindowedOption, ScreenshotOption, ExitAfterOption, PlayOption, VsOption, LevelOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
 
     // The options that refine --play, indented under it in the usage.
-    private static readonly Option[] MatchDetails = [VsOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
+    private static readonly Option[] MatchDetails = [VsOption, LevelOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
 
     private static readonly Command Root = BuildRoot();
 
@@ -94,13 +97,13 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
         MatchRequest? match = null;
         if (result.GetValue(PlayOption) is { } play)
         {
-            match = MatchRequest.From(play, result.GetValue(VsOption), result.GetValue(RacksOption), result.GetValue(NamesOption), result.GetValue(RedsOption), result.GetValue(ReSpotOption), out error);
+            match = MatchRequest.From(play, result.GetValue(VsOption), result.GetValue(RacksOption), result.GetValue(NamesOption), result.GetValue(RedsOption), result.GetValue(ReSpotOption), result.GetValue(LevelOption), out error);
             if (match == null)
                 return null;
         }
         else if (MatchDetails.Any(option => result.GetResult(option) is { Implicit: false }))
         {
-            error = "--vs, --racks, --reds, --respot and --names go with --play.";
+            error = "--vs, --level, --racks, --reds, --respot and --names go with --play.";
             return null;
         }
         error = null;

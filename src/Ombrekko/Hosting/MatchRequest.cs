@@ -4,8 +4,17 @@ namespace Ombrekko.Hosting;
 /// <param name="Player2">Player 2's name; null in a solo way to play, which keeps the stored one.</param>
 /// <param name="RedsSelected">The index of the snooker rack's size in <c>snookerRedCountArray</c>; null keeps the saved choice.</param>
 /// <param name="ReSpot">Snooker practice brings potted colours back while reds remain.</param>
-public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelected, string Player1, string? Player2, int? RedsSelected = null, bool ReSpot = false)
+/// <param name="Level">The computer's level; null keeps the saved choice.</param>
+public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelected, string Player1, string? Player2, int? RedsSelected = null, bool ReSpot = false, AI_DIFFICULTY? Level = null)
 {
+    /// <summary>The computer's levels by their command-line names.</summary>
+    public static readonly IReadOnlyDictionary<string, AI_DIFFICULTY> Levels = new Dictionary<string, AI_DIFFICULTY>
+    {
+        ["easy"] = AI_DIFFICULTY.EASY,
+        ["medium"] = AI_DIFFICULTY.MEDIUM,
+        ["hard"] = AI_DIFFICULTY.HARD,
+    };
+
     /// <summary>The sizes of a snooker rack, by the index the save keeps.</summary>
     public static readonly IReadOnlyList<string> RedCounts = ["15", "10", "6", "3"];
 
@@ -37,7 +46,7 @@ public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelect
     public static IReadOnlyList<string> BuiltWays => [.. Ways.Where(w => GameCatalog.IsBuilt(w.Value)).Select(w => w.Key)];
 
     /// <summary>Builds a request from the option values; null and a message when any of them is wrong or not built yet.</summary>
-    public static MatchRequest? From(string game, string? way, string? racks, string? names, string? reds, bool reSpot, out string? error)
+    public static MatchRequest? From(string game, string? way, string? racks, string? names, string? reds, bool reSpot, string? level, out string? error)
     {
         error = null;
         if (!Games.TryGetValue(game, out var mode))
@@ -66,13 +75,22 @@ public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelect
         }
         if (reSpot && !(mode == GAME_MODE.SNOOKER && type == MODE_TYPE.PRACTICE))
             return Fail("--respot goes with --play snooker --vs practice.", out error);
+        AI_DIFFICULTY? chosenLevel = null;
+        if (level != null)
+        {
+            if (type != MODE_TYPE.VS_CPU)
+                return Fail("--level goes with --vs cpu.", out error);
+            if (!Levels.TryGetValue(level, out var found))
+                return Fail($"The computer plays at {string.Join(", ", Levels.Keys)}, not '{level}'.", out error);
+            chosenLevel = found;
+        }
         bool solo = !GameCatalog.Ways[(int)type].JudgesRules;
         var parts = (names ?? "").Split(',');
         if (solo ? parts.Length != 1 || parts[0].Trim().Length == 0 : parts.Length != 2 || parts.Any(p => p.Trim().Length == 0))
             return Fail(solo ? $"--names needs the player's name, such as \"Ann\", for {way}." : "--names needs both players' names, such as \"Ann,Bob\".", out error);
         if (parts.Any(p => PlayerName.Clean(p) != p.Trim()))
             return Fail($"--names: a name has at most {PlayerName.MAX_LENGTH} characters and no control characters.", out error);
-        return new MatchRequest(mode, type, type == MODE_TYPE.PRACTICE ? 0 : racksSelected, parts[0].Trim(), solo ? null : parts[1].Trim(), redsSelected, reSpot);
+        return new MatchRequest(mode, type, type == MODE_TYPE.PRACTICE ? 0 : racksSelected, parts[0].Trim(), solo ? null : parts[1].Trim(), redsSelected, reSpot, chosenLevel);
     }
 
     private static MatchRequest? Fail(string message, out string? error)

@@ -49,7 +49,6 @@ public sealed partial class MainScript
         guideDirTargetMesh = Require("guideDirTarget/scaler/mesh");
         guideFullLine = Require("guideFullLine");
         guideColorMaterial = guideMainLineMesh.GetComponent<MeshRenderer>()!.Material;
-        showGuideForAI = Platform.Engine.Current.Settings.GetInt("showGuideForAI") == 1;
         ShowGuideWithType(GUIDE_TYPE.NO);
     }
 

@@ -9,6 +9,9 @@ namespace Ombrekko;
 /// <summary>The 21 balls with their looks, their rack slots, and the cue ball.</summary>
 public static class BallObjects
 {
+    /// <summary>A tap this close to a ball's centre, seen from the camera, picks the ball: a little more than the ball, for a finger.</summary>
+    public const float TAP_TARGET_RADIUS = 0.75f;
+
     public static void Build()
     {
         var slots = RackSlots.PlanPositions();
@@ -43,6 +46,8 @@ public static class BallObjects
         for (int k = 0; k < looks.Length; k++)
             TableLook.BuildBallLook(rolling.Transform, looks[k], n).Name = "type" + k;
         TableLook.BuildBallShadow(ball.Transform);
+        var tapTarget = new SceneObject("tapTarget", ball.Transform) { Layer = GameLayers.IgTouchable };
+        tapTarget.AddComponent(new SphereCollider { Radius = TAP_TARGET_RADIUS, QueryOnly = true });
         ball.AddComponent<BallScript>();
     }
 

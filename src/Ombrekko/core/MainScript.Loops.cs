@@ -21,6 +21,8 @@ public sealed partial class MainScript
             {
                 if (saveData.controlMode[(int)currentTurn] == (int)CONTROLS.DRAG_CUE)
                     PowerMeterUpdateDragCue();
+                if (saveData.tapToAimEnabled && controlDragDone && camCanRotate)
+                    DoTapToAim();
             }
             Way.Update();
             if (bGameComplete)

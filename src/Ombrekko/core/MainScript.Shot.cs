@@ -204,6 +204,7 @@ public sealed partial class MainScript
             }
             way.AfterRest();
         }
+        DoAutoTarget();
         cueBallPotted = false;
     }
 

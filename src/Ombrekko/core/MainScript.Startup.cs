@@ -63,6 +63,7 @@ public sealed partial class MainScript
         InGameUIInit();
         GameOverInit();
         MsgBoxInit(SceneObject.Require("Canvas/A/MessageBox/Box"));
+        AIInit();
         ActivateBalls(false);
         SwitchControls();
         firstLoadingParent?.SetActive(false);

@@ -59,10 +59,11 @@ public class EightBall(MainScript m) : GameRules(m)
         }
     }
 
-    public override bool IsLegalFirstBall(int n)
+    public override bool IsLegalFirstBall(int n) => AnyFirstBallAllowed || IsOwnBallFirst(n);
+
+    /// <summary>The eight once the shooter's group is down, otherwise a ball of the shooter's group (any but the eight on an open table).</summary>
+    private bool IsOwnBallFirst(int n)
     {
-        if (AnyFirstBallAllowed)
-            return true;
         var group = M.ballsAssignment[(int)MainScript.currentTurn];
         if (n == MainScript.EIGHT_BALL_NUMBER)
             return M.ballsPottedArray[(int)group] == MainScript.GROUP_SIZE;
@@ -70,6 +71,49 @@ public class EightBall(MainScript m) : GameRules(m)
             return MainScript.GroupOf(n) == group;
         return true;
     }
+
+    public override Action ComputerStep => M.AIStepEightBall;
+
+    public override (int Start, int End) ComputerCandidates()
+    {
+        int start = ShootersOrDrawnGroupStart();
+        return (start, start + MainScript.GROUP_SIZE);
+    }
+
+    /// <summary>The computer plays its own group even on a free shot.</summary>
+    public override bool ComputerMayHitFirst(int b) => IsOwnBallFirst(b);
+
+    /// <summary>The eight once the group is down; otherwise the first ball of the group still up (solids on an open table).</summary>
+    public override int ComputerBankTarget(int target)
+    {
+        if (M.ShooterGroupComplete)
+            return MainScript.EIGHT_BALL_NUMBER - 1;
+        int start = M.bBallsAssigned ? GroupStart((int)M.ballsAssignment[(int)MainScript.currentTurn]) : 0;
+        int first = M.FirstBallOnTable(Enumerable.Range(start, MainScript.GROUP_SIZE), clearPath: false);
+        return first >= 0 ? first : 0;
+    }
+
+    /// <summary>A ball of the group the shooter holds, or provisionally holds on an open table; the eight once the group is down.</summary>
+    public override bool ComputerBankAccepts(int b) => b == MainScript.EIGHT_BALL_NUMBER
+        ? M.ShooterGroupComplete
+        : MainScript.GroupOf(b) == M.ballsAssignment[(int)MainScript.currentTurn];
+
+    /// <summary>The eight once the group is down, even if blocked; else the first ball of the group in a straight line, or the first up.</summary>
+    public override int AutoTargetIndex()
+    {
+        if (M.ShooterGroupComplete)
+            return MainScript.EIGHT_BALL_NUMBER - 1;
+        int start = ShootersOrDrawnGroupStart();
+        int target = M.AutoTargetAmong(Enumerable.Range(start, MainScript.GROUP_SIZE));
+        return target >= 0 ? target : start + MainScript.GROUP_SIZE - 1;
+    }
+
+    /// <summary>Where the shooter's group starts; on an open table one group or the other at even chances.</summary>
+    private int ShootersOrDrawnGroupStart() =>
+        GroupStart(M.bBallsAssigned ? (int)M.ballsAssignment[(int)MainScript.currentTurn] : OBUtils.Range(0, 2));
+
+    /// <summary>The index of the first ball of group <paramref name="group"/>: 0 for solids, 8 for stripes.</summary>
+    private static int GroupStart(int group) => 8 * group;
 
     public override void BookPot(int n)
     {

@@ -105,6 +105,41 @@ public abstract class GameRules(MainScript m)
 
     public virtual void OnMatchResult() { }
 
+    // What the computer opponent and auto-target ask of the game.
+
+    /// <summary>The computer's decision before each of its shots, run as a delayed call under its own name.</summary>
+    public abstract Action ComputerStep { get; }
+
+    /// <summary>The ball indices, from <c>Start</c> up to but not including <c>End</c>, among which the computer looks for its best pot.</summary>
+    public virtual (int Start, int End) ComputerCandidates() => (0, 0);
+
+    /// <summary>Whether the computer's aim may meet ball <paramref name="b"/> first.</summary>
+    public virtual bool ComputerMayHitFirst(int b) => IsLegalFirstBall(b);
+
+    /// <summary>The ball index the computer banks at when it finds no clear pot; <paramref name="target"/> is its target so far.</summary>
+    public virtual int ComputerBankTarget(int target) => target;
+
+    /// <summary>Whether ball <paramref name="b"/>, met by the cue ball after a cushion, is one the computer's bank shot may play.</summary>
+    public virtual bool ComputerBankAccepts(int b) => b == M.aiBallNum + 1;
+
+    /// <summary>
+    /// A spot drawn for the cue ball the computer takes in hand: across the table (the D's width where the cue ball stays
+    /// in the D), in a band one ball deep behind the start until the break stood, anywhere in the middle after it.
+    /// </summary>
+    public virtual Vector3 ComputerCueBallSpot()
+    {
+        var start = MainScript.CUEBALL_START_POS;
+        float halfWidth = BallInHandInTheD ? Content.Table.TableGeometry.DRadius : MainScript.AI_PLACE_HALF_SPAN;
+        float x = OBUtils.Range(-halfWidth, halfWidth);
+        float z = BallInHandAnywhereAfterBreak && M.legalBreakDone
+            ? OBUtils.Range(-MainScript.AI_PLACE_HALF_SPAN, MainScript.AI_PLACE_HALF_SPAN)
+            : OBUtils.Range(start.Z - MainScript.AI_PLACE_BAND_DEPTH, start.Z);
+        return new Vector3(x, start.Y, z);
+    }
+
+    /// <summary>The ball index auto-target turns a player's cue to.</summary>
+    public abstract int AutoTargetIndex();
+
     /// <summary>Says once per run that <paramref name="step"/> of this game is not built, so a gap is never silent.</summary>
     protected void NotBuilt(string step) => GameSession.Current.ReportNotBuilt(Name + ": " + step);
 }

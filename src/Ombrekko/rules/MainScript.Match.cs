@@ -22,6 +22,8 @@ public sealed partial class MainScript
             saveData.snkrRedSelected = reds;
         snookerRedCountVal = snookerRedCountArray[Math.Clamp(saveData.snkrRedSelected, 0, snookerRedCountArray.Length - 1)];
         bSnookerPracticeReSpot = request.ReSpot;
+        if (request.Level is { } level)
+            saveData.aiDifficulty = (int)level;
         ApplyPlayerNamesInputData(request.Player1, request.Player2 ?? saveData.playerNames[1]);
         StartNewGame();
     }

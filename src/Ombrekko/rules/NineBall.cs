@@ -55,6 +55,10 @@ public sealed class NineBall(MainScript m) : GameRules(m)
 
     public override bool IsLegalFirstBall(int n) => n == nineBallNextTarget + 1;
 
+    public override Action ComputerStep => M.AIStepNineBall;
+
+    public override int AutoTargetIndex() => nineBallNextTarget;
+
     /// <summary>Any pot keeps the table; potting the lowest ball moves the target on to the next one still up.</summary>
     public override void BookPot(int n)
     {

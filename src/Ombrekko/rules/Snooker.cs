@@ -140,6 +140,64 @@ public sealed class Snooker(MainScript m) : GameRules(m)
         return snookerTargetBall == ANY_COLOUR || (AllRedsDown && snookerTargetBall == ValueOf(n));
     }
 
+    public override Action ComputerStep => M.AIStepSnooker;
+
+    /// <summary>The six colours when any colour is on, otherwise the reds.</summary>
+    public override (int Start, int End) ComputerCandidates() =>
+        snookerTargetBall == ANY_COLOUR ? (FIRST_COLOUR - 1, MainScript.T_SB_COUNT) : (0, snookerRedCountVal);
+
+    /// <summary>The first colour or red still up when any of them is on; a single colour stays the target.</summary>
+    public override int ComputerBankTarget(int target)
+    {
+        int first = snookerTargetBall switch
+        {
+            ANY_COLOUR => M.FirstBallOnTable(ColourIndices, clearPath: false),
+            1 => M.FirstBallOnTable(Enumerable.Range(0, snookerRedCountVal), clearPath: false),
+            _ => -1,
+        };
+        return first >= 0 ? first : target;
+    }
+
+    /// <summary>Any colour when any is on, any red when a red is on, otherwise only the colour on.</summary>
+    public override bool ComputerBankAccepts(int b) => snookerTargetBall switch
+    {
+        ANY_COLOUR => b >= FIRST_COLOUR,
+        1 => b < FIRST_COLOUR,
+        _ => base.ComputerBankAccepts(b),
+    };
+
+    /// <summary>
+    /// Beside the baulk-line centre: to the right for the opening shot, to either side at even chances later. The
+    /// start offset rather than 3.7 keeps the ball clear of the colour on the D's corner.
+    /// </summary>
+    public override Vector3 ComputerCueBallSpot()
+    {
+        int side = M.strikeCount == 0 ? 1 : OBUtils.GetRandomOneOrMinusOne();
+        return MainScript.CUEBALL_START_SNOOKER_POS + new Vector3(side * MainScript.SNOOKER_CUEBALL_SIDE_OFFSET, 0, 0);
+    }
+
+    /// <summary>
+    /// A red in a straight line (or the first red up) when a red is on; with any colour on, the most valuable one in a
+    /// straight line, or the most valuable one up; otherwise the colour on.
+    /// </summary>
+    public override int AutoTargetIndex()
+    {
+        if (snookerTargetBall == 1)
+        {
+            int red = M.AutoTargetAmong(Enumerable.Range(0, snookerRedCountVal));
+            return red >= 0 ? red : Math.Max(snookerRedCountVal - 1, 0);
+        }
+        if (snookerTargetBall == ANY_COLOUR)
+        {
+            int colour = M.AutoTargetAmong(ColourIndices.Reverse());
+            return colour >= 0 ? colour : FIRST_COLOUR - 1;
+        }
+        return snookerTargetBall + 13;
+    }
+
+    /// <summary>The colours' indices, from the yellow up to the black.</summary>
+    private static IEnumerable<int> ColourIndices => Enumerable.Range(FIRST_COLOUR - 1, MainScript.T_SB_COUNT - FIRST_COLOUR + 1);
+
     /// <summary>A ball other than the one on is a foul; after a red only the nominated colour, and only as the shot's first pot, is on.</summary>
     public override void BookPot(int n)
     {

@@ -140,4 +140,30 @@ public sealed class QueryTests
         Assert.Equal(1, Queries.OverlapSphereNonAlloc(new Vector3(0.6f, 13.95f, 0.5f), 1, into, BallsLayer));
         Assert.Same(a, into[0]);
     }
+
+    [Fact]
+    public void A_query_only_shape_riding_on_a_ball_is_found_where_the_ball_went_and_stops_nothing()
+    {
+        const int TargetLayer = 11;
+        using var scene = new PhysicsScene();
+        var carrier = scene.Ball("1", new Vector3(0, 13.95f, 0), frozen: true);
+        var target = new SceneObject("tap", carrier.Transform) { Layer = TargetLayer };
+        var sphere = target.AddComponent(new SphereCollider { Radius = 1, QueryOnly = true });
+        carrier.Velocity = new Vector3(10, 0, 0);
+        scene.Steps(10);
+        carrier.Velocity = Vector3.Zero;
+        // Its path passes 1.25 from the carrier's centre: clear of the ball, through the shape riding on it.
+        var crossing = scene.Ball("2", new Vector3(3.25f, 13.95f, -1.5f));
+        crossing.Velocity = new Vector3(0, 0, 10);
+        scene.Steps(20);
+
+        Assert.Equal(2, carrier.Transform.Position.X, 1e-3);
+        Assert.Equal(new Vector3(0, 0, 10), crossing.Velocity);
+        Assert.True(crossing.Transform.Position.Z > 2);
+        Assert.True(Queries.Raycast(new Vector3(2, 30, 0), -Vector3.UnitY, out var hit, 100, 1 << TargetLayer));
+        Assert.Same(sphere, hit.Collider);
+        Assert.Equal(30 - 14.95f, hit.Distance, 1e-4);
+        Assert.False(Queries.Raycast(new Vector3(0, 30, 0), -Vector3.UnitY, out _, 100, 1 << TargetLayer));
+        Assert.Equal(new Collider[] { sphere }, Queries.OverlapSphere(new Vector3(2, 13.95f, 1.2f), 0.5f, 1 << TargetLayer));
+    }
 }

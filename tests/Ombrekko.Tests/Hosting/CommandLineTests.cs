@@ -87,7 +87,9 @@ public class CommandLineTests
     [InlineData("--play", "eight-ball", "--names", "Ann")]
     [InlineData("--play", "eight-ball", "--names", "Ann, ")]
     [InlineData("--play", "snooker", "--vs", "time-trial", "--names", "A,B")]
-    [InlineData("--play", "uk-eight-ball", "--vs", "cpu", "--racks", "5", "--names", "Ann,Bob")]
+    [InlineData("--play", "uk-eight-ball", "--vs", "cpu", "--racks", "4", "--names", "Ann,Bob")]
+    [InlineData("--play", "nine-ball", "--vs", "cpu", "--level", "expert", "--names", "Ann,Bob")]
+    [InlineData("--play", "nine-ball", "--vs", "human", "--level", "hard", "--names", "Ann,Bob")]
     [InlineData("--vs", "human", "--names", "A,B")]
     [InlineData("--play", "eight-ball", "--names", "Thirteen char,B")]
     [InlineData("--play", "eight-ball", "--names", "A\u0007b,B")]
@@ -141,23 +143,35 @@ public class CommandLineTests
     }
 
     // Every game and way that is not built yet, whatever the catalogue holds today.
-    public static TheoryData<string[]> UnbuiltRequests()
+    public static IEnumerable<string[]> UnbuiltArgs()
     {
-        var data = new TheoryData<string[]>();
         foreach (var game in MatchRequest.Games.Keys.Except(MatchRequest.BuiltGames))
-            data.Add(["--play", game, "--names", "A,B"]);
+            yield return ["--play", game, "--names", "A,B"];
         foreach (var way in MatchRequest.Ways.Keys.Except(MatchRequest.BuiltWays))
-            data.Add(["--play", MatchRequest.BuiltGames[0], "--vs", way, "--names", "A,B"]);
-        return data;
+            yield return ["--play", MatchRequest.BuiltGames[0], "--vs", way, "--names", "A,B"];
+    }
+
+    [Fact]
+    public void What_is_not_built_yet_is_refused_naming_what_is_available()
+    {
+        foreach (var args in UnbuiltArgs())
+        {
+            Assert.Null(CommandLine.Parse(args, out var error));
+            Assert.Contains(" is not available yet; available ", error);
+            Assert.Contains(MatchRequest.BuiltGames.Contains(args[1]) ? MatchRequest.BuiltWays[0] : MatchRequest.BuiltGames[0], error);
+        }
     }
 
     [Theory]
-    [MemberData(nameof(UnbuiltRequests))]
-    public void What_is_not_built_yet_is_refused_naming_what_is_available(params string[] args)
+    [InlineData("easy", AI_DIFFICULTY.EASY)]
+    [InlineData("medium", AI_DIFFICULTY.MEDIUM)]
+    [InlineData("hard", AI_DIFFICULTY.HARD)]
+    public void Against_the_computer_the_level_is_chosen(string level, AI_DIFFICULTY expected)
     {
-        Assert.Null(CommandLine.Parse(args, out var error));
-        Assert.Contains(" is not available yet; available ", error);
-        Assert.Contains(MatchRequest.BuiltGames.Contains(args[1]) ? MatchRequest.BuiltWays[0] : MatchRequest.BuiltGames[0], error);
+        var cl = CommandLine.Parse(["--play", "snooker", "--vs", "cpu", "--level", level, "--names", "Ann,Bob"], out var error);
+        Assert.Null(error);
+        Assert.Equal(new MatchRequest(GAME_MODE.SNOOKER, MODE_TYPE.VS_CPU, 0, "Ann", "Bob", Level: expected), cl!.Play);
+        Assert.Null(CommandLine.Parse(["--play", "snooker", "--vs", "cpu", "--names", "Ann,Bob"], out _)!.Play!.Level);
     }
 
     [Fact]

@@ -45,7 +45,9 @@ public class ProgramTests
 
     public static TheoryData<string[]> Refused()
     {
-        var data = CommandLineTests.UnbuiltRequests();
+        var data = new TheoryData<string[]>();
+        foreach (var args in CommandLineTests.UnbuiltArgs())
+            data.Add(args);
         data.Add(["--bogus"]);
         data.Add(["--exit-after", "NaN"]);
         data.Add(["--screenshot", "Infinity:x.png"]);

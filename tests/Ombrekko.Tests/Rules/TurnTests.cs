@@ -49,11 +49,14 @@ public class TurnTests
         g.Table(2, 10, 12);
         g.Drive(2);
         Assert.True(g.Main.IsAIPlaying());
-        // The computer's turn begins as its own start would mark it.
-        g.T.Do(m => m.dmgKhelatHai = true);
+        // The computer's turn has begun; its shots are played here instead of by its own decision.
+        void PlayForTheComputer() => g.T.Do(m => m.CancelInvoke(nameof(MainScript.AIStepEightBall)));
+        PlayForTheComputer();
+        Assert.True(g.Main.dmgKhelatHai);
         g.Pot(12);
         Assert.Equal(1, g.Main.aiBallsPottedInThisTurn);
         Assert.Equal(TURN.PLAYER_2, MainScript.currentTurn);
+        PlayForTheComputer();
         g.Drive(10);
         Assert.Equal(TURN.PLAYER_1, MainScript.currentTurn);
         Assert.False(g.Main.dmgKhelatHai);

@@ -7,8 +7,6 @@ public sealed class Computer(MainScript m) : Versus(m)
 
     public override string Name => "cpu";
 
-    public override bool IsBuilt => false;
-
     public override bool IsComputer(TURN turn) => turn == TURN.PLAYER_2;
 
     /// <summary>The computer takes its turn; on the human's turn the camera comes back and, in snooker, the computer may offer to concede.</summary>
@@ -30,10 +28,13 @@ public sealed class Computer(MainScript m) : Versus(m)
             StartComputerTurn();
     }
 
+    /// <summary>Each rack starts the computer's count of pots in a visit afresh, whoever won the last one.</summary>
+    public override void OnHudStart() => M.aiBallsPottedInThisTurn = 0;
+
     public override void StartComputerTurn()
     {
         Platform.Engine.Current.App.SleepTimeout = 0;
-        NotBuilt("shot");
+        M.AIStart();
     }
 
     public override void OnGameComplete()

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Ombrekko.Hosting;
+using Ombrekko.Platform;
+using Queries = Ombrekko.Platform.Physics.Physics;
+
+namespace Ombrekko.Bench.Computer;
+
+/// <summary>What one rack came to, counted for the second player, who is always the computer.</summary>
+public sealed record RackResult(
+    TURN? Winner,
+    int Shots,
+    string? Stall,
+    int ComputerShots,
+    int ComputerVisits,
+    int ComputerPots,
+    int ComputerFouls,
+    double ComputerSecondsToShoot);
+
+/// <summary>
+/// A headless game that plays whole racks against the computer on simulated time, as fast as the machine allows:
+/// the computer plays the second player through its real turn; the first player is a scripted random-but-legal
+/// player (a random ball it may hit first, a random cut on it, a random power) or the computer too, at its own level.
+/// </summary>
+public sealed class RackDriver : IDisposable
+{
+    /// <summary>A rack that reaches this many shots has stalled.</summary>
+    public const int MaxShots = 300;
+
+    /// <summary>Simulated seconds without a strike after which a turn has stalled.</summary>
+    public const double MaxSecondsWithoutShot = 200;
+
+    private readonly HeadlessGame game;
+    private readonly Random random;
+
+    public RackDriver(int seed)
+    {
+        random = new Random(seed);
+        game = HeadlessGame.Start(new HeadlessOptions(FrameRate: 50, Seed: seed));
+        if (!game.RunUntil(() => game.Find(MainScript.MSN)?.GetComponent<MainScript>()?.levelLoadingDone == true, 60))
+            throw new InvalidOperationException("The game did not start.");
+    }
+
+    /// <summary>
+    /// Plays one rack of <paramref name="mode"/> broken by <paramref name="breaker"/>, the computer at <paramref name="second"/>
+    /// against the scripted player, or against the computer at <paramref name="first"/>, until it is decided or stalls.
+    /// </summary>
+    public RackResult PlayRack(GAME_MODE mode, TURN breaker, AI_DIFFICULTY second, AI_DIFFICULTY? first = null)
+    {
+        var m = game.Main;
+        using (game.Engine.Enter())
+        {
+            m.gameMode = mode;
+            m.modeType = MODE_TYPE.VS_CPU;
+            m.snookerRedCountVal = m.snookerRedCountArray[0];
+            m.racksSelected = 0;
+            // The toss gives a later rack to the winner of the last: stand the breaker there, and the rack's count back.
+            m.racksPlayed = 1;
+            m.playersRackWonArray = [0, 0];
+            m.gameWinner = breaker;
+            m.StartGameFunc();
+        }
+        var tally = new Tally();
+        bool wasStanding = false;
+        bool firstActed = false;
+        TURN shooter = TURN.PLAYER_1;
+        int shots = 0, downAtStrike = 0;
+        double lastShotAt = game.Seconds, readySince = double.NaN;
+        while (true)
+        {
+            game.Frames(1);
+            using var _ = game.Engine.Enter();
+            if (m.bGameComplete)
+                return tally.Result(m.gameWinner, shots, null);
+            // The level is read from the decision on, a second after a turn starts: each side plays at its own.
+            m.saveData.aiDifficulty = (int)(MainScript.currentTurn == TURN.PLAYER_1 && first is { } own ? own : second);
+            if (wasStanding && !m.bBallIsStanding)
+            {
+                shots++;
+                shooter = MainScript.currentTurn;
+                downAtStrike = BallsDown(m);
+                lastShotAt = game.Seconds;
+                if (shooter == TURN.PLAYER_2)
+                    tally.Shot(startsVisit: !tally.InVisit, game.Seconds - readySince);
+                firstActed = false;
+            }
+            else if (!wasStanding && m.bBallIsStanding && shots > 0)
+            {
+                if (shooter == TURN.PLAYER_2)
+                    tally.Rested(m.ballPottedInThisTurn && !m.foulInThisTurn ? BallsDown(m) - downAtStrike : 0, m.foulInThisTurn, MainScript.currentTurn == TURN.PLAYER_2);
+                readySince = game.Seconds;
+            }
+            wasStanding = m.bBallIsStanding;
+            if (shots >= MaxShots)
+                return tally.Result(null, shots, $"{MaxShots} shots without a result");
+            if (game.Seconds - lastShotAt > MaxSecondsWithoutShot)
+                return tally.Result(null, shots, $"no shot for {MaxSecondsWithoutShot} s, {Describe(m)}");
+            if (double.IsNaN(readySince) && m.bTossDone)
+                readySince = game.Seconds;
+            if (!firstActed && FirstPlayerMayPlay(m))
+            {
+                firstActed = true;
+                if (first != null)
+                {
+                    // The first player's visit starts afresh when the turn has just come to it, as the second player's does.
+                    if (shots == 0 || shooter != TURN.PLAYER_1)
+                        m.aiBallsPottedInThisTurn = 0;
+                    m.AIStart();
+                }
+                else
+                    PlayRandomLegalShot(m);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The first player is to play a shot: the game does not start a turn for it, even after a re-rack (where it
+    /// leaves the computer's flag set when the computer played for the first player), so the driver does.
+    /// </summary>
+    private static bool FirstPlayerMayPlay(MainScript m) =>
+        MainScript.currentTurn == TURN.PLAYER_1 && m.bTossDone && m.bBallIsStanding && m.ballsReplaced;
+
+    private void PlayRandomLegalShot(MainScript m)
+    {
+        if (m.bBallInHand)
+            PlaceCueBallAtRandom(m);
+        var cueBall = m.currentCueBallTrans.Position;
+        var shown = Enumerable.Range(1, MainScript.T_SB_COUNT).Where(n => m.balls[n - 1].gObj.ActiveSelf).ToList();
+        var legal = shown.Where(m.IsLegalFirstBall).ToList();
+        var choices = legal.Count > 0 ? legal : shown;
+        var target = m.balls[choices[random.Next(choices.Count)] - 1].trans.Position;
+        float distance = Vector3.Distance(cueBall, target);
+        // Anything from a full ball to a thin cut on either side, never quite missing the ball.
+        float widest = MathF.Asin(MathF.Min(0.95f / distance, 1)) * 180 / MathF.PI;
+        float yaw = MathF.Atan2(target.X - cueBall.X, target.Z - cueBall.Z) * 180 / MathF.PI + (float)(random.NextDouble() * 2 - 1) * widest;
+        m.inputToRotTarget.X = m.inputToRotValue.X = m.cueRotValueX = yaw;
+        m.cueParentObjTransform.Position = cueBall;
+        m.cueParentObjTransform.Rotation = Euler.FromEuler(0, yaw, 0);
+        m.UpdateGuide();
+        m.HitTheBall(MainScript.AI_POWER_MIN + (float)random.NextDouble() * (MainScript.AI_POWER_MAX - MainScript.AI_POWER_MIN));
+    }
+
+    /// <summary>Pushes the cue ball in hand to a random spot, kept to the legal area as the player's control keeps it, clear of every ball.</summary>
+    private void PlaceCueBallAtRandom(MainScript m)
+    {
+        for (int attempt = 0; attempt < 100; attempt++)
+        {
+            var limit = m.MAX_PLAY_AREA_LIMIT;
+            m.currentCueBallTrans.Position = new Vector3(
+                (float)(random.NextDouble() * 2 - 1) * limit.X, MainScript.CUEBALL_START_POS.Y, (float)(random.NextDouble() * 2 - 1) * limit.Z);
+            m.LimitBallInHand();
+            if (Queries.OverlapSphere(m.currentCueBallTrans.Position, MainScript.BALL_IN_HAND_NEAR, m.ballsLayerMask).Length == 0)
+                break;
+        }
+        m.OnClickPlaceBallOkBtn();
+    }
+
+    private static int BallsDown(MainScript m) => m.balls.Count(b => !b.gObj.ActiveSelf);
+
+    private static string Describe(MainScript m) =>
+        $"turn {MainScript.currentTurn}, standing {m.bBallIsStanding}, in hand {m.bBallInHand}, computer playing {m.dmgKhelatHai}, racked {m.ballsReplaced}";
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>The computer's figures over one rack.</summary>
+    private sealed class Tally
+    {
+        private int shots, visits, pots, fouls;
+        private double secondsToShoot;
+
+        public bool InVisit { get; private set; }
+
+        public void Shot(bool startsVisit, double secondsSinceReady)
+        {
+            shots++;
+            if (startsVisit)
+                visits++;
+            InVisit = true;
+            secondsToShoot += secondsSinceReady;
+        }
+
+        public void Rested(int potted, bool foul, bool keepsTable)
+        {
+            pots += potted;
+            if (foul)
+                fouls++;
+            InVisit = keepsTable;
+        }
+
+        public RackResult Result(TURN? winner, int rackShots, string? stall) =>
+            new(winner, rackShots, stall, shots, visits, pots, fouls, secondsToShoot);
+    }
+}
