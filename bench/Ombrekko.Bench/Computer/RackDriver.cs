@@ -71,6 +71,9 @@ public sealed class RackDriver : IDisposable
             using var _ = game.Engine.Enter();
             if (m.bGameComplete)
                 return tally.Result(m.gameWinner, shots, null);
+            // The computer offered to concede (snooker): the first player takes it, as a person at the table would answer.
+            if (m.curScreen == MainScript.SCREENS.MessageBox)
+                m.MessageBoxOnClickBtn(1);
             // The level is read from the decision on, a second after a turn starts: each side plays at its own.
             m.saveData.aiDifficulty = (int)(MainScript.currentTurn == TURN.PLAYER_1 && first is { } own ? own : second);
             if (wasStanding && !m.bBallIsStanding)
