@@ -9,7 +9,6 @@ namespace Ombrekko;
 /// </summary>
 public sealed class GameSession
 {
-    private readonly HashSet<string> reportedGaps = [];
     private GameRules[] games = [];
     private WayToPlay[] ways = [];
 
@@ -52,11 +51,4 @@ public sealed class GameSession
     public GameRules Rules(GAME_MODE game) => games[(int)game];
 
     public WayToPlay Way(MODE_TYPE way) => ways[(int)way];
-
-    /// <summary>Logs once per run that a step is not built yet: a game that reaches it says so instead of doing nothing silently.</summary>
-    public void ReportNotBuilt(string step)
-    {
-        if (reportedGaps.Add(step))
-            OBUtils.DebugLog(step + " not built yet", LogType.Error);
-    }
 }

@@ -16,7 +16,7 @@ public abstract class GameRules(MainScript m)
     /// <summary>The game's name on the command line and in messages.</summary>
     public abstract string Name { get; }
 
-    /// <summary>Whole: the game can be played from its break to its result.</summary>
+    /// <summary>Whole: the game can be played from its break to its result. A game still being written says false, so the command line does not offer it.</summary>
     public virtual bool IsBuilt => true;
 
     /// <summary>Puts the game's balls on their rack slots and shows the ball the HUD starts with.</summary>
@@ -139,7 +139,4 @@ public abstract class GameRules(MainScript m)
 
     /// <summary>The ball index auto-target turns a player's cue to.</summary>
     public abstract int AutoTargetIndex();
-
-    /// <summary>Says once per run that <paramref name="step"/> of this game is not built, so a gap is never silent.</summary>
-    protected void NotBuilt(string step) => GameSession.Current.ReportNotBuilt(Name + ": " + step);
 }

@@ -49,19 +49,4 @@ public class SessionTests
         Assert.Equal(game, g.Main.Rules.Game);
         Assert.Equal(way, g.Main.Way.Way);
     }
-
-    [Fact]
-    public void A_step_that_is_not_built_says_so_in_the_log_once()
-    {
-        using var g = RulesGame.Start();
-        // A gap reached twice, as a game reaches its unbuilt step on every shot.
-        g.T.Do(_ =>
-        {
-            GameSession.Current.ReportNotBuilt("some game: at-rest rules");
-            GameSession.Current.ReportNotBuilt("some game: at-rest rules");
-        });
-        var gaps = g.T.Game.Log.Where(l => l.Contains("some game: at-rest rules not built yet", StringComparison.Ordinal)).ToList();
-        Assert.Single(gaps);
-        Assert.Contains("Error", gaps[0], StringComparison.Ordinal);
-    }
 }

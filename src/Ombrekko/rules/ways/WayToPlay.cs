@@ -13,6 +13,7 @@ public abstract class WayToPlay(MainScript m)
     /// <summary>The way's name on the command line and in messages.</summary>
     public abstract string Name { get; }
 
+    /// <summary>Whole; a way still being written says false, so the command line does not offer it.</summary>
     public virtual bool IsBuilt => true;
 
     /// <summary>Two players, and the game's rules judge every shot: fouls, groups, the break, the turn.</summary>
@@ -53,5 +54,4 @@ public abstract class WayToPlay(MainScript m)
     /// <summary>Played in racks: the result screen's first button goes on with the next rack until the match is over.</summary>
     public virtual bool PlaysRacks => false;
 
-    protected void NotBuilt(string step) => GameSession.Current.ReportNotBuilt(Name + ": " + step);
 }
