@@ -85,7 +85,6 @@ public static class MainMenuBuilder
         var banner = UiNodes.Node(screens, "GameName", new Vector2(BANNER_WIDTH / 2 + 50, -70), new Vector2(BANNER_WIDTH, 110), new Vector2(0, 1));
         UiNodes.AddText(banner, Config.GAME_NAME_STR, 80, new Color(0.96f, 0.94f, 0.86f), TextAnchor.MiddleLeft, bold: true);
         banner.AddComponent<UIAnimator>().isGameName = true;
-        banner.SetActive(false);
     }
 
     private static void Sparkle(SceneObject screens)

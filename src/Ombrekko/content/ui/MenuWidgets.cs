@@ -27,9 +27,9 @@ public static class MenuWidgets
     public static Text Title(SceneObject panel, string caption, float y = -60) =>
         UiNodes.AddText(Slides(UiNodes.Node(panel, "Title", new Vector2(0, y), new Vector2(1000, 64), new Vector2(0.5f, 1)), y: true), caption, 44, Ink, bold: true);
 
-    /// <summary>The back button in the top-left corner.</summary>
+    /// <summary>The back button in the bottom-left corner, clear of the title banner at the top.</summary>
     public static SceneObject BackButton(SceneObject panel) =>
-        Slides(HighScoresBuilder.TextButton(panel, "BackBtn", "BACK", new Vector2(100, -60), new Vector2(150, 58), GameOverBuilder.SecondButtonColour, new Vector2(0, 1)), scale: true);
+        Slides(HighScoresBuilder.TextButton(panel, "BackBtn", "BACK", new Vector2(110, 56), new Vector2(170, 62), GameOverBuilder.SecondButtonColour, Vector2.Zero), scale: true);
 
     public static SceneObject Button(SceneObject parent, string name, string caption, Vector2 at, Vector2 size, Color? colour = null, Vector2? anchor = null) =>
         HighScoresBuilder.TextButton(parent, name, caption, at, size, colour ?? Accent, anchor);
