@@ -76,6 +76,20 @@ public class SetupByMouseTests
             Click("Canvas/A/About/BackBtn");
             Settled(MainScript.SCREENS.MainMenu);
 
+            // A look at snooker's options, between two and alone, and back out by button and by key.
+            Click(MainMenuBuilder.CONTENTS + "SnookerBtn");
+            Settled(MainScript.SCREENS.ModeTypeSelect);
+            Click("Canvas/A/ModeTypeSelect/ButtonsParent/2PlayerBtn");
+            Settled(MainScript.SCREENS.EnterName, "names-snooker");
+            Click(MainScript.ENTER_NAME + "BackBtn");
+            Settled(MainScript.SCREENS.ModeTypeSelect);
+            Click("Canvas/A/ModeTypeSelect/ButtonsParent/PracticeBtn");
+            Settled(MainScript.SCREENS.EnterName, "names-snooker-practice");
+            Escape();
+            Settled(MainScript.SCREENS.ModeTypeSelect);
+            Click("Canvas/A/ModeTypeSelect/BackBtn");
+            Settled(MainScript.SCREENS.MainMenu);
+
             Click(MainMenuBuilder.CONTENTS + "8BallBtn");
             Settled(MainScript.SCREENS.ModeTypeSelect, "mode");
             Click("Canvas/A/ModeTypeSelect/ButtonsParent/2PlayerBtn");

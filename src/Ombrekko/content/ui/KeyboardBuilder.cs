@@ -35,7 +35,7 @@ public static class KeyboardBuilder
             Key(rows[row], "Btn" + i, KeyboardScript.lettersCaps[i].ToString(), new Vector2((column - (count - 1) / 2f) * KEY_STEP, 0), KeySize, "kbtxt");
         }
         Lamp(Key(rows[2], "BtnCaps", "CAPS", new Vector2(-4.5f * KEY_STEP - 18, 0), new Vector2(120, 64)));
-        Key(rows[2], "BtnBackspace", "⌫", new Vector2(4.5f * KEY_STEP + 18, 0), new Vector2(120, 64));
+        Key(rows[2], "BtnBackspace", "DEL", new Vector2(4.5f * KEY_STEP + 18, 0), new Vector2(120, 64));
         Lamp(Key(rows[3], "BtnNum", "123", new Vector2(-3.5f * KEY_STEP, 0), new Vector2(170, 64)));
         Key(rows[3], "BtnSpace", "SPACE", Vector2.Zero, new Vector2(460, 64));
         var done = Key(rows[3], "BtnDone", "DONE", new Vector2(3.5f * KEY_STEP, 0), new Vector2(170, 64));

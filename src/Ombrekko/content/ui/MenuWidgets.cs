@@ -54,7 +54,7 @@ public static class MenuWidgets
         var fill = UiNodes.Node(fillArea, "Fill", Vector2.Zero, new Vector2(0, 8));
         UiNodes.AddImage(fill, Accent).Sprite = SpriteFactory.RoundedRect(4);
         var handleArea = UiNodes.Full(slider, "HandleArea");
-        var handle = UiNodes.Node(handleArea, "Handle", Vector2.Zero, new Vector2(30, 30));
+        var handle = UiNodes.Node(handleArea, "Handle", Vector2.Zero, new Vector2(30, 0));
         UiNodes.AddImage(handle, Ink).Sprite = SpriteFactory.RoundedRect(15);
         var control = slider.AddComponent<Slider>();
         control.MaxValue = labels.Length - 1;
@@ -64,7 +64,7 @@ public static class MenuWidgets
         for (int i = 0; i < labels.Length; i++)
         {
             float x = -width / 2 + width * i / (labels.Length - 1);
-            UiNodes.AddText(UiNodes.Node(parent, name + "Step" + i, at + new Vector2(x, -32), new Vector2(110, 26)), labels[i], 18, Faint);
+            UiNodes.AddText(UiNodes.Node(parent, name + "Step" + i, at + new Vector2(x, -36), new Vector2(110, 26)), labels[i], 18, Faint);
         }
         return control;
     }

@@ -37,7 +37,7 @@ public static class SetupScreensBuilder
             button.GetComponent<Image>()!.Sprite = SpriteFactory.RoundedRect(26);
             var caption = button.Transform.Require("Text").SceneObject.Require<Text>();
             caption.Value = WayButtons[i].Caption;
-            caption.FontSize = 30;
+            caption.FontSize = 28;
         }
         MenuWidgets.BackButton(panel);
     }
@@ -45,9 +45,9 @@ public static class SetupScreensBuilder
     private static void About(SceneObject screens)
     {
         var panel = MenuWidgets.Panel(screens, "About", shade: 0.5f);
-        MenuWidgets.Title(panel, "ABOUT");
+        // The title banner stands over this screen, so it has no heading of its own.
         MenuWidgets.BackButton(panel);
-        var text = MenuWidgets.Slides(MenuWidgets.CardNode(panel, "TextGroup", new Vector2(0, 10), new Vector2(720, 330)), scale: true);
+        var text = MenuWidgets.Slides(MenuWidgets.CardNode(panel, "TextGroup", new Vector2(0, 20), new Vector2(720, 320)), scale: true);
         UiNodes.AddText(UiNodes.Node(text, "Name", new Vector2(0, 110), new Vector2(680, 80)), Config.GAME_NAME_STR, 64, GameOverBuilder.Gold, bold: true);
         UiNodes.AddText(UiNodes.Node(text, "Version", new Vector2(0, 50), new Vector2(680, 36)), "", 26, MenuWidgets.Faint);
         UiNodes.AddText(UiNodes.Node(text, "Line", new Vector2(0, -2), new Vector2(680, 60)),
@@ -62,6 +62,6 @@ public static class SetupScreensBuilder
             ("TwitterBtn", "TWITTER", 110, 190, new Color(0.15f, 0.5f, 0.75f)), ("YouTubeBtn", "YOUTUBE", 315, 190, new Color(0.72f, 0.16f, 0.16f)),
         ];
         foreach (var link in links)
-            MenuWidgets.Slides(MenuWidgets.Button(panel, link.Name, link.Caption, new Vector2(link.X, 80), new Vector2(link.Width, 58), link.Colour, bottom), scale: true);
+            MenuWidgets.Slides(MenuWidgets.Button(panel, link.Name, link.Caption, new Vector2(link.X, 150), new Vector2(link.Width, 58), link.Colour, bottom), scale: true);
     }
 }
