@@ -63,7 +63,7 @@ public static class EnterNameBuilder
         var snooker = UiNodes.Full(group, "Snooker");
         MenuWidgets.Slider(snooker, "SnookerRedSlider", "REDS", ["15", "10", "6", "3"], new Vector2(330, 0), 240);
         var practice = UiNodes.Full(group, "SnookerPractice");
-        MenuWidgets.Toggle(practice, "ReSpotToggle", "RE-SPOT POTTED COLOURS", Vector2.Zero, 320);
+        MenuWidgets.Toggle(practice, "ReSpotToggle", "RE-SPOT POTTED COLOURS", Vector2.Zero, 400);
     }
 
     private static void SelectAvatar(SceneObject screens)
