@@ -208,4 +208,17 @@ public class SetupScreensTests
         Assert.Equal(MainScript.SCREENS.About, menu.Screen);
         Assert.Equal(["OB Error: no address is set for " + OnlineSettings.FACEBOOK_URL], menu.Game.Log.Skip(before));
     }
+
+    [Fact]
+    public void A_link_whose_page_is_set_opens_that_page()
+    {
+        var folder = Directory.CreateTempSubdirectory("ombrekko-menu-").FullName;
+        File.WriteAllText(Path.Combine(folder, OnlineSettings.FILE_NAME), "{\"" + OnlineSettings.YOUTUBE_URL + "\": \"https://example.org/videos\"}");
+        using var menu = MenuGame.Start(folder);
+        var opened = new List<Uri>();
+        menu.Game.Engine.App.UrlOpener = opened.Add;
+        menu.Click("Canvas/A/MainMenu/IconsGroup/AboutBtn");
+        menu.Click("Canvas/A/About/YouTubeBtn");
+        Assert.Equal([new Uri("https://example.org/videos")], opened);
+    }
 }

@@ -33,15 +33,15 @@ public static class EnterNameBuilder
     private static void PlayerCard(SceneObject panel, int player, float x)
     {
         var card = MenuWidgets.Slides(MenuWidgets.CardNode(panel, "Player" + player, new Vector2(x, 80), new Vector2(460, 320)), scale: true);
-        var avatar = UiNodes.Node(card, "AvatarBtn", new Vector2(0, 56), new Vector2(130));
+        var avatar = UiNodes.Node(card, "AvatarBtn", new Vector2(0, 44), new Vector2(130));
         InGameHudBuilder.Picture(avatar, InGameAvatars.For(player)).RaycastTarget = true;
         avatar.AddComponent<Button>();
-        UiNodes.AddText(UiNodes.Node(avatar, "Title", new Vector2(0, 88), new Vector2(300, 30)), "PLAYER " + (player + 1), 24, MenuWidgets.Faint, bold: true);
+        UiNodes.AddText(UiNodes.Node(avatar, "Title", new Vector2(0, 84), new Vector2(300, 30)), "PLAYER " + (player + 1), 24, MenuWidgets.Faint, bold: true);
         var edit = UiNodes.Node(avatar, "Edit", new Vector2(56, -56), new Vector2(34));
         UiNodes.AddImage(edit, MenuWidgets.Accent).Sprite = SpriteFactory.RoundedRect(17);
         UiNodes.AddText(UiNodes.Full(edit, "Text"), "+", 28, MenuWidgets.Ink, bold: true);
 
-        var name = UiNodes.Node(card, "NameBtn", new Vector2(0, -54), new Vector2(380, 62));
+        var name = UiNodes.Node(card, "NameBtn", new Vector2(0, -62), new Vector2(380, 62));
         UiNodes.AddImage(name, new Color(1, 1, 1, 0.12f)).Sprite = SpriteFactory.RoundedRect(14);
         name.AddComponent<Button>();
         UiNodes.AddText(UiNodes.Full(name, "Text"), "", 30, MenuWidgets.Ink, bold: true);
@@ -49,7 +49,7 @@ public static class EnterNameBuilder
         UiNodes.AddImage(marker, MenuWidgets.Error).Sprite = SpriteFactory.RoundedRect(6);
         UiNodes.AddText(UiNodes.Node(name, "Hint", new Vector2(0, -42), new Vector2(380, 22)), "TAP TO TYPE A NAME", 15, MenuWidgets.Faint);
 
-        MenuWidgets.Button(card, "CueBtn", "CHOOSE CUE", new Vector2(0, -128), new Vector2(200, 46), GameOverBuilder.SecondButtonColour);
+        MenuWidgets.Button(card, "CueBtn", "CHOOSE CUE", new Vector2(0, -132), new Vector2(200, 46), GameOverBuilder.SecondButtonColour);
     }
 
     private static void Options(SceneObject panel)
