@@ -15,6 +15,7 @@ public sealed partial class MainScript
     public const string GAME_NAME_PATH = "Canvas/A/GameName";
     public const string TOUCH_PARTICLE_PATH = "Canvas/A/TouchParticle";
     public const float GAME_NAME_HIDDEN_MARGIN = 0.05f;
+    public const float TOSS_AFTER_HELP_DELAY = 1f;
 
     public SceneObject?[] screensObjArray = new SceneObject?[(int)SCREENS.Null];
     public SceneObject? gameNameObj;
@@ -179,7 +180,7 @@ public sealed partial class MainScript
         if (!bTossDone)
         {
             CancelInvoke(nameof(DoToss));
-            Invoke(DoToss, AFTER_TOSS_DELAY);
+            Invoke(DoToss, TOSS_AFTER_HELP_DELAY);
         }
         if (bGamePaused)
             SwitchScreen(SCREENS.Pause);
