@@ -122,6 +122,8 @@ public static class WindowHost
             multisample?.Resolve();
             while (pending.Count > 0 && now >= pending.Peek().AtSeconds)
                 allWritten &= Capture(pending.Dequeue().Path);
+            while (options.ScreenshotRequests?.TryDequeue(out var requested) == true)
+                allWritten &= Capture(requested);
             RL.EndDrawing();
 
             if (options.ExitAfterSeconds is { } limit && now >= limit)

@@ -19,6 +19,10 @@ public static class MainSceneBuilder
         BallInHandUiBuilder.Build(canvas);
         InGameScreensBuilder.Build(canvas);
         HighScoresBuilder.Build(screens);
+        SetupScreensBuilder.Build(screens);
+        EnterNameBuilder.Build(screens);
+        MainMenuBuilder.Build(screens);
+        KeyboardBuilder.Build(screens);
         NotificationBuilder.Build(canvas);
         var inGame = canvas.Transform.Require("A/InGame").SceneObject;
         PowerMetersBuilder.Build(inGame);

@@ -98,8 +98,9 @@ public sealed partial class MainScript
     internal void PlaceBall(int i, int slot, bool show)
     {
         var ball = balls[i];
-        if (show && !ball.gObj.ActiveSelf)
-            ball.gObj.SetActive(true);
+        // A ball left out of this rack (snooker's unused reds) is put away, even if an earlier rack showed it.
+        if (ball.gObj.ActiveSelf != show)
+            ball.gObj.SetActive(show);
         ball.trans.Position = balls[slot].startPos;
         PlaceOnCloth(ball.rb);
     }

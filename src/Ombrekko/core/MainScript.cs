@@ -244,5 +244,10 @@ public sealed partial class MainScript : Component
     /// <summary>The way the game is being played.</summary>
     public WayToPlay Way => session.Way(modeType);
 
-    public void SetGameMode(GAME_MODE mode) => gameMode = mode;
+    public void SetGameMode(GAME_MODE mode)
+    {
+        gameMode = mode;
+        if (SceneObject.Find(MODE_TITLE_PATH)?.GetComponent<Text>() is { } title)
+            title.Value = gmNames[(int)mode];
+    }
 }

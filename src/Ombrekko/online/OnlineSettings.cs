@@ -22,6 +22,15 @@ public sealed class OnlineSettings
     public const string CONSENT_URL = "consentUrl";
     public const string PRIVACY_POLICY_URL = "privacyPolicyUrl";
     public const string REQUEST_TIMEOUT = "requestTimeoutSeconds";
+    public const string MAKER_WEBSITE_URL = "makerWebsiteUrl";
+    public const string STORE_PAGE_URL = "storePageUrl";
+    public const string MAKER_GAMES_URL = "makerGamesUrl";
+    public const string FACEBOOK_URL = "facebookUrl";
+    public const string TWITTER_URL = "twitterUrl";
+    public const string YOUTUBE_URL = "youTubeUrl";
+
+    /// <summary>The settings that are web pages the screens open, besides the privacy policy.</summary>
+    public static readonly IReadOnlyList<string> PageSettings = [MAKER_WEBSITE_URL, STORE_PAGE_URL, MAKER_GAMES_URL, FACEBOOK_URL, TWITTER_URL, YOUTUBE_URL];
 
     /// <summary>The environment variable that overrides each setting of the file.</summary>
     public static readonly IReadOnlyDictionary<string, string> Variables = new Dictionary<string, string>
@@ -31,6 +40,12 @@ public sealed class OnlineSettings
         [CONSENT_URL] = "OMBREKKO_CONSENT_URL",
         [PRIVACY_POLICY_URL] = "OMBREKKO_PRIVACY_POLICY_URL",
         [REQUEST_TIMEOUT] = "OMBREKKO_REQUEST_TIMEOUT_SECONDS",
+        [MAKER_WEBSITE_URL] = "OMBREKKO_MAKER_WEBSITE_URL",
+        [STORE_PAGE_URL] = "OMBREKKO_STORE_PAGE_URL",
+        [MAKER_GAMES_URL] = "OMBREKKO_MAKER_GAMES_URL",
+        [FACEBOOK_URL] = "OMBREKKO_FACEBOOK_URL",
+        [TWITTER_URL] = "OMBREKKO_TWITTER_URL",
+        [YOUTUBE_URL] = "OMBREKKO_YOUTUBE_URL",
     };
 
     /// <summary>The high-score service's address: scheme, host, port and any leading path, without a trailing slash.</summary>
@@ -40,6 +55,9 @@ public sealed class OnlineSettings
     public Uri? ConsentUrl { get; private init; }
     public string? PrivacyPolicyUrl { get; private init; }
     public TimeSpan RequestTimeout { get; private init; } = TimeSpan.FromSeconds(DEFAULT_TIMEOUT_SECONDS);
+
+    /// <summary>The web pages that are set, by setting name (<see cref="PageSettings"/>).</summary>
+    public IReadOnlyDictionary<string, string> Pages { get; private init; } = new Dictionary<string, string>();
 
     /// <summary>Reads the file of <paramref name="dataFolder"/> and the environment; every problem is logged once and that setting left unset.</summary>
     public static OnlineSettings Read(string dataFolder, Func<string, string?> environment, Action<string> logError)
@@ -69,6 +87,7 @@ public sealed class OnlineSettings
             ConsentUrl = ServiceAddress(CONSENT_URL, Value(CONSENT_URL), logError),
             PrivacyPolicyUrl = Value(PRIVACY_POLICY_URL),
             RequestTimeout = timeout,
+            Pages = PageSettings.Where(p => Value(p) != null).ToDictionary(p => p, p => Value(p)!),
         };
     }
 

@@ -115,6 +115,10 @@ public sealed partial class MainScript
     /// <summary>Opens the in-game screen at once, so the first rest of the table comes straight after the layout.</summary>
     private void OpenGameScreen()
     {
+        // Whatever screen the match starts from is put away, and the title with it.
+        if (curScreen != SCREENS.InGame)
+            ScreenPanel(curScreen)?.SetActive(false);
+        gameNameTargetPos = gameNamePos = 1;
         curScreen = SCREENS.InGame;
         ScreenPanel(SCREENS.InGame)?.SetActive(true);
     }

@@ -50,13 +50,19 @@ public sealed partial class MainScript
         btnAnimTarget = 1;
     }
 
-    private void MenuSystemUpdate() => ScreenChangeUpdate();
+    private void MenuSystemUpdate()
+    {
+        if (Time.TimeSinceLevelLoad > SCREEN_CHANGE_EARLIEST)
+        {
+            GameNameUpdate();
+            ScreenChangeUpdate();
+        }
+        MenuInputUpdate();
+    }
 
     /// <summary>The panel's elements leave, the panels swap at the midpoint, the new panel's elements arrive; on real time, so it runs while paused.</summary>
     private void ScreenChangeUpdate()
     {
-        if (Time.TimeSinceLevelLoad <= SCREEN_CHANGE_EARLIEST)
-            return;
         float d = btnAnimValue - btnAnimTarget;
         float threshold = btnAnimTarget == 1 ? SCREEN_CHANGE_OUT_THRESHOLD : SCREEN_CHANGE_IN_THRESHOLD;
         if (MathF.Abs(d) >= threshold)

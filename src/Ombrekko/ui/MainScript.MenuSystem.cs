@@ -1,0 +1,196 @@
+using Ombrekko.Platform;
+using Ombrekko.Platform.App;
+using Ombrekko.Platform.Input;
+using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Timing;
+using Ombrekko.Platform.Ui;
+using Input = Ombrekko.Platform.Input.Input;
+
+namespace Ombrekko;
+
+// The screens found at start-up, the title banner, the touch sparkle and the back key.
+public sealed partial class MainScript
+{
+    public const string CLOSE_GAME_MSG = "ARE YOU SURE YOU WANT TO CLOSE THE GAME?";
+    public const string GAME_NAME_PATH = "Canvas/A/GameName";
+    public const string TOUCH_PARTICLE_PATH = "Canvas/A/TouchParticle";
+    public const float GAME_NAME_HIDDEN_MARGIN = 0.05f;
+    public const float TOSS_AFTER_HELP_DELAY = 1f;
+
+    public SceneObject?[] screensObjArray = new SceneObject?[(int)SCREENS.Null];
+    public SceneObject? gameNameObj;
+    public float gameNameTargetPos = 1;
+    public float gameNameVel;
+    public bool bGameNameHidden;
+    public RectTransform? uiTouchParticleRectTrans;
+    public UiParticleEffect? uiTouchParticleSystem;
+    public KeyboardScript? keyboard;
+
+    public void MenuSystemInit()
+    {
+        if (SceneObject.Find("Canvas/A/About/TextGroup/Version")?.GetComponent<Text>() is { } version)
+            version.Value = SetupScreensBuilder.VERSION;
+        gameNameObj = SceneObject.Find(GAME_NAME_PATH);
+        uiTouchParticleRectTrans = SceneObject.Find(TOUCH_PARTICLE_PATH)?.GetComponent<RectTransform>();
+        uiTouchParticleSystem = SceneObject.Find(TOUCH_PARTICLE_PATH + "/ParticleStarLoop")?.GetComponent<UiParticleEffect>();
+        foreach (var screen in Enum.GetValues<SCREENS>().Where(s => s != SCREENS.Null))
+            screensObjArray[(int)screen] = ScreenPanel(screen);
+        curScreen = prevScreen = SCREENS.MainMenu;
+        GameNameShow(matchOnStart == null);
+        for (int i = 0; i < screensObjArray.Length; i++)
+            screensObjArray[i]?.SetActive(i == (int)SCREENS.MainMenu);
+    }
+
+    public void KeyboardInit()
+    {
+        keyboard = SceneObject.Find(KeyboardScript.PATH)?.GetComponent<KeyboardScript>();
+        keyboard?.Init();
+    }
+
+    public void GameNameShow(bool v) => gameNameTargetPos = v ? 0 : 1;
+
+    // Outside a match the banner follows its target; well out of sight it is switched off.
+    private void GameNameUpdate()
+    {
+        if (curScreen != SCREENS.InGame)
+            gameNamePos = Smooth.Damp(gameNamePos, gameNameTargetPos, ref gameNameVel, SCREEN_CHANGE_SMOOTH_TIME, Time.UnscaledDeltaTime);
+        bool hide = gameNameTargetPos == 1 && MathF.Abs(1 - gameNamePos) < GAME_NAME_HIDDEN_MARGIN;
+        if (hide == bGameNameHidden)
+            return;
+        bGameNameHidden = hide;
+        gameNameObj?.SetActive(!hide);
+    }
+
+    private void MenuInputUpdate()
+    {
+        if (Input.GetMouseButtonDown(0))
+        {
+            if (curScreen != SCREENS.InGame && uiTouchParticleRectTrans != null)
+            {
+                var viewport = Input.MousePosition / new System.Numerics.Vector2(screenWidth, screenHeight);
+                uiTouchParticleRectTrans.AnchoredPosition = viewport * canvasSize;
+                uiTouchParticleSystem?.Play();
+            }
+            if (curScreen == SCREENS.EnterName)
+                SceneObject.Find(NAME_ERROR_PATH)?.SetActive(false);
+        }
+        if (Input.GetKeyUp(Key.Escape))
+            BackButtonFunctions();
+    }
+
+    /// <summary>The back key, every on-screen back button and the message box's first button.</summary>
+    public void BackButtonFunctions()
+    {
+        if (KeyboardScript.a)
+        {
+            keyboard?.Hide();
+            return;
+        }
+        switch (curScreen)
+        {
+            case SCREENS.MainMenu:
+                MessageBoxShow(2, CLOSE_GAME_MSG, [null, CallbackCloseGame]);
+                break;
+            case SCREENS.Customize:
+                saveSystem.Save();
+                if (bGamePaused)
+                {
+                    CameraSwitchMode(cameraPrevMode);
+                    SwitchScreen(SCREENS.Pause);
+                }
+                else
+                {
+                    CameraSwitchMode(CAMERA_MODE.MAIN_MENU);
+                    ToMainMenuWithTitle();
+                }
+                break;
+            case SCREENS.ModeTypeSelect:
+                SwitchScreen(SCREENS.MainMenu);
+                break;
+            case SCREENS.EnterName:
+                if (modeType is MODE_TYPE.TIME_TRIAL or MODE_TYPE.MATRIX)
+                    SwitchScreen(SCREENS.MainMenu);
+                else
+                    SwitchScreen(SCREENS.ModeTypeSelect);
+                gameNameTargetPos = 0;
+                break;
+            case SCREENS.SelectAvatar:
+                SwitchScreen(SCREENS.EnterName);
+                break;
+            case SCREENS.About:
+            case SCREENS.RateGameMsg:
+                SwitchScreen(SCREENS.MainMenu);
+                break;
+            case SCREENS.Settings:
+                saveSystem.Save();
+                BackFromPauseOrMenu();
+                break;
+            case SCREENS.Rules:
+                BackFromPauseOrMenu();
+                break;
+            case SCREENS.Stats:
+            case SCREENS.HighScores:
+            case SCREENS.Console:
+                ToMainMenuWithTitle();
+                break;
+            case SCREENS.InGame:
+                PauseGameFunction();
+                break;
+            case SCREENS.Pause:
+                ShowPowerMeter(false);
+                SwitchScreen(SCREENS.InGame);
+                DoThisAfterAnim(PauseUnpauseGame);
+                break;
+            case SCREENS.GameOver:
+            case SCREENS.GameOverSolo:
+                QuitToMainMenu();
+                break;
+            case SCREENS.MessageBox:
+                MessageBoxOnClickBtn(0);
+                break;
+            case SCREENS.Help:
+                BackFromHelp();
+                break;
+            case SCREENS.SelectCue:
+                if (bGamePaused)
+                    SwitchScreen(SCREENS.Pause);
+                else
+                    SwitchScreen(SCREENS.EnterName);
+                break;
+        }
+    }
+
+    private void BackFromPauseOrMenu()
+    {
+        if (bGamePaused)
+            SwitchScreen(SCREENS.Pause);
+        else
+            ToMainMenuWithTitle();
+    }
+
+    private void ToMainMenuWithTitle()
+    {
+        SwitchScreen(SCREENS.MainMenu);
+        gameNameTargetPos = 0;
+    }
+
+    // Help shown before the first match holds the toss back; leaving it lets the toss come a second later.
+    private void BackFromHelp()
+    {
+        if (!bTossDone)
+        {
+            CancelInvoke(nameof(DoToss));
+            Invoke(DoToss, TOSS_AFTER_HELP_DELAY);
+        }
+        if (bGamePaused)
+            SwitchScreen(SCREENS.Pause);
+        else
+            SwitchScreen(SCREENS.InGame);
+    }
+
+    public void CallbackCloseGame() => Application.Quit();
+
+    public void CallbackRestart() => StartNewGame();
+
+    public void CallbackQuit() => QuitToMainMenu();
+}
