@@ -3,7 +3,8 @@ namespace Ombrekko.Platform.Raylib;
 /// <summary>
 /// How the window host opens its window, and what it does unattended (screenshots, timed exit).
 /// <paramref name="Multisample"/> turns 4x antialiasing on or off; left null, it is on except on software renderers, which shade
-/// every sample and so lose about half their frame rate to it.
+/// every sample and so lose about half their frame rate to it. <paramref name="Uncapped"/> draws without the game's frame cap
+/// or vsync, so a measurement shows what a frame costs.
 /// </summary>
 public sealed record WindowOptions(
     int Width = 1280,
@@ -11,7 +12,8 @@ public sealed record WindowOptions(
     string Title = "OMBREKKO",
     IReadOnlyList<ScheduledScreenshot>? Screenshots = null,
     double? ExitAfterSeconds = null,
-    bool? Multisample = null);
+    bool? Multisample = null,
+    bool Uncapped = false);
 
 /// <summary>A PNG of the window written once <paramref name="AtSeconds"/> real seconds have passed since start.</summary>
 public sealed record ScheduledScreenshot(double AtSeconds, string Path);
