@@ -51,7 +51,11 @@ public static class TableSceneBuilder
         var mirror = new SceneObject("CameraReflection");
         mirror.AddComponent<Camera>().Enabled = false;
         // The bed's object sits at the table's foot; the cloth it draws lies the bed height above that.
-        bed.AddComponent<DiffuseReflection>().m_ClipPlaneOffset = TableGeometry.BedHeight + DiffuseReflection.CLOTH_CLIP_OFFSET;
+        var reflection = bed.AddComponent<DiffuseReflection>();
+        reflection.m_ClipPlaneOffset = TableGeometry.BedHeight + DiffuseReflection.CLOTH_CLIP_OFFSET;
+        // The balls and the cue: guides and shadow discs lie on the cloth and would only smear, and the lamp's underside,
+        // faded out of the view itself, would show as pale blots at this texture's size.
+        reflection.m_ReflectLayers = (1 << GameLayers.CueBall) | (1 << GameLayers.Balls) | (1 << GameLayers.Cue);
     }
 
     private static void SetLayer(SceneObject obj, int layer)
