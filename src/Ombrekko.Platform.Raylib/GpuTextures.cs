@@ -56,6 +56,17 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     public bool TryGetTarget(RenderTexture target, out RlRenderTexture gpu) => targets.TryGetValue(target, out gpu);
 
+    /// <summary>Frees the GPU side of the targets the game has released.</summary>
+    public void FreeReleasedTargets()
+    {
+        foreach (var (target, gpu) in targets)
+            if (target.Released)
+            {
+                RL.UnloadRenderTexture(gpu);
+                targets.Remove(target);
+            }
+    }
+
     public void Dispose()
     {
         foreach (var (texture, _) in textures.Values)

@@ -64,6 +64,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         using var _ = engine.Enter();
         this.rebindScreen = rebindScreen;
+        Textures.FreeReleasedTargets();
         Collect(engine);
         var keyDirection = SetLights(engine.Render.AmbientLight);
         CastShadows(keyDirection);
@@ -113,7 +114,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     var current = world.Translation;
                     offset = BodyInterpolation.DrawnPosition(body.PreviousPosition, current, body.Velocity, fraction, step) - current;
                     break;
-                case Camera camera:
+                case Camera camera when camera.TargetTexture is not { Released: true }:
                     cameras.Add((camera, cameras.Count));
                     break;
                 case Light light:
@@ -161,14 +162,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             shadows ??= new ShadowMap();
         if (casterParts.Count == 0 || !shadows!.IsValid)
         {
-            shader.SetShadows(null);
-            material.Maps[1].Texture = default;
+            UseShadows(false);
             return;
         }
         shadows.Render(keyDirection, BoundingSphere.Union(CollectionsMarshal.AsSpan(casterBounds)), casterParts);
         rebindScreen?.Invoke();
-        shader.SetShadows(shadows);
-        material.Maps[1].Texture = shadows.DepthTexture;
+        UseShadows(true);
+    }
+
+    private void UseShadows(bool on)
+    {
+        bool available = on && casterParts.Count > 0 && shadows is { IsValid: true };
+        shader.SetShadows(available ? shadows : null);
+        material.Maps[1].Texture = available ? shadows!.DepthTexture : default;
     }
 
     private void DrawCamera(Camera camera)
@@ -184,6 +190,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else
             NativeGl.ClearDepth();
 
+        UseShadows(camera.PixelLights);
         RL.BeginMode3D(new RlCamera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60, Projection = Raylib_cs.CameraProjection.Perspective });
         Rlgl.SetMatrixProjection(GlMatrices.ToGl(GlMatrices.Projection(camera.ProjectionMatrix)));
         Rlgl.SetMatrixModelView(GlMatrices.ToGl(GlMatrices.View(camera.WorldToCameraMatrix)));

@@ -32,7 +32,7 @@ public static class WindowHost
     public static int Run(WindowOptions options, Func<IAudioOutput, Engine> createGame)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RL.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         if (!OpenWindow(options))
         {
             Console.Error.WriteLine("The window could not be opened.");
@@ -89,9 +89,10 @@ public static class WindowHost
         int frameRate = int.MinValue, width = 0, height = 0;
         while (!RL.WindowShouldClose() && !engine.App.QuitRequested)
         {
-            if (engine.Clock.TargetFrameRate != frameRate)
+            int wanted = options.Uncapped ? 0 : engine.Clock.TargetFrameRate;
+            if (wanted != frameRate)
             {
-                frameRate = engine.Clock.TargetFrameRate;
+                frameRate = wanted;
                 RL.SetTargetFPS(Math.Max(0, frameRate));
             }
             double now = clock.Elapsed.TotalSeconds;

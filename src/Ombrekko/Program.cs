@@ -27,7 +27,8 @@ internal static class Program
             commandLine.Height,
             Config.GAME_NAME_STR,
             [.. commandLine.Screenshots.Select(s => new ScheduledScreenshot(s.AtSeconds, s.Path))],
-            commandLine.ExitAfterSeconds);
+            commandLine.ExitAfterSeconds,
+            Uncapped: commandLine.Uncapped);
         var dataFolder = commandLine.DataDir ?? DataFolder.Resolve();
         return WindowHost.Run(options, audio =>
         {

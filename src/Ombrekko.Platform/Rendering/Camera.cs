@@ -22,6 +22,9 @@ public sealed class Camera : Component
     public int CullingMask { get; set; } = -1;
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>Off, the key light lights this camera's picture without its shadows: cheaper, for small soft views.</summary>
+    public bool PixelLights { get; set; } = true;
+
     /// <summary>When set, replaces the projection built from the fields above (for blends and oblique clipping).</summary>
     public Matrix4x4? ProjectionOverride { get; set; }
 

@@ -48,9 +48,13 @@ public class Texture2D
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }
 
-/// <summary>A texture that a camera draws into; the host owns its pixels.</summary>
+/// <summary>A texture that a camera draws into; the host owns its pixels and frees them once it is released.</summary>
 public sealed class RenderTexture(int width, int height)
 {
     public int Width { get; set; } = width;
     public int Height { get; set; } = height;
+    public string Name { get; set; } = "";
+    public bool Released { get; private set; }
+
+    public void Release() => Released = true;
 }

@@ -10,7 +10,7 @@ namespace Ombrekko.Hosting;
 /// The game's command line, parsed without side effects so a bad option changes nothing on disk. Every value is
 /// checked here; the usage is written from the options themselves and names only the games and ways that are built.
 /// </summary>
-public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Height, bool ShowHelp, IReadOnlyList<(double AtSeconds, string Path)> Screenshots, double? ExitAfterSeconds, MatchRequest? Play = null)
+public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Height, bool ShowHelp, IReadOnlyList<(double AtSeconds, string Path)> Screenshots, double? ExitAfterSeconds, MatchRequest? Play = null, bool Uncapped = false)
 {
     public const int DEFAULT_WIDTH = 1280, DEFAULT_HEIGHT = 720;
 
@@ -73,7 +73,13 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
     private static readonly Option<string?> NamesOption = MatchOption("--names", "\"A,B\"",
         $"both players' names, or the one player's in a solo way to play\n(required with --play; each up to {PlayerName.MAX_LENGTH} characters)");
 
-    private static readonly Option[] Options = [HelpOption, SeedOption, DataDirOption, WindowedOption, ScreenshotOption, ExitAfterOption, PlayOption, VsOption, LevelOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
+    private static readonly Option<bool> UncappedOption = new("--uncapped")
+    {
+        Arity = ArgumentArity.Zero,
+        Description = "draw as fast as the machine can, without the 60 fps cap or vsync (for measuring)",
+    };
+
+    private static readonly Option[] Options = [HelpOption, SeedOption, DataDirOption, WindowedOption, ScreenshotOption, ExitAfterOption, UncappedOption, PlayOption, VsOption, LevelOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
 
     // The options that refine --play, indented under it in the usage.
     private static readonly Option[] MatchDetails = [VsOption, LevelOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
@@ -109,7 +115,7 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
         error = null;
         var (width, height) = result.GetValue(WindowedOption) ?? (DEFAULT_WIDTH, DEFAULT_HEIGHT);
         return new CommandLine(result.GetValue(SeedOption), result.GetValue(DataDirOption), width, height, result.GetValue(HelpOption),
-            result.GetValue(ScreenshotOption) ?? [], result.GetValue(ExitAfterOption), match);
+            result.GetValue(ScreenshotOption) ?? [], result.GetValue(ExitAfterOption), match, result.GetValue(UncappedOption));
     }
 
     private static Command BuildRoot()

@@ -42,6 +42,20 @@ public static class TableSceneBuilder
         BuildCuePivot();
         CueObjectsBuilder.Build();
         BuildCameraRigs();
+        BuildReflection(table.Bed);
+    }
+
+    /// <summary>The cloth's soft mirror image, drawn by a camera of its own before the main one.</summary>
+    private static void BuildReflection(SceneObject bed)
+    {
+        var mirror = new SceneObject("CameraReflection");
+        mirror.AddComponent<Camera>().Enabled = false;
+        // The bed's object sits at the table's foot; the cloth it draws lies the bed height above that.
+        var reflection = bed.AddComponent<DiffuseReflection>();
+        reflection.m_ClipPlaneOffset = TableGeometry.BedHeight + DiffuseReflection.CLOTH_CLIP_OFFSET;
+        // The balls and the cue: guides and shadow discs lie on the cloth and would only smear, and the lamp's underside,
+        // faded out of the view itself, would show as pale blots at this texture's size.
+        reflection.m_ReflectLayers = (1 << GameLayers.CueBall) | (1 << GameLayers.Balls) | (1 << GameLayers.Cue);
     }
 
     private static void SetLayer(SceneObject obj, int layer)
@@ -90,5 +104,7 @@ public static class TableSceneBuilder
         cam.NearClipPlane = 0.3f;
         cam.FarClipPlane = 400;
         cam.BackgroundColor = new Color(0.03f, 0.035f, 0.04f);
+        // Off until a screen over the table asks for it.
+        camera.AddComponent<BlurEffect>().Enabled = false;
     }
 }

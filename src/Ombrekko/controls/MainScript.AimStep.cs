@@ -36,6 +36,7 @@ public sealed partial class MainScript
         cueGroupTransform = Require("cueParent/cueObj/group").Transform;
         cameraParentInGameTrans = Require("cameraParentInGame").Transform;
         mainCamera = Require("Camera").GetComponent<Camera>()!;
+        camBlurComp = mainCamera.GetComponent<BlurEffect>()!;
     }
 
     private void AimStep()

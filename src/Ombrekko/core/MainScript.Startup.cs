@@ -73,8 +73,16 @@ public sealed partial class MainScript
         SwitchControls();
         firstLoadingParent?.SetActive(false);
         levelLoadingDone = true;
+        ReturnLoadingGarbage();
         if (matchOnStart != null)
             StartRequestedMatch(matchOnStart);
+    }
+
+    /// <summary>Making the table's textures and meshes leaves a large heap behind; it goes back to the system once, before play.</summary>
+    private static void ReturnLoadingGarbage()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>The screen metrics the controls and screens lay themselves out by; read again whenever the window is resized.</summary>

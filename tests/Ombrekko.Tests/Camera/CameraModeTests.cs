@@ -127,6 +127,24 @@ public sealed class CameraModeTests : IDisposable
         Assert.Equal(held, Main.mainCamera.ProjectionMatrix);
     }
 
+    [Fact]
+    public void The_projection_blend_goes_on_behind_the_customisation_screen()
+    {
+        table.Do(m => m.CameraSwitchMode(CAMERA_MODE.TOP));
+        table.Game.Frames(3);
+        table.Do(m =>
+        {
+            m.bGamePaused = true;
+            m.curScreen = SCREENS.Customize;
+        });
+        var before = Main.mainCamera.ProjectionMatrix;
+
+        table.Game.Run(1);
+
+        Assert.Equal(Main.mtrO, Main.mainCamera.ProjectionMatrix);
+        Assert.NotEqual(before, Main.mtrO);
+    }
+
     [Theory]
     [InlineData(1280, 720, ORTHO_HALF_HEIGHT_WIDE)]
     [InlineData(1024, 768, ORTHO_HALF_HEIGHT_SQUAREISH)]

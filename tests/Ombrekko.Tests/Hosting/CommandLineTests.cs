@@ -22,6 +22,23 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--uncapped" }, true)]
+    [InlineData(new[] { "--windowed", "800x600", "--uncapped", "--exit-after", "5" }, true)]
+    public void The_frame_cap_is_lifted_only_when_asked(string[] args, bool uncapped)
+    {
+        Assert.Equal(uncapped, CommandLine.Parse(args, out _)!.Uncapped);
+        Assert.Contains("--uncapped", CommandLine.Usage);
+    }
+
+    [Fact]
+    public void Uncapped_takes_no_value()
+    {
+        Assert.Null(CommandLine.Parse(["--uncapped", "yes"], out var error));
+        Assert.NotNull(error);
+    }
+
+    [Theory]
     [InlineData("--bogus")]
     [InlineData("--seed")]
     [InlineData("--seed", "many")]
