@@ -62,6 +62,12 @@ public sealed partial class MainScript
         SelectCueInit();
         InGameUIInit();
         GameOverInit();
+        SettingsInit();
+        CustomizeInit();
+        SetupUIFunctions();
+        StatsInit();
+        RulesUIInit();
+        RateGameInit();
         MsgBoxInit(SceneObject.Require("Canvas/A/MessageBox/Box"));
         ActivateBalls(false);
         SwitchControls();

@@ -21,6 +21,7 @@ public sealed class OnlineSettings
     public const string HIGH_SCORES_KEY = "highScoresKey";
     public const string CONSENT_URL = "consentUrl";
     public const string PRIVACY_POLICY_URL = "privacyPolicyUrl";
+    public const string RATE_GAME_URL = "rateGameUrl";
     public const string REQUEST_TIMEOUT = "requestTimeoutSeconds";
 
     /// <summary>The environment variable that overrides each setting of the file.</summary>
@@ -30,6 +31,7 @@ public sealed class OnlineSettings
         [HIGH_SCORES_KEY] = "OMBREKKO_HIGH_SCORES_KEY",
         [CONSENT_URL] = "OMBREKKO_CONSENT_URL",
         [PRIVACY_POLICY_URL] = "OMBREKKO_PRIVACY_POLICY_URL",
+        [RATE_GAME_URL] = "OMBREKKO_RATE_GAME_URL",
         [REQUEST_TIMEOUT] = "OMBREKKO_REQUEST_TIMEOUT_SECONDS",
     };
 
@@ -39,6 +41,9 @@ public sealed class OnlineSettings
     public string? HighScoresKey { get; private init; }
     public Uri? ConsentUrl { get; private init; }
     public string? PrivacyPolicyUrl { get; private init; }
+
+    /// <summary>The game's page in a store, opened by the rate buttons.</summary>
+    public string? RateGameUrl { get; private init; }
     public TimeSpan RequestTimeout { get; private init; } = TimeSpan.FromSeconds(DEFAULT_TIMEOUT_SECONDS);
 
     /// <summary>Reads the file of <paramref name="dataFolder"/> and the environment; every problem is logged once and that setting left unset.</summary>
@@ -68,6 +73,7 @@ public sealed class OnlineSettings
             HighScoresKey = key,
             ConsentUrl = ServiceAddress(CONSENT_URL, Value(CONSENT_URL), logError),
             PrivacyPolicyUrl = Value(PRIVACY_POLICY_URL),
+            RateGameUrl = Value(RATE_GAME_URL),
             RequestTimeout = timeout,
         };
     }
