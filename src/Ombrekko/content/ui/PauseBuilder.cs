@@ -13,6 +13,7 @@ namespace Ombrekko;
 public static class PauseBuilder
 {
     public const float SIDE_X = 400;
+    public const float STATUS_X = 390;
     public static readonly Vector2 MainButton = new(330, 70);
     public static readonly Vector2 SideButton = new(300, 58);
     public const float PAUSE_BUTTON_SIZE = 60;
@@ -22,11 +23,11 @@ public static class PauseBuilder
     public static void Build(SceneObject screens)
     {
         var panel = MenuKit.Screen(screens, "Pause", "PAUSED", backButton: false);
-        var status = MenuKit.Box(panel, "StatsBG", new Vector2(-SIDE_X, 60), new Vector2(370, 220));
-        var text = UiNodes.AddText(UiNodes.Full(status, "Text"), "", 24, Color.White, bold: true);
+        var status = MenuKit.Box(panel, "StatsBG", new Vector2(-STATUS_X, 60), new Vector2(390, 220));
+        var text = UiNodes.AddText(UiNodes.Full(status, "Text"), "", 23, Color.White, bold: true);
         text.GetComponent<RectTransform>()!.OffsetMin = new Vector2(16, 16);
         text.GetComponent<RectTransform>()!.OffsetMax = new Vector2(-16, -16);
-        var concede = HighScoresBuilder.TextButton(panel, "ConcedeBtn", "CONCEDE", new Vector2(-SIDE_X, -120), SideButton, ConcedeColour);
+        var concede = HighScoresBuilder.TextButton(panel, "ConcedeBtn", "CONCEDE", new Vector2(-STATUS_X, -120), SideButton, ConcedeColour);
         MenuKit.Animate(concede, x: true);
 
         var main = UiNodes.Node(panel, "ButtonsParent", new Vector2(0, -10), new Vector2(MainButton.X, 4 * 88));
