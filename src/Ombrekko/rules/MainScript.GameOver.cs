@@ -173,6 +173,7 @@ public sealed partial class MainScript
         SetMusicVol(MUSIC_VOL_MULTIPLIER_MENU);
         gmOverParticleParentObj?.SetActive(false);
         SwitchScreen(SCREENS.MainMenu);
+        AskToRate();
     }
 
     private static void SetText(Text? text, string value)

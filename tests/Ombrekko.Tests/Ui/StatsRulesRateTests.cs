@@ -98,6 +98,17 @@ public class RateGameTests
     }
 
     [Fact]
+    public void Quitting_a_match_on_the_third_start_asks_for_a_rating_on_the_way_to_the_main_menu()
+    {
+        using var g = ScreensGame.Start();
+        g.T.Do(_ => SaveSystem.startupCounter = 3);
+        g.Click(ScreensGame.PAUSE_BUTTON);
+        g.Click(MainScript.PAUSE_PATH + "ButtonsParent/QuitBtn");
+        g.Click("Canvas/A/MessageBox/Box/Buttons/Btn2");
+        Assert.Equal(MainScript.SCREENS.RateGameMsg, g.Main.curScreen);
+    }
+
+    [Fact]
     public void Later_goes_to_the_main_menu_and_asks_no_more_this_run_but_stores_nothing()
     {
         using var g = ScreensGame.Start();
