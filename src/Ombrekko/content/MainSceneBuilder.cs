@@ -27,6 +27,7 @@ public static class MainSceneBuilder
         var inGame = canvas.Transform.Require("A/InGame").SceneObject;
         PowerMetersBuilder.Build(inGame);
         InGameHudBuilder.BuildMatrixBallNumButton(inGame);
+        MenuScreensBuilder.Build(screens);
         BuildFirstLoading();
         var main = new SceneObject(MainScript.MSN).AddComponent<MainScript>();
         // The masks the table's content defines; the controller only reads them.

@@ -41,6 +41,7 @@ public static class TableSceneBuilder
         GuideObjects.Build();
         BuildCuePivot();
         CueObjectsBuilder.Build();
+        SelectCueBuilder.BuildCues();
         BuildCameraRigs();
         BuildReflection(table.Bed);
     }

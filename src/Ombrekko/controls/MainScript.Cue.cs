@@ -55,6 +55,7 @@ public sealed partial class MainScript
         cueShadowLineRend = cueShadowMesh.GetComponent<CueShadowLine>()!;
         foreach (var cue in cuesObjArray)
             cue.SetActive(false);
+        SelectCueScreenInit();
         ToggleSelectedCue(false);
     }
 

@@ -62,11 +62,16 @@ public sealed partial class MainScript
         BallInHandInit();
         SetupUIFunctions();
         SelectCueInit();
+        SettingsInit();
+        StatsInit();
         AvatarsInit();
         EnterNameInit();
+        RulesUIInit();
         InGameUIInit();
         GameOverInit();
         MsgBoxInit(SceneObject.Require("Canvas/A/MessageBox/Box"));
+        RateGameInit();
+        CustomizeInit();
         MenuSystemInit();
         AIInit();
         ActivateBalls(false);

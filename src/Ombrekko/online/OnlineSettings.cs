@@ -54,6 +54,7 @@ public sealed class OnlineSettings
     public string? HighScoresKey { get; private init; }
     public Uri? ConsentUrl { get; private init; }
     public string? PrivacyPolicyUrl { get; private init; }
+
     public TimeSpan RequestTimeout { get; private init; } = TimeSpan.FromSeconds(DEFAULT_TIMEOUT_SECONDS);
 
     /// <summary>The web pages that are set, by setting name (<see cref="PageSettings"/>).</summary>

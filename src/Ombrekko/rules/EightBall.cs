@@ -15,6 +15,11 @@ public class EightBall(MainScript m) : GameRules(m)
 
     public override string Name => "eight-ball";
 
+    public override string PauseGameLine =>
+        "\nTarget Ball: " + MainScript.Highlight(!M.bBallsAssigned ? "Table is Open"
+            : M.ShooterGroupComplete ? "8 Ball"
+            : GroupNames[(int)M.ballsAssignment[(int)MainScript.currentTurn]]);
+
     public override int[]? BreakSpread => MainScript.bfr8BallArray;
 
     /// <summary>The names of the two groups as the player is told them.</summary>

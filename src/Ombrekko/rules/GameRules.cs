@@ -103,6 +103,12 @@ public abstract class GameRules(MainScript m)
     /// <summary>Player <paramref name="player"/>'s score on the match result panel.</summary>
     public virtual string ResultScore(int player) => "";
 
+    /// <summary>What the pause menu says about the game in a match between players: the target or the score to chase.</summary>
+    public virtual string PauseGameLine => "";
+
+    /// <summary>How the pause menu names practice of this game.</summary>
+    public virtual string PracticeTitle => "Practice Mode";
+
     public virtual void OnMatchResult() { }
 
     // What the computer opponent and auto-target ask of the game.

@@ -174,6 +174,7 @@ public sealed partial class MainScript
         gmOverParticleParentObj?.SetActive(false);
         SwitchScreen(SCREENS.MainMenu);
         gameNameTargetPos = 0;
+        AskToRate();
     }
 
     private static void SetText(Text? text, string value)

@@ -22,6 +22,10 @@ public sealed class NineBall(MainScript m) : GameRules(m)
 
     public override string Name => "nine-ball";
 
+    public override string PauseGameLine => "\nNext Ball: " + MainScript.Highlight(nineBallNextTarget + 1);
+
+    public override string PracticeTitle => "9 Ball Practice";
+
     public override int[]? BreakSpread => MainScript.bfr9BallArray;
 
     public override bool ShowsNextTargetImage => true;

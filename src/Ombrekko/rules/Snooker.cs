@@ -49,6 +49,11 @@ public sealed class Snooker(MainScript m) : GameRules(m)
 
     public override string Name => "snooker";
 
+    public override string PauseGameLine =>
+        "\nCurrent Break: " + MainScript.Highlight(snkrCurrentBreak) + "\nPoints Remaining: " + MainScript.Highlight(SnookerCalculateRemainingPoints());
+
+    public override string PracticeTitle => "Snooker Practice";
+
     public override Vector3 CueBallStart => MainScript.CUEBALL_START_SNOOKER_POS + new Vector3(MainScript.SNOOKER_CUEBALL_SIDE_OFFSET, 0, 0);
 
     public override int CueBallLook => 1;

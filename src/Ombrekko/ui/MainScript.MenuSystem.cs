@@ -152,10 +152,7 @@ public sealed partial class MainScript
                 BackFromHelp();
                 break;
             case SCREENS.SelectCue:
-                if (bGamePaused)
-                    SwitchScreen(SCREENS.Pause);
-                else
-                    SwitchScreen(SCREENS.EnterName);
+                BackFromSelectCue();
                 break;
         }
     }
@@ -172,20 +169,6 @@ public sealed partial class MainScript
     {
         SwitchScreen(SCREENS.MainMenu);
         gameNameTargetPos = 0;
-    }
-
-    // Help shown before the first match holds the toss back; leaving it lets the toss come a second later.
-    private void BackFromHelp()
-    {
-        if (!bTossDone)
-        {
-            CancelInvoke(nameof(DoToss));
-            Invoke(DoToss, TOSS_AFTER_HELP_DELAY);
-        }
-        if (bGamePaused)
-            SwitchScreen(SCREENS.Pause);
-        else
-            SwitchScreen(SCREENS.InGame);
     }
 
     public void CallbackCloseGame() => Application.Quit();

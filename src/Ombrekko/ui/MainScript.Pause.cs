@@ -1,24 +1,71 @@
+using System.Collections;
+using System.Globalization;
+using Ombrekko.Platform;
 using Ombrekko.Platform.Scene;
 using Ombrekko.Platform.Timing;
 using Ombrekko.Platform.Ui;
 
 namespace Ombrekko;
 
-// Pausing a match from the back key or the pause button, and resuming it on the way back to the game.
+// Pausing a match: the pause menu with what is at stake, its buttons, and the game standing still behind it.
 public sealed partial class MainScript
 {
-    public const string PAUSE_STATUS_TEXT = "Canvas/A/Pause/StatsBG/Text";
-    public const string PAUSE_CONCEDE_BTN = "Canvas/A/Pause/ConcedeBtn";
+    public const string PAUSE_PATH = "Canvas/A/Pause/";
+    public const string PAUSE_BTN_PATH = IN_GAME_PATH + "PauseBtn/Btn";
+    public const string HIGHLIGHT_COLOUR = "#FFE000";
+    public const string RESTART_QUESTION = "ARE YOU SURE YOU WANT TO RESTART THE GAME? GAME PROGRESS WILL BE LOST.";
+    public const string QUIT_QUESTION = "ARE YOU SURE YOU WANT TO QUIT THE GAME?";
 
+    // The screen's sleep timer: as the system sets it, or never while the computer plays.
+    public const int SCREEN_SLEEP_SYSTEM = -2;
+    public const int SCREEN_SLEEP_NEVER = -1;
+
+    public Text? pauseStatusText;
+    public SceneObject? pauseConcedeBtnObj;
+
+    /// <summary>A value in the menus' highlight colour.</summary>
+    public static string Highlight(object value) =>
+        "<color=" + HIGHLIGHT_COLOUR + ">" + Convert.ToString(value, CultureInfo.InvariantCulture) + "</color>";
+
+    /// <summary>Wires the pause menu, its button in the match and the help screen.</summary>
+    private void PauseScreenInit()
+    {
+        pauseStatusText = SceneObject.Require(PAUSE_PATH + "StatsBG/Text").Require<Text>();
+        pauseConcedeBtnObj = SceneObject.Require(PAUSE_PATH + "ConcedeBtn");
+        OnClick(PAUSE_BTN_PATH, PauseGameFunction);
+        OnClick(PAUSE_PATH + "ButtonsParent/ResumeBtn", BackFromPause);
+        OnClick(PAUSE_PATH + "ButtonsParent/RestartBtn", () => MessageBoxShow(2, RESTART_QUESTION, [null, CallbackRestart]));
+        OnClick(PAUSE_PATH + "ButtonsParent/SettingsBtn", GoToSettings);
+        OnClick(PAUSE_PATH + "ButtonsParent/QuitBtn", () => MessageBoxShow(2, QUIT_QUESTION, [null, CallbackQuit]));
+        OnClick(PAUSE_PATH + "SelectCueBtn", () => GoToSelectCue((int)currentTurn));
+        OnClick(PAUSE_PATH + "CustomizeBtn", GoToCustomize);
+        OnClick(PAUSE_PATH + "RulesBtn", () => SwitchScreen(SCREENS.Rules));
+        OnClick(PAUSE_PATH + "HelpBtn", () => SwitchScreen(SCREENS.Help));
+        OnClick(PAUSE_PATH + "ConcedeBtn", AskHumanConcede);
+        var showHelp = SceneObject.Require("Canvas/A/Help/ShowHelpEnabled").Require<Toggle>();
+        WireToggle(showHelp, saveData.bShowHelp, OnShowHelpToggle);
+        OnClick("Canvas/A/Help/BackBtn", BackFromHelp);
+    }
+
+    private static void OnClick(string path, Action handler) => SceneObject.Require(path).Require<Button>().OnClick.AddListener(handler);
+
+    /// <summary>The back key in a match and the pause button: the pause menu, saying what is at stake.</summary>
     public void PauseGameFunction()
     {
         if (bGamePaused || bGameComplete)
             return;
-        if (SceneObject.Find(PAUSE_STATUS_TEXT)?.GetComponent<Text>() is { } status)
-            status.Value = PauseStatusText();
+        pauseStatusText!.Value = PauseStatusText();
         SwitchScreen(SCREENS.Pause);
-        SceneObject.Find(PAUSE_CONCEDE_BTN)?.SetActive(CanConcede);
+        pauseConcedeBtnObj!.SetActive(CanConcede);
         PauseUnpauseGame();
+    }
+
+    /// <summary>The rack being played, the player to move and the game's own line, joined as they are.</summary>
+    public string PauseStatusText()
+    {
+        string rack = racksSelected > 0 ? "Rack: " + Highlight(racksPlayed + 1) + "\n" : "";
+        string player = Way.JudgesRules ? "Player: " + Highlight(CurrentPlayerName) : "";
+        return rack + player + Way.PauseGameLine;
     }
 
     public void PauseUnpauseGame()
@@ -26,28 +73,63 @@ public sealed partial class MainScript
         bGamePaused = !bGamePaused;
         if (bGamePaused)
         {
+            Engine.Current.App.SleepTimeout = SCREEN_SLEEP_SYSTEM;
             ShowPowerMeter(false);
             Time.TimeScale = 0;
             return;
         }
-        if (IsHumanPlayer())
+        if (IsAIPlaying())
+            Engine.Current.App.SleepTimeout = SCREEN_SLEEP_NEVER;
+        else
         {
             SwitchControls();
             if (!bBallIsStanding)
             {
-                Time.TimeScale = 1;
-                inputValues = default;
+                ResumeTime();
                 return;
             }
             if (!bBallInHand && !spinSetOn && bTossDone)
                 ShowPowerMeter(true);
-            if (!bBallInHand && bTossDone)
-            {
-                ToggleSelectedCue(true);
-                ShowGuideWithType((GUIDE_TYPE)saveData.guideType);
-            }
         }
+        if (bBallIsStanding && !bBallInHand && IsHumanPlayer() && bTossDone)
+        {
+            ToggleSelectedCue(true);
+            ShowGuideWithType((GUIDE_TYPE)saveData.guideType);
+        }
+        ResumeTime();
+    }
+
+    private void ResumeTime()
+    {
         Time.TimeScale = 1;
-        inputValues = default;
+        inputValues = System.Numerics.Vector2.Zero;
+    }
+
+    /// <summary>Back on the pause menu: the in-game screen comes back, and play resumes once it is in place.</summary>
+    public void BackFromPause()
+    {
+        SwitchScreen(SCREENS.InGame);
+        StartCoroutine(ResumeWhenInGame());
+    }
+
+    private IEnumerator ResumeWhenInGame()
+    {
+        while (curScreen != SCREENS.InGame || btnAnimValue != 0 || screenToGoAfterMenuAnim != SCREENS.Null)
+            yield return null;
+        if (bGamePaused)
+            PauseUnpauseGame();
+    }
+
+    public void OnShowHelpToggle(bool val) => saveData.bShowHelp = val;
+
+    /// <summary>Leaving the help screen: help shown before the first match holds the toss back, which comes a second later.</summary>
+    public void BackFromHelp()
+    {
+        if (!bTossDone)
+        {
+            CancelInvoke(nameof(DoToss));
+            Invoke(DoToss, TOSS_AFTER_HELP_DELAY);
+        }
+        SwitchScreen(bGamePaused ? SCREENS.Pause : SCREENS.InGame);
     }
 }

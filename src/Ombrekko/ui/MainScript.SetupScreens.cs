@@ -17,10 +17,10 @@ public sealed partial class MainScript
         bool eightBall = GameCatalog.IsBuilt(GAME_MODE.EIGHT_BALL);
         Wire(MainMenuBuilder.CONTENTS + "TimeTrialBtn", () => OnClickSoloBtn(MODE_TYPE.TIME_TRIAL), eightBall && GameCatalog.IsBuilt(MODE_TYPE.TIME_TRIAL));
         Wire(MainMenuBuilder.CONTENTS + "MatrixBtn", () => OnClickSoloBtn(MODE_TYPE.MATRIX), eightBall && GameCatalog.IsBuilt(MODE_TYPE.MATRIX));
-        WireToScreen(MainMenuBuilder.CONTENTS + "RulesBtn", SCREENS.Rules);
-        WireToScreen("Canvas/A/MainMenu/CustomizeBtn", SCREENS.Customize);
-        WireToScreen("Canvas/A/MainMenu/SettingsBtn", SCREENS.Settings);
-        WireToScreen("Canvas/A/MainMenu/IconsGroup/StatsBtn", SCREENS.Stats);
+        WireToScreen(MainMenuBuilder.CONTENTS + "RulesBtn", () => SwitchScreen(SCREENS.Rules));
+        WireToScreen("Canvas/A/MainMenu/CustomizeBtn", GoToCustomize);
+        WireToScreen("Canvas/A/MainMenu/SettingsBtn", GoToSettings);
+        WireToScreen("Canvas/A/MainMenu/IconsGroup/StatsBtn", GoToStats);
         Wire("Canvas/A/MainMenu/IconsGroup/AboutBtn", () => SwitchScreen(SCREENS.About));
         Wire("Canvas/A/MainMenu/IconsGroup/LeaderboardBtn", () =>
         {
@@ -47,6 +47,7 @@ public sealed partial class MainScript
         }
         if (SceneObject.Find("Canvas/A/ModeTypeSelect/ButtonsParent") is { } ways)
             MenuWidgets.Spread(ways, [.. SetupScreensBuilder.WayButtons.Select(w => w.Name)], SetupScreensBuilder.WayRowCentre, new System.Numerics.Vector2(SetupScreensBuilder.WAY_STEP, 0));
+        PauseScreenInit();
     }
 
     /// <summary>The button at <paramref name="path"/> runs <paramref name="action"/>; one for something not offered is switched off.</summary>
@@ -59,12 +60,12 @@ public sealed partial class MainScript
         button.GetComponent<Button>()?.OnClick.AddListener(action);
     }
 
-    // A full-screen menu the main menu leads into; offered once that screen's panel is in the scene.
-    private void WireToScreen(string path, SCREENS screen) => Wire(path, () =>
+    // A menu button that opens another screen: the title banner slides away as it opens.
+    private void WireToScreen(string path, Action open) => Wire(path, () =>
     {
-        SwitchScreen(screen);
+        open();
         gameNameTargetPos = 1;
-    }, ScreenPanel(screen) != null);
+    });
 
     private void OnClickGameBtn(GAME_MODE game)
     {

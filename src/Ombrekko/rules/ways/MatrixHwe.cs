@@ -32,6 +32,8 @@ public sealed class MatrixHwe(MainScript mainScript) : WayToPlay(mainScript)
 
     public override string Name => "matrix";
 
+    public override string PauseGameLine => "Playing Matrix Mode\nBest Score: " + MainScript.Highlight(M.saveData.matrixBestScore);
+
     public override (TURN Breaker, string Banner) Toss() => (TURN.PLAYER_1, "Matrix Mode Start");
 
     public override void OnHudStart() => OnGameStart();

@@ -13,6 +13,8 @@ public sealed class Practice(MainScript m) : WayToPlay(m)
 
     public override bool PlaysRacks => true;
 
+    public override string PauseGameLine => "Playing " + M.Rules.PracticeTitle + "\nRack: " + MainScript.Highlight(M.practiceCurRackNum + 1);
+
     public override (TURN Breaker, string Banner) Toss() =>
         (TURN.PLAYER_1, "Practice (Free Play Mode)\nRack: " + RackNumber(M.practiceCurRackNum + 1));
 

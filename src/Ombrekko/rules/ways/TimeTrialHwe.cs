@@ -41,6 +41,8 @@ public sealed class TimeTrialHwe(MainScript mainScript) : WayToPlay(mainScript)
 
     public override string Name => "time-trial";
 
+    public override string PauseGameLine => "Playing Time Trial\nBest Score: " + MainScript.Highlight(M.saveData.ttBestScore);
+
     public override (TURN Breaker, string Banner) Toss() => (TURN.PLAYER_1, "Time Trial Start");
 
     /// <summary>The seconds left on the clock now, below zero once it ran out between two frames.</summary>

@@ -54,4 +54,6 @@ public abstract class WayToPlay(MainScript m)
     /// <summary>Played in racks: the result screen's first button goes on with the next rack until the match is over.</summary>
     public virtual bool PlaysRacks => false;
 
+    /// <summary>What the pause menu says about the game played this way; by default the rules say it.</summary>
+    public virtual string PauseGameLine => M.Rules.PauseGameLine;
 }

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Ombrekko.Platform;
+using Ombrekko.Platform.Scene;
+
+namespace Ombrekko;
+
+/// <summary>The help screen "Canvas/A/Help": how to play, in four short steps, and the switch that keeps it coming before the first match.</summary>
+public static class HelpBuilder
+{
+    public static readonly (string Title, string Text)[] Steps =
+    [
+        ("AIM", "Drag across the table to turn the cue, or tap a ball to aim straight at it. The guide shows where the balls will go."),
+        ("POWER", "Pull the power control back and let go to strike. The settings offer other ways to set the power."),
+        ("SPIN", "Press SPIN and move the dot on the cue ball to hit above, below or to the side of its centre."),
+        ("BALL IN HAND", "After a foul, drag the cue ball to where you want it, then confirm its place."),
+    ];
+
+    public static void Build(SceneObject screens)
+    {
+        var panel = MenuKit.Screen(screens, "Help", "HOW TO PLAY");
+        var box = MenuKit.Box(panel, "Box", new Vector2(0, 0), new Vector2(1060, 440));
+        for (int i = 0; i < Steps.Length; i++)
+        {
+            var step = UiNodes.Node(box, "Step" + MenuKit.Num(i), new Vector2(-390 + i * 260, 0), new Vector2(240, 400));
+            UiNodes.AddImage(step, MenuKit.ItemColour).Sprite = Platform.Ui.SpriteFactory.RoundedRect(18);
+            var badge = UiNodes.Node(step, "Number", new Vector2(0, -44), new Vector2(56), new Vector2(0.5f, 1));
+            UiNodes.AddImage(badge, GameOverBuilder.ButtonColour).Sprite = Platform.Ui.SpriteFactory.Circle(56);
+            UiNodes.AddText(UiNodes.Full(badge, "Text"), MenuKit.Num(i + 1), 28, Color.White, bold: true);
+            UiNodes.AddText(UiNodes.Node(step, "Title", new Vector2(0, -104), new Vector2(210, 36), new Vector2(0.5f, 1)), Steps[i].Title, 24, GameOverBuilder.Gold, bold: true).Wrap = false;
+            MenuKit.Paragraph(step, "Text", Steps[i].Text, new Vector2(0, -134), new Vector2(206, 250), 20);
+        }
+        MenuKit.Animate(MenuKit.ToggleRow(panel, "ShowHelpEnabled", "SHOW BEFORE THE FIRST MATCH", new Vector2(0, -280), 660).SceneObject, y: true);
+    }
+}

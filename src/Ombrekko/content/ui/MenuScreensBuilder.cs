@@ -1,0 +1,20 @@
+using Ombrekko.Platform.Scene;
+
+namespace Ombrekko;
+
+/// <summary>The screens that change preferences and explain the game: settings, customise, pause, help, statistics, rules, the rate prompt and the cue selection.</summary>
+public static class MenuScreensBuilder
+{
+    public static void Build(SceneObject screens)
+    {
+        SettingsBuilder.Build(screens);
+        CustomizeBuilder.Build(screens);
+        PauseBuilder.Build(screens);
+        HelpBuilder.Build(screens);
+        StatsBuilder.Build(screens);
+        RulesBuilder.Build(screens);
+        SelectCueBuilder.Build(screens);
+        RateGameBuilder.Build(screens);
+        PauseBuilder.BuildPauseButton(screens.Transform.Require("InGame").SceneObject);
+    }
+}

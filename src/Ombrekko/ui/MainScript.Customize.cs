@@ -1,0 +1,108 @@
+using Ombrekko.Content.Table;
+using Ombrekko.Platform.Rendering;
+using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Ui;
+
+namespace Ombrekko;
+
+// The customise screen: cloth, pattern, room and diamond sights, each shown on the table the moment it changes.
+public sealed partial class MainScript
+{
+    public const string CUSTOMIZE_PATH = "Canvas/A/Customize/";
+
+    public string[] tableNames = ["GREEN", "BLUE", "CORAL", "GRAY", "BROWN", "RED", "EMERALD", "PURPLE", "YELLOW", "PETROL BLUE", "BLACK"];
+
+    public Text? customizeTableText;
+    public Text? customizePatternText;
+    public MeshRenderer? tableTopBoardRenderer;
+    public SceneObject? tableDiamondsObj;
+    public SceneObject?[] roomsObj = new SceneObject?[2];
+
+    private void CustomizeInit()
+    {
+        customizeTableText = SceneObject.Require(CUSTOMIZE_PATH + "TableBtn/TextDyna").Require<Text>();
+        customizePatternText = SceneObject.Require(CUSTOMIZE_PATH + "PatternBtn/TextDyna").Require<Text>();
+        tableTopBoardRenderer = Require("tableOnly/topBoard").Require<MeshRenderer>();
+        tableDiamondsObj = Require("diamonds");
+        roomsObj[0] = Require("room0");
+        roomsObj[1] = Require("room1");
+        SceneObject.Require(CUSTOMIZE_PATH + "TableBtn").Require<Button>().OnClick.AddListener(OnClickTableSelection);
+        SceneObject.Require(CUSTOMIZE_PATH + "PatternBtn").Require<Button>().OnClick.AddListener(OnClickPatternSelection);
+        WireToggle(SceneObject.Require(CUSTOMIZE_PATH + "RoomEnabled").Require<Toggle>(), saveData.roomEnabled, OnRoomEnabledToggle);
+        WireToggle(SceneObject.Require(CUSTOMIZE_PATH + "DiamondsEnabled").Require<Toggle>(), saveData.diamondsEnabled, OnDiamondsEnabledToggle);
+        SceneObject.Require(CUSTOMIZE_PATH + "BackBtn").Require<Button>().OnClick.AddListener(BackFromCustomize);
+        ActivateSelectedRoom();
+        ChangeTableTexture();
+        ChangeTablePattern();
+        Require(UK_BALL_LIMIT_PATH).SetActive(false);
+        tableDiamondsObj.SetActive(saveData.diamondsEnabled);
+    }
+
+    public void GoToCustomize()
+    {
+        SwitchScreen(SCREENS.Customize);
+        CameraSwitchMode(CAMERA_MODE.CUSTOMIZE);
+    }
+
+    public void OnClickTableSelection()
+    {
+        saveData.selectedTable = (saveData.selectedTable + 1) % ClothPalette.TOTAL_TABLE_COLORS;
+        ChangeTableTexture();
+    }
+
+    public void OnClickPatternSelection()
+    {
+        saveData.selectedPattern = (saveData.selectedPattern + 1) % ClothPalette.TOTAL_PATTERNS;
+        ChangeTablePattern();
+    }
+
+    /// <summary>The cloth's texture and tint, and its name on the button.</summary>
+    public void ChangeTableTexture()
+    {
+        customizeTableText!.Value = tableNames[Math.Clamp(saveData.selectedTable, 0, tableNames.Length - 1)];
+        ClothPalette.Apply(tableTopBoardRenderer!.Material, saveData.selectedTable, saveData.selectedPattern);
+    }
+
+    /// <summary>The pattern woven into the cloth, and "NONE" or "n of 10" on the button.</summary>
+    public void ChangeTablePattern()
+    {
+        int pattern = saveData.selectedPattern;
+        customizePatternText!.Value = PatternLabel(pattern);
+        ClothPalette.Apply(tableTopBoardRenderer!.Material, saveData.selectedTable, pattern);
+    }
+
+    public static string PatternLabel(int pattern) =>
+        pattern == 0 ? "NONE" : pattern.ToString(System.Globalization.CultureInfo.InvariantCulture) + " of " + (ClothPalette.TOTAL_PATTERNS - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void OnRoomEnabledToggle(bool val)
+    {
+        saveData.roomEnabled = val;
+        ActivateSelectedRoom();
+    }
+
+    public void ActivateSelectedRoom()
+    {
+        roomsObj[1]?.SetActive(saveData.roomEnabled);
+        roomsObj[0]?.SetActive(!saveData.roomEnabled);
+    }
+
+    public void OnDiamondsEnabledToggle(bool val)
+    {
+        saveData.diamondsEnabled = val;
+        tableDiamondsObj?.SetActive(val);
+    }
+
+    /// <summary>Leaving keeps the look in the save file; a paused match gets its own view back.</summary>
+    public void BackFromCustomize()
+    {
+        saveSystem.Save();
+        if (bGamePaused)
+        {
+            CameraSwitchMode(cameraMode);
+            SwitchScreen(SCREENS.Pause);
+            return;
+        }
+        CameraSwitchMode(CAMERA_MODE.MAIN_MENU);
+        SwitchScreen(SCREENS.MainMenu);
+    }
+}

@@ -1,0 +1,35 @@
+using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Ui;
+
+namespace Ombrekko;
+
+// The rules screen: six tabbed pages, the open one kept between visits.
+public sealed partial class MainScript
+{
+    public const string RULES_PARENT_PATH = "Canvas/A/Rules/Box/Parent/";
+    public const int T_RULES_SCR = 6;
+
+    public SceneObject[] rulesGroupsArray = new SceneObject[T_RULES_SCR];
+    public Transform[] rulesTabBtnsTransArray = new Transform[T_RULES_SCR];
+    public Transform? rulesSelectedTabArrowTrans;
+
+    private void RulesUIInit()
+    {
+        for (int i = 0; i < T_RULES_SCR; i++)
+        {
+            int page = i;
+            string n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            rulesGroupsArray[i] = SceneObject.Require(RULES_PARENT_PATH + "Group" + n);
+            rulesTabBtnsTransArray[i] = SceneObject.Require(RULES_PARENT_PATH + "TabGroup/TabBtn" + n).Transform;
+            rulesTabBtnsTransArray[i].SceneObject.Require<Button>().OnClick.AddListener(() => SwitchRulesGroup(page));
+        }
+        rulesSelectedTabArrowTrans = rulesTabBtnsTransArray[0].Require("SelectedArrow");
+        SceneObject.Require("Canvas/A/Rules/BackBtn").Require<Button>().OnClick.AddListener(BackFromRules);
+        SwitchRulesGroup(0);
+    }
+
+    public void SwitchRulesGroup(int v) => ShowTab(rulesGroupsArray, rulesTabBtnsTransArray, rulesSelectedTabArrowTrans!, v);
+
+    /// <summary>Back to the pause menu in a paused match, else to the main menu.</summary>
+    public void BackFromRules() => SwitchScreen(bGamePaused ? SCREENS.Pause : SCREENS.MainMenu);
+}

@@ -1,0 +1,68 @@
+namespace Ombrekko.Tests.Ui;
+
+public class CueSelectTests
+{
+    private const string Rows = MainScript.SELECT_CUE_PATH + "BG/Group/";
+
+    private static ScreensGame OpenSelection()
+    {
+        var g = ScreensGame.Start(setUp: m => m.saveData.selectedCue = [1, 4]);
+        g.Click(ScreensGame.PAUSE_BUTTON);
+        g.Click(MainScript.PAUSE_PATH + "SelectCueBtn");
+        Assert.Equal(MainScript.SCREENS.SelectCue, g.Main.curScreen);
+        return g;
+    }
+
+    [Fact]
+    public void The_selection_opens_for_the_player_to_move_with_the_marker_on_their_cue_and_that_cue_moving()
+    {
+        using var g = OpenSelection();
+        Assert.Equal(0, g.Main.cuePTC);
+        Assert.Equal("Select Cue [ Ann ]", g.TextOf(MainScript.SELECT_CUE_PATH + "Title"));
+        Assert.Same(g.Main.selectCueBtnObjsTrans[1], g.Main.selectCueSelectedObjTrans!.Parent);
+        Assert.True(g.T.Game.Find(MainScript.CUE_SELECT_PARENT)!.ActiveSelf);
+        Assert.Equal([false, true, false, false, false, false], g.Main.cueSelCuesObjArray.Select(c => c.Enabled));
+    }
+
+    [Fact]
+    public void Picking_another_cue_stores_it_moves_the_marker_and_swaps_which_cue_moves()
+    {
+        using var g = OpenSelection();
+        g.Click(Rows + "3");
+        Assert.Equal([3, 4], g.Main.saveData.selectedCue);
+        Assert.Same(g.Main.selectCueBtnObjsTrans[3], g.Main.selectCueSelectedObjTrans!.Parent);
+        Assert.True(g.Main.cueSelCuesObjArray[3].Enabled);
+        Assert.True(g.Main.cueSelCuesObjArray[1].bReturnToStart);
+        Assert.True(g.T.Game.RunUntil(() => !g.Main.cueSelCuesObjArray[1].Enabled, 5), "the old cue never settled");
+        Assert.Equal(0, g.Main.cueSelCuesObjArray[1].bobTransform.LocalPosition.Z);
+    }
+
+    [Fact]
+    public void Picking_the_chosen_cue_again_changes_nothing()
+    {
+        using var g = OpenSelection();
+        float start = g.Main.cueSelCuesObjArray[1].realTimeElapsedOnStart;
+        g.Click(Rows + "1");
+        Assert.Equal([1, 4], g.Main.saveData.selectedCue);
+        Assert.False(g.Main.cueSelCuesObjArray[1].bReturnToStart);
+        Assert.Equal(start, g.Main.cueSelCuesObjArray[1].realTimeElapsedOnStart);
+    }
+
+    [Fact]
+    public void Back_returns_to_the_pause_menu_and_puts_the_cues_away()
+    {
+        using var g = OpenSelection();
+        g.Click(MainScript.SELECT_CUE_PATH + "BackBtn");
+        Assert.Equal(MainScript.SCREENS.Pause, g.Main.curScreen);
+        Assert.False(g.T.Game.Find(MainScript.CUE_SELECT_PARENT)!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(2.199f, -8.75f)]
+    public void The_swing_starts_at_rest_and_stays_between_minus_ten_and_two_and_a_half(float t, float z)
+    {
+        Assert.Equal(z, AnimatorCueSelected.BobZ(t), 0.01f);
+        Assert.All(Enumerable.Range(0, 200).Select(i => AnimatorCueSelected.BobZ(i * 0.05f)), v => Assert.InRange(v, -10.001f, 2.501f));
+    }
+}
