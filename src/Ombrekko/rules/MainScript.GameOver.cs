@@ -78,6 +78,7 @@ public sealed partial class MainScript
         CalculateCommonStats();
         HighScoresScript.instance?.SubmitScore(HighScoreValue, saveData.playerNames[0]);
         saveSystem.Save();
+        BlurGameView(true);
     }
 
     /// <summary>The solo result screen with the run's score against <paramref name="best"/>, which a better score replaces.</summary>
@@ -171,6 +172,7 @@ public sealed partial class MainScript
         HideBallInHandRing();
         ShowGuideWithType(GUIDE_TYPE.NO);
         SetMusicVol(MUSIC_VOL_MULTIPLIER_MENU);
+        BlurGameView(false);
         gmOverParticleParentObj?.SetActive(false);
         SwitchScreen(SCREENS.MainMenu);
         gameNameTargetPos = 0;

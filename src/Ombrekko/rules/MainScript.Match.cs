@@ -44,6 +44,7 @@ public sealed partial class MainScript
 
     public void StartGameFunc()
     {
+        BlurGameView(false);
         Platform.Timing.Time.TimeScale = 1;
         CancelInvoke();
         cueBallTransform.SceneObject.SetActive(true);

@@ -40,6 +40,9 @@ public sealed partial class MainScript
 
     public void GoToCustomize()
     {
+        // The table is what the player is changing: it is shown sharp, and blurred again on the way back to the pause.
+        if (bGamePaused)
+            BlurGameView(false);
         SwitchScreen(SCREENS.Customize);
         CameraSwitchMode(CAMERA_MODE.CUSTOMIZE);
     }
@@ -98,6 +101,7 @@ public sealed partial class MainScript
         saveSystem.Save();
         if (bGamePaused)
         {
+            BlurGameView(true);
             CameraSwitchMode(cameraMode);
             SwitchScreen(SCREENS.Pause);
             return;

@@ -95,6 +95,7 @@ public sealed partial class MainScript
                 saveSystem.Save();
                 if (bGamePaused)
                 {
+                    BlurGameView(true);
                     CameraSwitchMode(cameraPrevMode);
                     SwitchScreen(SCREENS.Pause);
                 }

@@ -71,6 +71,7 @@ public sealed partial class MainScript
     public void PauseUnpauseGame()
     {
         bGamePaused = !bGamePaused;
+        BlurGameView(bGamePaused);
         if (bGamePaused)
         {
             Engine.Current.App.SleepTimeout = SCREEN_SLEEP_SYSTEM;
