@@ -115,7 +115,8 @@ public class ConsentTests
     {
         var release = new TaskCompletionSource<byte[]>(TaskCreationOptions.RunContinuationsAsynchronously);
         await using var service = new ScriptedHttpServer((_, _) => release.Task);
-        using var game = OnlineGame.Start(OnlineGame.NewFolder(OnlineGame.Services(consent: service.Address)));
+        // The answer is held while the game runs to live: the request's deadline must outlast that on a busy machine.
+        using var game = OnlineGame.Start(OnlineGame.NewFolder(OnlineGame.Services(consent: service.Address, timeoutSeconds: 120)));
         Assert.False(RunToLive(game));
         Assert.False(HasKey(game));
 

@@ -200,7 +200,8 @@ public class HighScoresTests
     {
         var release = new TaskCompletionSource<byte[]>(TaskCreationOptions.RunContinuationsAsynchronously);
         await using var service = new ScriptedHttpServer((_, _) => release.Task);
-        using var game = OnlineGame.Start(OnlineGame.NewFolder(OnlineGame.Services(service.Address), wins: 3));
+        // The deadline outlasts the held answer however busy the machine is; the cut-off answer is what fails the fetch.
+        using var game = OnlineGame.Start(OnlineGame.NewFolder(OnlineGame.Services(service.Address, timeoutSeconds: 120), wins: 3));
         game.UntilLive();
         Assert.True(game.Settle(() => !service.Requests.IsEmpty));
 
