@@ -1,5 +1,6 @@
-using System.Diagnostics;
 using Ombrekko.Hosting;
+
+using static Ombrekko.Platform.Raylib.Tests.XMouse;
 
 namespace Ombrekko.Platform.Raylib.Tests;
 
@@ -72,62 +73,5 @@ public class PlayByMouseTests
         WaitFor(() => main.strikeCount > 0 ? main : null, 10, "letting go of the slider struck nothing");
         Thread.Sleep(500);
         return main;
-    }
-
-    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in steps a few tens of milliseconds apart, lets go.</summary>
-    private static void Drag(string window, (int X, int Y) from, (int X, int Y) to, int steps)
-    {
-        Xdotool("mousemove", "--window", window, from.X.ToString(), from.Y.ToString());
-        Thread.Sleep(60);
-        Xdotool("mousedown", "1");
-        for (int i = 1; i <= steps; i++)
-        {
-            Thread.Sleep(30);
-            int x = from.X + (to.X - from.X) * i / steps, y = from.Y + (to.Y - from.Y) * i / steps;
-            Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
-        }
-        Thread.Sleep(60);
-        Xdotool("mouseup", "1");
-    }
-
-    private static void Click(string window, int x, int y)
-    {
-        Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
-        Thread.Sleep(60);
-        Xdotool("mousedown", "1");
-        Thread.Sleep(60);
-        Xdotool("mouseup", "1");
-    }
-
-    private static T WaitFor<T>(Func<T?> probe, double seconds, string why) where T : class
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            try
-            {
-                if (probe() is { } found)
-                    return found;
-            }
-            catch (InvalidOperationException)
-            {
-                // The scene list changed under the look; look again.
-            }
-            Thread.Sleep(100);
-        }
-        throw new TimeoutException(why);
-    }
-
-    private static string Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        string output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {process.StandardError.ReadToEnd()}");
-        return output;
     }
 }

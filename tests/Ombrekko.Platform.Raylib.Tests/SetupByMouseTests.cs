@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using Ombrekko.Platform.Ui;
+
+using static Ombrekko.Platform.Raylib.Tests.XMouse;
 
 namespace Ombrekko.Platform.Raylib.Tests;
 
@@ -169,11 +170,7 @@ public class SetupByMouseTests
         private void Click(string path)
         {
             var centre = RectOf(path).Center;
-            Xdotool("mousemove", "--window", window, ((int)centre.X).ToString(), ((int)centre.Y).ToString());
-            Thread.Sleep(80);
-            Xdotool("mousedown", "1");
-            Thread.Sleep(80);
-            Xdotool("mouseup", "1");
+            XMouse.Click(window, (int)centre.X, (int)centre.Y, pauseMs: 80);
             Thread.Sleep(150);
         }
 
@@ -183,50 +180,6 @@ public class SetupByMouseTests
             Thread.Sleep(150);
         }
 
-        private void Drag((int X, int Y) from, (int X, int Y) to, int steps)
-        {
-            Xdotool("mousemove", "--window", window, from.X.ToString(), from.Y.ToString());
-            Thread.Sleep(60);
-            Xdotool("mousedown", "1");
-            for (int i = 1; i <= steps; i++)
-            {
-                Thread.Sleep(30);
-                Xdotool("mousemove", "--window", window, (from.X + (to.X - from.X) * i / steps).ToString(), (from.Y + (to.Y - from.Y) * i / steps).ToString());
-            }
-            Thread.Sleep(60);
-            Xdotool("mouseup", "1");
-        }
-    }
-
-    private static T WaitFor<T>(Func<T?> probe, double seconds, string why) where T : class
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            try
-            {
-                if (probe() is { } found)
-                    return found;
-            }
-            catch (InvalidOperationException)
-            {
-                // The scene list changed under the look; look again.
-            }
-            Thread.Sleep(100);
-        }
-        throw new TimeoutException(why);
-    }
-
-    private static string Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        string output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {process.StandardError.ReadToEnd()}");
-        return output;
+        private void Drag((int X, int Y) from, (int X, int Y) to, int steps) => XMouse.Drag(window, from, to, steps);
     }
 }
