@@ -105,7 +105,11 @@ public sealed partial class MainScript
         PlaceOnCloth(ball.rb);
     }
 
-    public void SetupBallsTypes() => Rules.SetUpBallLooks();
+    public void SetupBallsTypes()
+    {
+        SceneObject.Require(UK_BALL_LIMIT_PATH).SetActive(Rules.ShowsBaulkMarkings);
+        Rules.SetUpBallLooks();
+    }
 
     internal void ShowLook(int count, int look)
     {

@@ -1,5 +1,3 @@
-using Ombrekko.Platform.Scene;
-
 namespace Ombrekko;
 
 /// <summary>
@@ -40,7 +38,6 @@ public class EightBall(MainScript m) : GameRules(m)
 
     public override void SetUpBallLooks()
     {
-        SceneObject.Require(MainScript.UK_BALL_LIMIT_PATH).SetActive(false);
         M.ShowLook(MainScript.T_POOL_GOLA_COUNT, 0);
         if (M.Way.JudgesRules)
             M.StartEightBallTargetDisplay();

@@ -22,8 +22,11 @@ public abstract class GameRules(MainScript m)
     /// <summary>Puts the game's balls on their rack slots and shows the ball the HUD starts with.</summary>
     public abstract void LayOutRack();
 
-    /// <summary>Shows each ball in the game's look and the table's markings for the game.</summary>
+    /// <summary>Shows each ball in the game's look.</summary>
     public abstract void SetUpBallLooks();
+
+    /// <summary>The table shows the baulk line and the D.</summary>
+    public virtual bool ShowsBaulkMarkings => false;
 
     /// <summary>The balls the break's first contact sets moving as a rack spreading; none where no break is played.</summary>
     public virtual int[]? BreakSpread => null;

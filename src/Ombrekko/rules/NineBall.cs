@@ -1,5 +1,3 @@
-using Ombrekko.Platform.Scene;
-
 namespace Ombrekko;
 
 /// <summary>Nine-ball: the lowest ball on the table first, any pot keeps the table, the nine wins.</summary>
@@ -41,7 +39,6 @@ public sealed class NineBall(MainScript m) : GameRules(m)
 
     public override void SetUpBallLooks()
     {
-        SceneObject.Require(MainScript.UK_BALL_LIMIT_PATH).SetActive(false);
         for (int i = NINE_BALL_COUNT; i < MainScript.T_POOL_GOLA_COUNT; i++)
         {
             var p = M.balls[i].trans.Position;

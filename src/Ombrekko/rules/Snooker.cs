@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Ombrekko.Platform.Physics;
-using Ombrekko.Platform.Scene;
 
 namespace Ombrekko;
 
@@ -58,6 +57,8 @@ public sealed class Snooker(MainScript m) : GameRules(m)
 
     public override int CueBallLook => 1;
 
+    public override bool ShowsBaulkMarkings => true;
+
     public override bool HasBreakAndCommonFouls => false;
 
     public override bool BallInHandOnlyAfterScratch => true;
@@ -88,7 +89,6 @@ public sealed class Snooker(MainScript m) : GameRules(m)
 
     public override void SetUpBallLooks()
     {
-        SceneObject.Require(MainScript.UK_BALL_LIMIT_PATH).SetActive(true);
         M.ShowLook(MainScript.T_POOL_GOLA_COUNT, BALL_LOOK);
     }
 

@@ -1,5 +1,3 @@
-using Ombrekko.Platform.Scene;
-
 namespace Ombrekko;
 
 /// <summary>
@@ -30,6 +28,8 @@ public sealed class UkEightBall(MainScript m) : EightBall(m)
 
     public override bool BallInHandInTheD => true;
 
+    public override bool ShowsBaulkMarkings => true;
+
     public override bool BallInHandAnywhereAfterBreak => false;
 
     public override int BallIcon(int n) => n == MainScript.EIGHT_BALL_NUMBER ? MainScript.BALL_ICON_BLACK
@@ -50,7 +50,6 @@ public sealed class UkEightBall(MainScript m) : EightBall(m)
 
     public override void SetUpBallLooks()
     {
-        SceneObject.Require(MainScript.UK_BALL_LIMIT_PATH).SetActive(true);
         M.ShowLook(MainScript.T_POOL_GOLA_COUNT, BALL_LOOK);
         M.StartUkEightBallTargetDisplay();
     }
