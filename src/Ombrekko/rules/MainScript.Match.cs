@@ -13,6 +13,9 @@ public sealed partial class MainScript
     /// <summary>A match asked for on the command line, started as soon as the game is live.</summary>
     public MatchRequest? matchOnStart;
 
+    /// <summary>Whether this run may open its first match with the help screen (the save block's choice decides).</summary>
+    public bool firstMatchHelpAllowed = true;
+
     private void StartRequestedMatch(MatchRequest request)
     {
         SetGameMode(request.Game);
@@ -80,9 +83,14 @@ public sealed partial class MainScript
         float yaw = OBUtils.Range(-0.4f, 0.4f);
         inputToRotTarget.X = inputToRotValue.X = cueRotValueX = yaw;
         ResetCueAndCamDirection(-1);
-        OpenGameScreen();
-        CancelInvoke(nameof(DoToss));
-        Invoke(DoToss, TOSS_DELAY);
+        if (ShowsHelpBeforeMatch)
+            OpenScreenAtOnce(SCREENS.Help);
+        else
+        {
+            OpenScreenAtOnce(SCREENS.InGame);
+            CancelInvoke(nameof(DoToss));
+            Invoke(DoToss, TOSS_DELAY);
+        }
         HideDragReleaseHelpHand();
     }
 
@@ -113,15 +121,18 @@ public sealed partial class MainScript
         }
     }
 
-    /// <summary>Opens the in-game screen at once, so the first rest of the table comes straight after the layout.</summary>
-    private void OpenGameScreen()
+    /// <summary>The first match of the run opens with the help screen while the player keeps it on; its closing brings the toss.</summary>
+    public bool ShowsHelpBeforeMatch => playingFirstMatch && saveData.bShowHelp && firstMatchHelpAllowed;
+
+    /// <summary>Opens the match's first screen at once, so the first rest of the table comes straight after the layout.</summary>
+    private void OpenScreenAtOnce(SCREENS screen)
     {
         // Whatever screen the match starts from is put away, and the title with it.
-        if (curScreen != SCREENS.InGame)
+        if (curScreen != screen)
             ScreenPanel(curScreen)?.SetActive(false);
         gameNameTargetPos = gameNamePos = 1;
-        curScreen = SCREENS.InGame;
-        ScreenPanel(SCREENS.InGame)?.SetActive(true);
+        curScreen = screen;
+        ScreenPanel(screen)?.SetActive(true);
     }
 
 }
