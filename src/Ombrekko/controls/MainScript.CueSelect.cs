@@ -43,6 +43,9 @@ public sealed partial class MainScript
         CueSetOpaque(SelectedCueOf(1));
         PlaceCueSelection();
         cueSelectParentObj!.SetActive(true);
+        // The cues are part of the 3D view: a paused match's blur would smear them.
+        if (bGamePaused)
+            BlurGameView(false);
         cueSelCuesObjArray[SelectedCueOf(cuePTC)].DisableComp();
         cuePTC = v;
         selectCueTitleText!.Value = "Select Cue [ " + PlayerName.Shown(saveData.playerNames[v]) + " ]";
@@ -67,7 +70,16 @@ public sealed partial class MainScript
     public void BackFromSelectCue()
     {
         cueSelectParentObj?.SetActive(false);
+        if (bGamePaused)
+            BlurGameView(true);
         SwitchScreen(bGamePaused ? SCREENS.Pause : SCREENS.EnterName);
+    }
+
+    /// <summary>While the selection is up the cues keep to their rows, however the camera drifts or the window changes.</summary>
+    private void CueSelectionFollowCamera()
+    {
+        if (curScreen == SCREENS.SelectCue && cueSelectParentObj is { ActiveSelf: true })
+            PlaceCueSelection();
     }
 
     // The group faces the camera at a fixed distance, scaled so each cue lies along its row whatever the view.

@@ -84,10 +84,14 @@ public sealed partial class MainScript
         inputToRotTarget.X = inputToRotValue.X = cueRotValueX = yaw;
         ResetCueAndCamDirection(-1);
         if (ShowsHelpBeforeMatch)
-            OpenScreenAtOnce(SCREENS.Help);
+        {
+            // The help screen arrives as menus do, its parts sliding in; the table waits behind it.
+            gameNameTargetPos = 1;
+            SwitchScreen(SCREENS.Help);
+        }
         else
         {
-            OpenScreenAtOnce(SCREENS.InGame);
+            OpenGameScreen();
             CancelInvoke(nameof(DoToss));
             Invoke(DoToss, TOSS_DELAY);
         }
@@ -124,15 +128,15 @@ public sealed partial class MainScript
     /// <summary>The first match of the run opens with the help screen while the player keeps it on; its closing brings the toss.</summary>
     public bool ShowsHelpBeforeMatch => playingFirstMatch && saveData.bShowHelp && firstMatchHelpAllowed;
 
-    /// <summary>Opens the match's first screen at once, so the first rest of the table comes straight after the layout.</summary>
-    private void OpenScreenAtOnce(SCREENS screen)
+    /// <summary>Opens the in-game screen at once, so the first rest of the table comes straight after the layout.</summary>
+    private void OpenGameScreen()
     {
         // Whatever screen the match starts from is put away, and the title with it.
-        if (curScreen != screen)
+        if (curScreen != SCREENS.InGame)
             ScreenPanel(curScreen)?.SetActive(false);
         gameNameTargetPos = gameNamePos = 1;
-        curScreen = screen;
-        ScreenPanel(screen)?.SetActive(true);
+        curScreen = SCREENS.InGame;
+        ScreenPanel(SCREENS.InGame)?.SetActive(true);
     }
 
 }
