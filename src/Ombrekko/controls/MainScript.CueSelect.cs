@@ -91,6 +91,7 @@ public sealed partial class MainScript
         group.Rotation = camera.Rotation;
         float unit = SelectCueBuilder.InterfaceUnit(SelectCueBuilder.CUE_DISTANCE, mainCamera.FieldOfView, mainCamera.Orthographic, mainCamera.OrthographicSize);
         float built = SelectCueBuilder.InterfaceUnit(SelectCueBuilder.CUE_DISTANCE, 45, false, 0);
-        group.LocalScale = new Vector3(unit / built);
+        // The rows shrink with the menus on a narrow window, and the cues with them.
+        group.LocalScale = new Vector3(unit / built * menuScale);
     }
 }

@@ -86,10 +86,14 @@ public class CueSelectTests
         Assert.True(g.Main.camBlurComp.Enabled);
     }
 
-    [Fact]
-    public void The_cues_keep_to_their_rows_while_the_menu_camera_drifts()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1000, 800)]
+    public void The_cues_keep_to_their_rows_while_the_menu_camera_drifts(int width, int height)
     {
         using var menu = MenuGame.Start();
+        menu.Game.Resize(width, height);
+        menu.Game.Frames(1);
         menu.ToNames();
         menu.Click(MainScript.ENTER_NAME + "Player0/CueBtn");
         Assert.Equal(MainScript.SCREENS.SelectCue, menu.Screen);

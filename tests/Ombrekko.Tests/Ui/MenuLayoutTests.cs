@@ -7,7 +7,7 @@ namespace Ombrekko.Tests.Ui;
 /// <summary>Every menu screen at the window sizes a player may have: each control inside the window and clear of the others.</summary>
 public class MenuLayoutTests
 {
-    private static readonly (int W, int H)[] Sizes = [(1024, 600), (1280, 720), (2560, 1080)];
+    private static readonly (int W, int H)[] Sizes = [(1024, 600), (1280, 720), (2560, 1080), (1000, 800), (720, 1280)];
 
     private static readonly (string Name, SCREENS Screen, Action<MainScript> Open)[] Screens =
     [
@@ -69,6 +69,7 @@ public class MenuLayoutTests
         var (_, screen, open) = Screens.Single(s => s.Name == name);
         using var menu = MenuGame.Start();
         menu.Game.Resize(width, height);
+        menu.Game.Frames(1);
         menu.Do(open);
         menu.Settle();
         Assert.Equal(screen, menu.Screen);
