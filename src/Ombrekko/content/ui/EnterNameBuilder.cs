@@ -16,8 +16,8 @@ public static class EnterNameBuilder
 
     /// <summary>The match options, one group per slot, in the order they stand on the card when shown.</summary>
     public static readonly string[] OptionGroups = ["SinglePlayer", "Common", "SnookerPractice", "Snooker"];
-    public const float OPTION_STEP = 320;
-    public const float OPTIONS_PADDING = 60;
+    public const float OPTION_STEP = 340;
+    public const float OPTIONS_PADDING = 80;
     public const float OPTIONS_HEIGHT = 130;
     public const float OPTIONS_Y = -182;
 
@@ -66,7 +66,7 @@ public static class EnterNameBuilder
         MenuWidgets.Slider(OptionSlot(group, "SinglePlayer"), "AILevelSlider", "COMPUTER LEVEL", ["EASY", "MEDIUM", "HARD"], Vector2.Zero, 240);
         MenuWidgets.Slider(OptionSlot(group, "Common"), "RacksSelectSlider", "RACKS", ["1", "3", "5"], Vector2.Zero, 240);
         MenuWidgets.Slider(OptionSlot(group, "Snooker"), "SnookerRedSlider", "REDS", ["15", "10", "6", "3"], Vector2.Zero, 240);
-        MenuWidgets.Toggle(OptionSlot(group, "SnookerPractice"), "ReSpotToggle", "RE-SPOT POTTED COLOURS", Vector2.Zero, 360);
+        MenuWidgets.Toggle(OptionSlot(group, "SnookerPractice"), "ReSpotToggle", "RE-SPOT POTTED COLOURS", Vector2.Zero, 400);
     }
 
     private static SceneObject OptionSlot(SceneObject group, string name) => UiNodes.Node(group, name, Vector2.Zero, new Vector2(OPTION_STEP, OPTIONS_HEIGHT));
