@@ -191,17 +191,20 @@ public sealed class Engine : IDisposable
     /// </summary>
     private void ForEachLive(List<Component> callers, ComponentCalls phase, Action<Component> call)
     {
-        snapshot.Clear();
         int kept = 0;
         for (int i = 0; i < callers.Count; i++)
         {
             var c = callers[i];
             if (c.Started && (c.Calls & phase) == 0)
                 continue;
-            callers[kept++] = c;
-            snapshot.Add(c);
+            // Rewritten only once something has left: storing into the list costs a type check per entry.
+            if (kept != i)
+                callers[kept] = c;
+            kept++;
         }
         callers.RemoveRange(kept, callers.Count - kept);
+        snapshot.Clear();
+        snapshot.AddRange(callers);
         foreach (var c in snapshot)
         {
             if (!c.IsActiveAndEnabled)
