@@ -18,13 +18,33 @@ public class ControllerStepBenchmark
 
     private MainScript Main => game.Main;
 
-    [GlobalSetup]
-    public void Start()
+    [GlobalSetup(Target = nameof(StepWithBallsInMotion))]
+    public void StartRolling() => Start(RackAndBreak);
+
+    [GlobalSetup(Target = nameof(StepAtRest))]
+    public void StartAtRest() => Start(RackAndAim);
+
+    [GlobalSetup(Target = nameof(StepDuringComputerSweep))]
+    public void StartSweeping() => Start(RackAndGiveComputerTurn);
+
+    /// <summary>Starts the game and plays the measured state over until its code is compiled as a long game runs it.</summary>
+    private void Start(Action state)
     {
         // One frame per fixed step, so a frame is exactly one step of the game.
         game = HeadlessGame.Start(new HeadlessOptions(FrameRate: 50, Seed: 3));
         if (!game.RunUntil(() => game.Find(MainScript.MSN)?.GetComponent<MainScript>()?.levelLoadingDone == true, 30))
             throw new InvalidOperationException("The game did not start.");
+        // The runtime recompiles hot code in the background only once no new code has appeared for a while, and
+        // every setup of a state brings new code: without the pauses the measured steps would run unoptimised code.
+        for (int round = 0; round < 3; round++)
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                state();
+                game.Frames(StepsPerInvoke);
+            }
+            Thread.Sleep(500);
+        }
     }
 
     [IterationSetup(Target = nameof(StepWithBallsInMotion))]
