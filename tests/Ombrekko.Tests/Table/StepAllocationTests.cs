@@ -1,3 +1,5 @@
+using Ombrekko.Tests.Ai;
+
 namespace Ombrekko.Tests.Table;
 
 /// <summary>
@@ -22,11 +24,32 @@ public class StepAllocationTests
         // Every path of the step has run once: the rack has opened, or the aim has settled at rest.
         t.Game.Frames(20);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Game.Frames(Frames);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocatedOver(t, Frames);
 
         Assert.Equal(!rolling, t.Main.bBallIsStanding);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void The_step_during_the_computers_aim_sweep_allocates_nothing()
+    {
+        using var c = ComputerTable.Start();
+        c.Lay(new System.Numerics.Vector2(4, 0), (3, -6, 10), (8, 9, -20));
+        c.Groups(MainScript.BALLS.SOLID);
+        c.GiveTurn();
+        Assert.True(c.T.RunUntil(() => c.Main.IsInvoking(nameof(MainScript.AISetAngle)), 5));
+        c.T.Game.Frames(3);
+
+        long allocated = AllocatedOver(c.T, 10);
+
+        Assert.True(c.Main.IsInvoking(nameof(MainScript.AISetAngle)), "the sweep ended before the last frame counted");
+        Assert.Equal(0, allocated);
+    }
+
+    private static long AllocatedOver(TableGame t, int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.Game.Frames(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
