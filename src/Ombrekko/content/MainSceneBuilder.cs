@@ -13,9 +13,9 @@ public static class MainSceneBuilder
     {
         _ = scene;
         ResourcesOmbrekko.Create(new SceneObject("ResourcesObj"), Engine.Current.DataFolder, withMusic: options.Music);
-        var canvas = UiNodes.Canvas("Canvas", sortOrder: 1);
-        var screens = UiNodes.Full(canvas, "A");
-        UiNodes.Full(screens, "InGame").SetActive(false);
+        var canvas = UiNodes.Canvas(ScenePath.CANVAS, sortOrder: 1);
+        var screens = UiNodes.Full(canvas, ScenePath.Name(ScenePath.SCREENS));
+        UiNodes.Full(screens, ScenePath.Name(InGamePaths.ROOT)).SetActive(false);
         BallInHandUiBuilder.Build(canvas);
         InGameScreensBuilder.Build(canvas);
         HighScoresBuilder.Build(screens);
@@ -24,7 +24,7 @@ public static class MainSceneBuilder
         MainMenuBuilder.Build(screens);
         KeyboardBuilder.Build(screens);
         NotificationBuilder.Build(canvas);
-        var inGame = canvas.Transform.Require("A/InGame").SceneObject;
+        var inGame = SceneObject.Require(InGamePaths.ROOT);
         PowerMetersBuilder.Build(inGame);
         InGameHudBuilder.BuildMatrixBallNumButton(inGame);
         MenuScreensBuilder.Build(screens);

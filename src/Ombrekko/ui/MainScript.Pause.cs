@@ -11,7 +11,7 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const string PAUSE_PATH = "Canvas/A/Pause/";
-    public const string PAUSE_BTN_PATH = IN_GAME_PATH + "PauseBtn/Btn";
+    public const string PAUSE_BTN_PATH = InGamePaths.PAUSE_BTN;
     public const string HIGHLIGHT_COLOUR = "#FFE000";
     public const string RESTART_QUESTION = "ARE YOU SURE YOU WANT TO RESTART THE GAME? GAME PROGRESS WILL BE LOST.";
     public const string QUIT_QUESTION = "ARE YOU SURE YOU WANT TO QUIT THE GAME?";
@@ -32,7 +32,7 @@ public sealed partial class MainScript
     {
         pauseStatusText = SceneObject.Require(PAUSE_PATH + "StatsBG/Text").Require<Text>();
         pauseConcedeBtnObj = SceneObject.Require(PAUSE_PATH + "ConcedeBtn");
-        OnClick(PAUSE_BTN_PATH, PauseGameFunction);
+        OnClick(InGamePaths.PAUSE_BTN, PauseGameFunction);
         OnClick(PAUSE_PATH + "ButtonsParent/ResumeBtn", BackFromPause);
         OnClick(PAUSE_PATH + "ButtonsParent/RestartBtn", () => MessageBoxShow(2, RESTART_QUESTION, [null, CallbackRestart]));
         OnClick(PAUSE_PATH + "ButtonsParent/SettingsBtn", GoToSettings);

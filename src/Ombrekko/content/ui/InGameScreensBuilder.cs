@@ -7,8 +7,8 @@ public static class InGameScreensBuilder
 {
     public static void Build(SceneObject canvas)
     {
-        var screens = canvas.Transform.Require("A").SceneObject;
-        InGameHudBuilder.Build(screens.Transform.Require("InGame").SceneObject);
+        var screens = SceneObject.Require(ScenePath.SCREENS);
+        InGameHudBuilder.Build(SceneObject.Require(InGamePaths.ROOT));
         GameOverBuilder.Build(screens);
         InGameOverlaysBuilder.Build(screens);
     }

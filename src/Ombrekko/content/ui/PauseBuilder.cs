@@ -50,8 +50,8 @@ public static class PauseBuilder
     public static void BuildPauseButton(SceneObject inGame)
     {
         const float size = PAUSE_BUTTON_SIZE;
-        var holder = UiNodes.Node(inGame, "PauseBtn", new Vector2(0, -PAUSE_BUTTON_TOP - size / 2), new Vector2(size), new Vector2(0.5f, 1));
-        var btn = UiNodes.Full(holder, "Btn");
+        var holder = UiNodes.Node(inGame, ScenePath.Name(InGamePaths.PAUSE_HOLDER), new Vector2(0, -PAUSE_BUTTON_TOP - size / 2), new Vector2(size), new Vector2(0.5f, 1));
+        var btn = UiNodes.Full(holder, ScenePath.BTN);
         UiNodes.AddImage(btn, SpinPanelBuilder.ButtonColour).Sprite = SpriteFactory.Circle(size);
         var p = new InGamePainter(64);
         p.Box(InGameButtonIcons.Ink, new Vector2(0.38f, 0.5f), new Vector2(0.06f, 0.2f), 0.03f);
