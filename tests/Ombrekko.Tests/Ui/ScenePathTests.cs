@@ -1,0 +1,59 @@
+using System.Reflection;
+using Ombrekko.Hosting;
+
+namespace Ombrekko.Tests.Ui;
+
+/// <summary>Every scene path the code declares stands in the scene that the game builds.</summary>
+public sealed class ScenePathTests(ScenePathTests.LiveGame live) : IClassFixture<ScenePathTests.LiveGame>
+{
+    /// <summary>The classes that declare the paths; each public string constant of theirs is a path.</summary>
+    private static readonly Type[] PathClasses =
+    [
+        typeof(InGamePaths),
+    ];
+
+    public static TheoryData<string> Declared()
+    {
+        var paths = new TheoryData<string>();
+        foreach (var type in PathClasses)
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static))
+                if (field.IsLiteral && field.FieldType == typeof(string))
+                    paths.Add((string)field.GetRawConstantValue()!);
+        return paths;
+    }
+
+    /// <summary>The numbered paths, over every number the code looks up.</summary>
+    public static TheoryData<string> Numbered()
+    {
+        var paths = new TheoryData<string>();
+        for (int i = 0; i < 2; i++)
+            paths.AddRange(InGamePaths.PlayerPanel(i), InGamePaths.PlayerScaleParent(i), InGamePaths.PlayerAvatar(i), InGamePaths.PlayerName(i), InGamePaths.PlayerScore(i));
+        for (int i = 0; i < MainScript.TT_BALL_ICONS; i++)
+            paths.Add(InGamePaths.TimeTrialBall(i));
+        for (int i = 0; i < MainScript.T_POOL_GOLA_COUNT; i++)
+            paths.AddRange(InGamePaths.MatrixBall(i), InGamePaths.MatrixBallText(i), InGamePaths.MatrixBallNum(i));
+        return paths;
+    }
+
+    [Theory]
+    [MemberData(nameof(Declared))]
+    [MemberData(nameof(Numbered))]
+    public void The_path_stands_in_the_built_scene(string path) => Assert.True(live.Game.Find(path) != null, path + " is not in the scene");
+
+    [Fact]
+    public void Every_path_class_declares_paths() => Assert.All(PathClasses, type => Assert.Contains(type.GetFields(), f => f.IsLiteral));
+
+    /// <summary>One game, live on its main menu, for all the paths.</summary>
+    public sealed class LiveGame : IDisposable
+    {
+        public LiveGame()
+        {
+            Game = HeadlessGame.Start(new HeadlessOptions(Seed: 1));
+            Assert.True(Game.RunUntil(() => Game.Find(MainScript.MSN)?.GetComponent<MainScript>()?.levelLoadingDone == true, 30), "the game never went live");
+        }
+
+        public HeadlessGame Game { get; }
+
+        public void Dispose() => Game.Dispose();
+    }
+}
