@@ -72,7 +72,7 @@ public sealed partial class MainScript
                 uiTouchParticleSystem?.Play();
             }
             if (curScreen == SCREENS.EnterName)
-                SceneObject.Find(NAME_ERROR_PATH)?.SetActive(false);
+                SceneObject.Require(EnterNamePaths.NAME_ERROR).SetActive(false);
         }
         if (Input.GetKeyUp(Key.Escape))
             BackButtonFunctions();
@@ -109,7 +109,7 @@ public sealed partial class MainScript
                 SwitchScreen(SCREENS.MainMenu);
                 break;
             case SCREENS.EnterName:
-                if (modeType is MODE_TYPE.TIME_TRIAL or MODE_TYPE.MATRIX)
+                if (Way.PickedOnMainMenu)
                     SwitchScreen(SCREENS.MainMenu);
                 else
                     SwitchScreen(SCREENS.ModeTypeSelect);

@@ -10,6 +10,8 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live) : IClassFixture
     private static readonly Type[] PathClasses =
     [
         typeof(InGamePaths),
+        typeof(EnterNamePaths),
+        typeof(SelectAvatarPaths),
     ];
 
     public static TheoryData<string> Declared()
@@ -27,7 +29,12 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live) : IClassFixture
     {
         var paths = new TheoryData<string>();
         for (int i = 0; i < 2; i++)
+        {
             paths.AddRange(InGamePaths.PlayerPanel(i), InGamePaths.PlayerScaleParent(i), InGamePaths.PlayerAvatar(i), InGamePaths.PlayerName(i), InGamePaths.PlayerScore(i));
+            paths.AddRange(EnterNamePaths.Player(i), EnterNamePaths.NameBtn(i), EnterNamePaths.NameText(i), EnterNamePaths.NameMarker(i), EnterNamePaths.AvatarBtn(i), EnterNamePaths.AvatarCaption(i), EnterNamePaths.CueBtn(i));
+        }
+        for (int i = 0; i < MainScript.TOTAL_AVATARS; i++)
+            paths.Add(SelectAvatarPaths.Avatar(i));
         for (int i = 0; i < MainScript.TT_BALL_ICONS; i++)
             paths.Add(InGamePaths.TimeTrialBall(i));
         for (int i = 0; i < MainScript.T_POOL_GOLA_COUNT; i++)

@@ -72,7 +72,7 @@ public static class HighScoresBuilder
         var button = UiNodes.Node(parent, name, at, size, anchor);
         UiNodes.AddImage(button, colour).Sprite = SpriteFactory.RoundedRect(size.Y / 2);
         button.AddComponent<Button>();
-        UiNodes.AddText(UiNodes.Full(button, "Text"), caption, size.Y * 0.42f, Color.White, bold: true);
+        UiNodes.AddText(UiNodes.Full(button, ScenePath.TEXT), caption, size.Y * 0.42f, Color.White, bold: true);
         return button;
     }
 
