@@ -8,8 +8,7 @@ public sealed partial class MainScript
 {
     public const int HS_OUT_RANK_MUL = 123;
     public const string HIGH_SCORES_PANEL = "Canvas/A/HighScores/HighScoresParent";
-    public const string LEADERBOARD_BADGE = "Canvas/A/MainMenu/IconsGroup/LeaderboardBtn/Badge";
-
+    
     /// <summary>The local score: every match player one has won on this device.</summary>
     public int HighScoreValue => (int)Math.Min(int.MaxValue, (long)saveData.gamesWonVsCPU + saveData.gamesWonVsHuman);
 
@@ -23,7 +22,7 @@ public sealed partial class MainScript
             return;
         }
         client.Init(HighScoreValue, saveData.playerNames[0], panel);
-        SceneObject.Find(LEADERBOARD_BADGE)?.SetActive(saveData.playerNames[0].Length > 0);
+        SceneObject.Find(MainMenuPaths.LEADERBOARD_BADGE)?.SetActive(saveData.playerNames[0].Length > 0);
         SceneObject.Require(HighScoresBuilder.BACK_BUTTON).Require<Button>().OnClick.AddListener(OnClickHighScoresBackBtn);
     }
 
@@ -32,7 +31,7 @@ public sealed partial class MainScript
     {
         SwitchScreen(SCREENS.HighScores);
         HighScoresScript.instance?.GetScores();
-        SceneObject.Find(LEADERBOARD_BADGE)?.SetActive(false);
+        SceneObject.Find(MainMenuPaths.LEADERBOARD_BADGE)?.SetActive(false);
     }
 
     public void OnClickHighScoresBackBtn() => SwitchScreen(SCREENS.MainMenu);

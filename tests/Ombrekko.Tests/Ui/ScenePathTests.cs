@@ -12,6 +12,9 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live) : IClassFixture
         typeof(InGamePaths),
         typeof(EnterNamePaths),
         typeof(SelectAvatarPaths),
+        typeof(MainMenuPaths),
+        typeof(ModeTypeSelectPaths),
+        typeof(AboutPaths),
     ];
 
     public static TheoryData<string> Declared()
