@@ -15,6 +15,14 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live) : IClassFixture
         typeof(MainMenuPaths),
         typeof(ModeTypeSelectPaths),
         typeof(AboutPaths),
+        typeof(SettingsPaths),
+        typeof(PausePaths),
+        typeof(HelpPaths),
+        typeof(CustomizePaths),
+        typeof(StatsPaths),
+        typeof(RulesPaths),
+        typeof(RateGamePaths),
+        typeof(SelectCuePaths),
     ];
 
     public static TheoryData<string> Declared()
@@ -36,6 +44,16 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live) : IClassFixture
             paths.AddRange(InGamePaths.PlayerPanel(i), InGamePaths.PlayerScaleParent(i), InGamePaths.PlayerAvatar(i), InGamePaths.PlayerName(i), InGamePaths.PlayerScore(i));
             paths.AddRange(EnterNamePaths.Player(i), EnterNamePaths.NameBtn(i), EnterNamePaths.NameText(i), EnterNamePaths.NameMarker(i), EnterNamePaths.AvatarBtn(i), EnterNamePaths.AvatarCaption(i), EnterNamePaths.CueBtn(i));
         }
+        for (int i = 0; i < MainScript.T_SETTINGS_GROUPS; i++)
+            paths.AddRange(SettingsPaths.Tab(i), SettingsPaths.Page(i));
+        for (int i = 0; i < 2; i++)
+            paths.AddRange(SettingsPaths.ControlBtn(i), SettingsPaths.ControlImage(i), SettingsPaths.ControlText(i), SettingsPaths.HandModeBtn(i), SettingsPaths.HandModeText(i));
+        for (int i = 0; i < MainScript.T_RULES_SCR; i++)
+            paths.AddRange(RulesPaths.Tab(i), RulesPaths.Page(i));
+        for (int i = 0; i < MainScript.T_CUE_COUNT; i++)
+            paths.AddRange(SelectCuePaths.Row(i), SelectCuePaths.Cue(i));
+        for (int i = 0; i < MainScript.T_STATS_ROWS; i++)
+            paths.Add(StatsPaths.Row(i));
         for (int i = 0; i < MainScript.TOTAL_AVATARS; i++)
             paths.Add(SelectAvatarPaths.Avatar(i));
         for (int i = 0; i < MainScript.TT_BALL_ICONS; i++)
