@@ -40,16 +40,16 @@ public static class MainSceneBuilder
 
     private static void BuildFirstLoading()
     {
-        var root = new SceneObject("FirstLoadingParent");
-        var canvas = UiNodes.Canvas("CanvasFirstLoading", sortOrder: 10);
+        var root = new SceneObject(FirstLoadingPaths.ROOT);
+        var canvas = UiNodes.Canvas(ScenePath.Name(FirstLoadingPaths.CANVAS), sortOrder: 10);
         canvas.Transform.SetParent(root.Transform, false);
         UiNodes.AddImage(UiNodes.Full(canvas, "Backdrop"), new Color(0.02f, 0.03f, 0.04f));
 
-        var name = UiNodes.Node(canvas, "Name", new Vector2(0, 30), new Vector2(640, 160));
+        var name = UiNodes.Node(canvas, ScenePath.Name(FirstLoadingPaths.NAME), new Vector2(0, 30), new Vector2(640, 160));
         name.AddComponent<CanvasGroup>().Alpha = 0;
         UiNodes.AddText(UiNodes.Full(name, "Title"), Config.GAME_NAME_STR, 84, new Color(0.96f, 0.94f, 0.86f), bold: true);
 
-        var loading = UiNodes.Node(canvas, "LoadingGroup", new Vector2(0, -120), new Vector2(400, 40));
+        var loading = UiNodes.Node(canvas, ScenePath.Name(FirstLoadingPaths.LOADING), new Vector2(0, -120), new Vector2(400, 40));
         UiNodes.AddText(UiNodes.Full(loading, "Text"), "Loading…", 26, new Color(1, 1, 1, 0.7f));
 
         ConsentPanelBuilder.Build(canvas);

@@ -23,12 +23,22 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live) : IClassFixture
         typeof(RulesPaths),
         typeof(RateGamePaths),
         typeof(SelectCuePaths),
+        typeof(GameOverPaths),
+        typeof(HighScoresPaths),
+        typeof(KeyboardPaths),
+        typeof(MessageBoxPaths),
+        typeof(FirstLoadingPaths),
     ];
 
-    public static TheoryData<string> Declared()
+    public static TheoryData<string> Declared() => Constants(PathClasses);
+
+    /// <summary>The loader's paths, which stand only while it runs.</summary>
+    public static TheoryData<string> Loader() => Constants([typeof(LogoPaths)]);
+
+    private static TheoryData<string> Constants(Type[] classes)
     {
         var paths = new TheoryData<string>();
-        foreach (var type in PathClasses)
+        foreach (var type in classes)
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static))
                 if (field.IsLiteral && field.FieldType == typeof(string))
                     paths.Add((string)field.GetRawConstantValue()!);
@@ -39,8 +49,12 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live) : IClassFixture
     public static TheoryData<string> Numbered()
     {
         var paths = new TheoryData<string>();
+        // The developer console has no panel: its screen is never opened.
+        foreach (var screen in Enum.GetValues<MainScript.SCREENS>().Where(s => s is not (MainScript.SCREENS.Null or MainScript.SCREENS.Console)))
+            paths.Add(ScenePath.Screen(screen));
         for (int i = 0; i < 2; i++)
         {
+            paths.AddRange(GameOverPaths.Avatar(i), GameOverPaths.AvatarName(i), GameOverPaths.AvatarScore(i), MessageBoxPaths.Button(i), MessageBoxPaths.ButtonText(i));
             paths.AddRange(InGamePaths.PlayerPanel(i), InGamePaths.PlayerScaleParent(i), InGamePaths.PlayerAvatar(i), InGamePaths.PlayerName(i), InGamePaths.PlayerScore(i));
             paths.AddRange(EnterNamePaths.Player(i), EnterNamePaths.NameBtn(i), EnterNamePaths.NameText(i), EnterNamePaths.NameMarker(i), EnterNamePaths.AvatarBtn(i), EnterNamePaths.AvatarCaption(i), EnterNamePaths.CueBtn(i));
         }
@@ -54,6 +68,12 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live) : IClassFixture
             paths.AddRange(SelectCuePaths.Row(i), SelectCuePaths.Cue(i));
         for (int i = 0; i < MainScript.T_STATS_ROWS; i++)
             paths.Add(StatsPaths.Row(i));
+        for (int i = 0; i < HighScoresScript.T_SC; i++)
+            paths.Add(HighScoresPaths.Row(i));
+        for (int r = 0; r < 4; r++)
+            paths.Add(KeyboardPaths.Row(r));
+        for (int i = 0; i < KeyboardScript.KEY_COUNT; i++)
+            paths.AddRange(KeyboardPaths.Key(i), KeyboardPaths.KeyCaption(i));
         for (int i = 0; i < MainScript.TOTAL_AVATARS; i++)
             paths.Add(SelectAvatarPaths.Avatar(i));
         for (int i = 0; i < MainScript.TT_BALL_ICONS; i++)
@@ -68,8 +88,17 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live) : IClassFixture
     [MemberData(nameof(Numbered))]
     public void The_path_stands_in_the_built_scene(string path) => Assert.True(live.Game.Find(path) != null, path + " is not in the scene");
 
+    [Theory]
+    [MemberData(nameof(Loader))]
+    public void The_loader_path_stands_in_the_loader_scene(string path)
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions(Seed: 1));
+        game.Frames(1);
+        Assert.True(game.Find(path) != null, path + " is not in the scene");
+    }
+
     [Fact]
-    public void Every_path_class_declares_paths() => Assert.All(PathClasses, type => Assert.Contains(type.GetFields(), f => f.IsLiteral));
+    public void Every_path_class_declares_paths() => Assert.All([.. PathClasses, typeof(LogoPaths)], type => Assert.Contains(type.GetFields(), f => f.IsLiteral));
 
     /// <summary>One game, live on its main menu, for all the paths.</summary>
     public sealed class LiveGame : IDisposable

@@ -31,6 +31,10 @@ public static class ScenePath
     /// <summary>The last step of <paramref name="path"/>: the name its builder gives the node.</summary>
     public static string Name(string path) => path[(path.LastIndexOf('/') + 1)..];
 
+    /// <summary><paramref name="path"/> as seen from <paramref name="root"/>, one of its parents: for a component that looks below itself.</summary>
+    public static string Under(string root, string path) =>
+        path.StartsWith(root + "/", StringComparison.Ordinal) ? path[(root.Length + 1)..] : throw new ArgumentException(path + " is not under " + root);
+
     /// <summary>The panel of <paramref name="screen"/>.</summary>
     public static string Screen(MainScript.SCREENS screen) => SCREENS + "/" + screen;
 
