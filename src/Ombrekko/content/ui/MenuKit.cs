@@ -123,7 +123,7 @@ public static class MenuKit
         var text = UiNodes.Node(row, "Label", new Vector2(24, 0), new Vector2(width - 140, 40), new Vector2(0, 0.5f));
         text.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 0.5f);
         UiNodes.AddText(text, caption, 24, Ink, TextAnchor.MiddleLeft, bold: true).Wrap = false;
-        var track = UiNodes.Node(row, "Background", new Vector2(-56, 0), new Vector2(76, 38), new Vector2(1, 0.5f));
+        var track = UiNodes.Node(row, ScenePath.TOGGLE_BACKGROUND, new Vector2(-56, 0), new Vector2(76, 38), new Vector2(1, 0.5f));
         var trackImage = UiNodes.AddImage(track, new Color(0.3f, 0.33f, 0.38f));
         trackImage.Sprite = SpriteFactory.RoundedRect(19);
         trackImage.RaycastTarget = false;

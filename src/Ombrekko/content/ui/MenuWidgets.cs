@@ -73,7 +73,7 @@ public static class MenuWidgets
     {
         var toggle = UiNodes.Node(parent, name, at, new Vector2(width, 46));
         UiNodes.AddImage(toggle, new Color(1, 1, 1, 0.001f));
-        var box = UiNodes.Node(toggle, "Background", new Vector2(-width / 2 + 23, 0), new Vector2(40, 40));
+        var box = UiNodes.Node(toggle, ScenePath.TOGGLE_BACKGROUND, new Vector2(-width / 2 + 23, 0), new Vector2(40, 40));
         UiNodes.AddImage(box, new Color(1, 1, 1, 0.18f)).Sprite = SpriteFactory.RoundedRect(10);
         var check = UiNodes.Node(box, "Checkmark", Vector2.Zero, new Vector2(26, 26));
         var mark = UiNodes.AddImage(check, Accent);

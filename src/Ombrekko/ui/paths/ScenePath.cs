@@ -24,6 +24,7 @@ public static class ScenePath
     public const string TAB_BTN = "TabBtn";
     public const string PAGE = "Group";
     public const string SELECTED_ARROW = "SelectedArrow";
+    public const string TOGGLE_BACKGROUND = "Background";
     public const string SLIDER_ROW = "Row";
     public const string SLIDER = "Slider";
     public const string FILL = "Fill";
