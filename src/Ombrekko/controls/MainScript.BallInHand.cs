@@ -56,10 +56,10 @@ public sealed partial class MainScript
 
     private void BallInHandInit()
     {
-        ballInHandIndicatorObj = Require("ballInHandIndicator");
+        ballInHandIndicatorObj = Require(TablePaths.BALL_IN_HAND_RING);
         ballInHandIndicatorTrans = ballInHandIndicatorObj.Transform;
-        ballInHandIndicatorParentTrans = ballInHandIndicatorTrans.Require("parent");
-        ballInHandIndicatorMeshPool = ballInHandIndicatorTrans.Require("parent/meshPool").SceneObject;
+        ballInHandIndicatorParentTrans = Require(TablePaths.BALL_IN_HAND_RING_PARENT).Transform;
+        ballInHandIndicatorMeshPool = Require(TablePaths.BALL_IN_HAND_RING_MESH);
         ballInHandIndicatorObj.SetActive(false);
         ballInHandUIObj = SceneObject.Require(InGamePaths.BALL_IN_HAND);
         placeBallOkBtnObj = SceneObject.Require(InGamePaths.OK_BTN);

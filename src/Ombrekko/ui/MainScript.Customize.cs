@@ -22,10 +22,10 @@ public sealed partial class MainScript
     {
         customizeTableText = SceneObject.Require(CustomizePaths.TABLE_TEXT).Require<Text>();
         customizePatternText = SceneObject.Require(CustomizePaths.PATTERN_TEXT).Require<Text>();
-        tableTopBoardRenderer = Require("tableOnly/topBoard").Require<MeshRenderer>();
-        tableDiamondsObj = Require("diamonds");
-        roomsObj[0] = Require("room0");
-        roomsObj[1] = Require("room1");
+        tableTopBoardRenderer = Require(TablePaths.TOP_BOARD).Require<MeshRenderer>();
+        tableDiamondsObj = Require(TablePaths.DIAMONDS);
+        roomsObj[0] = Require(TablePaths.ROOM_0);
+        roomsObj[1] = Require(TablePaths.ROOM_1);
         SceneObject.Require(CustomizePaths.TABLE_BTN).Require<Button>().OnClick.AddListener(OnClickTableSelection);
         SceneObject.Require(CustomizePaths.PATTERN_BTN).Require<Button>().OnClick.AddListener(OnClickPatternSelection);
         WireToggle(SceneObject.Require(CustomizePaths.ROOM).Require<Toggle>(), saveData.roomEnabled, OnRoomEnabledToggle);
@@ -34,7 +34,7 @@ public sealed partial class MainScript
         ActivateSelectedRoom();
         ChangeTableTexture();
         ChangeTablePattern();
-        Require(UK_BALL_LIMIT_PATH).SetActive(false);
+        Require(TablePaths.BAULK_MARKING).SetActive(false);
         tableDiamondsObj.SetActive(saveData.diamondsEnabled);
     }
 

@@ -4,7 +4,7 @@ using Ombrekko.Hosting;
 namespace Ombrekko.Tests.Ui;
 
 /// <summary>Every scene path the code declares stands in the scene that the game builds.</summary>
-public sealed class ScenePathTests(ScenePathTests.LiveGame live) : IClassFixture<ScenePathTests.LiveGame>
+public sealed class ScenePathTests(ScenePathTests.LiveGame live, ScenePathTests.BuiltTable table) : IClassFixture<ScenePathTests.LiveGame>, IClassFixture<ScenePathTests.BuiltTable>
 {
     /// <summary>The classes that declare the paths; each public string constant of theirs is a path.</summary>
     private static readonly Type[] PathClasses =
@@ -31,6 +31,23 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live) : IClassFixture
     ];
 
     public static TheoryData<string> Declared() => Constants(PathClasses);
+
+    /// <summary>The table scene's paths, numbered ones too. The start-up moves the camera and the cues to their rigs, so they are found as the scene was built.</summary>
+    public static TheoryData<string> Table()
+    {
+        var paths = Constants([typeof(TablePaths)]);
+        for (int k = 0; k < MainScript.T_HOLES_COUNT; k++)
+            paths.Add(TablePaths.HolePos(k));
+        for (int n = 1; n <= MainScript.T_SB_COUNT; n++)
+            paths.AddRange(TablePaths.BallSlot(n), TablePaths.Ball(n), TablePaths.BallInner(n), TablePaths.BallRolling(n), TablePaths.BallLook(n, 0));
+        for (int n = 1; n <= MainScript.T_POOL_GOLA_COUNT; n++)
+            for (int k = 1; k < MainScript.T_BALL_TYPES; k++)
+                paths.Add(TablePaths.BallLook(n, k));
+        paths.AddRange(TablePaths.CueBallLook(0), TablePaths.CueBallLook(1));
+        for (int i = 0; i < MainScript.T_CUE_COUNT; i++)
+            paths.Add(TablePaths.Stick(i));
+        return paths;
+    }
 
     /// <summary>The loader's paths, which stand only while it runs.</summary>
     public static TheoryData<string> Loader() => Constants([typeof(LogoPaths)]);
@@ -89,6 +106,10 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live) : IClassFixture
     public void The_path_stands_in_the_built_scene(string path) => Assert.True(live.Game.Find(path) != null, path + " is not in the scene");
 
     [Theory]
+    [MemberData(nameof(Table))]
+    public void The_table_path_stands_in_the_table_scene_as_built(string path) => Assert.True(table.Game.Find(path) != null, path + " is not in the scene");
+
+    [Theory]
     [MemberData(nameof(Loader))]
     public void The_loader_path_stands_in_the_loader_scene(string path)
     {
@@ -98,7 +119,7 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live) : IClassFixture
     }
 
     [Fact]
-    public void Every_path_class_declares_paths() => Assert.All([.. PathClasses, typeof(LogoPaths)], type => Assert.Contains(type.GetFields(), f => f.IsLiteral));
+    public void Every_path_class_declares_paths() => Assert.All([.. PathClasses, typeof(TablePaths), typeof(LogoPaths)], type => Assert.Contains(type.GetFields(), f => f.IsLiteral));
 
     /// <summary>One game, live on its main menu, for all the paths.</summary>
     public sealed class LiveGame : IDisposable
@@ -107,6 +128,20 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live) : IClassFixture
         {
             Game = HeadlessGame.Start(new HeadlessOptions(Seed: 1));
             Assert.True(Game.RunUntil(() => Game.Find(MainScript.MSN)?.GetComponent<MainScript>()?.levelLoadingDone == true, 30), "the game never went live");
+        }
+
+        public HeadlessGame Game { get; }
+
+        public void Dispose() => Game.Dispose();
+    }
+
+    /// <summary>A game the moment its table scene has been built, before the start-up looks anything up.</summary>
+    public sealed class BuiltTable : IDisposable
+    {
+        public BuiltTable()
+        {
+            Game = HeadlessGame.Start(new HeadlessOptions(Seed: 1));
+            Assert.True(Game.RunUntil(() => Game.Find(TablePaths.TABLE_ONLY) != null, 30), "the table scene never loaded");
         }
 
         public HeadlessGame Game { get; }

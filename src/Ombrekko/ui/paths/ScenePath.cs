@@ -28,6 +28,7 @@ public static class ScenePath
     public const string SLIDER_ROW = "Row";
     public const string SLIDER = "Slider";
     public const string FILL = "Fill";
+    public const string MESH = "mesh";
 
     /// <summary>The last step of <paramref name="path"/>: the name its builder gives the node.</summary>
     public static string Name(string path) => path[(path.LastIndexOf('/') + 1)..];
