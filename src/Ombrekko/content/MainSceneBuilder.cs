@@ -12,7 +12,7 @@ public static class MainSceneBuilder
     public static void Build(Scene scene, GameBootOptions options)
     {
         _ = scene;
-        ResourcesOmbrekko.Create(new SceneObject("ResourcesObj"), Engine.Current.DataFolder, withMusic: options.Music);
+        ResourcesOmbrekko.Create(new SceneObject(MainScenePaths.RESOURCES), Engine.Current.DataFolder, withMusic: options.Music);
         var canvas = UiNodes.Canvas(ScenePath.CANVAS, sortOrder: 1);
         var screens = UiNodes.Full(canvas, ScenePath.Name(ScenePath.SCREENS));
         UiNodes.Full(screens, ScenePath.Name(InGamePaths.ROOT)).SetActive(false);

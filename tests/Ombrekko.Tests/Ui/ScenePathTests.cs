@@ -28,6 +28,7 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live, ScenePathTests.
         typeof(KeyboardPaths),
         typeof(MessageBoxPaths),
         typeof(FirstLoadingPaths),
+        typeof(MainScenePaths),
     ];
 
     public static TheoryData<string> Declared() => Constants(PathClasses);
@@ -82,7 +83,7 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live, ScenePathTests.
         for (int i = 0; i < MainScript.T_RULES_SCR; i++)
             paths.AddRange(RulesPaths.Tab(i), RulesPaths.Page(i));
         for (int i = 0; i < MainScript.T_CUE_COUNT; i++)
-            paths.AddRange(SelectCuePaths.Row(i), SelectCuePaths.Cue(i));
+            paths.AddRange(SelectCuePaths.Row(i), SelectCuePaths.Cue(i), SelectCuePaths.CueBob(i), SelectCuePaths.CueSpin(i));
         for (int i = 0; i < MainScript.T_STATS_ROWS; i++)
             paths.Add(StatsPaths.Row(i));
         for (int i = 0; i < HighScoresScript.T_SC; i++)
@@ -119,7 +120,13 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live, ScenePathTests.
     }
 
     [Fact]
-    public void Every_path_class_declares_paths() => Assert.All([.. PathClasses, typeof(TablePaths), typeof(LogoPaths)], type => Assert.Contains(type.GetFields(), f => f.IsLiteral));
+    public void Every_path_class_is_listed_and_declares_paths()
+    {
+        Type[] listed = [.. PathClasses, typeof(TablePaths), typeof(LogoPaths)];
+        var declared = typeof(ScenePath).Assembly.GetTypes().Where(t => t.Namespace == typeof(ScenePath).Namespace && t.Name.EndsWith("Paths", StringComparison.Ordinal));
+        Assert.Equal(declared.Select(t => t.Name).Order(), listed.Select(t => t.Name).Order());
+        Assert.All(listed, type => Assert.Contains(type.GetFields(), f => f.IsLiteral));
+    }
 
     /// <summary>One game, live on its main menu, for all the paths.</summary>
     public sealed class LiveGame : IDisposable

@@ -23,7 +23,7 @@ public static class BallInHandUiBuilder
 
     public static void Build(SceneObject canvas)
     {
-        var inGame = SceneObject.Require(InGamePaths.ROOT);
+        var inGame = canvas.Transform.Require(ScenePath.Under(ScenePath.CANVAS, InGamePaths.ROOT)).SceneObject;
         BuildOverlay(inGame);
         BuildOkButton(inGame);
     }

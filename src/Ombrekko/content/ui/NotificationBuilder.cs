@@ -20,7 +20,7 @@ public static class NotificationBuilder
 
     public static void Build(SceneObject canvas)
     {
-        var inGame = SceneObject.Require(InGamePaths.ROOT);
+        var inGame = canvas.Transform.Require(ScenePath.Under(ScenePath.CANVAS, InGamePaths.ROOT)).SceneObject;
         var parent = UiNodes.Full(inGame, ScenePath.Name(InGamePaths.NOTIFICATION_PARENT));
         var banner = UiNodes.Node(parent, ScenePath.Name(InGamePaths.NOTIFICATION), new Vector2(0, SHOWN_POS_Y), new Vector2(400, 70), anchor: new Vector2(0.5f, 1));
         banner.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0);

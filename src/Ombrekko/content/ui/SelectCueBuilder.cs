@@ -70,8 +70,8 @@ public static class SelectCueBuilder
             // The cue's length runs along its local -z: turned so that it lies across the screen, tip on the right.
             slot.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
             slot.Transform.LocalScale = new Vector3(scale);
-            var bob = new SceneObject("bob", slot.Transform) { Layer = GameLayers.Cue };
-            var inner = new SceneObject("inner", bob.Transform) { Layer = GameLayers.Cue };
+            var bob = new SceneObject(ScenePath.Name(SelectCuePaths.CueBob(i)), slot.Transform) { Layer = GameLayers.Cue };
+            var inner = new SceneObject(ScenePath.Name(SelectCuePaths.CueSpin(i)), bob.Transform) { Layer = GameLayers.Cue };
             var model = new SceneObject("model", inner.Transform) { Layer = GameLayers.Cue };
             model.Transform.LocalScale = new Vector3(MODEL_SCALE);
             var renderer = model.AddComponent<MeshRenderer>();

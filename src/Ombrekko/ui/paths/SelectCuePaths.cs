@@ -18,4 +18,9 @@ public static class SelectCuePaths
     public static string Row(int i) => ROWS + "/" + ScenePath.Num(i);
 
     public static string Cue(int i) => CUE_GROUP + "/" + ScenePath.Num(i);
+
+    /// <summary>What swings cue <paramref name="i"/> on its row, and what spins it inside the swing.</summary>
+    public static string CueBob(int i) => Cue(i) + "/bob";
+
+    public static string CueSpin(int i) => CueBob(i) + "/inner";
 }
