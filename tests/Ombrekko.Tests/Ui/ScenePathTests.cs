@@ -119,6 +119,21 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live, ScenePathTests.
         Assert.True(game.Find(path) != null, path + " is not in the scene");
     }
 
+    [Theory]
+    [InlineData("Canvas/A/Pause/ConcedeBtn", "ConcedeBtn")]
+    [InlineData("cueBall", "cueBall")]
+    public void A_path_names_its_last_step(string path, string name) => Assert.Equal(name, ScenePath.Name(path));
+
+    [Theory]
+    [InlineData("Canvas/A/Keyboard", "Canvas/A/Keyboard/BG/Parent", "BG/Parent")]
+    [InlineData("Canvas", "Canvas/A", "A")]
+    public void A_path_is_seen_from_a_parent(string root, string path, string relative) => Assert.Equal(relative, ScenePath.Under(root, path));
+
+    [Theory]
+    [InlineData("Canvas/A/Keyboard", "Canvas/A/KeyboardBG")]
+    [InlineData("Canvas/A/Keyboard", "Canvas/A/Keyboard")]
+    public void A_path_outside_the_parent_is_refused(string root, string path) => Assert.Throws<ArgumentException>(() => ScenePath.Under(root, path));
+
     [Fact]
     public void Every_path_class_is_listed_and_declares_paths()
     {
