@@ -30,7 +30,7 @@ public sealed class LampFade : Component
 
     protected internal override void Start()
     {
-        eye = SceneObject.Require("Camera").Transform;
+        eye = SceneObject.Require(TablePaths.CAMERA).Transform;
         var found = new List<MeshRenderer>();
         CollectRenderers(Transform, found);
         renderers = [.. found];

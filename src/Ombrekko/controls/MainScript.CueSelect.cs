@@ -7,9 +7,9 @@ namespace Ombrekko;
 // The cue selection screen: six cues along six rows, the chosen one spinning and swinging, the marker round its row.
 public sealed partial class MainScript
 {
-    public const string SELECT_CUE_PATH = "Canvas/A/SelectCue/";
-    public const string CUE_SELECT_PARENT = "CueSelectParent";
-
+    public const string SELECT_CUE_PATH = SelectCuePaths.SCREEN + "/";
+    public const string CUE_SELECT_PARENT = SelectCuePaths.CUES;
+    
     public SceneObject? cueSelectParentObj;
     public AnimatorCueSelected[] cueSelCuesObjArray = new AnimatorCueSelected[T_CUE_COUNT];
     public Text? selectCueTitleText;
@@ -18,18 +18,17 @@ public sealed partial class MainScript
 
     private void SelectCueScreenInit()
     {
-        cueSelectParentObj = Require(CUE_SELECT_PARENT);
-        selectCueTitleText = SceneObject.Require(SELECT_CUE_PATH + "Title").Require<Text>();
+        cueSelectParentObj = Require(SelectCuePaths.CUES);
+        selectCueTitleText = SceneObject.Require(SelectCuePaths.TITLE).Require<Text>();
         for (int i = 0; i < T_CUE_COUNT; i++)
         {
             int cue = i;
-            string n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            cueSelCuesObjArray[i] = Require(CUE_SELECT_PARENT + "/Group/" + n).Require<AnimatorCueSelected>();
-            selectCueBtnObjsTrans[i] = SceneObject.Require(SELECT_CUE_PATH + "BG/Group/" + n).Transform;
+            cueSelCuesObjArray[i] = Require(SelectCuePaths.Cue(i)).Require<AnimatorCueSelected>();
+            selectCueBtnObjsTrans[i] = SceneObject.Require(SelectCuePaths.Row(i)).Transform;
             selectCueBtnObjsTrans[i].SceneObject.Require<Button>().OnClick.AddListener(() => OnCueSelected(cue));
         }
-        selectCueSelectedObjTrans = selectCueBtnObjsTrans[0].Require("Selected");
-        SceneObject.Require(SELECT_CUE_PATH + "BackBtn").Require<Button>().OnClick.AddListener(BackFromSelectCue);
+        selectCueSelectedObjTrans = SceneObject.Require(SelectCuePaths.SELECTED).Transform;
+        SceneObject.Require(SelectCuePaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackFromSelectCue);
         cueSelectParentObj.SetActive(false);
     }
 

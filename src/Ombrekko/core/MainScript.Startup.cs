@@ -69,7 +69,7 @@ public sealed partial class MainScript
         RulesUIInit();
         InGameUIInit();
         GameOverInit();
-        MsgBoxInit(SceneObject.Require("Canvas/A/MessageBox/Box"));
+        MsgBoxInit();
         RateGameInit();
         CustomizeInit();
         MenuSystemInit();
@@ -96,7 +96,7 @@ public sealed partial class MainScript
         screenWidth = Application.ScreenWidth;
         screenHeight = Application.ScreenHeight;
         screenMul = (float)screenWidth / SCREEN_REF_WIDTH;
-        float canvasHeight = SceneObject.Require("Canvas").Require<Canvas>().ReferenceHeight;
+        float canvasHeight = SceneObject.Require(ScenePath.CANVAS).Require<Canvas>().ReferenceHeight;
         canvasSize = new System.Numerics.Vector2(canvasHeight * screenWidth / screenHeight, canvasHeight);
         iPadRatioDevice = IsSquareishScreen(screenWidth, screenHeight);
         FitMenusToWindow();
