@@ -35,6 +35,19 @@ public static class SurfaceTextures
         }, repeat: true);
     }
 
+    /// <summary>Pebbled leather: light, to be tinted by the material; fine creases between soft grains.</summary>
+    public static Texture2D Leather()
+    {
+        const int size = 256;
+        return Paint(size, size, "leather", (u, v) =>
+        {
+            float grain = Noise.Fractal(u, v, 48, 48, 2, 17);
+            float crease = Noise.SmoothStep(0.06f, 0f, MathF.Abs(Noise.Fractal(u, v, 12, 12, 3, 23) - 0.5f));
+            float k = 0.8f + 0.25f * (grain - 0.5f) - 0.22f * crease;
+            return new Color(k, k, k);
+        }, repeat: true);
+    }
+
     /// <summary>A soft round contact shadow: black with alpha falling smoothly from the middle to the rim. Does not tile.</summary>
     public static Texture2D ContactShadow()
     {

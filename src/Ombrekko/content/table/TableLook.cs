@@ -33,12 +33,17 @@ public static class TableLook
 {
     public static readonly Color RecommendedAmbient = new(0.33f, 0.32f, 0.3f);
 
+    /// <summary>Polished brass, shared by the pocket caps, the lamp's fittings and the rooms' frames and rails.</summary>
+    public static readonly Material Brass = new() { Name = "brass", Color = new Color(0.9f, 0.66f, 0.28f), Specular = 0.2f, Shininess = 30 };
+
     private static readonly Lazy<Mesh> BedMesh = new(TableMeshes.Bed);
     private static readonly Lazy<Mesh> CushionMesh = new(TableMeshes.Cushions);
     private static readonly Lazy<Mesh> RailMesh = new(TableMeshes.Rails);
+    private static readonly Lazy<Mesh> RailEdgeMesh = new(TableMeshes.RailEdges);
     private static readonly Lazy<Mesh> FrameMesh = new(TableMeshes.FrameAndLegs);
     private static readonly Lazy<Mesh> PocketMesh = new(TableMeshes.PocketLiners);
     private static readonly Lazy<Mesh> RimMesh = new(TableMeshes.PocketRims);
+    private static readonly Lazy<Mesh> CapMesh = new(TableMeshes.PocketCapPlates);
     private static readonly Lazy<Mesh> BaulkMesh = new(TableMeshes.BaulkMarking);
     private static readonly Lazy<Mesh> DiamondMesh = new(TableMeshes.Diamonds);
     private static readonly Lazy<Mesh> BallMesh = new(TableMeshes.Ball);
@@ -46,6 +51,7 @@ public static class TableLook
     private static readonly Lazy<Texture2D> RailWood = new(() => SurfaceTextures.Wood(new Color(0.44f, 0.2f, 0.09f), new Color(0.2f, 0.08f, 0.03f), 3, "rail-wood"));
     private static readonly Lazy<Texture2D> FrameWood = new(() => SurfaceTextures.Wood(new Color(0.3f, 0.14f, 0.06f), new Color(0.13f, 0.05f, 0.02f), 8, "frame-wood"));
     private static readonly Lazy<Texture2D> Net = new(SurfaceTextures.PocketNet);
+    private static readonly Lazy<Texture2D> Leather = new(SurfaceTextures.Leather);
     private static readonly Lazy<Texture2D> Shadow = new(SurfaceTextures.ContactShadow);
 
     /// <summary>
@@ -60,10 +66,13 @@ public static class TableLook
         ClothPalette.Apply(cloth, tableColorIndex, patternIndex);
         var bed = Renderer("bed", root.Transform, BedMesh.Value, cloth);
         var cushions = Renderer("cushions", root.Transform, CushionMesh.Value, cloth);
-        var rails = Renderer("rails", root.Transform, RailMesh.Value, new Material { Name = "rail-wood", MainTexture = RailWood.Value, Specular = 0.04f, Shininess = 60 });
-        var frame = Renderer("frame", root.Transform, FrameMesh.Value, new Material { Name = "frame-wood", MainTexture = FrameWood.Value, Specular = 0.07f, Shininess = 40 });
+        // The flat top catches the lamp evenly, so only a soft sheen; the mouldings carry the sharp highlights.
+        var rails = Renderer("rails", root.Transform, RailMesh.Value, new Material { Name = "rail-wood", MainTexture = RailWood.Value, Specular = 0.06f, Shininess = 60 });
+        Renderer("railEdges", rails.Transform, RailEdgeMesh.Value, new Material { Name = "rail-polish", MainTexture = RailWood.Value, Specular = 0.4f, Shininess = 40 });
+        var frame = Renderer("frame", root.Transform, FrameMesh.Value, new Material { Name = "frame-wood", MainTexture = FrameWood.Value, Specular = 0.12f, Shininess = 50 });
         var pockets = Renderer("pockets", root.Transform, PocketMesh.Value, new Material { Name = "pocket-net", MainTexture = Net.Value, Color = new Color(0.6f, 0.6f, 0.6f), Specular = 0f });
-        Renderer("pocketRims", pockets.Transform, RimMesh.Value, new Material { Name = "leather", Color = new Color(0.13f, 0.08f, 0.05f), Specular = 0.06f, Shininess = 30 });
+        Renderer("pocketRims", pockets.Transform, RimMesh.Value, new Material { Name = "leather", MainTexture = Leather.Value, Color = new Color(0.42f, 0.24f, 0.15f), Specular = 0.25f, Shininess = 26 });
+        Renderer("pocketCaps", pockets.Transform, CapMesh.Value, Brass);
         var baulk = BuildBaulkMarking(root.Transform);
         var diamonds = BuildDiamonds(root.Transform);
         return new TableParts(root, bed, cushions, rails, frame, pockets, baulk, diamonds, cloth);
