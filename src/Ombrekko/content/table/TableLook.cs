@@ -19,8 +19,8 @@ public sealed record TableParts(
     Material Cloth);
 
 /// <summary>
-/// The two room settings: a plain backdrop and a furnished room with a lamp over the table. <see cref="Lamp"/> is the
-/// lamp inside <see cref="Room1"/>; a camera looking down from above the lamp should leave its layer out.
+/// The two room settings: a club hall with a light let into its ceiling, and a parlour with a lamp over the table.
+/// <see cref="Lamp"/> is the lamp inside <see cref="Room1"/>; a camera looking down from above the lamp should leave its layer out.
 /// </summary>
 public sealed record RoomParts(SceneObject Room0, SceneObject Room1, SceneObject Lamp);
 
@@ -118,12 +118,12 @@ public static class TableLook
         return shadow;
     }
 
-    /// <summary>Both rooms; the caller shows one of them: the furnished room when the room is enabled, else the backdrop.</summary>
+    /// <summary>Both rooms; the caller shows one of them: the parlour when the room is enabled, else the club hall.</summary>
     public static RoomParts BuildRooms(Transform parent)
     {
-        var backdrop = RoomLook.BuildBackdrop(parent);
+        var club = RoomLook.BuildClubRoom(parent);
         var (room, lamp) = RoomLook.BuildRoom(parent);
-        return new RoomParts(backdrop, room, lamp);
+        return new RoomParts(club, room, lamp);
     }
 
     /// <summary>
