@@ -92,7 +92,7 @@ public static class RoomArt
         float edge = MathF.Min(MathF.Min(s, 1 - s), MathF.Min(t, 1 - t));
         var field = new Color(0.38f, 0.08f, 0.07f);
         var border = new Color(0.12f, 0.1f, 0.22f);
-        var gold = new Color(0.72f, 0.55f, 0.25f);
+        var gold = new Color(0.55f, 0.42f, 0.2f);
         Color c = edge < 0.12f ? border : field;
         if (MathF.Abs(edge - 0.12f) < 0.008f || MathF.Abs(edge - 0.03f) < 0.006f)
             c = gold;
@@ -101,7 +101,7 @@ public static class RoomArt
         if (d < 1)
             c = Color.Lerp(c, d < 0.55f ? border : gold, d < 0.95f ? 0.9f : 0.5f);
         if (edge < 0.1f && edge > 0.045f && ((int)((s + t) * 40) % 3 == 0))
-            c = Color.Lerp(c, gold, 0.7f);
+            c = Color.Lerp(c, gold, 0.35f);
         return c * (0.9f + 0.2f * Noise.Fractal(s, t, 64, 64, 1, 91));
     }
 

@@ -125,11 +125,11 @@ public static class SurfaceTextures
         const int size = 256;
         return Paint(size, size, "carpet", (u, v) =>
         {
-            float a = MathF.Abs((u * 4 % 1f) - 0.5f) + MathF.Abs((v * 4 % 1f) - 0.5f);
-            float line = Noise.SmoothStep(0.05f, 0.02f, MathF.Abs(a - 0.4f));
-            float dot = Noise.SmoothStep(0.1f, 0.06f, a);
+            float a = MathF.Abs((u * 2 % 1f) - 0.5f) + MathF.Abs((v * 2 % 1f) - 0.5f);
+            float line = Noise.SmoothStep(0.03f, 0.012f, MathF.Abs(a - 0.4f));
+            float dot = Noise.SmoothStep(0.07f, 0.04f, a);
             float pile = Noise.Hash((int)(u * size), (int)(v * size), 7) * 0.12f + Noise.Fractal(u, v, 16, 16, 2, 9) * 0.1f;
-            return Opaque(Color.Lerp(ground, figure, MathF.Max(line * 0.8f, dot)) * (0.92f + pile));
+            return Opaque(Color.Lerp(ground, figure, MathF.Max(line * 0.5f, dot * 0.7f)) * (0.92f + pile));
         }, repeat: true);
     }
 

@@ -61,7 +61,8 @@ public static class PocketCaps
     }
 
     /// <summary>Where the plate lies along one ray: its inner and outer points, and whether it ends on the rail's edge.</summary>
-    private readonly record struct Span(Vector2 Inner, Vector2 Outer, Vector2 Outward, bool OnRailEdge);
+    /// <param name="Gleam">How brightly the room shows in the metal along this ray.</param>
+    private readonly record struct Span(Vector2 Inner, Vector2 Outer, Vector2 Outward, bool OnRailEdge, float Gleam);
 
     private static Span? SpanAlong(Vector2 from, Vector2 d, Pocket pocket, Vector2 outline)
     {
@@ -82,7 +83,9 @@ public static class PocketCaps
         }
         else
             outward = d;
-        return new Span(from + d * inner, end, outward, onRail);
+        // Bright and dark reflections of the room round the cap, as a polished curved sheet shows them.
+        float gleam = 0.72f + 0.28f * MathF.Cos(3 * MathF.Atan2(d.Y, d.X) + 0.6f);
+        return new Span(from + d * inner, end, outward, onRail, gleam);
     }
 
     private static void AddStrip(MeshBuilder mesh, Span a, Span b)
@@ -120,7 +123,8 @@ public static class PocketCaps
         var plan = Vector2.Lerp(s.Inner, s.Outer, t);
         var across = Vector2.Normalize(s.Outer - s.Inner);
         var normal = Vector3.UnitY + new Vector3(across.X, 0, across.Y) * tilt;
-        return mesh.AddVertex(ToWorld(plan, y), normal, Vector2.Zero, new Color(shade, shade, shade));
+        float k = shade * s.Gleam;
+        return mesh.AddVertex(ToWorld(plan, y), normal, Vector2.Zero, new Color(k, k, k));
     }
 
     /// <summary>Distance along the ray from a point inside the centred box of half-size <paramref name="half"/> to where it leaves.</summary>

@@ -33,7 +33,7 @@ public static class RoomLook
 
     private static readonly Lazy<Texture2D> ParlourWall = new(() => SurfaceTextures.Wall(new Color(0.42f, 0.3f, 0.22f), new Color(0.3f, 0.16f, 0.08f), 0.22f, "parlour-wall"));
     private static readonly Lazy<Texture2D> ClubWall = new(() => SurfaceTextures.Wall(new Color(0.17f, 0.28f, 0.2f), new Color(0.22f, 0.11f, 0.06f), 0.3f, "club-wall"));
-    private static readonly Lazy<Texture2D> ClubCarpet = new(() => SurfaceTextures.Carpet(new Color(0.3f, 0.07f, 0.07f), new Color(0.55f, 0.4f, 0.18f)));
+    private static readonly Lazy<Texture2D> ClubCarpet = new(() => SurfaceTextures.Carpet(new Color(0.26f, 0.06f, 0.06f), new Color(0.5f, 0.36f, 0.16f)));
     private static readonly Lazy<Texture2D> Boards = new(SurfaceTextures.FloorBoards);
     private static readonly Lazy<Texture2D> DarkWood = new(() => SurfaceTextures.Wood(new Color(0.34f, 0.17f, 0.08f), new Color(0.14f, 0.06f, 0.02f), 11, "room-wood", 256));
 
@@ -85,7 +85,7 @@ public static class RoomLook
     public static SceneObject BuildClubRoom(Transform parent)
     {
         var half = new Vector2(ClubHalfWidth, ClubHalfLength);
-        var room = Floor(parent, half, new Material { Name = "carpet", MainTexture = ClubCarpet.Value, Specular = 0, Shininess = 4 }, 16);
+        var room = Floor(parent, half, new Material { Name = "carpet", MainTexture = ClubCarpet.Value, Specular = 0, Shininess = 4 }, 24);
         room.Name = "clubRoom";
         Walls(room.Transform, half, ClubCeilingHeight, new Material { Name = "club-wall", MainTexture = ClubWall.Value, Specular = 0.05f, Shininess = 8 });
         Ceiling(room.Transform, half, ClubCeilingHeight, new Color(0.15f, 0.13f, 0.11f));

@@ -34,7 +34,7 @@ public static class TableLook
     public static readonly Color RecommendedAmbient = new(0.33f, 0.32f, 0.3f);
 
     /// <summary>Polished brass, shared by the pocket caps, the lamp's fittings and the rooms' frames and rails.</summary>
-    public static readonly Material Brass = new() { Name = "brass", Color = new Color(0.9f, 0.66f, 0.28f), Specular = 0.2f, Shininess = 30 };
+    public static readonly Material Brass = new() { Name = "brass", Color = new Color(0.95f, 0.7f, 0.3f), Specular = 0.25f, Shininess = 30 };
 
     private static readonly Lazy<Mesh> BedMesh = new(TableMeshes.Bed);
     private static readonly Lazy<Mesh> CushionMesh = new(TableMeshes.Cushions);
