@@ -19,7 +19,7 @@ public class MeshTests
         ["pockets"] = TableMeshes.PocketLiners,
         ["rims"] = TableMeshes.PocketRims,
         ["railEdges"] = TableMeshes.RailEdges,
-        ["caps"] = TableMeshes.PocketCapPlates,
+        ["brass"] = TableMeshes.BrassFittings,
         ["diamonds"] = TableMeshes.Diamonds,
         ["baulk"] = TableMeshes.BaulkMarking,
         ["ball"] = TableMeshes.Ball,

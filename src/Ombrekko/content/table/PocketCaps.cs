@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ombrekko.Content.Art;
 using Ombrekko.Platform;
-using Ombrekko.Platform.Rendering;
 using static Ombrekko.Content.Table.TableGeometry;
 
 namespace Ombrekko.Content.Table;
@@ -16,7 +15,7 @@ public static class PocketCaps
     private const float Rise = 0.07f;
     private const float Reach = 0.06f;
     private const float SkirtBottom = 12.95f;
-    private const int Rays = 240;
+    private const int Rays = 120;
 
     /// <summary>Half-sizes of the cap's rounded-square outline: a corner cap wraps the corner, a side cap runs along the rail.</summary>
     private static readonly Vector2 CornerOutline = new(2.75f, 2.75f);
@@ -25,12 +24,10 @@ public static class PocketCaps
     /// <summary>How far in from the liner the leather's rolled lip shows before the brass begins.</summary>
     public const float LeatherLip = 0.1f;
 
-    public static Mesh Build()
+    public static void Build(MeshBuilder mesh)
     {
-        var mesh = new MeshBuilder();
         foreach (var pocket in Pockets)
             AddCap(mesh, pocket);
-        return mesh.ToMesh("pocket-caps");
     }
 
     private static void AddCap(MeshBuilder mesh, Pocket pocket)

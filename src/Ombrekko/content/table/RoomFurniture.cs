@@ -34,16 +34,24 @@ public static class RoomFurniture
     public static void Fireplace(RoomKit kit, WallFrame wall, float x, float height)
     {
         const float depth = 3f, half = 17f;
-        Box(kit.Paint, wall, new(x - half, 0, 0), new(x + half, height, depth), 8, new Color(0.45f, 0.22f, 0.14f));
+        // The breast's sides only: its front is the brick itself.
+        var sides = new Color(0.45f, 0.22f, 0.14f);
+        Box(kit.Paint, wall, new(x - half, 0, 0), new(x - half + 0.05f, height, depth), 8, sides);
+        Box(kit.Paint, wall, new(x + half - 0.05f, 0, 0), new(x + half, height, depth), 8, sides);
         kit.ArtPanel(wall, new(x - half, 0), new(x + half, height / 3), depth + 0.01f, RoomArt.Brick);
         kit.ArtPanel(wall, new(x - half, height / 3), new(x + half, 2 * height / 3), depth + 0.01f, RoomArt.Brick);
         kit.ArtPanel(wall, new(x - half, 2 * height / 3), new(x + half, height), depth + 0.01f, RoomArt.Brick);
         // The opening, the grate's glow and the flames.
         Box(kit.Paint, wall, new(x - 7, 0.5f, depth), new(x + 7, 12, depth + 0.05f), 8, new Color(0.03f, 0.02f, 0.02f));
+        // The firebox's back wall warmed by the fire, the glowing bed of the grate and tongues of flame of many sizes.
+        kit.GlowPanel(wall, new(x - 6.5f, 0.6f), new(x + 6.5f, 11.5f), depth + 0.06f, new Color(0.32f, 0.1f, 0.03f), new Color(0.04f, 0.02f, 0.015f));
         kit.GlowPanel(wall, new(x - 5, 1.2f), new(x + 5, 2.4f), depth + 0.08f, new Color(0.9f, 0.35f, 0.05f), new Color(1f, 0.6f, 0.15f));
-        float[] flames = [-3.6f, -1.9f, -0.2f, 1.4f, 3.1f];
-        for (int i = 0; i < flames.Length; i++)
-            Flame(kit, wall, new Vector3(x + flames[i], 2.2f, depth + 0.1f + 0.01f * i), 2.2f + 0.4f * (i % 2), 4.5f + 1.6f * ((i * 7) % 3));
+        for (int i = 0; i < 11; i++)
+        {
+            float fx = -4.2f + 0.84f * i + 0.3f * (Noise.Hash(i, 0, 5) - 0.5f);
+            float tall = 2.2f + 4.2f * Noise.Hash(i, 1, 5) * (1 - MathF.Abs(fx) / 6);
+            Flame(kit, wall, new Vector3(x + fx, 2.2f, depth + 0.1f + 0.005f * i), 0.9f + 0.9f * Noise.Hash(i, 2, 5), tall, 0.8f * (Noise.Hash(i, 3, 5) - 0.5f));
+        }
         Box(kit.Paint, wall, new(x - 4.5f, 1.2f, depth + 0.2f), new(x + 4.5f, 2.0f, depth + 1.0f), 8, new Color(0.12f, 0.07f, 0.04f));
         // Surround, mantel, hearth and fender.
         Box(kit.Wood, wall, new(x - 10.5f, 0, depth), new(x - 7, 14.5f, depth + 0.9f));
@@ -202,16 +210,16 @@ public static class RoomFurniture
         }
     }
 
-    /// <summary>A flame: a tongue of light bright at its foot and dark at its tip.</summary>
-    private static void Flame(RoomKit kit, WallFrame wall, Vector3 foot, float width, float height)
+    /// <summary>A flame: a tongue of light bright at its foot and dark at its tip, which leans by <paramref name="lean"/>.</summary>
+    private static void Flame(RoomKit kit, WallFrame wall, Vector3 foot, float width, float height, float lean)
     {
         var n = wall.Out;
         int a = kit.Glow.AddVertex(wall.ToWorld(foot - new Vector3(width / 2, 0, 0)), n, Vector2.Zero, new Color(1f, 0.75f, 0.25f));
         int b = kit.Glow.AddVertex(wall.ToWorld(foot + new Vector3(width / 2, 0, 0)), n, Vector2.Zero, new Color(1f, 0.7f, 0.2f));
-        int m = kit.Glow.AddVertex(wall.ToWorld(foot + new Vector3(0.2f, height * 0.45f, 0)), n, Vector2.Zero, new Color(0.95f, 0.45f, 0.08f));
-        int c = kit.Glow.AddVertex(wall.ToWorld(foot + new Vector3(-0.3f, height, 0)), n, Vector2.Zero, new Color(0.25f, 0.04f, 0.01f));
-        kit.Glow.AddTriangle(a, b, m, n);
-        kit.Glow.AddTriangle(a, m, c, n);
-        kit.Glow.AddTriangle(m, b, c, n);
+        int l = kit.Glow.AddVertex(wall.ToWorld(foot + new Vector3(-width * 0.35f + lean * 0.4f, height * 0.4f, 0)), n, Vector2.Zero, new Color(0.95f, 0.5f, 0.1f));
+        int r = kit.Glow.AddVertex(wall.ToWorld(foot + new Vector3(width * 0.3f + lean * 0.5f, height * 0.45f, 0)), n, Vector2.Zero, new Color(0.95f, 0.45f, 0.08f));
+        int c = kit.Glow.AddVertex(wall.ToWorld(foot + new Vector3(lean, height, 0)), n, Vector2.Zero, new Color(0.2f, 0.04f, 0.01f));
+        kit.Glow.AddQuad(a, b, r, l);
+        kit.Glow.AddTriangle(l, r, c, n);
     }
 }

@@ -27,7 +27,8 @@ public static class RoomLook
         .. HangerZs.Select(z => (new Vector3(-0.06f, LampHeight + 3.4f, z - 0.06f), new Vector3(0.06f, CeilingHeight, z + 0.06f))),
     ];
 
-    private const float ClubHalfWidth = 76f;
+    private static readonly Vector2 RugHalf = new(35, 45);
+    private const float ClubHalfWidth = 75f;
     private const float ClubHalfLength = 100f;
     private const float ClubCeilingHeight = 72f;
 
@@ -45,13 +46,13 @@ public static class RoomLook
     {
         var room = new SceneObject("room", parent);
         var half = new Vector2(HalfWidth, HalfLength);
-        Floor(room.Transform, half, new Material { Name = "floor", MainTexture = Boards.Value, Specular = 0.12f, Shininess = 30 }, 12);
+        Floor(room.Transform, half, new Material { Name = "floor", MainTexture = Boards.Value, Specular = 0.12f, Shininess = 30 }, 12, RugHalf);
         Walls(room.Transform, half, CeilingHeight, new Material { Name = "wall", MainTexture = ParlourWall.Value, Specular = 0.05f, Shininess = 8 });
         Ceiling(room.Transform, half, CeilingHeight, new Color(0.2f, 0.17f, 0.14f));
 
         var kit = new RoomKit();
         RoomFurniture.WallMouldings(kit, half, CeilingHeight, 0.22f * CeilingHeight, new Color(0.55f, 0.5f, 0.42f));
-        kit.Rug(new Vector2(34, 46), RoomArt.Rug);
+        kit.Rug(RugHalf, RoomArt.Rug);
         var north = new WallFrame(new Vector3(0, 0, HalfLength), -Vector3.UnitX, -Vector3.UnitZ);
         var south = new WallFrame(new Vector3(0, 0, -HalfLength), Vector3.UnitX, Vector3.UnitZ);
         var west = new WallFrame(new Vector3(-HalfWidth, 0, 0), -Vector3.UnitZ, Vector3.UnitX);
@@ -85,7 +86,7 @@ public static class RoomLook
     public static SceneObject BuildClubRoom(Transform parent)
     {
         var half = new Vector2(ClubHalfWidth, ClubHalfLength);
-        var room = Floor(parent, half, new Material { Name = "carpet", MainTexture = ClubCarpet.Value, Specular = 0, Shininess = 4 }, 24);
+        var room = Floor(parent, half, new Material { Name = "carpet", MainTexture = ClubCarpet.Value, Specular = 0, Shininess = 4 }, 24, Vector2.Zero);
         room.Name = "clubRoom";
         Walls(room.Transform, half, ClubCeilingHeight, new Material { Name = "club-wall", MainTexture = ClubWall.Value, Specular = 0.05f, Shininess = 8 });
         Ceiling(room.Transform, half, ClubCeilingHeight, new Color(0.15f, 0.13f, 0.11f));
@@ -144,12 +145,23 @@ public static class RoomLook
         return light;
     }
 
-    private static SceneObject Floor(Transform parent, Vector2 half, Material material, float unitsPerRepeat)
+    /// <summary>The floor round a rug of half-size <paramref name="rug"/> (on the floor's 5-unit grid), which it leaves out rather than draw twice.</summary>
+    private static SceneObject Floor(Transform parent, Vector2 half, Material material, float unitsPerRepeat, Vector2 rug)
     {
         var floor = new MeshBuilder();
         PlanarRegion.Build(floor, PlanarRegion.Lines(-half.X, half.X, 5f), PlanarRegion.Lines(-half.Y, half.Y, 5f), 0,
-            _ => true, [], p => p / unitsPerRepeat, FloorShade);
-        return TableLook.Renderer("floor", parent, floor.ToMesh(material.Name), material);
+            c => MathF.Abs(c.X) > rug.X || MathF.Abs(c.Y) > rug.Y, [], p => p / unitsPerRepeat, FloorShade);
+        return TableLook.Renderer("floor", parent, floor.ToMesh(material.Name), Behind(material));
+    }
+
+    /// <summary>
+    /// Floor, walls and ceiling are drawn after everything else that is opaque: the table and the furniture in front
+    /// of them then hide their pixels before they are shaded.
+    /// </summary>
+    private static Material Behind(Material material)
+    {
+        material.RenderQueue = 1;
+        return material;
     }
 
     private static void Walls(Transform parent, Vector2 half, float height, Material material)
@@ -160,14 +172,14 @@ public static class RoomLook
         Primitives.Quad(walls, new Vector3(half.X, height / 2, 0), new Vector3(0, 0, -half.Y), up, -Vector3.UnitX, new Vector2(half.Y / 15, 1));
         Primitives.Quad(walls, new Vector3(0, height / 2, -half.Y), new Vector3(-half.X, 0, 0), up, Vector3.UnitZ, new Vector2(half.X / 15, 1));
         Primitives.Quad(walls, new Vector3(0, height / 2, half.Y), new Vector3(half.X, 0, 0), up, -Vector3.UnitZ, new Vector2(half.X / 15, 1));
-        TableLook.Renderer("walls", parent, walls.ToMesh(material.Name), material);
+        TableLook.Renderer("walls", parent, walls.ToMesh(material.Name), Behind(material));
     }
 
     private static void Ceiling(Transform parent, Vector2 half, float height, Color color)
     {
         var ceiling = new MeshBuilder();
         Primitives.Quad(ceiling, new Vector3(0, height, 0), new Vector3(half.X, 0, 0), new Vector3(0, 0, -half.Y), -Vector3.UnitY, Vector2.One);
-        TableLook.Renderer("ceiling", parent, ceiling.ToMesh("ceiling"), new Material { Name = "ceiling", Color = color, Specular = 0 });
+        TableLook.Renderer("ceiling", parent, ceiling.ToMesh("ceiling"), Behind(new Material { Name = "ceiling", Color = color, Specular = 0 }));
     }
 
     /// <summary>The lamp's pool of light on the floor, and the table's soft shadow under it.</summary>

@@ -43,7 +43,7 @@ public static class TableLook
     private static readonly Lazy<Mesh> FrameMesh = new(TableMeshes.FrameAndLegs);
     private static readonly Lazy<Mesh> PocketMesh = new(TableMeshes.PocketLiners);
     private static readonly Lazy<Mesh> RimMesh = new(TableMeshes.PocketRims);
-    private static readonly Lazy<Mesh> CapMesh = new(TableMeshes.PocketCapPlates);
+    private static readonly Lazy<Mesh> BrassMesh = new(TableMeshes.BrassFittings);
     private static readonly Lazy<Mesh> BaulkMesh = new(TableMeshes.BaulkMarking);
     private static readonly Lazy<Mesh> DiamondMesh = new(TableMeshes.Diamonds);
     private static readonly Lazy<Mesh> BallMesh = new(TableMeshes.Ball);
@@ -72,7 +72,7 @@ public static class TableLook
         var frame = Renderer("frame", root.Transform, FrameMesh.Value, new Material { Name = "frame-wood", MainTexture = FrameWood.Value, Specular = 0.12f, Shininess = 50 });
         var pockets = Renderer("pockets", root.Transform, PocketMesh.Value, new Material { Name = "pocket-net", MainTexture = Net.Value, Color = new Color(0.6f, 0.6f, 0.6f), Specular = 0f });
         Renderer("pocketRims", pockets.Transform, RimMesh.Value, new Material { Name = "leather", MainTexture = Leather.Value, Color = new Color(0.42f, 0.24f, 0.15f), Specular = 0.25f, Shininess = 26 });
-        Renderer("pocketCaps", pockets.Transform, CapMesh.Value, Brass);
+        Renderer("brassFittings", root.Transform, BrassMesh.Value, Brass);
         var baulk = BuildBaulkMarking(root.Transform);
         var diamonds = BuildDiamonds(root.Transform);
         return new TableParts(root, bed, cushions, rails, frame, pockets, baulk, diamonds, cloth);

@@ -16,6 +16,12 @@ public static class TableMeshes
     private const float CupBottom = 12.2f;
     private const float LeatherBottom = BedHeight - 0.45f;
 
+    /// <summary>The outside of the apron under the rails, in plan.</summary>
+    private static readonly Vector2 ApronOutline = RailMax - new Vector2(0.5f, 0.5f);
+
+    /// <summary>Where the six legs stand, in plan.</summary>
+    private static readonly Vector2[] LegPositions = [.. new[] { -1f, 0f, 1f }.SelectMany(z => new[] { -1f, 1f }.Select(x => new Vector2(x * (RailMax.X - 2.3f), z * (RailMax.Y - 2.6f))))];
+
     /// <summary>The edge where the flat rail top meets its rounded outer edge.</summary>
     private static readonly Vector2 RailFlatMax = RailMax - new Vector2(RailBevel, RailBevel);
 
@@ -141,7 +147,7 @@ public static class TableMeshes
     {
         var mesh = new MeshBuilder();
         // A hollow carcase: open in the middle so the pocket cups hang free below the bed.
-        var outer = RailMax - new Vector2(0.5f, 0.5f);
+        var outer = ApronOutline;
         var inner = outer - new Vector2(0.8f, 0.8f);
         Primitives.Box(mesh, new Vector3(-outer.X, FrameBottom, -outer.Y), new Vector3(-inner.X, ApronBottom, outer.Y), WoodRepeat);
         Primitives.Box(mesh, new Vector3(inner.X, FrameBottom, -outer.Y), new Vector3(outer.X, ApronBottom, outer.Y), WoodRepeat);
@@ -161,8 +167,7 @@ public static class TableMeshes
         };
         leg.AddRange(ProfileNormals.Arc(new Vector2(0.8f, 5.6f), 0.35f, 0.9f, -90, 90, 8));
         leg.AddRange([new(0.7f, 8.2f), new(0.82f, 9.6f), new(1.25f, 10.3f), new(1.25f, FrameBottom + 0.01f), new(0, FrameBottom + 0.01f)]);
-        float lx = RailMax.X - 2.3f, lz = RailMax.Y - 2.6f;
-        foreach (var p in new[] { new Vector2(-lx, -lz), new Vector2(lx, -lz), new Vector2(-lx, 0), new Vector2(lx, 0), new Vector2(-lx, lz), new Vector2(lx, lz) })
+        foreach (var p in LegPositions)
             Primitives.Lathe(mesh, ToWorld(p, 0), leg, 28, WoodRepeat);
         return mesh.ToMesh("frame");
     }
@@ -205,8 +210,20 @@ public static class TableMeshes
         return mesh.ToMesh("pocket-rims");
     }
 
-    /// <summary>The brass caps over the rails round the pockets.</summary>
-    public static Mesh PocketCapPlates() => PocketCaps.Build();
+    /// <summary>The table's brass: the caps over the rails round the pockets, shoes on the legs' feet and a plate on each end's apron.</summary>
+    public static Mesh BrassFittings()
+    {
+        var mesh = new MeshBuilder();
+        PocketCaps.Build(mesh);
+        foreach (var p in LegPositions)
+            Primitives.Lathe(mesh, ToWorld(p, 0), [new(1.42f, 0), new(1.42f, 0.6f), new(1.3f, 0.7f)], 28, 4, new Color(0.8f, 0.8f, 0.8f));
+        foreach (float end in new[] { -1f, 1f })
+        {
+            float z = end * ApronOutline.Y;
+            Primitives.Box(mesh, new Vector3(-1.8f, FrameBottom + 0.7f, MathF.Min(z, z + end * 0.06f)), new Vector3(1.8f, ApronBottom - 0.35f, MathF.Max(z, z + end * 0.06f)), 4, new Color(0.85f, 0.85f, 0.85f));
+        }
+        return mesh.ToMesh("brass-fittings");
+    }
 
     /// <summary>The liner's wall round the hole, facing into the pocket, where it is cut into the rail (not over the bed).</summary>
     private static void LinerWall(MeshBuilder mesh, Pocket pocket, float bottom, float top) =>
@@ -215,7 +232,7 @@ public static class TableMeshes
     /// <summary>Revolves a (radius, height) profile round the pocket's hole, leaving out the steps that would lie over the bed.</summary>
     private static void LatheOutsideBed(MeshBuilder mesh, Pocket pocket, List<Vector2> profile)
     {
-        const int steps = 72;
+        const int steps = 56;
         var normals = ProfileNormals.Compute(profile);
         for (int k = 0; k < steps; k++)
         {
@@ -230,7 +247,7 @@ public static class TableMeshes
                 {
                     var p = profile[j + e];
                     var n2 = e == 0 ? normals[j].Start : normals[j].End;
-                    return mesh.AddVertex(ToWorld(pocket.HoleCentre + d * p.X, p.Y), new Vector3(d.X * n2.X, n2.Y, d.Y * n2.X), new Vector2(k / 9f, p.Y / 0.6f));
+                    return mesh.AddVertex(ToWorld(pocket.HoleCentre + d * p.X, p.Y), new Vector3(d.X * n2.X, n2.Y, d.Y * n2.X), new Vector2(k / 7f, p.Y / 0.6f));
                 }
                 mesh.AddQuad(Corner(d0, 0), Corner(d1, 0), Corner(d1, 1), Corner(d0, 1));
             }
