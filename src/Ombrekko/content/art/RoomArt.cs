@@ -100,7 +100,7 @@ public static class RoomArt
         float d = MathF.Abs(s - 0.5f) / 0.3f + MathF.Abs(t - 0.5f) / 0.38f;
         if (d < 1)
             c = Color.Lerp(c, d < 0.55f ? border : gold, d < 0.95f ? 0.9f : 0.5f);
-        if (edge < 0.1f && edge > 0.045f && ((int)((s + t) * 40) % 3 == 0))
+        if (edge < 0.1f && edge > 0.045f && ((int)((s + t) * 90) % 3 == 0))
             c = Color.Lerp(c, gold, 0.35f);
         return c * (0.9f + 0.2f * Noise.Fractal(s, t, 64, 64, 1, 91));
     }

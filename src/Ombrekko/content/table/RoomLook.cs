@@ -80,8 +80,8 @@ public static class RoomLook
     }
 
     /// <summary>
-    /// The club hall: a patterned carpet, green walls over a high wainscot, cue racks, a scoreboard, benches, pictures
-    /// and wall lights, and a glazed light in the ceiling over the table. The room object itself draws the carpet.
+    /// The club hall: a patterned carpet, green walls over a high wainscot, cue racks, scoreboards, benches, a bookcase,
+    /// pictures and wall lights, and a glazed light in the ceiling over the table. The room object itself draws the carpet.
     /// </summary>
     public static SceneObject BuildClubRoom(Transform parent)
     {
@@ -109,10 +109,13 @@ public static class RoomLook
             RoomFurniture.Bench(kit, wall, 30, 26, leather);
             RoomFurniture.Picture(kit, wall, new(-30, 38), new(18, 12), RoomArt.Hills);
             RoomFurniture.Picture(kit, wall, new(30, 38), new(18, 12), RoomArt.Sea);
-            RoomFurniture.Sconce(kit, wall, new(0, 34));
+            RoomFurniture.Sconce(kit, wall, new(-12, 40));
+            RoomFurniture.Sconce(kit, wall, new(12, 40));
             RoomFurniture.Sconce(kit, wall, new(-60, 34));
             RoomFurniture.Sconce(kit, wall, new(60, 34));
         }
+        RoomFurniture.Bookcase(kit, west, 0, new(18, 40), 13);
+        RoomFurniture.Scoreboard(kit, east, 0, 22);
         RoomFurniture.Door(kit, south, -30);
         RoomFurniture.Door(kit, south, 30);
         RoomFurniture.Picture(kit, south, new(0, 40), new(24, 15), RoomArt.Hills);
