@@ -12,6 +12,7 @@ namespace Ombrekko.Content.Table;
 /// </summary>
 public static class PocketCaps
 {
+    /// <summary>The plate's height over the rail, how far it stands out past the rail's faces, and where it wraps down to (above the plinth).</summary>
     private const float Rise = 0.07f;
     private const float Reach = 0.06f;
     private const float SkirtBottom = 12.95f;
@@ -24,6 +25,7 @@ public static class PocketCaps
     /// <summary>How far in from the liner the leather's rolled lip shows before the brass begins.</summary>
     public const float LeatherLip = 0.1f;
 
+    /// <summary>Adds the six caps to <paramref name="mesh"/>.</summary>
     public static void Build(MeshBuilder mesh)
     {
         foreach (var pocket in Pockets)
@@ -37,11 +39,11 @@ public static class PocketCaps
             ? new Vector2(MathF.Sign(pocket.HoleCentre.X) * (BedMax.X - 0.04f), MathF.Sign(pocket.HoleCentre.Y) * (BedMax.Y - 0.04f))
             : new Vector2(MathF.Sign(pocket.HoleCentre.X) * (BedMax.X - 0.01f), 0);
         var outline = pocket.IsCorner ? CornerOutline : SideOutline;
-        var railCorner = RailMax * new Vector2(MathF.Sign(pocket.HoleCentre.X), MathF.Sign(pocket.HoleCentre.Y));
         var angles = Enumerable.Range(0, Rays).Select(k => k * 2 * MathF.PI / Rays).ToList();
         if (pocket.IsCorner)
         {
-            var toCorner = railCorner - from;
+            // A ray straight at the rail's corner keeps the corner square.
+            var toCorner = RailMax * new Vector2(MathF.Sign(pocket.HoleCentre.X), MathF.Sign(pocket.HoleCentre.Y)) - from;
             angles.Add((MathF.Atan2(toCorner.Y, toCorner.X) + 2 * MathF.PI) % (2 * MathF.PI));
             angles.Sort();
         }
