@@ -38,13 +38,19 @@ public static class RoomArt
 
     private static Cell At(int cx, int cy) => new(new Vector2(cx * 0.5f + 0.004f, 0.5f - cy * 0.5f + 0.004f), new Vector2(cx * 0.5f + 0.496f, 1 - cy * 0.5f - 0.004f));
 
+    /// <summary>The hills' skylines across the picture, worked out once rather than at every pixel.</summary>
+    private const int RidgeSteps = Size / 2;
+    private static readonly float[] FarRidge = [.. Enumerable.Range(0, RidgeSteps).Select(i => Noise.Fractal((i + 0.5f) / RidgeSteps, 0, 4, 1, 3, 5))];
+    private static readonly float[] NearRidge = [.. Enumerable.Range(0, RidgeSteps).Select(i => Noise.Fractal((i + 0.5f) / RidgeSteps, 0.5f, 3, 1, 3, 9))];
+
     private static Color HillsAt(float s, float t)
     {
         var sky = Color.Lerp(new Color(0.85f, 0.55f, 0.3f), new Color(0.25f, 0.3f, 0.45f), Noise.SmoothStep(0.45f, 1f, t));
         float sun = Noise.SmoothStep(0.09f, 0.07f, Vector2.Distance(new Vector2(s, t), new Vector2(0.7f, 0.56f)));
         var c = Color.Lerp(sky, new Color(1f, 0.85f, 0.55f), sun);
-        float far = 0.48f + 0.08f * Noise.Fractal(s, 0, 4, 1, 3, 5);
-        float near = 0.3f + 0.12f * Noise.Fractal(s, 0.5f, 3, 1, 3, 9);
+        int column = Math.Min((int)(s * RidgeSteps), RidgeSteps - 1);
+        float far = 0.48f + 0.08f * FarRidge[column];
+        float near = 0.3f + 0.12f * NearRidge[column];
         if (t < far)
             c = new Color(0.32f, 0.34f, 0.38f);
         if (t < near)
@@ -107,5 +113,5 @@ public static class RoomArt
 
     /// <summary>Fine brush marks and a little varnish, so the pictures read as paint rather than flat colour.</summary>
     private static Color Brushed(Color c, float s, float t, int seed) =>
-        c * (0.9f + 0.2f * Noise.Fractal(s * 0.5f, t, 32, 64, 2, seed));
+        c * (0.9f + 0.2f * Noise.Value(s * 16, t * 48, 16, 48, seed));
 }

@@ -38,10 +38,10 @@ public static class SurfaceTextures
     /// <summary>Pebbled leather: light, to be tinted by the material; fine creases between soft grains.</summary>
     public static Texture2D Leather()
     {
-        const int size = 256;
+        const int size = 128;
         return Paint(size, size, "leather", (u, v) =>
         {
-            float grain = Noise.Fractal(u, v, 48, 48, 2, 17);
+            float grain = Noise.Value(u * 48, v * 48, 48, 48, 17);
             float crease = Noise.SmoothStep(0.06f, 0f, MathF.Abs(Noise.Fractal(u, v, 12, 12, 3, 23) - 0.5f));
             float k = 0.8f + 0.25f * (grain - 0.5f) - 0.22f * crease;
             return new Color(k, k, k);
@@ -94,7 +94,7 @@ public static class SurfaceTextures
     /// </summary>
     public static Texture2D Wall(Color paper, Color panel, float dado, string name)
     {
-        const int w = 256, h = 512;
+        const int w = 128, h = 512;
         return Paint(w, h, name, (u, v) =>
         {
             float height = 1 - v;

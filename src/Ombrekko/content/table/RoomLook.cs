@@ -36,19 +36,39 @@ public static class RoomLook
     private static readonly Lazy<Texture2D> ClubWall = new(() => SurfaceTextures.Wall(new Color(0.17f, 0.28f, 0.2f), new Color(0.22f, 0.11f, 0.06f), 0.3f, "club-wall"));
     private static readonly Lazy<Texture2D> ClubCarpet = new(() => SurfaceTextures.Carpet(new Color(0.26f, 0.06f, 0.06f), new Color(0.5f, 0.36f, 0.16f)));
     private static readonly Lazy<Texture2D> Boards = new(SurfaceTextures.FloorBoards);
-    private static readonly Lazy<Texture2D> DarkWood = new(() => SurfaceTextures.Wood(new Color(0.34f, 0.17f, 0.08f), new Color(0.14f, 0.06f, 0.02f), 11, "room-wood", 256));
 
     /// <summary>
     /// The panelled parlour: floor boards and a rug, papered walls over a wainscot, a fireplace, windows, pictures,
-    /// a bookcase, a cue rack, a bench and a door, and three shaded lamps on a bar over the table (also returned).
+    /// a bookcase, a cue rack, a bench and a door, and three shaded lamps on a bar over the table (also returned, built
+    /// at once; the rest is built when the room is first shown).
     /// </summary>
     public static (SceneObject Room, SceneObject Lamp) BuildRoom(Transform parent)
     {
         var room = new SceneObject("room", parent);
+        var lamp = BuildLamp(room.Transform);
+        room.AddComponent(new FurnishOnShow(FurnishParlour));
+        return (room, lamp);
+    }
+
+    /// <summary>
+    /// The club hall: a patterned carpet, green walls over a high wainscot, cue racks, scoreboards, benches, a bookcase,
+    /// pictures and wall lights, and a glazed light in the ceiling over the table. The room object itself draws the
+    /// carpet; all of it is built when the room is first shown.
+    /// </summary>
+    public static SceneObject BuildClubRoom(Transform parent)
+    {
+        var room = new SceneObject("clubRoom", parent);
+        room.AddComponent(new FurnishOnShow(FurnishClub));
+        return room;
+    }
+
+    private static void FurnishParlour(Transform room)
+    {
         var half = new Vector2(HalfWidth, HalfLength);
-        Floor(room.Transform, half, new Material { Name = "floor", MainTexture = Boards.Value, Specular = 0.12f, Shininess = 30 }, 12, RugHalf);
-        Walls(room.Transform, half, CeilingHeight, new Material { Name = "wall", MainTexture = ParlourWall.Value, Specular = 0.05f, Shininess = 8 });
-        Ceiling(room.Transform, half, CeilingHeight, new Color(0.2f, 0.17f, 0.14f));
+        var floor = new SceneObject("floor", room);
+        Floor(floor, half, new Material { Name = "floor", MainTexture = Boards.Value, Specular = 0.12f, Shininess = 30 }, 12, RugHalf);
+        Walls(room, half, CeilingHeight, new Material { Name = "wall", MainTexture = ParlourWall.Value, Specular = 0.05f, Shininess = 8 });
+        Ceiling(room, half, CeilingHeight, new Color(0.2f, 0.17f, 0.14f));
 
         var kit = new RoomKit();
         RoomFurniture.WallMouldings(kit, half, CeilingHeight, 0.22f * CeilingHeight, new Color(0.55f, 0.5f, 0.42f));
@@ -74,22 +94,15 @@ public static class RoomLook
         RoomFurniture.Door(kit, south, 35);
         RoomFurniture.Picture(kit, south, new(-20, 32), new(20, 13), RoomArt.Sea);
         RoomFurniture.CueRack(kit, south, -50, 6);
-        kit.Emit(room.Transform, DarkWood.Value, 0.2f);
-
-        return (room, BuildLamp(room.Transform));
+        kit.Emit(room, TableLook.DarkWood, 0.2f);
     }
 
-    /// <summary>
-    /// The club hall: a patterned carpet, green walls over a high wainscot, cue racks, scoreboards, benches, a bookcase,
-    /// pictures and wall lights, and a glazed light in the ceiling over the table. The room object itself draws the carpet.
-    /// </summary>
-    public static SceneObject BuildClubRoom(Transform parent)
+    private static void FurnishClub(Transform room)
     {
         var half = new Vector2(ClubHalfWidth, ClubHalfLength);
-        var room = Floor(parent, half, new Material { Name = "carpet", MainTexture = ClubCarpet.Value, Specular = 0, Shininess = 4 }, 24, Vector2.Zero);
-        room.Name = "clubRoom";
-        Walls(room.Transform, half, ClubCeilingHeight, new Material { Name = "club-wall", MainTexture = ClubWall.Value, Specular = 0.05f, Shininess = 8 });
-        Ceiling(room.Transform, half, ClubCeilingHeight, new Color(0.15f, 0.13f, 0.11f));
+        Floor(room.SceneObject, half, new Material { Name = "carpet", MainTexture = ClubCarpet.Value, Specular = 0, Shininess = 4 }, 24, Vector2.Zero);
+        Walls(room, half, ClubCeilingHeight, new Material { Name = "club-wall", MainTexture = ClubWall.Value, Specular = 0.05f, Shininess = 8 });
+        Ceiling(room, half, ClubCeilingHeight, new Color(0.15f, 0.13f, 0.11f));
 
         var kit = new RoomKit();
         RoomFurniture.WallMouldings(kit, half, ClubCeilingHeight, 0.3f * ClubCeilingHeight, new Color(0.45f, 0.4f, 0.32f));
@@ -120,17 +133,15 @@ public static class RoomLook
         RoomFurniture.Door(kit, south, 30);
         RoomFurniture.Picture(kit, south, new(0, 40), new(24, 15), RoomArt.Hills);
         RoomFurniture.Bookcase(kit, south, 0, new(22, 30), 9);
-        kit.Emit(room.Transform, DarkWood.Value, 0.2f);
-
-        BuildLayLight(room.Transform, ClubCeilingHeight);
-        return room;
+        kit.Emit(room, TableLook.DarkWood, 0.2f);
+        BuildLayLight(room, ClubCeilingHeight);
     }
 
     /// <summary>
     /// A glazed light let into the ceiling over the table, with brass glazing bars. Every face of it looks down, so from
     /// below it is always above the view of the table and from above it is not drawn: it can never stand in the way.
     /// </summary>
-    private static SceneObject BuildLayLight(Transform parent, float ceiling)
+    private static void BuildLayLight(Transform parent, float ceiling)
     {
         var light = new SceneObject("layLight", parent);
         var glass = new MeshBuilder();
@@ -145,16 +156,17 @@ public static class RoomLook
             Primitives.Quad(bars, new Vector3(0, below, k * half.Y / 4), new Vector3(half.X + 0.4f, 0, 0), new Vector3(0, 0, 0.4f), -Vector3.UnitY, Vector2.One);
         TableLook.Renderer("glass", light.Transform, glass.ToMesh("lay-light-glass"), new Material { Name = "lay-light", Unlit = true });
         TableLook.Renderer("bars", light.Transform, bars.ToMesh("lay-light-bars"), TableLook.Brass);
-        return light;
     }
 
     /// <summary>The floor round a rug of half-size <paramref name="rug"/> (on the floor's 5-unit grid), which it leaves out rather than draw twice.</summary>
-    private static SceneObject Floor(Transform parent, Vector2 half, Material material, float unitsPerRepeat, Vector2 rug)
+    private static void Floor(SceneObject on, Vector2 half, Material material, float unitsPerRepeat, Vector2 rug)
     {
         var floor = new MeshBuilder();
         PlanarRegion.Build(floor, PlanarRegion.Lines(-half.X, half.X, 5f), PlanarRegion.Lines(-half.Y, half.Y, 5f), 0,
             c => MathF.Abs(c.X) > rug.X || MathF.Abs(c.Y) > rug.Y, [], p => p / unitsPerRepeat, FloorShade);
-        return TableLook.Renderer("floor", parent, floor.ToMesh(material.Name), Behind(material));
+        var renderer = on.AddComponent<MeshRenderer>();
+        renderer.Mesh = floor.ToMesh(material.Name);
+        renderer.Material = Behind(material);
     }
 
     /// <summary>

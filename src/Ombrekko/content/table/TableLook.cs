@@ -50,6 +50,9 @@ public static class TableLook
     private static readonly Lazy<Mesh> ShadowMesh = new(TableMeshes.ContactShadow);
     private static readonly Lazy<Texture2D> RailWood = new(() => SurfaceTextures.Wood(new Color(0.44f, 0.2f, 0.09f), new Color(0.2f, 0.08f, 0.03f), 3, "rail-wood"));
     private static readonly Lazy<Texture2D> FrameWood = new(() => SurfaceTextures.Wood(new Color(0.3f, 0.14f, 0.06f), new Color(0.13f, 0.05f, 0.02f), 8, "frame-wood"));
+
+    /// <summary>The dark wood of the table's frame and legs, which the rooms' woodwork shares.</summary>
+    public static Texture2D DarkWood => FrameWood.Value;
     private static readonly Lazy<Texture2D> Net = new(SurfaceTextures.PocketNet);
     private static readonly Lazy<Texture2D> Leather = new(SurfaceTextures.Leather);
     private static readonly Lazy<Texture2D> Shadow = new(SurfaceTextures.ContactShadow);
