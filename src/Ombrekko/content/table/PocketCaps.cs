@@ -48,16 +48,20 @@ public static class PocketCaps
             angles.Sort();
         }
 
-        Span? previous = null;
+        // Each ray's row of vertices is made once and joined to the previous ray's.
+        Row? previous = null;
         foreach (float a in angles.Append(angles[0] + 2 * MathF.PI))
         {
             var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            var span = SpanAlong(from, d, pocket, outline);
-            if (previous is { } p && span is { } s)
-                AddStrip(mesh, p, s);
-            previous = span;
+            Row? row = SpanAlong(from, d, pocket, outline) is { } span ? AddRow(mesh, span) : null;
+            if (previous is { } p && row is { } r)
+                Join(mesh, p, r);
+            previous = row;
         }
     }
+
+    /// <summary>A ray's vertices across the plate, and down the rail's face when the plate ends on the rail's edge.</summary>
+    private readonly record struct Row(int[] Plate, int[]? Skirt);
 
     /// <summary>Where the plate lies along one ray: its inner and outer points, and whether it ends on the rail's edge.</summary>
     /// <param name="Gleam">How brightly the room shows in the metal along this ray.</param>
@@ -87,34 +91,28 @@ public static class PocketCaps
         return new Span(from + d * inner, end, outward, onRail, gleam);
     }
 
-    private static void AddStrip(MeshBuilder mesh, Span a, Span b)
+    private static Row AddRow(MeshBuilder mesh, Span s)
     {
         float top = RailTopHeight + Rise;
         // Across the plate: the lip rolling into the pocket, the flat, then the bevel down to the rail or the edge over it.
         // The shade in each ring stands in for the room seen in the metal: dark in the lip, bright on the crown.
         (float T, float Y, float Tilt, float Shade)[] rings =
-            [(0, RailTopHeight + 0.01f, -0.8f, 0.45f), (0.05f, top, -0.2f, 1f), (0.5f, top, 0, 0.8f), (0.9f, top, 0.1f, 0.9f), (1, a.OnRailEdge && b.OnRailEdge ? top : RailTopHeight + 0.01f, 0.8f, 0.5f)];
-        int[] previousRow = [];
-        for (int r = 0; r < rings.Length; r++)
-        {
-            var (t, y, tilt, shade) = rings[r];
-            int ia = Vertex(mesh, a, t, y, tilt, shade);
-            int ib = Vertex(mesh, b, t, y, tilt, shade);
-            if (r > 0)
-                mesh.AddQuad(previousRow[0], previousRow[1], ib, ia);
-            previousRow = [ia, ib];
-        }
-        if (!(a.OnRailEdge && b.OnRailEdge))
-            return;
-        var na = new Vector3(a.Outward.X, 0, a.Outward.Y);
-        var nb = new Vector3(b.Outward.X, 0, b.Outward.Y);
-        var lit = new Color(0.85f, 0.85f, 0.85f);
-        var dim = new Color(0.4f, 0.4f, 0.4f);
-        int t0 = mesh.AddVertex(ToWorld(a.Outer, top), na, Vector2.Zero, lit);
-        int t1 = mesh.AddVertex(ToWorld(b.Outer, top), nb, Vector2.Zero, lit);
-        int b1 = mesh.AddVertex(ToWorld(b.Outer, SkirtBottom), nb, Vector2.Zero, dim);
-        int b0 = mesh.AddVertex(ToWorld(a.Outer, SkirtBottom), na, Vector2.Zero, dim);
-        mesh.AddQuad(t0, t1, b1, b0);
+            [(0, RailTopHeight + 0.01f, -0.8f, 0.45f), (0.05f, top, -0.2f, 1f), (0.5f, top, 0, 0.8f), (0.9f, top, 0.1f, 0.9f), (1, s.OnRailEdge ? top : RailTopHeight + 0.01f, 0.8f, 0.5f)];
+        int[] plate = [.. rings.Select(ring => Vertex(mesh, s, ring.T, ring.Y, ring.Tilt, ring.Shade))];
+        if (!s.OnRailEdge)
+            return new Row(plate, null);
+        var n = new Vector3(s.Outward.X, 0, s.Outward.Y);
+        int skirtTop = mesh.AddVertex(ToWorld(s.Outer, top), n, Vector2.Zero, new Color(0.85f, 0.85f, 0.85f));
+        int skirtBottom = mesh.AddVertex(ToWorld(s.Outer, SkirtBottom), n, Vector2.Zero, new Color(0.4f, 0.4f, 0.4f));
+        return new Row(plate, [skirtTop, skirtBottom]);
+    }
+
+    private static void Join(MeshBuilder mesh, Row a, Row b)
+    {
+        for (int r = 1; r < a.Plate.Length; r++)
+            mesh.AddQuad(a.Plate[r - 1], b.Plate[r - 1], b.Plate[r], a.Plate[r]);
+        if (a.Skirt is { } sa && b.Skirt is { } sb)
+            mesh.AddQuad(sa[0], sb[0], sb[1], sa[1]);
     }
 
     private static int Vertex(MeshBuilder mesh, Span s, float t, float y, float tilt, float shade)

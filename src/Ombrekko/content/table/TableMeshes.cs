@@ -234,24 +234,37 @@ public static class TableMeshes
     {
         const int steps = 56;
         var normals = ProfileNormals.Compute(profile);
-        for (int k = 0; k < steps; k++)
+        var kept = Enumerable.Range(0, steps).Select(k => !InsideBed(pocket.HoleCentre + (Direction(k) + Direction(k + 1)) * (pocket.LinerRadius / 2))).ToArray();
+        for (int j = 0; j < profile.Count - 1; j++)
         {
-            float a0 = k * 2 * MathF.PI / steps, a1 = (k + 1) * 2 * MathF.PI / steps;
-            var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
-            var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
-            if (InsideBed(pocket.HoleCentre + (d0 + d1) * (pocket.LinerRadius / 2)))
-                continue;
-            for (int j = 0; j < profile.Count - 1; j++)
+            // One pair of vertices per step, shared by the quads on either side of it.
+            var pairs = new (int Low, int High)?[steps + 1];
+            (int, int) Pair(int k)
             {
-                int Corner(Vector2 d, int e)
+                if (pairs[k] is { } made)
+                    return made;
+                var d = Direction(k);
+                int Corner(int e)
                 {
                     var p = profile[j + e];
                     var n2 = e == 0 ? normals[j].Start : normals[j].End;
                     return mesh.AddVertex(ToWorld(pocket.HoleCentre + d * p.X, p.Y), new Vector3(d.X * n2.X, n2.Y, d.Y * n2.X), new Vector2(k / 7f, p.Y / 0.6f));
                 }
-                mesh.AddQuad(Corner(d0, 0), Corner(d1, 0), Corner(d1, 1), Corner(d0, 1));
+                var pair = (Corner(0), Corner(1));
+                pairs[k] = pair;
+                return pair;
+            }
+            for (int k = 0; k < steps; k++)
+            {
+                if (!kept[k])
+                    continue;
+                var (a0, a1) = Pair(k);
+                var (b0, b1) = Pair(k + 1);
+                mesh.AddQuad(a0, b0, b1, a1);
             }
         }
+
+        static Vector2 Direction(int k) => new(MathF.Cos(k * 2 * MathF.PI / steps), MathF.Sin(k * 2 * MathF.PI / steps));
     }
 
     /// <summary>Diamond sights inlaid flush in the rail top: mother of pearl set in a thin brass border (in the vertex colour).</summary>
