@@ -43,6 +43,9 @@ public sealed partial class MainScript
         CueSetOpaque(SelectedCueOf(1));
         PlaceCueSelection();
         cueSelectParentObj!.SetActive(true);
+        // The cues are part of the 3D view: a paused match's blur would smear them.
+        if (bGamePaused)
+            BlurGameView(false);
         cueSelCuesObjArray[SelectedCueOf(cuePTC)].DisableComp();
         cuePTC = v;
         selectCueTitleText!.Value = "Select Cue [ " + PlayerName.Shown(saveData.playerNames[v]) + " ]";
@@ -67,7 +70,16 @@ public sealed partial class MainScript
     public void BackFromSelectCue()
     {
         cueSelectParentObj?.SetActive(false);
+        if (bGamePaused)
+            BlurGameView(true);
         SwitchScreen(bGamePaused ? SCREENS.Pause : SCREENS.EnterName);
+    }
+
+    /// <summary>While the selection is up the cues keep to their rows, however the camera drifts or the window changes.</summary>
+    private void CueSelectionFollowCamera()
+    {
+        if (curScreen == SCREENS.SelectCue && cueSelectParentObj is { ActiveSelf: true })
+            PlaceCueSelection();
     }
 
     // The group faces the camera at a fixed distance, scaled so each cue lies along its row whatever the view.
@@ -79,6 +91,7 @@ public sealed partial class MainScript
         group.Rotation = camera.Rotation;
         float unit = SelectCueBuilder.InterfaceUnit(SelectCueBuilder.CUE_DISTANCE, mainCamera.FieldOfView, mainCamera.Orthographic, mainCamera.OrthographicSize);
         float built = SelectCueBuilder.InterfaceUnit(SelectCueBuilder.CUE_DISTANCE, 45, false, 0);
-        group.LocalScale = new Vector3(unit / built);
+        // The rows shrink with the menus on a narrow window, and the cues with them.
+        group.LocalScale = new Vector3(unit / built * menuScale);
     }
 }

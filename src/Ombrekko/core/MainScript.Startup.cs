@@ -99,6 +99,7 @@ public sealed partial class MainScript
         float canvasHeight = SceneObject.Require("Canvas").Require<Canvas>().ReferenceHeight;
         canvasSize = new System.Numerics.Vector2(canvasHeight * screenWidth / screenHeight, canvasHeight);
         iPadRatioDevice = IsSquareishScreen(screenWidth, screenHeight);
+        FitMenusToWindow();
     }
 
     /// <summary>Tablet-like shapes (width / height below 1.45) get the square-ish layouts.</summary>

@@ -46,7 +46,7 @@ public sealed partial class MainScript
             playerNameErrObjs[i]?.SetActive(saveData.playerNames[i].Length == 0);
             Wire(PlayerPath(i) + "/NameBtn", () => OnClickNameBtn(player));
             Wire(PlayerPath(i) + "/AvatarBtn", () => GoToSelectAvatar(player));
-            Wire(PlayerPath(i) + "/CueBtn", () => SwitchScreen(SCREENS.SelectCue), ScreenPanel(SCREENS.SelectCue) != null);
+            Wire(PlayerPath(i) + "/CueBtn", () => GoToSelectCue(player), ScreenPanel(SCREENS.SelectCue) != null);
         }
         SceneObject.Find(NAME_ERROR_PATH)?.SetActive(false);
         Wire(ENTER_NAME + "StartGameBtn", OnClickStartGameBtn);
@@ -97,6 +97,7 @@ public sealed partial class MainScript
         SceneObject.Find(OPTIONS_GROUP + "Common")?.SetActive(twoPlayers);
         SceneObject.Find(OPTIONS_GROUP + "SnookerPractice")?.SetActive(!twoPlayers && gameMode == GAME_MODE.SNOOKER);
         SceneObject.Find(OPTIONS_GROUP + "Snooker")?.SetActive(gameMode == GAME_MODE.SNOOKER);
+        CloseUpOptions();
         // One player's card stands in the middle.
         if (SceneObject.Find(PlayerPath(0))?.GetComponent<RectTransform>() is { } card)
             card.AnchoredPosition = card.AnchoredPosition with { X = twoPlayers ? -EnterNameBuilder.PLAYER_X : 0 };
@@ -110,6 +111,17 @@ public sealed partial class MainScript
         };
         if (title != null && SceneObject.Find(ENTER_NAME + "Title")?.GetComponent<Text>() is { } text)
             text.Value = title;
+    }
+
+    // The shown option groups stand side by side in a card of their width; with none the card goes too.
+    private static void CloseUpOptions()
+    {
+        if (SceneObject.Find(ENTER_NAME + "OptionsGroup") is not { } card || SceneObject.Find(OPTIONS_GROUP.TrimEnd('/')) is not { } group)
+            return;
+        MenuWidgets.Spread(group, EnterNameBuilder.OptionGroups, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(EnterNameBuilder.OPTION_STEP, 0));
+        int shown = EnterNameBuilder.OptionGroups.Count(n => group.Transform.Find(n)?.SceneObject.ActiveSelf == true);
+        card.SetActive(shown > 0);
+        card.Require<RectTransform>().SizeDelta = EnterNameBuilder.OptionsCardSize(shown);
     }
 
     public void OnRackSelectSliderValueChange(float v) => racksSelected = (int)v;

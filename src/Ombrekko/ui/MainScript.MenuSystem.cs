@@ -39,6 +39,7 @@ public sealed partial class MainScript
         GameNameShow(matchOnStart == null);
         for (int i = 0; i < screensObjArray.Length; i++)
             screensObjArray[i]?.SetActive(i == (int)SCREENS.MainMenu);
+        FitMenusToWindow();
     }
 
     public void KeyboardInit()

@@ -14,6 +14,13 @@ public static class EnterNameBuilder
     public const float PLAYER_X = 260;
     public const float GRID_STEP = 150;
 
+    /// <summary>The match options, one group per slot, in the order they stand on the card when shown.</summary>
+    public static readonly string[] OptionGroups = ["SinglePlayer", "Common", "SnookerPractice", "Snooker"];
+    public const float OPTION_STEP = 340;
+    public const float OPTIONS_PADDING = 80;
+    public const float OPTIONS_HEIGHT = 130;
+    public const float OPTIONS_Y = -182;
+
     public static void Build(SceneObject screens)
     {
         var panel = MenuWidgets.Panel(screens, "EnterName", shade: 0.45f);
@@ -32,8 +39,8 @@ public static class EnterNameBuilder
 
     private static void PlayerCard(SceneObject panel, int player, float x)
     {
-        var card = MenuWidgets.Slides(MenuWidgets.CardNode(panel, "Player" + player, new Vector2(x, 80), new Vector2(460, 320)), scale: true);
-        var avatar = UiNodes.Node(card, "AvatarBtn", new Vector2(0, 44), new Vector2(130));
+        var card = MenuWidgets.Slides(MenuWidgets.CardNode(panel, "Player" + player, new Vector2(x, 70), new Vector2(460, 340)), scale: true);
+        var avatar = UiNodes.Node(card, "AvatarBtn", new Vector2(0, 54), new Vector2(130));
         InGameHudBuilder.Picture(avatar, InGameAvatars.For(player)).RaycastTarget = true;
         avatar.AddComponent<Button>();
         UiNodes.AddText(UiNodes.Node(avatar, "Title", new Vector2(0, 84), new Vector2(300, 30)), "PLAYER " + (player + 1), 24, MenuWidgets.Faint, bold: true);
@@ -41,7 +48,7 @@ public static class EnterNameBuilder
         UiNodes.AddImage(edit, MenuWidgets.Accent).Sprite = SpriteFactory.RoundedRect(17);
         UiNodes.AddText(UiNodes.Full(edit, "Text"), "+", 28, MenuWidgets.Ink, bold: true);
 
-        var name = UiNodes.Node(card, "NameBtn", new Vector2(0, -62), new Vector2(380, 62));
+        var name = UiNodes.Node(card, "NameBtn", new Vector2(0, -52), new Vector2(380, 62));
         UiNodes.AddImage(name, new Color(1, 1, 1, 0.12f)).Sprite = SpriteFactory.RoundedRect(14);
         name.AddComponent<Button>();
         UiNodes.AddText(UiNodes.Full(name, "Text"), "", 30, MenuWidgets.Ink, bold: true);
@@ -49,22 +56,23 @@ public static class EnterNameBuilder
         UiNodes.AddImage(marker, MenuWidgets.Error).Sprite = SpriteFactory.RoundedRect(6);
         UiNodes.AddText(UiNodes.Node(name, "Hint", new Vector2(0, -42), new Vector2(380, 22)), "TAP TO TYPE A NAME", 15, MenuWidgets.Faint);
 
-        MenuWidgets.Button(card, "CueBtn", "CHOOSE CUE", new Vector2(0, -132), new Vector2(200, 46), GameOverBuilder.SecondButtonColour);
+        MenuWidgets.Button(card, "CueBtn", "CHOOSE CUE", new Vector2(0, -140), new Vector2(200, 46), GameOverBuilder.SecondButtonColour);
     }
 
     private static void Options(SceneObject panel)
     {
-        var options = MenuWidgets.Slides(MenuWidgets.CardNode(panel, "OptionsGroup", new Vector2(0, -172), new Vector2(1000, 130)), scale: true);
+        var options = MenuWidgets.Slides(MenuWidgets.CardNode(panel, "OptionsGroup", new Vector2(0, OPTIONS_Y), OptionsCardSize(OptionGroups.Length)), scale: true);
         var group = UiNodes.Full(options, "Group");
-        var single = UiNodes.Full(group, "SinglePlayer");
-        MenuWidgets.Slider(single, "AILevelSlider", "COMPUTER LEVEL", ["EASY", "MEDIUM", "HARD"], new Vector2(-330, 0), 240);
-        var common = UiNodes.Full(group, "Common");
-        MenuWidgets.Slider(common, "RacksSelectSlider", "RACKS", ["1", "3", "5"], Vector2.Zero, 240);
-        var snooker = UiNodes.Full(group, "Snooker");
-        MenuWidgets.Slider(snooker, "SnookerRedSlider", "REDS", ["15", "10", "6", "3"], new Vector2(330, 0), 240);
-        var practice = UiNodes.Full(group, "SnookerPractice");
-        MenuWidgets.Toggle(practice, "ReSpotToggle", "RE-SPOT POTTED COLOURS", Vector2.Zero, 400);
+        MenuWidgets.Slider(OptionSlot(group, "SinglePlayer"), "AILevelSlider", "COMPUTER LEVEL", ["EASY", "MEDIUM", "HARD"], Vector2.Zero, 240);
+        MenuWidgets.Slider(OptionSlot(group, "Common"), "RacksSelectSlider", "RACKS", ["1", "3", "5"], Vector2.Zero, 240);
+        MenuWidgets.Slider(OptionSlot(group, "Snooker"), "SnookerRedSlider", "REDS", ["15", "10", "6", "3"], Vector2.Zero, 240);
+        MenuWidgets.Toggle(OptionSlot(group, "SnookerPractice"), "ReSpotToggle", "RE-SPOT POTTED COLOURS", Vector2.Zero, 400);
     }
+
+    private static SceneObject OptionSlot(SceneObject group, string name) => UiNodes.Node(group, name, Vector2.Zero, new Vector2(OPTION_STEP, OPTIONS_HEIGHT));
+
+    /// <summary>The options card holding <paramref name="shown"/> option groups side by side.</summary>
+    public static Vector2 OptionsCardSize(int shown) => new(shown * OPTION_STEP + OPTIONS_PADDING, OPTIONS_HEIGHT);
 
     private static void SelectAvatar(SceneObject screens)
     {

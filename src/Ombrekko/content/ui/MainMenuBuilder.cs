@@ -15,7 +15,8 @@ public static class MainMenuBuilder
     public const string CONTENTS = "Canvas/A/MainMenu/ButtonsParent/Contents/";
     public const float BANNER_WIDTH = 560;
     public const float CARD_STEP = 250;
-    public const float WIDE_BUTTON_STEP = 260;
+    public const float WIDE_BUTTON_STEP = 236;
+    public const float WIDE_BUTTON_WIDTH = 220;
     public const float ICON_STEP = 70;
 
     /// <summary>The rows of buttons, each laid out again at start-up with only the buttons offered, centred.</summary>
@@ -39,9 +40,9 @@ public static class MainMenuBuilder
         MenuWidgets.Slides(contents, scale: true);
         for (int i = 0; i < GameButtons.Length; i++)
             GameCard(contents, GameButtons[i].Name, MainScript.gmNames[(int)GameButtons[i].Game], GameButtons[i].Game, new Vector2(-375 + 250 * i, 60));
-        MenuWidgets.Button(contents, "TimeTrialBtn", "TIME TRIAL", new Vector2(-260, -120), new Vector2(240, 70), new Color(0.2f, 0.38f, 0.62f));
-        MenuWidgets.Button(contents, "MatrixBtn", "MATRIX", new Vector2(0, -120), new Vector2(240, 70), new Color(0.45f, 0.28f, 0.6f));
-        MenuWidgets.Button(contents, "RulesBtn", "RULES", new Vector2(260, -120), new Vector2(240, 70), GameOverBuilder.SecondButtonColour);
+        MenuWidgets.Button(contents, "TimeTrialBtn", "TIME TRIAL", new Vector2(-WIDE_BUTTON_STEP, -120), new Vector2(WIDE_BUTTON_WIDTH, 70), new Color(0.2f, 0.38f, 0.62f));
+        MenuWidgets.Button(contents, "MatrixBtn", "MATRIX", new Vector2(0, -120), new Vector2(WIDE_BUTTON_WIDTH, 70), new Color(0.45f, 0.28f, 0.6f));
+        MenuWidgets.Button(contents, "RulesBtn", "RULES", new Vector2(WIDE_BUTTON_STEP, -120), new Vector2(WIDE_BUTTON_WIDTH, 70), GameOverBuilder.SecondButtonColour);
 
         var corner = new Vector2(0, 0);
         MenuWidgets.Slides(MenuWidgets.Button(panel, "CustomizeBtn", "CUSTOMISE", new Vector2(120, 110), new Vector2(200, 60), GameOverBuilder.SecondButtonColour, corner), scale: true);

@@ -19,9 +19,9 @@ public static class SelectCueBuilder
     public const float ROW_PITCH = 82;
     public const float FIRST_ROW_Y = 190;
 
-    /// <summary>Where a cue's tip and butt lie along its row, in interface units from the screen's centre.</summary>
+    /// <summary>Where a cue's tip and butt lie along its row, in interface units from the screen's centre; the swing keeps the butt clear of the row's name.</summary>
     public const float CUE_TIP_X = 440;
-    public const float CUE_BUTT_X = -200;
+    public const float CUE_BUTT_X = -170;
 
     /// <summary>How far in front of the camera the cues lie: near enough that the table never comes between.</summary>
     public const float CUE_DISTANCE = 10;

@@ -37,7 +37,7 @@ public static class SetupScreensBuilder
             button.GetComponent<Image>()!.Sprite = SpriteFactory.RoundedRect(26);
             var caption = button.Transform.Require("Text").SceneObject.Require<Text>();
             caption.Value = WayButtons[i].Caption;
-            caption.FontSize = 28;
+            caption.FontSize = 26;
         }
         MenuWidgets.BackButton(panel);
     }
@@ -58,8 +58,8 @@ public static class SetupScreensBuilder
         var bottom = new Vector2(0.5f, 0);
         (string Name, string Caption, float X, float Width, Color Colour)[] links =
         [
-            ("RateThisGame", "RATE THIS GAME", -330, 240, MenuWidgets.Accent), ("FacebookBtn", "FACEBOOK", -95, 190, new Color(0.23f, 0.35f, 0.6f)),
-            ("TwitterBtn", "TWITTER", 110, 190, new Color(0.15f, 0.5f, 0.75f)), ("YouTubeBtn", "YOUTUBE", 315, 190, new Color(0.72f, 0.16f, 0.16f)),
+            ("RateThisGame", "RATE THIS GAME", -307.5f, 260, MenuWidgets.Accent), ("FacebookBtn", "FACEBOOK", -67.5f, 190, new Color(0.23f, 0.35f, 0.6f)),
+            ("TwitterBtn", "TWITTER", 137.5f, 190, new Color(0.15f, 0.5f, 0.75f)), ("YouTubeBtn", "YOUTUBE", 342.5f, 190, new Color(0.72f, 0.16f, 0.16f)),
         ];
         foreach (var link in links)
             MenuWidgets.Slides(MenuWidgets.Button(panel, link.Name, link.Caption, new Vector2(link.X, 150), new Vector2(link.Width, 58), link.Colour, bottom), scale: true);
