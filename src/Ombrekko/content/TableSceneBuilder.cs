@@ -24,15 +24,19 @@ public static class TableSceneBuilder
         table.Diamonds.SetActive(save.diamondsEnabled);
         TableColliders.Build(tableOnly);
 
-        var rooms = TableLook.BuildRooms(tableOnly.Transform);
+        // Built switched off and only the chosen room switched on: the other is furnished when the player first picks it.
+        var holder = new SceneObject("rooms");
+        holder.SetActive(false);
+        var rooms = TableLook.BuildRooms(holder.Transform);
         rooms.Room0.Name = TablePaths.ROOM_0;
         rooms.Room1.Name = TablePaths.ROOM_1;
-        rooms.Room0.Transform.SetParent(null);
-        rooms.Room1.Transform.SetParent(null);
         rooms.Room0.SetActive(!save.roomEnabled);
         rooms.Room1.SetActive(save.roomEnabled);
         SetLayer(rooms.Lamp, GameLayers.Lamp);
         rooms.Lamp.AddComponent<LampFade>().Parts = RoomLook.LampParts;
+        rooms.Room0.Transform.SetParent(null);
+        rooms.Room1.Transform.SetParent(null);
+        SceneObject.Destroy(holder);
         TableLook.BuildLight(tableOnly.Transform);
         Engine.Current.Render.AmbientLight = TableLook.RecommendedAmbient;
 

@@ -18,6 +18,8 @@ public class MeshTests
         ["frame"] = TableMeshes.FrameAndLegs,
         ["pockets"] = TableMeshes.PocketLiners,
         ["rims"] = TableMeshes.PocketRims,
+        ["railEdges"] = TableMeshes.RailEdges,
+        ["brass"] = TableMeshes.BrassFittings,
         ["diamonds"] = TableMeshes.Diamonds,
         ["baulk"] = TableMeshes.BaulkMarking,
         ["ball"] = TableMeshes.Ball,

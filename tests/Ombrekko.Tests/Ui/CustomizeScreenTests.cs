@@ -73,6 +73,22 @@ public class CustomizeScreenTests
     }
 
     [Fact]
+    public void The_room_not_chosen_is_furnished_only_once_the_switch_shows_it()
+    {
+        using var g = OpenCustomize();
+        Assert.True(g.Main.saveData.roomEnabled);
+        var club = g.T.Game.Find("room0")!;
+        Assert.Null(club.GetComponent<MeshRenderer>());
+        Assert.Equal(0, club.Transform.ChildCount);
+
+        g.Click(Screen + "RoomEnabled");
+        Assert.True(club.ActiveInHierarchy);
+        Assert.NotNull(club.GetComponent<MeshRenderer>());
+        Assert.NotNull(g.T.Game.Find("room0/roomWood"));
+        Assert.NotNull(g.T.Game.Find("room1/roomWood"));
+    }
+
+    [Fact]
     public void Back_returns_a_paused_match_to_its_pause_menu_and_its_own_view()
     {
         using var g = OpenCustomize();

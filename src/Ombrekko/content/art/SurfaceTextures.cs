@@ -35,6 +35,19 @@ public static class SurfaceTextures
         }, repeat: true);
     }
 
+    /// <summary>Pebbled leather: light, to be tinted by the material; fine creases between soft grains.</summary>
+    public static Texture2D Leather()
+    {
+        const int size = 128;
+        return Paint(size, size, "leather", (u, v) =>
+        {
+            float grain = Noise.Value(u * 48, v * 48, 48, 48, 17);
+            float crease = Noise.SmoothStep(0.06f, 0f, MathF.Abs(Noise.Fractal(u, v, 12, 12, 3, 23) - 0.5f));
+            float k = 0.8f + 0.25f * (grain - 0.5f) - 0.22f * crease;
+            return new Color(k, k, k);
+        }, repeat: true);
+    }
+
     /// <summary>A soft round contact shadow: black with alpha falling smoothly from the middle to the rim. Does not tile.</summary>
     public static Texture2D ContactShadow()
     {
@@ -74,44 +87,56 @@ public static class SurfaceTextures
         }, repeat: true);
     }
 
-    /// <summary>A room wall from floor (bottom row) to ceiling: a dark wooden wainscot below, warm plaster above.</summary>
-    public static Texture2D Wall()
+    /// <summary>
+    /// A room wall from floor (bottom row) to ceiling: raised wooden panels below the dado (the lower
+    /// <paramref name="dado"/> of the height), striped paper with a small printed motif above. Two panels and six
+    /// stripes to a repeat across.
+    /// </summary>
+    public static Texture2D Wall(Color paper, Color panel, float dado, string name)
     {
-        const int w = 256, h = 512;
-        var plaster = new Color(0.38f, 0.31f, 0.25f);
-        var panel = new Color(0.22f, 0.12f, 0.07f);
-        return Paint(w, h, "room-wall", (u, v) =>
+        const int w = 128, h = 512;
+        return Paint(w, h, name, (u, v) =>
         {
             float height = 1 - v;
             float n = Noise.Fractal(u, v, 8, 16, 4, 77) - 0.5f;
-            if (height < 0.22f)
+            if (height < dado)
             {
-                float rail = height > 0.2f ? 0.75f : 1f;
-                float frame = MathF.Min(MathF.Abs((u * 4 % 1f) - 0.5f), 0.5f) > 0.44f ? 0.8f : 1f;
-                return Opaque(panel * (rail * frame * (1 + 0.3f * n)));
+                // A panel's frame, its bevelled edge catching the light from above, and the flat field.
+                float pu = u * 2 % 1f, pv = height / dado;
+                float fu = MathF.Min(pu - 0.12f, 0.88f - pu), fv = MathF.Min(pv - 0.15f, 0.85f - pv);
+                float k = 0.95f;
+                if (fu > 0 && fv > 0)
+                    k = fv < 0.04f ? (pv > 0.5f ? 1.2f : 0.65f) : fu < 0.025f ? 0.8f : 0.85f;
+                float grain = Noise.Fractal(u, v, 4, 64, 3, 81) - 0.5f;
+                return Opaque(panel * (k * (1 + 0.35f * grain + 0.15f * n)));
             }
-            float glow = 1 - 0.35f * Noise.SmoothStep(0.3f, 1f, height);
-            return Opaque(plaster * (glow * (1 + 0.12f * n)));
+            float su = u * 6 % 1f;
+            float stripe = su < 0.5f ? 1f : 0.86f;
+            float motifU = (su < 0.5f ? su : su - 0.5f) * 4 - 1, motifV = (height * 40 % 1f) * 2 - 1;
+            float motif = MathF.Abs(motifU) + MathF.Abs(motifV) < 0.5f ? 1.12f : 1f;
+            float glow = 1 - 0.3f * Noise.SmoothStep(0.3f, 1f, height);
+            return Opaque(paper * (stripe * motif * glow * (1 + 0.1f * n)));
         }, repeat: true);
     }
 
-    /// <summary>A plain backdrop from top (v = 0) to bottom: dark at the top and bottom, a soft light band at table height.</summary>
-    public static Texture2D Backdrop()
+    /// <summary>A close-piled carpet in a small repeating lozenge pattern, tiling.</summary>
+    public static Texture2D Carpet(Color ground, Color figure)
     {
-        var top = new Color(0.02f, 0.03f, 0.04f);
-        var band = new Color(0.11f, 0.14f, 0.16f);
-        return Paint(64, 256, "backdrop", (u, v) =>
+        const int size = 256;
+        return Paint(size, size, "carpet", (u, v) =>
         {
-            float t = MathF.Exp(-MathF.Pow((v - 0.52f) / 0.12f, 2));
-            float n = (Noise.Hash((int)(u * 64), (int)(v * 256), 5) - 0.5f) * 0.01f;
-            var c = Color.Lerp(top, band, t);
-            return new Color(c.R + n, c.G + n, c.B + n);
+            float a = MathF.Abs((u * 2 % 1f) - 0.5f) + MathF.Abs((v * 2 % 1f) - 0.5f);
+            float line = Noise.SmoothStep(0.03f, 0.012f, MathF.Abs(a - 0.4f));
+            float dot = Noise.SmoothStep(0.07f, 0.04f, a);
+            float pile = Noise.Hash((int)(u * size), (int)(v * size), 7) * 0.12f + Noise.Fractal(u, v, 16, 16, 2, 9) * 0.1f;
+            return Opaque(Color.Lerp(ground, figure, MathF.Max(line * 0.5f, dot * 0.7f)) * (0.92f + pile));
         }, repeat: true);
     }
 
-    private static Color Opaque(Color c) => c with { A = 1 };
+    internal static Color Opaque(Color c) => c with { A = 1 };
 
-    private static Texture2D Paint(int w, int h, string name, Func<float, float, Color> colorAt, bool repeat)
+    /// <summary>A texture painted pixel by pixel from (u, v) in 0..1, v running down from the top row.</summary>
+    internal static Texture2D Paint(int w, int h, string name, Func<float, float, Color> colorAt, bool repeat)
     {
         var tex = new Texture2D(w, h) { Name = name, Repeat = repeat };
         Parallel.For(0, h, y =>

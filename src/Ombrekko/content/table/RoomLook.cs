@@ -6,7 +6,7 @@ using Ombrekko.Platform.Scene;
 
 namespace Ombrekko.Content.Table;
 
-/// <summary>What surrounds the table: a plain backdrop or a room with floor, walls and a lamp.</summary>
+/// <summary>What surrounds the table: a club hall with a light in its ceiling, or a parlour with a lamp over the table.</summary>
 public static class RoomLook
 {
     private const float HalfWidth = 70f;
@@ -27,45 +27,174 @@ public static class RoomLook
         .. HangerZs.Select(z => (new Vector3(-0.06f, LampHeight + 3.4f, z - 0.06f), new Vector3(0.06f, CeilingHeight, z + 0.06f))),
     ];
 
-    /// <summary>A large dim dome round everything, unlit, with a soft light band at table height.</summary>
-    public static SceneObject BuildBackdrop(Transform parent)
-    {
-        const float radius = 400f;
-        var mesh = new MeshBuilder();
-        var profile = ProfileNormals.Arc(Vector2.Zero, radius, radius, 90, -90, 48).ToList();
-        Primitives.Lathe(mesh, new Vector3(0, 14, 0), profile, 48, MathF.PI * radius);
-        return TableLook.Renderer("backdrop", parent, mesh.ToMesh("backdrop"), new Material
-        {
-            Name = "backdrop",
-            MainTexture = SurfaceTextures.Backdrop(),
-            Unlit = true,
-            Specular = 0,
-        });
-    }
+    private static readonly Vector2 RugHalf = new(35, 45);
+    private const float ClubHalfWidth = 75f;
+    private const float ClubHalfLength = 100f;
+    private const float ClubCeilingHeight = 72f;
 
-    /// <summary>Floor boards, wainscoted walls, a dark ceiling and three shaded lamps on a bar over the table (also returned).</summary>
+    private static readonly Lazy<Texture2D> ParlourWall = new(() => SurfaceTextures.Wall(new Color(0.42f, 0.3f, 0.22f), new Color(0.3f, 0.16f, 0.08f), 0.22f, "parlour-wall"));
+    private static readonly Lazy<Texture2D> ClubWall = new(() => SurfaceTextures.Wall(new Color(0.17f, 0.28f, 0.2f), new Color(0.22f, 0.11f, 0.06f), 0.3f, "club-wall"));
+    private static readonly Lazy<Texture2D> ClubCarpet = new(() => SurfaceTextures.Carpet(new Color(0.26f, 0.06f, 0.06f), new Color(0.5f, 0.36f, 0.16f)));
+    private static readonly Lazy<Texture2D> Boards = new(SurfaceTextures.FloorBoards);
+
+    /// <summary>
+    /// The panelled parlour: floor boards and a rug, papered walls over a wainscot, a fireplace, windows, pictures,
+    /// a bookcase, a cue rack, a bench and a door, and three shaded lamps on a bar over the table (also returned, built
+    /// at once; the rest is built when the room is first shown).
+    /// </summary>
     public static (SceneObject Room, SceneObject Lamp) BuildRoom(Transform parent)
     {
         var room = new SceneObject("room", parent);
+        var lamp = BuildLamp(room.Transform);
+        room.AddComponent(new FurnishOnShow(FurnishParlour));
+        return (room, lamp);
+    }
 
+    /// <summary>
+    /// The club hall: a patterned carpet, green walls over a high wainscot, cue racks, scoreboards, benches, a bookcase,
+    /// pictures and wall lights, and a glazed light in the ceiling over the table. The room object itself draws the
+    /// carpet; all of it is built when the room is first shown.
+    /// </summary>
+    public static SceneObject BuildClubRoom(Transform parent)
+    {
+        var room = new SceneObject("clubRoom", parent);
+        room.AddComponent(new FurnishOnShow(FurnishClub));
+        return room;
+    }
+
+    private static void FurnishParlour(Transform room)
+    {
+        var half = new Vector2(HalfWidth, HalfLength);
+        var floor = new SceneObject("floor", room);
+        Floor(floor, half, new Material { Name = "floor", MainTexture = Boards.Value, Specular = 0.12f, Shininess = 30 }, 12, RugHalf);
+        Walls(room, half, CeilingHeight, new Material { Name = "wall", MainTexture = ParlourWall.Value, Specular = 0.05f, Shininess = 8 });
+        Ceiling(room, half, CeilingHeight, new Color(0.2f, 0.17f, 0.14f));
+
+        var kit = new RoomKit();
+        RoomFurniture.WallMouldings(kit, half, CeilingHeight, 0.22f * CeilingHeight, new Color(0.55f, 0.5f, 0.42f));
+        kit.Rug(RugHalf, RoomArt.Rug);
+        var north = new WallFrame(new Vector3(0, 0, HalfLength), -Vector3.UnitX, -Vector3.UnitZ);
+        var south = new WallFrame(new Vector3(0, 0, -HalfLength), Vector3.UnitX, Vector3.UnitZ);
+        var west = new WallFrame(new Vector3(-HalfWidth, 0, 0), -Vector3.UnitZ, Vector3.UnitX);
+        var east = new WallFrame(new Vector3(HalfWidth, 0, 0), Vector3.UnitZ, -Vector3.UnitX);
+        RoomFurniture.Fireplace(kit, north, 0, CeilingHeight - 3.4f);
+        RoomFurniture.Picture(kit, north, new(0, 31), new(20, 13), RoomArt.Hills);
+        RoomFurniture.Sconce(kit, north, new(-24, 30));
+        RoomFurniture.Sconce(kit, north, new(24, 30));
+        RoomFurniture.Bookcase(kit, north, -44, new(20, 44), 3);
+        RoomFurniture.Bookcase(kit, north, 44, new(20, 44), 5);
+        var curtain = new Color(0.42f, 0.08f, 0.08f);
+        RoomFurniture.Window(kit, west, -38, 16, new(20, 28), curtain);
+        RoomFurniture.Window(kit, west, 38, 16, new(20, 28), curtain);
+        RoomFurniture.Picture(kit, west, new(0, 32), new(18, 12), RoomArt.Sea);
+        RoomFurniture.Bench(kit, west, 0, 24, new Color(0.35f, 0.12f, 0.08f));
+        RoomFurniture.CueRack(kit, east, -20, 8);
+        RoomFurniture.Picture(kit, east, new(20, 32), new(16, 12), RoomArt.Hills);
+        RoomFurniture.Bench(kit, east, 45, 22, new Color(0.35f, 0.12f, 0.08f));
+        RoomFurniture.Door(kit, south, 35);
+        RoomFurniture.Picture(kit, south, new(-20, 32), new(20, 13), RoomArt.Sea);
+        RoomFurniture.CueRack(kit, south, -50, 6);
+        kit.Emit(room, TableLook.DarkWood, 0.2f);
+    }
+
+    private static void FurnishClub(Transform room)
+    {
+        var half = new Vector2(ClubHalfWidth, ClubHalfLength);
+        Floor(room.SceneObject, half, new Material { Name = "carpet", MainTexture = ClubCarpet.Value, Specular = 0, Shininess = 4 }, 24, Vector2.Zero);
+        Walls(room, half, ClubCeilingHeight, new Material { Name = "club-wall", MainTexture = ClubWall.Value, Specular = 0.05f, Shininess = 8 });
+        Ceiling(room, half, ClubCeilingHeight, new Color(0.15f, 0.13f, 0.11f));
+
+        var kit = new RoomKit();
+        RoomFurniture.WallMouldings(kit, half, ClubCeilingHeight, 0.3f * ClubCeilingHeight, new Color(0.45f, 0.4f, 0.32f));
+        var north = new WallFrame(new Vector3(0, 0, ClubHalfLength), -Vector3.UnitX, -Vector3.UnitZ);
+        var south = new WallFrame(new Vector3(0, 0, -ClubHalfLength), Vector3.UnitX, Vector3.UnitZ);
+        var west = new WallFrame(new Vector3(-ClubHalfWidth, 0, 0), -Vector3.UnitZ, Vector3.UnitX);
+        var east = new WallFrame(new Vector3(ClubHalfWidth, 0, 0), Vector3.UnitZ, -Vector3.UnitX);
+        RoomFurniture.Scoreboard(kit, north, 0, 30);
+        RoomFurniture.CueRack(kit, north, -30, 10);
+        RoomFurniture.CueRack(kit, north, 30, 10);
+        RoomFurniture.Sconce(kit, north, new(-14, 36));
+        RoomFurniture.Sconce(kit, north, new(14, 36));
+        var leather = new Color(0.12f, 0.2f, 0.12f);
+        foreach (var wall in new[] { west, east })
+        {
+            RoomFurniture.Bench(kit, wall, -30, 26, leather);
+            RoomFurniture.Bench(kit, wall, 30, 26, leather);
+            RoomFurniture.Picture(kit, wall, new(-30, 38), new(18, 12), RoomArt.Hills);
+            RoomFurniture.Picture(kit, wall, new(30, 38), new(18, 12), RoomArt.Sea);
+            RoomFurniture.Sconce(kit, wall, new(-12, 40));
+            RoomFurniture.Sconce(kit, wall, new(12, 40));
+            RoomFurniture.Sconce(kit, wall, new(-60, 34));
+            RoomFurniture.Sconce(kit, wall, new(60, 34));
+        }
+        RoomFurniture.Bookcase(kit, west, 0, new(18, 40), 13);
+        RoomFurniture.Scoreboard(kit, east, 0, 22);
+        RoomFurniture.Door(kit, south, -30);
+        RoomFurniture.Door(kit, south, 30);
+        RoomFurniture.Picture(kit, south, new(0, 40), new(24, 15), RoomArt.Hills);
+        RoomFurniture.Bookcase(kit, south, 0, new(22, 30), 9);
+        kit.Emit(room, TableLook.DarkWood, 0.2f);
+        BuildLayLight(room, ClubCeilingHeight);
+    }
+
+    /// <summary>
+    /// A glazed light let into the ceiling over the table, with brass glazing bars. Every face of it looks down, so from
+    /// below it is always above the view of the table and from above it is not drawn: it can never stand in the way.
+    /// </summary>
+    private static void BuildLayLight(Transform parent, float ceiling)
+    {
+        var light = new SceneObject("layLight", parent);
+        var glass = new MeshBuilder();
+        var half = TableGeometry.RailMax + new Vector2(4, 6);
+        float y = ceiling - 0.05f;
+        Primitives.Quad(glass, new Vector3(0, y, 0), new Vector3(half.X, 0, 0), new Vector3(0, 0, half.Y), -Vector3.UnitY, Vector2.One, new Color(1f, 0.95f, 0.82f));
+        var bars = new MeshBuilder();
+        float below = y - 0.05f;
+        for (int k = -2; k <= 2; k++)
+            Primitives.Quad(bars, new Vector3(k * half.X / 2, below, 0), new Vector3(0.4f, 0, 0), new Vector3(0, 0, half.Y + 0.4f), -Vector3.UnitY, Vector2.One);
+        for (int k = -4; k <= 4; k++)
+            Primitives.Quad(bars, new Vector3(0, below, k * half.Y / 4), new Vector3(half.X + 0.4f, 0, 0), new Vector3(0, 0, 0.4f), -Vector3.UnitY, Vector2.One);
+        TableLook.Renderer("glass", light.Transform, glass.ToMesh("lay-light-glass"), new Material { Name = "lay-light", Unlit = true });
+        TableLook.Renderer("bars", light.Transform, bars.ToMesh("lay-light-bars"), TableLook.Brass);
+    }
+
+    /// <summary>The floor round a rug of half-size <paramref name="rug"/> (on the floor's 5-unit grid), which it leaves out rather than draw twice.</summary>
+    private static void Floor(SceneObject on, Vector2 half, Material material, float unitsPerRepeat, Vector2 rug)
+    {
         var floor = new MeshBuilder();
-        PlanarRegion.Build(floor, PlanarRegion.Lines(-HalfWidth, HalfWidth, 5f), PlanarRegion.Lines(-HalfLength, HalfLength, 5f), 0,
-            _ => true, [], p => p / 12, FloorShade);
-        TableLook.Renderer("floor", room.Transform, floor.ToMesh("floor"), new Material { Name = "floor", MainTexture = SurfaceTextures.FloorBoards(), Specular = 0.04f, Shininess = 20 });
+        PlanarRegion.Build(floor, PlanarRegion.Lines(-half.X, half.X, 5f), PlanarRegion.Lines(-half.Y, half.Y, 5f), 0,
+            c => MathF.Abs(c.X) > rug.X || MathF.Abs(c.Y) > rug.Y, [], p => p / unitsPerRepeat, FloorShade);
+        var renderer = on.AddComponent<MeshRenderer>();
+        renderer.Mesh = floor.ToMesh(material.Name);
+        renderer.Material = Behind(material);
+    }
 
+    /// <summary>
+    /// Floor, walls and ceiling are drawn after everything else that is opaque: the table and the furniture in front
+    /// of them then hide their pixels before they are shaded.
+    /// </summary>
+    private static Material Behind(Material material)
+    {
+        material.RenderQueue = 1;
+        return material;
+    }
+
+    private static void Walls(Transform parent, Vector2 half, float height, Material material)
+    {
         var walls = new MeshBuilder();
-        var up = new Vector3(0, CeilingHeight / 2, 0);
-        Primitives.Quad(walls, new Vector3(-HalfWidth, CeilingHeight / 2, 0), new Vector3(0, 0, HalfLength), up, Vector3.UnitX, new Vector2(HalfLength / 15, 1));
-        Primitives.Quad(walls, new Vector3(HalfWidth, CeilingHeight / 2, 0), new Vector3(0, 0, -HalfLength), up, -Vector3.UnitX, new Vector2(HalfLength / 15, 1));
-        Primitives.Quad(walls, new Vector3(0, CeilingHeight / 2, -HalfLength), new Vector3(-HalfWidth, 0, 0), up, Vector3.UnitZ, new Vector2(HalfWidth / 15, 1));
-        Primitives.Quad(walls, new Vector3(0, CeilingHeight / 2, HalfLength), new Vector3(HalfWidth, 0, 0), up, -Vector3.UnitZ, new Vector2(HalfWidth / 15, 1));
-        TableLook.Renderer("walls", room.Transform, walls.ToMesh("walls"), new Material { Name = "wall", MainTexture = SurfaceTextures.Wall(), Specular = 0.05f, Shininess = 8 });
+        var up = new Vector3(0, height / 2, 0);
+        Primitives.Quad(walls, new Vector3(-half.X, height / 2, 0), new Vector3(0, 0, half.Y), up, Vector3.UnitX, new Vector2(half.Y / 15, 1));
+        Primitives.Quad(walls, new Vector3(half.X, height / 2, 0), new Vector3(0, 0, -half.Y), up, -Vector3.UnitX, new Vector2(half.Y / 15, 1));
+        Primitives.Quad(walls, new Vector3(0, height / 2, -half.Y), new Vector3(-half.X, 0, 0), up, Vector3.UnitZ, new Vector2(half.X / 15, 1));
+        Primitives.Quad(walls, new Vector3(0, height / 2, half.Y), new Vector3(half.X, 0, 0), up, -Vector3.UnitZ, new Vector2(half.X / 15, 1));
+        TableLook.Renderer("walls", parent, walls.ToMesh(material.Name), Behind(material));
+    }
 
+    private static void Ceiling(Transform parent, Vector2 half, float height, Color color)
+    {
         var ceiling = new MeshBuilder();
-        Primitives.Quad(ceiling, new Vector3(0, CeilingHeight, 0), new Vector3(HalfWidth, 0, 0), new Vector3(0, 0, -HalfLength), -Vector3.UnitY, Vector2.One);
-        TableLook.Renderer("ceiling", room.Transform, ceiling.ToMesh("ceiling"), new Material { Name = "ceiling", Color = new Color(0.16f, 0.14f, 0.12f), Specular = 0 });
-
-        return (room, BuildLamp(room.Transform));
+        Primitives.Quad(ceiling, new Vector3(0, height, 0), new Vector3(half.X, 0, 0), new Vector3(0, 0, -half.Y), -Vector3.UnitY, Vector2.One);
+        TableLook.Renderer("ceiling", parent, ceiling.ToMesh("ceiling"), Behind(new Material { Name = "ceiling", Color = color, Specular = 0 }));
     }
 
     /// <summary>The lamp's pool of light on the floor, and the table's soft shadow under it.</summary>

@@ -19,8 +19,8 @@ public sealed record TableParts(
     Material Cloth);
 
 /// <summary>
-/// The two room settings: a plain backdrop and a furnished room with a lamp over the table. <see cref="Lamp"/> is the
-/// lamp inside <see cref="Room1"/>; a camera looking down from above the lamp should leave its layer out.
+/// The two room settings: a club hall with a light let into its ceiling, and a parlour with a lamp over the table.
+/// <see cref="Lamp"/> is the lamp inside <see cref="Room1"/>; a camera looking down from above the lamp should leave its layer out.
 /// </summary>
 public sealed record RoomParts(SceneObject Room0, SceneObject Room1, SceneObject Lamp);
 
@@ -33,19 +33,28 @@ public static class TableLook
 {
     public static readonly Color RecommendedAmbient = new(0.33f, 0.32f, 0.3f);
 
+    /// <summary>Polished brass, shared by the pocket caps, the lamp's fittings and the rooms' frames and rails.</summary>
+    public static readonly Material Brass = new() { Name = "brass", Color = new Color(0.95f, 0.7f, 0.3f), Specular = 0.25f, Shininess = 30 };
+
     private static readonly Lazy<Mesh> BedMesh = new(TableMeshes.Bed);
     private static readonly Lazy<Mesh> CushionMesh = new(TableMeshes.Cushions);
     private static readonly Lazy<Mesh> RailMesh = new(TableMeshes.Rails);
+    private static readonly Lazy<Mesh> RailEdgeMesh = new(TableMeshes.RailEdges);
     private static readonly Lazy<Mesh> FrameMesh = new(TableMeshes.FrameAndLegs);
     private static readonly Lazy<Mesh> PocketMesh = new(TableMeshes.PocketLiners);
     private static readonly Lazy<Mesh> RimMesh = new(TableMeshes.PocketRims);
+    private static readonly Lazy<Mesh> BrassMesh = new(TableMeshes.BrassFittings);
     private static readonly Lazy<Mesh> BaulkMesh = new(TableMeshes.BaulkMarking);
     private static readonly Lazy<Mesh> DiamondMesh = new(TableMeshes.Diamonds);
     private static readonly Lazy<Mesh> BallMesh = new(TableMeshes.Ball);
     private static readonly Lazy<Mesh> ShadowMesh = new(TableMeshes.ContactShadow);
     private static readonly Lazy<Texture2D> RailWood = new(() => SurfaceTextures.Wood(new Color(0.44f, 0.2f, 0.09f), new Color(0.2f, 0.08f, 0.03f), 3, "rail-wood"));
     private static readonly Lazy<Texture2D> FrameWood = new(() => SurfaceTextures.Wood(new Color(0.3f, 0.14f, 0.06f), new Color(0.13f, 0.05f, 0.02f), 8, "frame-wood"));
+
+    /// <summary>The dark wood of the table's frame and legs, which the rooms' woodwork shares.</summary>
+    public static Texture2D DarkWood => FrameWood.Value;
     private static readonly Lazy<Texture2D> Net = new(SurfaceTextures.PocketNet);
+    private static readonly Lazy<Texture2D> Leather = new(SurfaceTextures.Leather);
     private static readonly Lazy<Texture2D> Shadow = new(SurfaceTextures.ContactShadow);
 
     /// <summary>
@@ -60,10 +69,13 @@ public static class TableLook
         ClothPalette.Apply(cloth, tableColorIndex, patternIndex);
         var bed = Renderer("bed", root.Transform, BedMesh.Value, cloth);
         var cushions = Renderer("cushions", root.Transform, CushionMesh.Value, cloth);
-        var rails = Renderer("rails", root.Transform, RailMesh.Value, new Material { Name = "rail-wood", MainTexture = RailWood.Value, Specular = 0.04f, Shininess = 60 });
-        var frame = Renderer("frame", root.Transform, FrameMesh.Value, new Material { Name = "frame-wood", MainTexture = FrameWood.Value, Specular = 0.07f, Shininess = 40 });
+        // The flat top catches the lamp evenly, so only a soft sheen; the mouldings carry the sharp highlights.
+        var rails = Renderer("rails", root.Transform, RailMesh.Value, new Material { Name = "rail-wood", MainTexture = RailWood.Value, Specular = 0.06f, Shininess = 60 });
+        Renderer("railEdges", rails.Transform, RailEdgeMesh.Value, new Material { Name = "rail-polish", MainTexture = RailWood.Value, Specular = 0.4f, Shininess = 40 });
+        var frame = Renderer("frame", root.Transform, FrameMesh.Value, new Material { Name = "frame-wood", MainTexture = FrameWood.Value, Specular = 0.12f, Shininess = 50 });
         var pockets = Renderer("pockets", root.Transform, PocketMesh.Value, new Material { Name = "pocket-net", MainTexture = Net.Value, Color = new Color(0.6f, 0.6f, 0.6f), Specular = 0f });
-        Renderer("pocketRims", pockets.Transform, RimMesh.Value, new Material { Name = "leather", Color = new Color(0.13f, 0.08f, 0.05f), Specular = 0.06f, Shininess = 30 });
+        Renderer("pocketRims", pockets.Transform, RimMesh.Value, new Material { Name = "leather", MainTexture = Leather.Value, Color = new Color(0.42f, 0.24f, 0.15f), Specular = 0.25f, Shininess = 26 });
+        Renderer("brassFittings", root.Transform, BrassMesh.Value, Brass);
         var baulk = BuildBaulkMarking(root.Transform);
         var diamonds = BuildDiamonds(root.Transform);
         return new TableParts(root, bed, cushions, rails, frame, pockets, baulk, diamonds, cloth);
@@ -109,12 +121,12 @@ public static class TableLook
         return shadow;
     }
 
-    /// <summary>Both rooms; the caller shows one of them: the furnished room when the room is enabled, else the backdrop.</summary>
+    /// <summary>Both rooms; the caller shows one of them: the parlour when the room is enabled, else the club hall.</summary>
     public static RoomParts BuildRooms(Transform parent)
     {
-        var backdrop = RoomLook.BuildBackdrop(parent);
+        var club = RoomLook.BuildClubRoom(parent);
         var (room, lamp) = RoomLook.BuildRoom(parent);
-        return new RoomParts(backdrop, room, lamp);
+        return new RoomParts(club, room, lamp);
     }
 
     /// <summary>

@@ -14,6 +14,13 @@ public static class TableMeshes
     private const float ApronBottom = 12.5f;
     private const float RailBevel = 0.35f;
     private const float CupBottom = 12.2f;
+    private const float LeatherBottom = BedHeight - 0.45f;
+
+    /// <summary>The outside of the apron under the rails, in plan.</summary>
+    private static readonly Vector2 ApronOutline = RailMax - new Vector2(0.5f, 0.5f);
+
+    /// <summary>Where the six legs stand, in plan.</summary>
+    private static readonly Vector2[] LegPositions = [.. new[] { -1f, 0f, 1f }.SelectMany(z => new[] { -1f, 1f }.Select(x => new Vector2(x * (RailMax.X - 2.3f), z * (RailMax.Y - 2.6f))))];
 
     /// <summary>The edge where the flat rail top meets its rounded outer edge.</summary>
     private static readonly Vector2 RailFlatMax = RailMax - new Vector2(RailBevel, RailBevel);
@@ -85,7 +92,7 @@ public static class TableMeshes
         return mesh.ToMesh("cushions");
     }
 
-    /// <summary>The wooden rails: the flat top with the pockets cut in, the rounded outer edge and the inner faces above the rubber.</summary>
+    /// <summary>The wooden rails: the flat top with the pockets cut in and the inner faces above the rubber.</summary>
     public static Mesh Rails()
     {
         var mesh = new MeshBuilder();
@@ -95,11 +102,6 @@ public static class TableMeshes
         PlanarRegion.Build(mesh, xs, zs, RailTopHeight, c => MathF.Abs(c.X) > BedMax.X || MathF.Abs(c.Y) > BedMax.Y, liners,
             p => WoodUv(p), _ => Color.White);
 
-        // Rounded outer edge and apron, walked so the outside is on the right.
-        var outer = new[] { new Vector2(-RailFlatMax.X, RailFlatMax.Y), new Vector2(-RailFlatMax.X, -RailFlatMax.Y), new Vector2(RailFlatMax.X, -RailFlatMax.Y), new Vector2(RailFlatMax.X, RailFlatMax.Y) };
-        var edge = new List<Vector2> { new(-1.2f, ApronBottom), new(RailBevel - 0.2f, ApronBottom), new(RailBevel - 0.2f, ApronBottom + 0.25f), new(RailBevel, ApronBottom + 0.45f), new(RailBevel, RailTopHeight - RailBevel) };
-        edge.AddRange(ProfileNormals.Arc(new Vector2(0, RailTopHeight - RailBevel), RailBevel, RailBevel, 0, 90, 8).Skip(1));
-        ProfileExtrusion.Extrude(mesh, outer, true, edge, (point, side, along, s) => new Vector2(along, s) / WoodRepeat);
 
         // Inner faces between the pockets, from the bed to the rail top, facing the table.
         foreach (var (a, b) in InnerRailIntervals(liners))
@@ -115,112 +117,178 @@ public static class TableMeshes
         return mesh.ToMesh("rails");
     }
 
+    /// <summary>The rails' moulded outer edge, walked so the outside is on the right; polished harder than the flat top.</summary>
+    public static Mesh RailEdges()
+    {
+        var mesh = new MeshBuilder();
+        var outer = new[] { new Vector2(-RailFlatMax.X, RailFlatMax.Y), new Vector2(-RailFlatMax.X, -RailFlatMax.Y), new Vector2(RailFlatMax.X, -RailFlatMax.Y), new Vector2(RailFlatMax.X, RailFlatMax.Y) };
+        ProfileExtrusion.Extrude(mesh, outer, true, RailEdgeProfile(), (point, side, along, s) => new Vector2(along, s) / WoodRepeat);
+        return mesh.ToMesh("rail-edges");
+    }
+
+    /// <summary>
+    /// The rail's outer edge, (distance out from the flat top's edge, height) from under the rail up: a plinth with a
+    /// bead, a cove back to the face, a fine groove and bead under the rounded top.
+    /// </summary>
+    public static IReadOnlyList<Vector2> RailEdgeProfile()
+    {
+        var edge = new List<Vector2> { new(-1.2f, ApronBottom), new(RailBevel + 0.12f, ApronBottom), new(RailBevel + 0.12f, ApronBottom + 0.06f) };
+        edge.AddRange(ProfileNormals.Arc(new Vector2(RailBevel + 0.06f, ApronBottom + 0.14f), 0.08f, 0.08f, -60, 90, 6));
+        edge.AddRange(ProfileNormals.Arc(new Vector2(RailBevel + 0.06f, ApronBottom + 0.42f), 0.2f, 0.2f, -90, -180, 6).Skip(1));
+        edge.AddRange([new(RailBevel - 0.14f, RailTopHeight - RailBevel - 0.32f), new(RailBevel - 0.07f, RailTopHeight - RailBevel - 0.26f)]);
+        edge.AddRange(ProfileNormals.Arc(new Vector2(RailBevel - 0.07f, RailTopHeight - RailBevel - 0.19f), 0.07f, 0.07f, -90, 90, 6).Skip(1));
+        edge.AddRange([new(RailBevel - 0.04f, RailTopHeight - RailBevel - 0.1f), new(RailBevel, RailTopHeight - RailBevel)]);
+        edge.AddRange(ProfileNormals.Arc(new Vector2(0, RailTopHeight - RailBevel), RailBevel, RailBevel, 0, 90, 8).Skip(1));
+        return edge;
+    }
+
     /// <summary>The carcase under the rails and six turned legs standing on the floor (y = 0).</summary>
     public static Mesh FrameAndLegs()
     {
         var mesh = new MeshBuilder();
         // A hollow carcase: open in the middle so the pocket cups hang free below the bed.
-        var outer = RailMax - new Vector2(0.5f, 0.5f);
+        var outer = ApronOutline;
         var inner = outer - new Vector2(0.8f, 0.8f);
         Primitives.Box(mesh, new Vector3(-outer.X, FrameBottom, -outer.Y), new Vector3(-inner.X, ApronBottom, outer.Y), WoodRepeat);
         Primitives.Box(mesh, new Vector3(inner.X, FrameBottom, -outer.Y), new Vector3(outer.X, ApronBottom, outer.Y), WoodRepeat);
         Primitives.Box(mesh, new Vector3(-inner.X, FrameBottom, -outer.Y), new Vector3(inner.X, ApronBottom, -inner.Y), WoodRepeat);
         Primitives.Box(mesh, new Vector3(-inner.X, FrameBottom, inner.Y), new Vector3(inner.X, ApronBottom, outer.Y), WoodRepeat);
+        // A moulded skirt round the apron's foot and a bead under the rail, walked with the outside on the right.
+        var round = new[] { new Vector2(-outer.X, outer.Y), new Vector2(-outer.X, -outer.Y), new Vector2(outer.X, -outer.Y), new Vector2(outer.X, outer.Y) };
+        var foot = new List<Vector2> { new(-0.3f, FrameBottom), new(0.2f, FrameBottom), new(0.2f, FrameBottom + 0.1f) };
+        foot.AddRange(ProfileNormals.Arc(new Vector2(0.2f, FrameBottom + 0.32f), 0.22f, 0.22f, -90, -180, 5).Skip(1));
+        foot.AddRange([new(0.04f, FrameBottom + 0.4f), new(0.04f, FrameBottom + 0.5f), new(0, FrameBottom + 0.56f)]);
+        ProfileExtrusion.Extrude(mesh, round, true, foot, (point, side, along, s) => new Vector2(along, s) / WoodRepeat);
+        var bead = ProfileNormals.Arc(new Vector2(0, ApronBottom - 0.12f), 0.1f, 0.12f, -90, 90, 6).ToList();
+        ProfileExtrusion.Extrude(mesh, round, true, bead, (point, side, along, s) => new Vector2(along, s) / WoodRepeat);
         var leg = new List<Vector2>
         {
             new(0, 0), new(1.35f, 0), new(1.35f, 0.55f), new(1.0f, 0.95f), new(0.78f, 2.2f), new(0.95f, 4.4f),
         };
         leg.AddRange(ProfileNormals.Arc(new Vector2(0.8f, 5.6f), 0.35f, 0.9f, -90, 90, 8));
         leg.AddRange([new(0.7f, 8.2f), new(0.82f, 9.6f), new(1.25f, 10.3f), new(1.25f, FrameBottom + 0.01f), new(0, FrameBottom + 0.01f)]);
-        float lx = RailMax.X - 2.3f, lz = RailMax.Y - 2.6f;
-        foreach (var p in new[] { new Vector2(-lx, -lz), new Vector2(lx, -lz), new Vector2(-lx, 0), new Vector2(lx, 0), new Vector2(-lx, lz), new Vector2(lx, lz) })
+        foreach (var p in LegPositions)
             Primitives.Lathe(mesh, ToWorld(p, 0), leg, 28, WoodRepeat);
         return mesh.ToMesh("frame");
     }
 
     /// <summary>
-    /// The leather liners where the pockets cut into the rails, facing inward, and the cups below the holes, down to
-    /// the nets: dark, so a falling ball sinks out of sight.
+    /// Below the leather, the cups under the holes down to the nets: dark, so a falling ball sinks out of sight.
     /// </summary>
     public static Mesh PocketLiners()
     {
         var mesh = new MeshBuilder();
         foreach (var pocket in Pockets)
         {
-            var centre = pocket.HoleCentre;
             float r = pocket.LinerRadius;
-            var ring = new List<Vector2>();
-            for (int k = 0; k <= 72; k++)
-            {
-                float a = k * MathF.PI / 36;
-                var p = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
-                ring.Add(p);
-            }
-            for (int k = 0; k < ring.Count - 1; k++)
-            {
-                var a = ring[k];
-                var b = ring[k + 1];
-                if (InsideBed((a + b) / 2))
-                    continue;
-                var na = Vector3.Normalize(ToWorld(centre - a, 0));
-                var nb = Vector3.Normalize(ToWorld(centre - b, 0));
-                int i0 = mesh.AddVertex(ToWorld(a, CupBottom), na, new Vector2(k / 24f, 1));
-                int i1 = mesh.AddVertex(ToWorld(b, CupBottom), nb, new Vector2((k + 1) / 24f, 1));
-                int i2 = mesh.AddVertex(ToWorld(b, RailTopHeight), nb, new Vector2((k + 1) / 24f, 0));
-                int i3 = mesh.AddVertex(ToWorld(a, RailTopHeight), na, new Vector2(k / 24f, 0));
-                mesh.AddQuad(i0, i1, i2, i3);
-            }
+            LinerWall(mesh, pocket, CupBottom, LeatherBottom);
             // Under the bed the cup is a full round, ending in a shallow net bowl.
             var cup = new List<Vector2> { new(r, BedHeight - 0.02f), new(r, CupBottom) };
             cup.AddRange(ProfileNormals.Arc(new Vector2(0, CupBottom), r, 0.9f, 0, -90, 8).Skip(1));
-            Primitives.Lathe(mesh, ToWorld(centre, 0), cup, 40, 1.5f);
+            Primitives.Lathe(mesh, ToWorld(pocket.HoleCentre, 0), cup, 40, 1.5f);
         }
         return mesh.ToMesh("pockets");
     }
 
-    /// <summary>Leather plates on the rail top round each pocket opening.</summary>
+    /// <summary>
+    /// The leather liners where the pockets cut into the rails, facing inward, rolled over the rail's edge into a lip
+    /// that the brass caps meet.
+    /// </summary>
     public static Mesh PocketRims()
     {
         var mesh = new MeshBuilder();
-        const float width = 0.28f;
-        const int steps = 120;
-        float y = RailTopHeight + 0.004f;
         foreach (var pocket in Pockets)
         {
-            float r0 = pocket.LinerRadius, r1 = pocket.LinerRadius + width;
-            for (int k = 0; k < steps; k++)
-            {
-                float a0 = k * 2 * MathF.PI / steps, a1 = (k + 1) * 2 * MathF.PI / steps;
-                var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
-                var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
-                if (InsideBed(pocket.HoleCentre + (d0 + d1) * (r0 / 2)))
-                    continue;
-                int i0 = mesh.AddVertex(ToWorld(pocket.HoleCentre + d0 * r0, y), Vector3.UnitY, new Vector2(k / 12f, 0));
-                int i1 = mesh.AddVertex(ToWorld(pocket.HoleCentre + d1 * r0, y), Vector3.UnitY, new Vector2((k + 1) / 12f, 0));
-                int i2 = mesh.AddVertex(ToWorld(pocket.HoleCentre + d1 * r1, y), Vector3.UnitY, new Vector2((k + 1) / 12f, 1));
-                int i3 = mesh.AddVertex(ToWorld(pocket.HoleCentre + d0 * r1, y), Vector3.UnitY, new Vector2(k / 12f, 1));
-                mesh.AddQuad(i0, i1, i2, i3);
-            }
+            LinerWall(mesh, pocket, LeatherBottom, RailTopHeight);
+            // The rolled lip: from the wall's top, up and over onto the rail, under the caps' edge.
+            float r = pocket.LinerRadius;
+            var lip = new[] { new Vector2(r, RailTopHeight) }
+                .Concat(ProfileNormals.Arc(new Vector2(r + 0.05f, RailTopHeight), 0.05f, 0.04f, 180, 90, 4))
+                .Append(new Vector2(r + PocketCaps.LeatherLip + 0.04f, RailTopHeight + 0.035f)).Reverse().ToList();
+            LatheOutsideBed(mesh, pocket, lip);
         }
         return mesh.ToMesh("pocket-rims");
     }
 
-    /// <summary>Diamond sights inlaid flush in the rail top.</summary>
+    /// <summary>The table's brass: the caps over the rails round the pockets, shoes on the legs' feet and a plate on each end's apron.</summary>
+    public static Mesh BrassFittings()
+    {
+        var mesh = new MeshBuilder();
+        PocketCaps.Build(mesh);
+        foreach (var p in LegPositions)
+            Primitives.Lathe(mesh, ToWorld(p, 0), [new(1.42f, 0), new(1.42f, 0.6f), new(1.3f, 0.7f)], 28, 4, new Color(0.8f, 0.8f, 0.8f));
+        foreach (float end in new[] { -1f, 1f })
+        {
+            float z = end * ApronOutline.Y;
+            Primitives.Box(mesh, new Vector3(-1.8f, FrameBottom + 0.7f, MathF.Min(z, z + end * 0.06f)), new Vector3(1.8f, ApronBottom - 0.35f, MathF.Max(z, z + end * 0.06f)), 4, new Color(0.85f, 0.85f, 0.85f));
+        }
+        return mesh.ToMesh("brass-fittings");
+    }
+
+    /// <summary>The liner's wall round the hole, facing into the pocket, where it is cut into the rail (not over the bed).</summary>
+    private static void LinerWall(MeshBuilder mesh, Pocket pocket, float bottom, float top) =>
+        LatheOutsideBed(mesh, pocket, [new Vector2(pocket.LinerRadius, top), new Vector2(pocket.LinerRadius, bottom)]);
+
+    /// <summary>Revolves a (radius, height) profile round the pocket's hole, leaving out the steps that would lie over the bed.</summary>
+    private static void LatheOutsideBed(MeshBuilder mesh, Pocket pocket, List<Vector2> profile)
+    {
+        const int steps = 56;
+        var normals = ProfileNormals.Compute(profile);
+        var kept = Enumerable.Range(0, steps).Select(k => !InsideBed(pocket.HoleCentre + (Direction(k) + Direction(k + 1)) * (pocket.LinerRadius / 2))).ToArray();
+        for (int j = 0; j < profile.Count - 1; j++)
+        {
+            // One pair of vertices per step, shared by the quads on either side of it.
+            var pairs = new (int Low, int High)?[steps + 1];
+            (int, int) Pair(int k)
+            {
+                if (pairs[k] is { } made)
+                    return made;
+                var d = Direction(k);
+                int Corner(int e)
+                {
+                    var p = profile[j + e];
+                    var n2 = e == 0 ? normals[j].Start : normals[j].End;
+                    return mesh.AddVertex(ToWorld(pocket.HoleCentre + d * p.X, p.Y), new Vector3(d.X * n2.X, n2.Y, d.Y * n2.X), new Vector2(k / 7f, p.Y / 0.6f));
+                }
+                var pair = (Corner(0), Corner(1));
+                pairs[k] = pair;
+                return pair;
+            }
+            for (int k = 0; k < steps; k++)
+            {
+                if (!kept[k])
+                    continue;
+                var (a0, a1) = Pair(k);
+                var (b0, b1) = Pair(k + 1);
+                mesh.AddQuad(a0, b0, b1, a1);
+            }
+        }
+
+        static Vector2 Direction(int k) => new(MathF.Cos(k * 2 * MathF.PI / steps), MathF.Sin(k * 2 * MathF.PI / steps));
+    }
+
+    /// <summary>Diamond sights inlaid flush in the rail top: mother of pearl set in a thin brass border (in the vertex colour).</summary>
     public static Mesh Diamonds()
     {
         var mesh = new MeshBuilder();
+        var border = new Color(0.86f, 0.64f, 0.3f);
         foreach (var d in TableGeometry.Diamonds)
         {
             bool onLongRail = MathF.Abs(d.X) > NoseX + 0.5f;
             var across = onLongRail ? new Vector2(0.3f, 0) : new Vector2(0, 0.3f);
             var along = onLongRail ? new Vector2(0, 0.14f) : new Vector2(0.14f, 0);
-            float y = RailTopHeight + 0.004f;
-            int c = mesh.AddVertex(ToWorld(d, y), Vector3.UnitY, new Vector2(0.5f, 0.5f));
-            int[] rim = [.. new[] { across, along, -across, -along }.Select(o => mesh.AddVertex(ToWorld(d + o, y), Vector3.UnitY, new Vector2(0.5f, 0.5f) + o))];
-            for (int k = 0; k < 4; k++)
-                mesh.AddTriangle(c, rim[k], rim[(k + 1) % 4], Vector3.UnitY);
+            Rhombus(mesh, d, across * 1.3f, along * 1.45f, RailTopHeight + 0.003f, border);
+            Rhombus(mesh, d, across, along, RailTopHeight + 0.005f, Color.White);
         }
         return mesh.ToMesh("diamonds");
+    }
+
+    private static void Rhombus(MeshBuilder mesh, Vector2 centre, Vector2 across, Vector2 along, float y, Color color)
+    {
+        int c = mesh.AddVertex(ToWorld(centre, y), Vector3.UnitY, new Vector2(0.5f, 0.5f), color);
+        int[] rim = [.. new[] { across, along, -across, -along }.Select(o => mesh.AddVertex(ToWorld(centre + o, y), Vector3.UnitY, new Vector2(0.5f, 0.5f) + o, color))];
+        for (int k = 0; k < 4; k++)
+            mesh.AddTriangle(c, rim[k], rim[(k + 1) % 4], Vector3.UnitY);
     }
 
     /// <summary>The baulk line, the D and the snooker spots, drawn on the cloth.</summary>
