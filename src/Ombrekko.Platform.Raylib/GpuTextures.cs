@@ -21,7 +21,7 @@ namespace Ombrekko.Platform.Raylib;
 internal sealed unsafe class GpuTextures : IDisposable
 {
     /// <summary>Frames an unused texture stays uploaded.</summary>
-    public const int KeepFrames = 600;
+    public const int KeepFrames = 120;
 
     private readonly Dictionary<Texture2D, Uploaded> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RenderTexture, RlRenderTexture> targets = new(ReferenceEqualityComparer.Instance);
@@ -85,12 +85,16 @@ internal sealed unsafe class GpuTextures : IDisposable
     public void BeginFrame()
     {
         frame++;
+        int freed = 0;
         foreach (var (texture, entry) in textures)
             if (frame - entry.LastUsed > KeepFrames)
             {
                 RL.UnloadTexture(entry.Texture);
                 textures.Remove(texture);
+                freed++;
             }
+        if (freed > 0)
+            NativeHeap.Trim();
         foreach (var (target, gpu) in targets)
             if (target.Released)
             {

@@ -15,8 +15,8 @@ namespace Ombrekko.Platform.Raylib.Ui;
 /// </remarks>
 internal static class UiFonts
 {
-    /// <summary>Frames an unused size is kept, so text that comes and goes (a banner, a menu) does not load it each time.</summary>
-    public const int KeepFrames = 600;
+    /// <summary>Frames an unused size is kept (some seconds), so text that comes and goes (a banner, a menu) seldom loads it again.</summary>
+    public const int KeepFrames = 300;
 
     private const int MinSize = 6;
     private const int MaxSize = 160;
@@ -65,6 +65,8 @@ internal static class UiFonts
             Free(loaded[key].Font);
             loaded.Remove(key);
         }
+        if (unused.Count > 0)
+            NativeHeap.Trim();
     }
 
     /// <summary>
