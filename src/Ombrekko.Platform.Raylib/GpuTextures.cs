@@ -16,16 +16,23 @@ namespace Ombrekko.Platform.Raylib;
 /// <remarks>
 /// A software renderer keeps every texture (and its mipmaps) in main memory, so a texture no draw has asked for in
 /// <see cref="KeepFrames"/> frames is freed, to be uploaded again if it is drawn later: the looks of the games not being
-/// played, or what showed only while the game started.
+/// played, or what showed only while the game started. For the same reason a texture that can paint its pixels again
+/// lets them go once uploaded, and once enough have been let go the managed heap is collected so their memory is
+/// handed back.
 /// </remarks>
 internal sealed unsafe class GpuTextures : IDisposable
 {
     /// <summary>Frames an unused texture stays uploaded.</summary>
     public const int KeepFrames = 120;
 
+    // Dropped pixels sit in the large-object heap, which is only collected in full collections, rare in a game that
+    // allocates little once it runs.
+    private const long CollectAfterDroppedBytes = 16 << 20;
+
     private readonly Dictionary<Texture2D, Uploaded> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RenderTexture, RlRenderTexture> targets = new(ReferenceEqualityComparer.Instance);
     private long frame;
+    private long droppedBytes;
 
     private sealed class Uploaded(RlTexture texture, int version)
     {
@@ -48,12 +55,14 @@ internal sealed unsafe class GpuTextures : IDisposable
                 if (texture.Filter == TextureFilter.Trilinear)
                     RL.GenTextureMipmaps(ref entry.Texture);
                 entry.Version = texture.Version;
+                DropPixels(texture);
             }
         }
         else
         {
             entry = new Uploaded(Upload(texture), texture.Version);
             textures.Add(texture, entry);
+            DropPixels(texture);
         }
         entry.LastUsed = frame;
         return entry.Texture;
@@ -95,6 +104,11 @@ internal sealed unsafe class GpuTextures : IDisposable
             }
         if (freed > 0)
             NativeHeap.Trim();
+        if (droppedBytes >= CollectAfterDroppedBytes)
+        {
+            droppedBytes = 0;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
         foreach (var (target, gpu) in targets)
             if (target.Released)
             {
@@ -111,6 +125,14 @@ internal sealed unsafe class GpuTextures : IDisposable
             RL.UnloadRenderTexture(target);
         textures.Clear();
         targets.Clear();
+    }
+
+    private void DropPixels(Texture2D texture)
+    {
+        if (!texture.CanDropPixels)
+            return;
+        texture.DropPixels();
+        droppedBytes += (long)texture.Width * texture.Height * 4;
     }
 
     private static RlTexture Upload(Texture2D texture)
