@@ -93,7 +93,8 @@ internal static class UiFonts
     private static unsafe Font Load(string path, int size)
     {
         var font = RL.LoadFontEx(path, size, codepoints, codepoints.Length);
-        if (!RL.IsFontValid(font))
+        // Raylib answers a file it cannot read with its own font, whose glyphs are not this cache's to touch.
+        if (!RL.IsFontValid(font) || font.Texture.Id == RL.GetFontDefault().Texture.Id)
             return RL.GetFontDefault();
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         // Raylib keeps each glyph's bitmap beside the atlas, for drawing text into images on the CPU, which the
