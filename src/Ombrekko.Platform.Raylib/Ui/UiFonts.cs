@@ -20,6 +20,7 @@ internal static class UiFonts
 
     private const int MinSize = 6;
     private const int MaxSize = 160;
+    private const int Padding = 1;
 
     // Ladder sizes for changing text are a quarter of an octave apart: a step is about 19%, so a glyph is drawn at most
     // about 9% larger or smaller than its raster while it moves.
@@ -90,20 +91,84 @@ internal static class UiFonts
     internal static float LadderSize(float pixelSize) =>
         MathF.Pow(2, MathF.Round(MathF.Log2(Math.Max(pixelSize, MinSize)) * LadderSteps) / LadderSteps);
 
+    // The glyphs' bitmaps packed in rows into an atlas just large enough, one texel apart (enough for bilinear
+    // sampling): raylib's own atlas pads each glyph by four texels and rounds the atlas up to powers of two, which for
+    // the interface's sizes often doubles it. The glyph bitmaps are freed once packed; unloading the font frees the rest.
     private static unsafe Font Load(string path, int size)
     {
-        var font = RL.LoadFontEx(path, size, codepoints, codepoints.Length);
-        // Raylib answers a file it cannot read with its own font, whose glyphs are not this cache's to touch.
-        if (!RL.IsFontValid(font) || font.Texture.Id == RL.GetFontDefault().Texture.Id)
-            return RL.GetFontDefault();
-        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        // Raylib keeps each glyph's bitmap beside the atlas, for drawing text into images on the CPU, which the
-        // interface never does. Its pointer is cleared so unloading the font does not free it a second time.
-        for (int i = 0; i < font.GlyphCount; i++)
+        byte[] file;
+        try
         {
-            RL.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
+            file = File.ReadAllBytes(path);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return RL.GetFontDefault();
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+            glyphs = RL.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
+        if (glyphs == null)
+            return RL.GetFontDefault();
+        int count = codepoints.Length;
+        long area = 0;
+        int widest = 0;
+        for (int i = 0; i < count; i++)
+        {
+            area += (long)(glyphs[i].Image.Width + 2 * Padding) * (glyphs[i].Image.Height + 2 * Padding);
+            widest = Math.Max(widest, glyphs[i].Image.Width + 2 * Padding);
+        }
+        int width = Math.Max(widest, (int)MathF.Ceiling(MathF.Sqrt(area)));
+        var recs = (Rectangle*)RL.MemAlloc((uint)(count * sizeof(Rectangle)));
+        int x = 0, y = 0, rowHeight = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int w = glyphs[i].Image.Width + 2 * Padding, h = glyphs[i].Image.Height + 2 * Padding;
+            if (x + w > width)
+            {
+                x = 0;
+                y += rowHeight;
+                rowHeight = 0;
+            }
+            recs[i] = new Rectangle(x + Padding, y + Padding, glyphs[i].Image.Width, glyphs[i].Image.Height);
+            x += w;
+            rowHeight = Math.Max(rowHeight, h);
+        }
+        int height = Math.Max(1, y + rowHeight);
+        // White everywhere, the glyphs' coverage as alpha, as raylib's own atlas.
+        var pixels = (byte*)RL.MemAlloc((uint)(width * height * 2));
+        for (int p = 0; p < width * height; p++)
+        {
+            pixels[2 * p] = 255;
+            pixels[2 * p + 1] = 0;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            if (image.Format == PixelFormat.UncompressedGrayscale && image.Data != null)
+            {
+                var bitmap = (byte*)image.Data;
+                int left = (int)recs[i].X, top = (int)recs[i].Y;
+                for (int row = 0; row < image.Height; row++)
+                    for (int col = 0; col < image.Width; col++)
+                        pixels[2 * ((top + row) * width + left + col) + 1] = bitmap[row * image.Width + col];
+            }
+            RL.UnloadImage(image);
+            glyphs[i].Image = default;
+        }
+        var atlas = new Raylib_cs.Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = count,
+            GlyphPadding = Padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = RL.LoadTextureFromImage(atlas),
+        };
+        RL.UnloadImage(atlas);
+        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 
