@@ -25,6 +25,8 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// <summary>Frames an unused texture stays uploaded.</summary>
     public const int KeepFrames = 120;
 
+    private const int TrimEveryFrames = 300;
+
     // Dropped pixels sit in the large-object heap, which is only collected in full collections, rare in a game that
     // allocates little once it runs.
     private const long CollectAfterDroppedBytes = 16 << 20;
@@ -102,7 +104,9 @@ internal sealed unsafe class GpuTextures : IDisposable
                 textures.Remove(texture);
                 freed++;
             }
-        if (freed > 0)
+        // Also now and then: the renderer frees buffers of its own (a pass's targets, a font's bitmaps), whose pages the C
+        // library would otherwise keep.
+        if (freed > 0 || frame % TrimEveryFrames == 0)
             NativeHeap.Trim();
         if (droppedBytes >= CollectAfterDroppedBytes)
         {
