@@ -13,10 +13,38 @@ namespace Ombrekko.Platform.Raylib;
 /// Textures and render targets on the GPU, matched to the engine's objects by identity.
 /// Textures are uploaded on first use and again when their version changes; render targets are remade when resized.
 /// </summary>
+/// <remarks>
+/// A software renderer keeps every texture (and its mipmaps) in main memory, so a texture no draw has asked for in
+/// <see cref="KeepFrames"/> frames is freed, to be uploaded again if it is drawn later: the looks of the games not being
+/// played, or what showed only while the game started. For the same reason a texture that can paint its pixels again
+/// lets them go once uploaded, and once enough have been let go the managed heap is collected so their memory is
+/// handed back.
+/// </remarks>
 internal sealed unsafe class GpuTextures : IDisposable
 {
-    private readonly Dictionary<Texture2D, (RlTexture Texture, int Version)> textures = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Frames an unused texture stays uploaded.</summary>
+    public const int KeepFrames = 120;
+
+    private const int TrimEveryFrames = 300;
+
+    // Dropped pixels sit in the large-object heap, which is only collected in full collections, rare in a game that
+    // allocates little once it runs.
+    private const long CollectAfterDroppedBytes = 16 << 20;
+
+    private readonly Dictionary<Texture2D, Uploaded> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RenderTexture, RlRenderTexture> targets = new(ReferenceEqualityComparer.Instance);
+    private long frame;
+    private long droppedBytes;
+
+    private sealed class Uploaded(RlTexture texture, int version)
+    {
+        public RlTexture Texture = texture;
+        public int Version = version;
+        public long LastUsed;
+    }
+
+    /// <summary>Textures uploaded now, for tests.</summary>
+    internal int UploadedCount => textures.Count;
 
     public RlTexture Get(Texture2D texture)
     {
@@ -28,13 +56,18 @@ internal sealed unsafe class GpuTextures : IDisposable
                     RL.UpdateTexture(entry.Texture, pixels);
                 if (texture.Filter == TextureFilter.Trilinear)
                     RL.GenTextureMipmaps(ref entry.Texture);
-                textures[texture] = (entry.Texture, texture.Version);
+                entry.Version = texture.Version;
+                DropPixels(texture);
             }
-            return entry.Texture;
         }
-        var uploaded = Upload(texture);
-        textures.Add(texture, (uploaded, texture.Version));
-        return uploaded;
+        else
+        {
+            entry = new Uploaded(Upload(texture), texture.Version);
+            textures.Add(texture, entry);
+            DropPixels(texture);
+        }
+        entry.LastUsed = frame;
+        return entry.Texture;
     }
 
     /// <summary>The GPU target a camera draws into for <paramref name="target"/>; its rows run bottom-first when sampled.</summary>
@@ -56,9 +89,30 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     public bool TryGetTarget(RenderTexture target, out RlRenderTexture gpu) => targets.TryGetValue(target, out gpu);
 
-    /// <summary>Frees the GPU side of the targets the game has released.</summary>
-    public void FreeReleasedTargets()
+    /// <summary>
+    /// Starts a frame: frees the GPU side of the targets the game has released and of the textures unused for
+    /// <see cref="KeepFrames"/> frames. Call when no draw waiting in the render batch uses a texture.
+    /// </summary>
+    public void BeginFrame()
     {
+        frame++;
+        int freed = 0;
+        foreach (var (texture, entry) in textures)
+            if (frame - entry.LastUsed > KeepFrames)
+            {
+                RL.UnloadTexture(entry.Texture);
+                textures.Remove(texture);
+                freed++;
+            }
+        // Also now and then: the renderer frees buffers of its own (a pass's targets, a font's bitmaps), whose pages the C
+        // library would otherwise keep.
+        if (freed > 0 || frame % TrimEveryFrames == 0)
+            NativeHeap.Trim();
+        if (droppedBytes >= CollectAfterDroppedBytes)
+        {
+            droppedBytes = 0;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
         foreach (var (target, gpu) in targets)
             if (target.Released)
             {
@@ -69,12 +123,20 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var (texture, _) in textures.Values)
-            RL.UnloadTexture(texture);
+        foreach (var entry in textures.Values)
+            RL.UnloadTexture(entry.Texture);
         foreach (var target in targets.Values)
             RL.UnloadRenderTexture(target);
         textures.Clear();
         targets.Clear();
+    }
+
+    private void DropPixels(Texture2D texture)
+    {
+        if (!texture.CanDropPixels)
+            return;
+        texture.DropPixels();
+        droppedBytes += (long)texture.Width * texture.Height * 4;
     }
 
     private static RlTexture Upload(Texture2D texture)

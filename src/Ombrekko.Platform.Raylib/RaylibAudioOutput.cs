@@ -10,7 +10,8 @@ namespace Ombrekko.Platform.Raylib;
 
 /// <summary>
 /// Plays clips on the audio device. One-shots are aliases of a sound decoded once per clip, so a clip can overlap itself;
-/// looping clips (music) stream from an in-memory copy so they loop without a gap. With no device everything is silent.
+/// looping clips (music) stream from their WAV file when they have one, otherwise from an in-memory copy, and loop without
+/// a gap. With no device everything is silent.
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -52,15 +53,12 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public int Play(AudioClip clip, float volume, float pan, bool loop)
     {
-        if (!ready || clip.Samples.Length == 0)
+        if (!ready || clip.SampleCount == 0)
             return NoVoice;
         Voice voice;
         if (loop)
         {
-            var (data, length) = StreamData(clip);
-            RlMusic music;
-            fixed (byte* fileType = ".wav\0"u8)
-                music = RL.LoadMusicStreamFromMemory((sbyte*)fileType, (byte*)data, length);
+            var music = LoadStream(clip);
             if (!RL.IsMusicValid(music))
                 return NoVoice;
             music.Looping = true;
@@ -190,6 +188,21 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
         sounds.Add(clip, sound);
         return sound;
+    }
+
+    // A clip with a file is read from disk as it plays, so its samples never need to be in memory; if the file has gone
+    // it plays from memory after all.
+    private RlMusic LoadStream(AudioClip clip)
+    {
+        if (clip.File != null)
+        {
+            var fromFile = RL.LoadMusicStream(clip.File);
+            if (RL.IsMusicValid(fromFile))
+                return fromFile;
+        }
+        var (data, length) = StreamData(clip);
+        fixed (byte* fileType = ".wav\0"u8)
+            return RL.LoadMusicStreamFromMemory((sbyte*)fileType, (byte*)data, length);
     }
 
     // Streams read their file image while they play, so it lives in native memory until the output closes.

@@ -64,7 +64,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         using var _ = engine.Enter();
         this.rebindScreen = rebindScreen;
-        Textures.FreeReleasedTargets();
+        Textures.BeginFrame();
         Collect(engine);
         var keyDirection = SetLights(engine.Render.AmbientLight);
         CastShadows(keyDirection);

@@ -15,6 +15,7 @@ namespace Ombrekko.Platform.Raylib.Ui;
 internal static class UiDrawing
 {
     private static readonly List<UiNode> nodes = [];
+    private static readonly SteadyTextSizes steadySizes = new();
 
     // Used when no window host is running (a window opened by a test); otherwise the host's textures are shared.
     private static GpuTextures? ownTextures;
@@ -32,9 +33,10 @@ internal static class UiDrawing
         using var _ = engine.Enter();
         var textures = WindowHost.Textures ?? (ownTextures ??= new GpuTextures());
         engine.Ui.CollectNodes(nodes);
+        Rlgl.DrawRenderBatchActive();
+        UiFonts.BeginFrame();
         int windowHeight = engine.App.ScreenHeight;
         // Mirrored elements (a negative scale) turn their quads round; nothing on a canvas is one-sided.
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         UiRect? clip = null;
         foreach (var node in nodes)
@@ -175,7 +177,8 @@ internal static class UiDrawing
         var laid = text.Layout(rect);
         // Raylib sizes a font by its full ascent-to-descent height.
         float size = style.FontSize * (face.Ascender - face.Descender);
-        var font = UiFonts.Get(face, size * pixelScale);
+        float pixelSize = size * pixelScale;
+        var font = UiFonts.Get(face, pixelSize, steadySizes.IsSteady(text, pixelSize));
         var baseColour = text.Color * text.StateTint;
         // Upright text starts each glyph on a whole window pixel, so the one-texel-per-pixel glyphs stay sharp.
         bool upright = Matrix3x2.Invert(toWindow, out var fromWindow) && MathF.Abs(toWindow.M12) < 1e-4f && MathF.Abs(toWindow.M21) < 1e-4f;

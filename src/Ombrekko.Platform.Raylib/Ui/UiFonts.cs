@@ -5,41 +5,176 @@ using RL = Raylib_cs.Raylib;
 namespace Ombrekko.Platform.Raylib.Ui;
 
 /// <summary>
-/// The interface font rasterised per pixel size, so text is drawn one texel per pixel. Sizes are in raylib's sense: the
-/// height from the font's lowest descent to its highest ascent.
+/// The interface font rasterised per pixel size, so text at rest is drawn one texel per pixel. Sizes are in raylib's
+/// sense: the height from the font's lowest descent to its highest ascent.
 /// </summary>
+/// <remarks>
+/// Every atlas is a texture the software renderer keeps in main memory, a few megabytes for a large size. So text whose
+/// size is changing is drawn, scaled, from the nearest size of a coarse ladder instead of getting an atlas for each
+/// pixel size it passes through, and a size no text has been drawn at for <see cref="KeepFrames"/> frames is freed.
+/// </remarks>
 internal static class UiFonts
 {
+    /// <summary>Frames an unused size is kept (some seconds), so text that comes and goes (a banner, a menu) seldom loads it again.</summary>
+    public const int KeepFrames = 300;
+
     private const int MinSize = 6;
     private const int MaxSize = 160;
-    private static readonly Dictionary<(string Path, int Size), Font> loaded = [];
+    private const int Padding = 1;
+
+    // Ladder sizes for changing text are a quarter of an octave apart: a step is about 19%, so a glyph is drawn at most
+    // about 9% larger or smaller than its raster while it moves.
+    private const float LadderSteps = 4;
+
+    private static readonly Dictionary<(string Path, int Size), Loaded> loaded = [];
+    private static readonly List<(string Path, int Size)> unused = [];
     private static readonly int[] codepoints = [.. FontFace.Codepoints];
+    private static long frame;
+
+    private sealed class Loaded(Font font)
+    {
+        public Font Font = font;
+        public long LastUsed;
+    }
+
+    /// <summary>Sizes loaded now, for tests.</summary>
+    internal static int LoadedCount => loaded.Count;
 
     /// <summary>Frees every loaded font; call before the window (and its graphics context) closes.</summary>
     public static void Unload()
     {
-        foreach (var font in loaded.Values)
-        {
-            if (font.Texture.Id != RL.GetFontDefault().Texture.Id)
-                RL.UnloadFont(font);
-        }
+        foreach (var entry in loaded.Values)
+            Free(entry.Font);
         loaded.Clear();
     }
 
-    /// <summary>The font to draw <paramref name="face"/> at about <paramref name="pixelSize"/>; raylib's own font when there is no file.</summary>
-    public static Font Get(FontFace face, float pixelSize)
+    /// <summary>
+    /// Starts a frame of interface drawing: frees the sizes no text used in the last <see cref="KeepFrames"/> frames.
+    /// Call when nothing drawn with a font is waiting in the render batch.
+    /// </summary>
+    public static void BeginFrame()
+    {
+        frame++;
+        unused.Clear();
+        foreach (var (key, entry) in loaded)
+        {
+            if (frame - entry.LastUsed > KeepFrames)
+                unused.Add(key);
+        }
+        foreach (var key in unused)
+        {
+            Free(loaded[key].Font);
+            loaded.Remove(key);
+        }
+        if (unused.Count > 0)
+            NativeHeap.Trim();
+    }
+
+    /// <summary>
+    /// The font to draw <paramref name="face"/> at about <paramref name="pixelSize"/>: rasterised at that size when the
+    /// text's size is <paramref name="steady"/>, otherwise at the nearest ladder size. Raylib's own font when there is no file.
+    /// </summary>
+    public static Font Get(FontFace face, float pixelSize, bool steady = true)
     {
         if (face.Path == null)
             return RL.GetFontDefault();
-        int size = Math.Clamp((int)MathF.Round(pixelSize), MinSize, MaxSize);
-        if (loaded.TryGetValue((face.Path, size), out var font))
-            return font;
-        font = RL.LoadFontEx(face.Path, size, codepoints, codepoints.Length);
-        if (!RL.IsFontValid(font))
-            font = RL.GetFontDefault();
-        else
-            RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        loaded[(face.Path, size)] = font;
+        int size = Math.Clamp((int)MathF.Round(steady ? pixelSize : LadderSize(pixelSize)), MinSize, MaxSize);
+        if (!loaded.TryGetValue((face.Path, size), out var entry))
+        {
+            entry = new Loaded(Load(face.Path, size));
+            loaded[(face.Path, size)] = entry;
+        }
+        entry.LastUsed = frame;
+        return entry.Font;
+    }
+
+    internal static float LadderSize(float pixelSize) =>
+        MathF.Pow(2, MathF.Round(MathF.Log2(Math.Max(pixelSize, MinSize)) * LadderSteps) / LadderSteps);
+
+    // The glyphs' bitmaps packed in rows into an atlas just large enough, one texel apart (enough for bilinear
+    // sampling): raylib's own atlas pads each glyph by four texels and rounds the atlas up to powers of two, which for
+    // the interface's sizes often doubles it. The glyph bitmaps are freed once packed; unloading the font frees the rest.
+    private static unsafe Font Load(string path, int size)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return RL.GetFontDefault();
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+            glyphs = RL.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
+        if (glyphs == null)
+            return RL.GetFontDefault();
+        int count = codepoints.Length;
+        long area = 0;
+        int widest = 0;
+        for (int i = 0; i < count; i++)
+        {
+            area += (long)(glyphs[i].Image.Width + 2 * Padding) * (glyphs[i].Image.Height + 2 * Padding);
+            widest = Math.Max(widest, glyphs[i].Image.Width + 2 * Padding);
+        }
+        int width = Math.Max(widest, (int)MathF.Ceiling(MathF.Sqrt(area)));
+        var recs = (Rectangle*)RL.MemAlloc((uint)(count * sizeof(Rectangle)));
+        int x = 0, y = 0, rowHeight = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int w = glyphs[i].Image.Width + 2 * Padding, h = glyphs[i].Image.Height + 2 * Padding;
+            if (x + w > width)
+            {
+                x = 0;
+                y += rowHeight;
+                rowHeight = 0;
+            }
+            recs[i] = new Rectangle(x + Padding, y + Padding, glyphs[i].Image.Width, glyphs[i].Image.Height);
+            x += w;
+            rowHeight = Math.Max(rowHeight, h);
+        }
+        int height = Math.Max(1, y + rowHeight);
+        // White everywhere, the glyphs' coverage as alpha, as raylib's own atlas.
+        var pixels = (byte*)RL.MemAlloc((uint)(width * height * 2));
+        for (int p = 0; p < width * height; p++)
+        {
+            pixels[2 * p] = 255;
+            pixels[2 * p + 1] = 0;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            if (image.Format == PixelFormat.UncompressedGrayscale && image.Data != null)
+            {
+                var bitmap = (byte*)image.Data;
+                int left = (int)recs[i].X, top = (int)recs[i].Y;
+                for (int row = 0; row < image.Height; row++)
+                    for (int col = 0; col < image.Width; col++)
+                        pixels[2 * ((top + row) * width + left + col) + 1] = bitmap[row * image.Width + col];
+            }
+            RL.UnloadImage(image);
+            glyphs[i].Image = default;
+        }
+        var atlas = new Raylib_cs.Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = count,
+            GlyphPadding = Padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = RL.LoadTextureFromImage(atlas),
+        };
+        RL.UnloadImage(atlas);
+        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
+    }
+
+    private static void Free(Font font)
+    {
+        if (font.Texture.Id != RL.GetFontDefault().Texture.Id)
+            RL.UnloadFont(font);
     }
 }

@@ -10,22 +10,50 @@ public enum TextureFilter
 /// <summary>An RGBA8 image made by code. Hosts upload it and re-upload when <see cref="Version"/> changes.</summary>
 public class Texture2D
 {
+    private readonly Action<Texture2D>? painter;
+    private byte[]? pixels;
+
     public Texture2D(int width, int height)
     {
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        pixels = new byte[width * height * 4];
+    }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="paint"/> sets (through <see cref="SetPixel"/>): painted now, and painted again
+    /// whenever its pixels are wanted after a host that keeps its own copy has let them go (<see cref="DropPixels"/>).
+    /// </summary>
+    public Texture2D(int width, int height, Action<Texture2D> paint) : this(width, height)
+    {
+        painter = paint;
+        paint(this);
+        Apply();
     }
 
     public int Width { get; }
     public int Height { get; }
 
     /// <summary>Row-major RGBA bytes, the first row at the top of the image.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => pixels ?? Repaint();
+
+    /// <summary>True when the pixels can be let go, because they can be painted again.</summary>
+    public bool CanDropPixels => painter != null;
+
     public TextureFilter Filter { get; set; } = TextureFilter.Trilinear;
     public bool Repeat { get; set; } = true;
     public int Version { get; private set; }
     public string Name { get; set; } = "";
+
+    /// <summary>
+    /// Lets the pixels go when they can be painted again: a host that has uploaded them keeps its own copy, and a copy
+    /// on each side would count twice against the game's memory.
+    /// </summary>
+    public void DropPixels()
+    {
+        if (painter != null)
+            pixels = null;
+    }
 
     public void SetPixel(int x, int y, Color c)
     {
@@ -44,6 +72,15 @@ public class Texture2D
 
     /// <summary>Marks the pixels as changed so hosts upload them again.</summary>
     public void Apply() => Version++;
+
+    // The same pixels as before they were dropped: painters are deterministic.
+    private byte[] Repaint()
+    {
+        var fresh = new byte[Width * Height * 4];
+        pixels = fresh;
+        painter!(this);
+        return fresh;
+    }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

@@ -62,11 +62,12 @@ public static class SpriteFactory
 
     private static Sprite Draw(int width, int height, (int, int, int, int) border, Func<Vector2, float> alphaAt)
     {
-        var sprite = new Sprite(width, height) { Border = border, PixelsPerUnit = Oversample, Repeat = false, Filter = Rendering.TextureFilter.Bilinear };
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-                sprite.SetPixel(x, y, Color.White.WithAlpha(alphaAt(new Vector2(x + 0.5f, y + 0.5f))));
-        sprite.Apply();
-        return sprite;
+        return new Sprite(width, height, sprite =>
+        {
+            for (int y = 0; y < height; y++)
+                for (int x = 0; x < width; x++)
+                    sprite.SetPixel(x, y, Color.White.WithAlpha(alphaAt(new Vector2(x + 0.5f, y + 0.5f))));
+        })
+        { Border = border, PixelsPerUnit = Oversample, Repeat = false, Filter = Rendering.TextureFilter.Bilinear };
     }
 }

@@ -29,6 +29,35 @@ public class MusicTrackTests
         Assert.Equal(Rate, cached.SampleRate);
     }
 
+    [Fact]
+    public void A_cached_track_plays_from_its_file_and_reads_its_samples_only_when_asked()
+    {
+        using var folder = new TempFolder();
+        var first = new MusicTrack(Style, folder.Path, Rate);
+        var clip = first.Load();
+        Assert.Equal(first.CachePath, clip.File);
+        Assert.Equal(first.ExpectedSamples, clip.SampleCount);
+
+        var second = new MusicTrack(Style, folder.Path, Rate);
+        var cached = second.Load();
+        Assert.Equal(second.CachePath, cached.File);
+        // Spoilt after loading: the samples, asked for later, are rendered again rather than read wrong.
+        File.WriteAllBytes(second.CachePath, [1, 2, 3]);
+        Assert.Equal(second.ExpectedSamples, cached.Samples.Length);
+        Assert.True(cached.Samples.Max() > 0.5f);
+        Assert.Contains(second.CachePath, second.CacheDamage);
+    }
+
+    [Fact]
+    public void A_track_whose_cache_cannot_be_written_is_kept_in_memory()
+    {
+        using var folder = new TempFolder();
+        var notAFolder = Path.Combine(folder.Path, "file");
+        File.WriteAllText(notAFolder, "");
+        var clip = new MusicTrack(Style, notAFolder, Rate).Load();
+        Assert.Null(clip.File);
+    }
+
     public static TheoryData<string> BadCaches() => ["garbage", "wrong length", "wrong rate", "chunk size past the end", "a folder", "too large", "empty", "header only"];
 
     [Theory]

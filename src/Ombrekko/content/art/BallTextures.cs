@@ -87,16 +87,14 @@ public static class BallTextures
 
     private static Texture2D Paint(string name, Func<Vector3, Color> colorAt)
     {
-        var tex = new Texture2D(Width, Height) { Name = name, Repeat = true };
-        Parallel.For(0, Height, y =>
+        return new Texture2D(Width, Height, tex => Parallel.For(0, Height, y =>
         {
             for (int x = 0; x < Width; x++)
             {
                 var dir = Primitives.SphereDirection((x + 0.5f) / Width, 1 - (y + 0.5f) / Height);
                 tex.SetPixel(x, y, colorAt(dir));
             }
-        });
-        tex.Apply();
-        return tex;
+        }))
+        { Name = name, Repeat = true };
     }
 }

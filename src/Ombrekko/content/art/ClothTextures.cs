@@ -25,10 +25,9 @@ public static class ClothTextures
 
     public static Texture2D Make(int textureIndex, int pattern, Vector2 bedMin, Vector2 bedMax)
     {
-        var tex = new Texture2D(Width, Height) { Name = $"cloth-{textureIndex}-{pattern}", Repeat = true };
         var baseColor = BaseColors[textureIndex];
         float pixel = (bedMax.X - bedMin.X) / Width;
-        Parallel.For(0, Height, y =>
+        return new Texture2D(Width, Height, tex => Parallel.For(0, Height, y =>
         {
             float v = (y + 0.5f) / Height;
             for (int x = 0; x < Width; x++)
@@ -43,8 +42,7 @@ public static class ClothTextures
                 float k = 1 + 0.012f * twill + 0.06f * grain + 0.08f * felt + 0.05f * cloud + 0.085f * tone;
                 tex.SetPixel(x, y, new Color(baseColor.R * k, baseColor.G * k, baseColor.B * k));
             }
-        });
-        tex.Apply();
-        return tex;
+        }))
+        { Name = $"cloth-{textureIndex}-{pattern}", Repeat = true };
     }
 }

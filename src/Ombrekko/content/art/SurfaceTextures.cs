@@ -138,13 +138,11 @@ public static class SurfaceTextures
     /// <summary>A texture painted pixel by pixel from (u, v) in 0..1, v running down from the top row.</summary>
     internal static Texture2D Paint(int w, int h, string name, Func<float, float, Color> colorAt, bool repeat)
     {
-        var tex = new Texture2D(w, h) { Name = name, Repeat = repeat };
-        Parallel.For(0, h, y =>
+        return new Texture2D(w, h, tex => Parallel.For(0, h, y =>
         {
             for (int x = 0; x < w; x++)
                 tex.SetPixel(x, y, colorAt((x + 0.5f) / w, (y + 0.5f) / h));
-        });
-        tex.Apply();
-        return tex;
+        }))
+        { Name = name, Repeat = repeat };
     }
 }

@@ -69,11 +69,19 @@ public sealed partial class ResourcesOmbrekko : Component
         if (Engine.Current.WritesData)
             AtomicFile.RemoveStaleTemporaries(Path.GetDirectoryName(bank.musicTracks[0].CachePath)!);
         if (musicInBackground)
-            bank.MusicLoaded = Task.WhenAll(bank.musicTracks.Select(t => t.LoadInBackground()));
+            bank.MusicLoaded = LoadOneAfterAnother(bank.musicTracks);
         else
             foreach (var track in bank.musicTracks)
                 track.Load();
         return bank;
+    }
+
+    // A render holds every part of its track in full at once, so renders side by side would multiply the memory a first
+    // start needs; one after another, the first track is also ready sooner.
+    private static async Task LoadOneAfterAnother(MusicTrack[] tracks)
+    {
+        foreach (var track in tracks)
+            await track.LoadInBackground();
     }
 
     // The log belongs to the game thread, so cache failures of background loads are reported from here.

@@ -52,6 +52,20 @@ public static class WavFile
     /// <summary>The samples and sample rate of a 16-bit PCM mono file, or null when <paramref name="bytes"/> are not one; never throws.</summary>
     public static (float[] Samples, int SampleRate)? Decode(ReadOnlySpan<byte> bytes)
     {
+        if (Inspect(bytes) is not var (count, sampleRate, data))
+            return null;
+        var samples = new float[count];
+        for (int i = 0; i < samples.Length; i++)
+            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes[(data + i * 2)..]) / (float)short.MaxValue;
+        return (samples, sampleRate);
+    }
+
+    /// <summary>
+    /// The sample count, sample rate and where the samples start in a 16-bit PCM mono file, or null when
+    /// <paramref name="bytes"/> are not one; never throws, and makes no copy of the samples.
+    /// </summary>
+    public static (int SampleCount, int SampleRate, int DataStart)? Inspect(ReadOnlySpan<byte> bytes)
+    {
         if (bytes.Length < 12 || !bytes[..4].SequenceEqual("RIFF"u8) || !bytes[8..12].SequenceEqual("WAVE"u8))
             return null;
         int sampleRate = 0;
@@ -77,10 +91,7 @@ public static class WavFile
             {
                 if (!formatOk || sampleRate <= 0 || size % 2 != 0)
                     return null;
-                var samples = new float[size / 2];
-                for (int i = 0; i < samples.Length; i++)
-                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes[(body + i * 2)..]) / (float)short.MaxValue;
-                return (samples, sampleRate);
+                return (size / 2, sampleRate, body);
             }
             at = (int)Math.Min((long)body + size + (size & 1), bytes.Length);
         }

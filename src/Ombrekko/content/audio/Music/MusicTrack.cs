@@ -48,17 +48,21 @@ public sealed class MusicTrack
     /// <summary>What was wrong with a cache file that was there but could not be used, if one was; it is rendered again.</summary>
     public string? CacheDamage => Volatile.Read(ref cacheDamage);
 
-    /// <summary>Loads the track on the calling thread (waiting for a background load already running).</summary>
+    /// <summary>
+    /// Loads the track on the calling thread (waiting for a background load already running). A track in its cache
+    /// file is played from there and not kept in memory; one whose cache could not be written plays from memory.
+    /// </summary>
     public AudioClip Load()
     {
         lock (gate)
         {
             if (clip != null)
                 return clip;
-            var samples = ReadCache();
-            LoadedFromCache = samples != null;
-            samples ??= RenderAndCache();
-            var loaded = new AudioClip(Style.Name, samples, SampleRate);
+            LoadedFromCache = CacheIsSound();
+            var rendered = LoadedFromCache ? null : RenderAndCache();
+            var loaded = rendered != null
+                ? new AudioClip(Style.Name, rendered, SampleRate)
+                : new AudioClip(Style.Name, CachePath, ExpectedSamples, SampleRate, ReadSamples);
             Volatile.Write(ref clip, loaded);
             return loaded;
         }
@@ -71,37 +75,48 @@ public sealed class MusicTrack
             return loading ??= Task.Run(Load);
     }
 
-    private float[]? ReadCache()
+    private bool CacheIsSound() => ReadSoundCache() != null;
+
+    // The samples of a track that plays from its cache, when something asks for them; rendered again if the file has
+    // been spoilt since.
+    private float[] ReadSamples() =>
+        ReadSoundCache() is { } wav ? WavFile.Decode(wav)!.Value.Samples : MusicRenderer.Render(score, SampleRate);
+
+    // The cache file when it is a WAV file of this track's rate and length, otherwise null (noting what was wrong
+    // with a file that was there).
+    private byte[]? ReadSoundCache()
     {
         // The header and a few chunks more than a file this code writes; anything larger is not this track.
         var file = DataFile.Read(CachePath, maxBytes: 2 * ExpectedSamples + 4096);
         if (file.State == DataFileState.Missing)
             return null;
-        var wav = file.State == DataFileState.Read ? WavFile.Decode(file.Bytes) : null;
+        var wav = file.State == DataFileState.Read ? WavFile.Inspect(file.Bytes) : null;
         string? problem = file.State != DataFileState.Read ? file.Problem
-            : wav is not var (samples, rate) ? "not a 16-bit mono WAV file"
+            : wav is not var (count, rate, _) ? "not a 16-bit mono WAV file"
             : rate != SampleRate ? $"{rate} samples a second instead of {SampleRate}"
-            : samples.Length != ExpectedSamples ? $"{samples.Length} samples instead of {ExpectedSamples}"
+            : count != ExpectedSamples ? $"{count} samples instead of {ExpectedSamples}"
             : null;
         if (problem == null)
-            return wav!.Value.Samples;
+            return file.Bytes;
         Volatile.Write(ref cacheDamage, $"Music cache {CachePath} is damaged ({problem}); it is rendered again.");
         return null;
     }
 
-    private float[] RenderAndCache()
+    /// <summary>The cache file's samples rendered and written; null when it was written, the samples when it could not be.</summary>
+    private float[]? RenderAndCache()
     {
         var samples = MusicRenderer.Render(score, SampleRate);
         try
         {
             WavFile.Write(CachePath, samples, SampleRate);
             RemoveStaleRenders();
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Volatile.Write(ref cacheError, $"Music cache {CachePath} not written: {e.Message}");
+            return samples;
         }
-        return samples;
     }
 
     // Renders of this track from an older synth or style would otherwise stay in the data folder for good.

@@ -1,0 +1,76 @@
+using Ombrekko.Platform.Raylib.Ui;
+using Ombrekko.Platform.Ui;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Ombrekko.Platform.Raylib.Tests.Ui;
+
+[Collection(WindowCollection.Name)]
+public class UiFontsWindowTests
+{
+    [DisplayFact]
+    public unsafe void A_loaded_size_keeps_only_its_atlas_and_draws_its_glyphs()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(320, 120, "OMBREKKO font test");
+        try
+        {
+            var face = SystemFonts.Bold;
+            Assert.NotNull(face.Path);
+            var font = UiFonts.Get(face, 48);
+            Assert.True(font.GlyphCount > 0);
+            for (int i = 0; i < font.GlyphCount; i++)
+                Assert.True(font.Glyphs[i].Image.Data == null);
+
+            RL.BeginDrawing();
+            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            RL.DrawTextEx(font, "OMBREKKO", new System.Numerics.Vector2(10, 10), 48, 0, new Raylib_cs.Color(255, 255, 255, 255));
+            Rlgl.DrawRenderBatchActive();
+            var shot = RL.LoadImageFromScreen();
+            RL.EndDrawing();
+            int lit = 0;
+            for (int y = 0; y < shot.Height; y++)
+                for (int x = 0; x < shot.Width; x++)
+                    lit += RL.GetImageColor(shot, x, y).R > 128 ? 1 : 0;
+            RL.UnloadImage(shot);
+            Assert.True(lit > 500, $"only {lit} pixels of text drawn");
+        }
+        finally
+        {
+            UiFonts.Unload();
+            RL.CloseWindow();
+        }
+    }
+
+    [DisplayFact]
+    public void Growing_text_loads_a_few_ladder_sizes_and_unused_sizes_are_freed()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(320, 120, "OMBREKKO font test");
+        try
+        {
+            var face = SystemFonts.Bold;
+            UiFonts.Get(face, 84);
+            for (int size = 85; size <= 120; size++)
+            {
+                UiFonts.BeginFrame();
+                UiFonts.Get(face, size, steady: false);
+            }
+            UiFonts.Get(face, 120);
+            // 84 and 120 at their own sizes; on the way, 91, 108 and 128 of the ladder.
+            Assert.Equal(5, UiFonts.LoadedCount);
+
+            for (int frame = 0; frame <= UiFonts.KeepFrames; frame++)
+            {
+                UiFonts.BeginFrame();
+                UiFonts.Get(face, 120);
+            }
+            Assert.Equal(1, UiFonts.LoadedCount);
+        }
+        finally
+        {
+            UiFonts.Unload();
+            RL.CloseWindow();
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using Ombrekko.Platform.Rendering;
+
+namespace Ombrekko.Platform.Tests.Rendering;
+
+public class Texture2DTests
+{
+    [Fact]
+    public void A_painted_texture_gives_the_same_pixels_after_dropping_them()
+    {
+        int paints = 0;
+        var texture = new Texture2D(4, 2, t =>
+        {
+            paints++;
+            for (int y = 0; y < t.Height; y++)
+                for (int x = 0; x < t.Width; x++)
+                    t.SetPixel(x, y, new Color(x / 3f, y, 0.5f));
+        });
+        var painted = texture.Pixels.ToArray();
+        int version = texture.Version;
+
+        Assert.True(texture.CanDropPixels);
+        texture.DropPixels();
+
+        Assert.Equal(painted, texture.Pixels);
+        Assert.Equal(2, paints);
+        Assert.Equal(version, texture.Version);
+    }
+
+    [Fact]
+    public void A_texture_without_a_painter_keeps_its_pixels()
+    {
+        var texture = new Texture2D(2, 2);
+        texture.SetPixel(1, 1, Color.White);
+        var pixels = texture.Pixels;
+
+        Assert.False(texture.CanDropPixels);
+        texture.DropPixels();
+
+        Assert.Same(pixels, texture.Pixels);
+        Assert.Equal(Color.White, texture.GetPixel(1, 1));
+    }
+}
