@@ -32,6 +32,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<DrawItem> visible = [];
     private readonly List<BoundingSphere> casterBounds = [];
     private readonly List<(RlMesh Part, Matrix4x4 World, bool DoubleSided)> casterParts = [];
+    private readonly DrawnState drawn = new();
+    private readonly DrawnState castersDrawn = new();
     private ShadowMap? shadows;
     private BlurPass? blurPass;
     private Action? rebindScreen;
@@ -59,15 +61,43 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public GpuTextures Textures { get; } = new();
 
-    /// <param name="rebindScreen">Puts the window's drawing target back after a pass into a texture, when that target is not the window itself.</param>
+    /// <summary>Where each pass's time is booked, when a developer asked for it.</summary>
+    public FrameTimings? Timings { get; set; }
+
+    /// <summary>
+    /// Gathers what the loaded scenes would draw this frame; true when the picture would differ from the last one
+    /// drawn (then <see cref="Draw"/> draws it), false when that picture can be shown again.
+    /// </summary>
+    public bool Prepare(Engine engine, int width, int height)
+    {
+        using var _ = engine.Enter();
+        Textures.FreeReleasedTargets();
+        Collect(engine);
+        drawn.Begin();
+        drawn.AddFrame(width, height, engine.Render.AmbientLight);
+        foreach (var light in lights)
+            drawn.AddLight(light);
+        foreach (var (camera, _) in cameras)
+            drawn.AddCamera(camera, camera.WorldToCameraMatrix, camera.ProjectionMatrix, BlurOf(camera));
+        foreach (var item in items)
+            drawn.AddSurface(item.Renderer, item.World);
+        bool changed = drawn.Changed();
+        Timings?.Mark(FrameTimings.Pass.Collect);
+        return changed;
+    }
+
+    /// <summary>Makes the next <see cref="Prepare"/> report a change: the picture last drawn is gone.</summary>
+    public void Forget() => drawn.Forget();
+
+    /// <summary>Draws what <see cref="Prepare"/> gathered into the bound target.</summary>
+    /// <param name="rebindScreen">Puts that target back after a pass into a texture, when it is not the window itself.</param>
     public void Draw(Engine engine, Action? rebindScreen = null)
     {
         using var _ = engine.Enter();
         this.rebindScreen = rebindScreen;
-        Textures.FreeReleasedTargets();
-        Collect(engine);
         var keyDirection = SetLights(engine.Render.AmbientLight);
         CastShadows(keyDirection);
+        Timings?.Mark(FrameTimings.Pass.Shadows);
         cameras.Sort(cameraOrder);
         foreach (var (camera, _) in cameras)
             DrawCamera(camera);
@@ -143,11 +173,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return direction;
     }
 
-    /// <summary>Renders the shadow map of the opaque renderers that cast shadows, or turns shadows off when there are none.</summary>
+    /// <summary>
+    /// Renders the shadow map of the opaque renderers that cast shadows (again only when they or the light moved),
+    /// or turns shadows off when there are none.
+    /// </summary>
     private void CastShadows(Vector3 keyDirection)
     {
         casterBounds.Clear();
         casterParts.Clear();
+        castersDrawn.Begin();
+        castersDrawn.Add(new DrawnState.Entry(null, 0, default, new Vector4(keyDirection, 0), default, 0));
         foreach (var item in items)
         {
             var r = item.Renderer;
@@ -155,9 +190,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             var (parts, bounds) = meshes.Get(r.Mesh!);
             casterBounds.Add(bounds.Transformed(item.World));
+            castersDrawn.Add(new DrawnState.Entry(r.Mesh, r.Mesh!.Version, item.World, default, default, r.Material.DoubleSided ? 1 : 0));
             foreach (var part in parts)
                 casterParts.Add((part, GlMatrices.ToGl(item.World), r.Material.DoubleSided));
         }
+        bool moved = castersDrawn.Changed();
         if (casterParts.Count > 0)
             shadows ??= new ShadowMap();
         if (casterParts.Count == 0 || !shadows!.IsValid)
@@ -165,8 +202,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             UseShadows(false);
             return;
         }
-        shadows.Render(keyDirection, BoundingSphere.Union(CollectionsMarshal.AsSpan(casterBounds)), casterParts);
-        rebindScreen?.Invoke();
+        if (moved)
+        {
+            shadows.Render(keyDirection, BoundingSphere.Union(CollectionsMarshal.AsSpan(casterBounds)), casterParts);
+            rebindScreen?.Invoke();
+        }
         UseShadows(true);
     }
 
@@ -180,7 +220,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawCamera(Camera camera)
     {
         bool toTexture = camera.TargetTexture != null;
-        var blur = !toTexture && camera.ClearColor && camera.SceneObject.GetComponent<BlurEffect>() is { IsActiveAndEnabled: true } b ? b : null;
+        var blur = BlurOf(camera);
         if (toTexture)
             RL.BeginTextureMode(Textures.GetTarget(camera.TargetTexture!));
         else if (blur != null)
@@ -223,17 +263,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         visible.Sort(order);
         foreach (var item in visible)
             DrawItemNow(item);
-
         RL.EndMode3D();
         RestoreDefaults();
         if (toTexture)
         {
             RL.EndTextureMode();
             rebindScreen?.Invoke();
+            Timings?.Mark(FrameTimings.Pass.Reflection);
+            return;
         }
-        else if (blur != null)
+        Timings?.Mark(FrameTimings.Pass.Scene);
+        if (blur != null)
+        {
             blurPass!.EndCapture(blur, rebindScreen);
+            Timings?.Mark(FrameTimings.Pass.Blur);
+        }
     }
+
+    /// <summary>The blur a camera drawing onto the window puts over its picture, if any.</summary>
+    private static BlurEffect? BlurOf(Camera camera) =>
+        camera.TargetTexture == null && camera.ClearColor && camera.SceneObject.GetComponent<BlurEffect>() is { IsActiveAndEnabled: true } b ? b : null;
 
     private void DrawItemNow(DrawItem item)
     {

@@ -84,9 +84,12 @@ public static class WindowHost
         bool allWritten = true;
         var pending = new Queue<ScheduledScreenshot>((options.Screenshots ?? []).OrderBy(s => s.AtSeconds));
         var input = new InputPump();
+        var timings = FrameTimings.FromEnvironment();
+        renderer.Timings = timings;
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frameRate = int.MinValue, width = 0, height = 0;
+        var kept = SceneImage.TryCreate(RL.GetRenderWidth(), RL.GetRenderHeight());
         while (!RL.WindowShouldClose() && !engine.App.QuitRequested)
         {
             int wanted = options.Uncapped ? 0 : engine.Clock.TargetFrameRate;
@@ -95,6 +98,7 @@ public static class WindowHost
                 frameRate = wanted;
                 RL.SetTargetFPS(Math.Max(0, frameRate));
             }
+            timings?.BeginFrame();
             double now = clock.Elapsed.TotalSeconds;
             double frameTime = Math.Min(now - last, MaxFrameSeconds);
             last = now;
@@ -109,28 +113,59 @@ public static class WindowHost
             }
             engine.Frame(frameTime);
             audio.Update();
+            timings?.Mark(FrameTimings.Pass.Engine);
 
             RL.BeginDrawing();
-            if (multisample != null && !multisample.Resize(RL.GetRenderWidth(), RL.GetRenderHeight()))
-            {
-                multisample.Dispose();
-                multisample = null;
-            }
-            multisample?.Bind();
-            RL.ClearBackground(new RlColor(0, 0, 0, 255));
-            renderer.Draw(engine, multisample == null ? null : multisample.Bind);
+            bool redrawn = DrawScene(engine, renderer, ref multisample, ref kept);
+            timings?.Mark(FrameTimings.Pass.Copy);
             Ui.UiDrawing.DrawCanvases(engine);
-            multisample?.Resolve();
+            timings?.Mark(FrameTimings.Pass.Ui);
             while (pending.Count > 0 && now >= pending.Peek().AtSeconds)
                 allWritten &= Capture(pending.Dequeue().Path);
             while (options.ScreenshotRequests?.TryDequeue(out var requested) == true)
                 allWritten &= Capture(requested);
             RL.EndDrawing();
+            timings?.Mark(FrameTimings.Pass.Present);
+            timings?.EndFrame(redrawn);
 
             if (options.ExitAfterSeconds is { } limit && now >= limit)
                 break;
         }
+        kept?.Dispose();
         return allWritten;
+    }
+
+    /// <summary>
+    /// Puts the 3D picture on the window: drawn anew (into the kept picture, through the multisampled target if any)
+    /// when anything in it changed, else the kept one copied back. True when it was drawn anew.
+    /// </summary>
+    private static bool DrawScene(Engine engine, SceneRenderer renderer, ref MultisampleTarget? multisample, ref SceneImage? kept)
+    {
+        int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
+        if (multisample != null && !multisample.Resize(w, h))
+        {
+            multisample.Dispose();
+            multisample = null;
+        }
+        bool lost = false;
+        if (kept != null && !kept.Fit(w, h, out lost))
+        {
+            kept.Dispose();
+            kept = null;
+        }
+        if (lost)
+            renderer.Forget();
+        bool changed = renderer.Prepare(engine, w, h);
+        if (changed || kept == null)
+        {
+            var rebind = multisample?.Rebind ?? kept?.Rebind;
+            rebind?.Invoke();
+            RL.ClearBackground(new RlColor(0, 0, 0, 255));
+            renderer.Draw(engine, rebind);
+            multisample?.Resolve(kept?.Framebuffer ?? 0);
+        }
+        kept?.CopyToWindow();
+        return changed || kept == null;
     }
 
     /// <summary>Whether the named OpenGL renderer draws on the processor (Mesa's llvmpipe and softpipe, SwiftShader).</summary>
