@@ -39,13 +39,24 @@ internal sealed class DrawnState
         }
     }
 
+    /// <summary>How many entries one surface takes: its look, its texture, its reflection.</summary>
+    private const int SurfaceEntries = 3;
+
     private List<Entry> previous = [], current = [];
+    private List<Entry> previousSurfaces = [], currentSurfaces = [];
+    private readonly List<(int Surface, Matrix4x4 Was)> moved = [];
     private bool hasPrevious;
 
-    public int Count => current.Count;
+    /// <summary>After <see cref="Compare"/> said <see cref="SceneChange.Surfaces"/>: each surface that changed (its place in
+    /// this frame's order) and where it was drawn before.</summary>
+    public IReadOnlyList<(int Surface, Matrix4x4 Was)> Moved => moved;
 
     /// <summary>Starts this frame's record.</summary>
-    public void Begin() => current.Clear();
+    public void Begin()
+    {
+        current.Clear();
+        currentSurfaces.Clear();
+    }
 
     public void Add(in Entry entry) => current.Add(entry);
 
@@ -56,12 +67,11 @@ internal sealed class DrawnState
         var c = m.Color;
         long bits = (long)m.Blend | (m.Unlit ? 4L : 0) | (m.DoubleSided ? 8L : 0) | (renderer.CastsShadow ? 16L : 0)
             | ((long)(uint)renderer.SceneObject.Layer << 8) | ((long)m.RenderQueue << 32);
-        current.Add(new Entry(renderer.Mesh, renderer.Mesh?.Version ?? 0, world, new Vector4(c.R, c.G, c.B, c.A),
+        currentSurfaces.Add(new Entry(renderer.Mesh, renderer.Mesh?.Version ?? 0, world, new Vector4(c.R, c.G, c.B, c.A),
             new Vector4(m.Specular, m.Shininess, m.ReflectionStrength, 0), bits));
-        current.Add(new Entry(m.MainTexture, m.MainTexture?.Version ?? 0, default, new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y), default, 0));
-        current.Add(new Entry(m.ReflectionTexture, 0, default, default, default, 0));
+        currentSurfaces.Add(new Entry(m.MainTexture, m.MainTexture?.Version ?? 0, default, new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y), default, 0));
+        currentSurfaces.Add(new Entry(m.ReflectionTexture, 0, default, default, default, 0));
     }
-
     /// <summary>A camera seen through <paramref name="view"/> and <paramref name="projection"/>, with its target and its blur, if any.</summary>
     public void AddCamera(Camera camera, Matrix4x4 view, Matrix4x4 projection, BlurEffect? blur)
     {
@@ -88,30 +98,85 @@ internal sealed class DrawnState
         current.Add(new Entry(null, 0, default, new Vector4(ambient.R, ambient.G, ambient.B, ambient.A), new Vector4(width, height, 0, 0), 0));
 
     /// <summary>
-    /// Ends this frame's record: true when it differs from the one of the picture last drawn (which it then replaces), or
-    /// when there is none. Compared with that picture's record, not the last frame's, so that slow drift adds up to a change.
+    /// Ends this frame's record and says what differs from the record of the picture last drawn, which it then replaces
+    /// (keeping the old values of what is near, so that slow drift adds up to a change). Everything when there is no such
+    /// record, when anything but a surface's place or look differs, or when a surface came, went or changed its mesh.
     /// </summary>
-    public bool Changed()
+    public SceneChange Compare()
     {
-        if (hasPrevious && AllNear())
-            return false;
-        (previous, current) = (current, previous);
-        hasPrevious = true;
-        return true;
+        moved.Clear();
+        if (!hasPrevious || current.Count != previous.Count || currentSurfaces.Count != previousSurfaces.Count || !AllNear(current, previous))
+        {
+            Keep();
+            return SceneChange.Whole;
+        }
+        var now = CollectionsMarshal.AsSpan(currentSurfaces);
+        var then = CollectionsMarshal.AsSpan(previousSurfaces);
+        for (int i = 0; i < now.Length; i += SurfaceEntries)
+        {
+            var look = now[i];
+            var was = then[i];
+            if (!ReferenceEquals(look.Thing, was.Thing) || look.Version != was.Version)
+            {
+                moved.Clear();
+                Keep();
+                return SceneChange.Whole;
+            }
+            if (!look.IsNear(was) || !now[i + 1].IsNear(then[i + 1]) || !now[i + 2].IsNear(then[i + 2]))
+                moved.Add((i / SurfaceEntries, was.Placement));
+        }
+        if (moved.Count == 0)
+            return SceneChange.None;
+        // What did not change keeps its old values, so drift below the tolerance still adds up.
+        CollectionsMarshal.AsSpan(previous).CopyTo(CollectionsMarshal.AsSpan(current));
+        for (int i = 0; i < now.Length; i += SurfaceEntries)
+            if (!IsMoved(i / SurfaceEntries))
+                then.Slice(i, SurfaceEntries).CopyTo(now.Slice(i, SurfaceEntries));
+        Keep();
+        return SceneChange.Surfaces;
     }
+
+    /// <summary>Ends this frame's record: true when anything differs from the record of the picture last drawn.</summary>
+    public bool Changed() => Compare() != SceneChange.None;
 
     /// <summary>Forgets the last record, so the next one counts as changed (the picture it described was lost).</summary>
     public void Forget() => hasPrevious = false;
 
-    private bool AllNear()
+    private void Keep()
     {
-        if (current.Count != previous.Count)
-            return false;
-        var now = CollectionsMarshal.AsSpan(current);
-        var then = CollectionsMarshal.AsSpan(previous);
+        (previous, current) = (current, previous);
+        (previousSurfaces, currentSurfaces) = (currentSurfaces, previousSurfaces);
+        hasPrevious = true;
+    }
+
+    private bool IsMoved(int surface)
+    {
+        foreach (var (s, _) in moved)
+            if (s == surface)
+                return true;
+        return false;
+    }
+
+    private static bool AllNear(List<Entry> a, List<Entry> b)
+    {
+        var now = CollectionsMarshal.AsSpan(a);
+        var then = CollectionsMarshal.AsSpan(b);
         for (int i = 0; i < now.Length; i++)
             if (!now[i].IsNear(then[i]))
                 return false;
         return true;
     }
+}
+
+/// <summary>What differs between two records of a picture.</summary>
+internal enum SceneChange
+{
+    /// <summary>Nothing that could show: the picture can be shown again.</summary>
+    None,
+
+    /// <summary>Only some surfaces moved or changed their look: only where they were and are needs drawing again.</summary>
+    Surfaces,
+
+    /// <summary>The picture must be drawn again whole.</summary>
+    Whole,
 }

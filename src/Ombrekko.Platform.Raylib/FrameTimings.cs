@@ -30,7 +30,7 @@ internal sealed class FrameTimings
 
     private readonly long[] spent = new long[Names.Length];
     private long last, reportStart, allocated, frameAllocStart;
-    private int frames, redrawn;
+    private int frames, whole, parts;
 
     public static FrameTimings? FromEnvironment() =>
         Environment.GetEnvironmentVariable(Variable) == "1" ? new FrameTimings() : null;
@@ -53,16 +53,17 @@ internal sealed class FrameTimings
         last = now;
     }
 
-    /// <param name="sceneRedrawn">Whether the 3D picture was drawn anew this frame rather than reused.</param>
-    public void EndFrame(bool sceneRedrawn)
+    /// <param name="drawn">How much of the 3D picture was drawn anew this frame.</param>
+    public void EndFrame(SceneChange drawn)
     {
         allocated += GC.GetAllocatedBytesForCurrentThread() - frameAllocStart;
         frames++;
-        redrawn += sceneRedrawn ? 1 : 0;
+        whole += drawn == SceneChange.Whole ? 1 : 0;
+        parts += drawn == SceneChange.Surfaces ? 1 : 0;
         long now = Stopwatch.GetTimestamp();
         if (now - reportStart < ReportEvery)
             return;
-        var line = new System.Text.StringBuilder($"frame ms over {frames} frames ({redrawn} redrawn, {(double)frames * Stopwatch.Frequency / (now - reportStart):0.0} fps):");
+        var line = new System.Text.StringBuilder($"frame ms over {frames} frames ({whole} drawn whole, {parts} in parts, {(double)frames * Stopwatch.Frequency / (now - reportStart):0.0} fps):");
         long total = 0;
         for (int i = 0; i < spent.Length; i++)
         {
@@ -72,7 +73,7 @@ internal sealed class FrameTimings
         line.Append($"; total {Milliseconds(total):0.00}; {allocated / frames} B allocated a frame");
         Console.Error.WriteLine(line);
         Array.Clear(spent);
-        frames = redrawn = 0;
+        frames = whole = parts = 0;
         allocated = 0;
         reportStart = now;
     }

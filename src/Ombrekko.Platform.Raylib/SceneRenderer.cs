@@ -20,6 +20,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float FillShare = 0.32f;
     private const float Vignette = 0.45f;
+    // Past this share of the window, drawing the parts that changed saves too little over drawing it all.
+    private const float MaxPartsShare = 0.6f;
+    // Pixels around a changed surface drawn again too: its edges' filtering reaches a little past its outline.
+    private const int PartMargin = 2;
+    private static readonly RlColor Black = new(0, 0, 0, 255);
     private static readonly Vector3 FallbackKeyDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.55f));
 
     private readonly LitShader shader = new();
@@ -34,6 +39,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(RlMesh Part, Matrix4x4 World, bool DoubleSided)> casterParts = [];
     private readonly DrawnState drawn = new();
     private readonly DrawnState castersDrawn = new();
+    private readonly DirtyRegion region = new();
+    private SceneChange change;
+    private int drawWidth, drawHeight;
     private ShadowMap? shadows;
     private BlurPass? blurPass;
     private Action? rebindScreen;
@@ -65,14 +73,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public FrameTimings? Timings { get; set; }
 
     /// <summary>
-    /// Gathers what the loaded scenes would draw this frame; true when the picture would differ from the last one
-    /// drawn (then <see cref="Draw"/> draws it), false when that picture can be shown again.
+    /// Gathers what the loaded scenes would draw this frame and says how that differs from the picture last drawn:
+    /// not at all (it can be shown again), only in some parts of the window, or wholly.
     /// </summary>
-    public bool Prepare(Engine engine, int width, int height)
+    public SceneChange Prepare(Engine engine, int width, int height)
     {
         using var _ = engine.Enter();
         Textures.FreeReleasedTargets();
         Collect(engine);
+        drawWidth = width;
+        drawHeight = height;
         drawn.Begin();
         drawn.AddFrame(width, height, engine.Render.AmbientLight);
         foreach (var light in lights)
@@ -81,26 +91,53 @@ internal sealed unsafe class SceneRenderer : IDisposable
             drawn.AddCamera(camera, camera.WorldToCameraMatrix, camera.ProjectionMatrix, BlurOf(camera));
         foreach (var item in items)
             drawn.AddSurface(item.Renderer, item.World);
-        bool changed = drawn.Changed();
+        change = drawn.Compare();
+        if (change == SceneChange.Surfaces && !FindRegion())
+            change = SceneChange.Whole;
         Timings?.Mark(FrameTimings.Pass.Collect);
-        return changed;
+        return change;
     }
 
     /// <summary>Makes the next <see cref="Prepare"/> report a change: the picture last drawn is gone.</summary>
     public void Forget() => drawn.Forget();
 
-    /// <summary>Draws what <see cref="Prepare"/> gathered into the bound target.</summary>
+    /// <summary>
+    /// Draws what <see cref="Prepare"/> gathered into the bound target: only the parts that changed when it found some
+    /// and the target still holds the picture last drawn, else the whole picture.
+    /// </summary>
     /// <param name="rebindScreen">Puts that target back after a pass into a texture, when it is not the window itself.</param>
-    public void Draw(Engine engine, Action? rebindScreen = null)
+    public void Draw(Engine engine, Action? rebindScreen, bool whole)
     {
         using var _ = engine.Enter();
         this.rebindScreen = rebindScreen;
+        bool parts = !whole && change == SceneChange.Surfaces;
+        if (parts)
+            foreach (var rect in region.Rects)
+            {
+                Scissor(rect);
+                RL.ClearBackground(Black);
+            }
+        else
+            RL.ClearBackground(Black);
+        EndScissor();
         var keyDirection = SetLights(engine.Render.AmbientLight);
         CastShadows(keyDirection);
         Timings?.Mark(FrameTimings.Pass.Shadows);
         cameras.Sort(cameraOrder);
         foreach (var (camera, _) in cameras)
-            DrawCamera(camera);
+        {
+            if (!parts || camera.TargetTexture != null)
+            {
+                DrawCamera(camera, null);
+                continue;
+            }
+            foreach (var rect in region.Rects)
+            {
+                Scissor(rect);
+                DrawCamera(camera, rect);
+            }
+            EndScissor();
+        }
         meshes.EndFrame();
     }
 
@@ -217,7 +254,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material.Maps[1].Texture = available ? shadows!.DepthTexture : default;
     }
 
-    private void DrawCamera(Camera camera)
+    /// <param name="within">Draws only the surfaces that can reach into these pixels, when given (the scissor keeps the rest).</param>
+    private void DrawCamera(Camera camera, PixelRect? within)
     {
         bool toTexture = camera.TargetTexture != null;
         var blur = BlurOf(camera);
@@ -244,17 +282,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (toTexture)
             shader.SetViewer(eye, camera.TargetTexture!.Width, camera.TargetTexture.Height, 0f);
         else
-            shader.SetViewer(eye, RL.GetRenderWidth(), RL.GetRenderHeight(), Vignette);
+            shader.SetViewer(eye, drawWidth, drawHeight, Vignette);
 
         visible.Clear();
         int mask = camera.CullingMask;
-        var frustum = new Frustum(view * camera.ProjectionMatrix);
+        var toClip = view * camera.ProjectionMatrix;
+        var frustum = new Frustum(toClip);
         foreach (var item in items)
         {
             int layer = item.Renderer.SceneObject.Layer;
             if ((uint)layer < 32 && (mask & (1 << layer)) == 0)
                 continue;
-            if (!frustum.Overlaps(meshes.Get(item.Renderer.Mesh!).Bounds.Transformed(item.World)))
+            var bounds = meshes.Get(item.Renderer.Mesh!).Bounds.Transformed(item.World);
+            if (!frustum.Overlaps(bounds))
+                continue;
+            if (within is { } part && PixelRect.Covering(bounds, toClip, drawWidth, drawHeight, PartMargin) is { } covered && !covered.Overlaps(part))
                 continue;
             var copy = item;
             copy.Depth = Vector3.Dot(item.World.Translation - eye, forward);
@@ -278,6 +320,67 @@ internal sealed unsafe class SceneRenderer : IDisposable
             blurPass!.EndCapture(blur, rebindScreen);
             Timings?.Mark(FrameTimings.Pass.Blur);
         }
+    }
+
+    /// <summary>
+    /// Gathers the pixels the surfaces that changed covered and cover now, through every camera onto the window and every
+    /// camera drawing a reflection (which the reflecting surface looks up at each pixel's place in the window).
+    /// False when the whole picture needs drawing: a blur spreads every change, a moved caster's shadow can fall anywhere,
+    /// a surface reaches behind an eye, or the parts add up to most of the window.
+    /// </summary>
+    private bool FindRegion()
+    {
+        region.Clear();
+        foreach (var (camera, _) in cameras)
+            if (BlurOf(camera) != null)
+                return false;
+        foreach (var (index, was) in drawn.Moved)
+        {
+            var item = items[index];
+            if (item.Renderer.CastsShadow && item.Renderer.Material.Blend == BlendMode.Opaque)
+                return false;
+            var bounds = meshes.Get(item.Renderer.Mesh!).Bounds;
+            foreach (var (camera, _) in cameras)
+            {
+                var target = camera.TargetTexture;
+                int margin = PartMargin;
+                if (target != null)
+                {
+                    if (!IsReflection(target))
+                        continue;
+                    // One texel of the reflection spreads over this many window pixels when looked up.
+                    margin += (int)MathF.Ceiling(MathF.Max((float)drawWidth / Math.Max(1, target.Width), (float)drawHeight / Math.Max(1, target.Height)));
+                }
+                var toClip = camera.WorldToCameraMatrix * camera.ProjectionMatrix;
+                if (PixelRect.Covering(bounds.Transformed(was), toClip, drawWidth, drawHeight, margin) is not { } before
+                    || PixelRect.Covering(bounds.Transformed(item.World), toClip, drawWidth, drawHeight, margin) is not { } after)
+                    return false;
+                region.Add(before);
+                region.Add(after);
+            }
+        }
+        return region.Area <= drawWidth * drawHeight * MaxPartsShare;
+    }
+
+    private bool IsReflection(RenderTexture target)
+    {
+        foreach (var item in items)
+            if (item.Renderer.Material.ReflectionTexture == target)
+                return true;
+        return false;
+    }
+
+    private static void Scissor(PixelRect rect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(rect.X, rect.Y, rect.Width, rect.Height);
+    }
+
+    private static void EndScissor()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>The blur a camera drawing onto the window puts over its picture, if any.</summary>

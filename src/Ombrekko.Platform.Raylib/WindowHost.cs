@@ -116,7 +116,7 @@ public static class WindowHost
             timings?.Mark(FrameTimings.Pass.Engine);
 
             RL.BeginDrawing();
-            bool redrawn = DrawScene(engine, renderer, ref multisample, ref kept);
+            var drawn = DrawScene(engine, renderer, ref multisample, ref kept);
             timings?.Mark(FrameTimings.Pass.Copy);
             Ui.UiDrawing.DrawCanvases(engine);
             timings?.Mark(FrameTimings.Pass.Ui);
@@ -126,7 +126,7 @@ public static class WindowHost
                 allWritten &= Capture(requested);
             RL.EndDrawing();
             timings?.Mark(FrameTimings.Pass.Present);
-            timings?.EndFrame(redrawn);
+            timings?.EndFrame(drawn);
 
             if (options.ExitAfterSeconds is { } limit && now >= limit)
                 break;
@@ -137,9 +137,10 @@ public static class WindowHost
 
     /// <summary>
     /// Puts the 3D picture on the window: drawn anew (into the kept picture, through the multisampled target if any)
-    /// when anything in it changed, else the kept one copied back. True when it was drawn anew.
+    /// when anything in it changed (only the parts that changed, where it can), else the kept one copied back.
+    /// Returns how much of it was drawn.
     /// </summary>
-    private static bool DrawScene(Engine engine, SceneRenderer renderer, ref MultisampleTarget? multisample, ref SceneImage? kept)
+    private static SceneChange DrawScene(Engine engine, SceneRenderer renderer, ref MultisampleTarget? multisample, ref SceneImage? kept)
     {
         int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
         if (multisample != null && !multisample.Resize(w, h))
@@ -155,17 +156,17 @@ public static class WindowHost
         }
         if (lost)
             renderer.Forget();
-        bool changed = renderer.Prepare(engine, w, h);
-        if (changed || kept == null)
+        var change = renderer.Prepare(engine, w, h);
+        bool whole = change == SceneChange.Whole || kept == null;
+        if (change != SceneChange.None || whole)
         {
             var rebind = multisample?.Rebind ?? kept?.Rebind;
             rebind?.Invoke();
-            RL.ClearBackground(new RlColor(0, 0, 0, 255));
-            renderer.Draw(engine, rebind);
+            renderer.Draw(engine, rebind, whole);
             multisample?.Resolve(kept?.Framebuffer ?? 0);
         }
         kept?.CopyToWindow();
-        return changed || kept == null;
+        return whole ? SceneChange.Whole : change;
     }
 
     /// <summary>Whether the named OpenGL renderer draws on the processor (Mesa's llvmpipe and softpipe, SwiftShader).</summary>
