@@ -53,7 +53,7 @@ internal sealed class DirtyRegion
 
     private readonly List<PixelRect> rects = [];
 
-    public IReadOnlyList<PixelRect> Rects => rects;
+    public ReadOnlySpan<PixelRect> Rects => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(rects);
 
     public int Area
     {

@@ -49,7 +49,7 @@ internal sealed class DrawnState
 
     /// <summary>After <see cref="Compare"/> said <see cref="SceneChange.Surfaces"/>: each surface that changed (its place in
     /// this frame's order) and where it was drawn before.</summary>
-    public IReadOnlyList<(int Surface, Matrix4x4 Was)> Moved => moved;
+    public ReadOnlySpan<(int Surface, Matrix4x4 Was)> Moved => CollectionsMarshal.AsSpan(moved);
 
     /// <summary>Starts this frame's record.</summary>
     public void Begin()

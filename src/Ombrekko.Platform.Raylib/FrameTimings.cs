@@ -29,7 +29,8 @@ internal sealed class FrameTimings
     private static readonly long ReportEvery = Stopwatch.Frequency * 2;
 
     private readonly long[] spent = new long[Names.Length];
-    private long last, reportStart, allocated, frameAllocStart;
+    private readonly long[] allocatedIn = new long[Names.Length];
+    private long last, reportStart, allocated, frameAllocStart, lastAllocated;
     private int frames, whole, parts;
 
     public static FrameTimings? FromEnvironment() =>
@@ -40,7 +41,7 @@ internal sealed class FrameTimings
         if (reportStart == 0)
             reportStart = Stopwatch.GetTimestamp();
         last = Stopwatch.GetTimestamp();
-        frameAllocStart = GC.GetAllocatedBytesForCurrentThread();
+        frameAllocStart = lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Books the time since the previous mark to <paramref name="pass"/>, once the GPU has done its work.</summary>
@@ -51,6 +52,9 @@ internal sealed class FrameTimings
         long now = Stopwatch.GetTimestamp();
         spent[(int)pass] += now - last;
         last = now;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        allocatedIn[(int)pass] += bytes - lastAllocated;
+        lastAllocated = bytes;
     }
 
     /// <param name="drawn">How much of the 3D picture was drawn anew this frame.</param>
@@ -70,9 +74,14 @@ internal sealed class FrameTimings
             line.Append($" {Names[i].ToLowerInvariant()} {Milliseconds(spent[i]):0.00}");
             total += spent[i];
         }
-        line.Append($"; total {Milliseconds(total):0.00}; {allocated / frames} B allocated a frame");
+        line.Append($"; total {Milliseconds(total):0.00}; {allocated / frames} B allocated a frame (");
+        for (int i = 0; i < allocatedIn.Length; i++)
+            if (allocatedIn[i] > 0)
+                line.Append($" {Names[i].ToLowerInvariant()} {allocatedIn[i] / frames}");
+        line.Append(" )");
         Console.Error.WriteLine(line);
         Array.Clear(spent);
+        Array.Clear(allocatedIn);
         frames = whole = parts = 0;
         allocated = 0;
         reportStart = now;

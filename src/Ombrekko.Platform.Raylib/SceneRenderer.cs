@@ -158,9 +158,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         items.Clear();
         float fraction = engine.Clock.FixedInterpolation;
         float step = engine.Clock.FixedDeltaTime;
-        foreach (var scene in engine.Scenes.LoadedScenes)
-            foreach (var root in scene.RootObjects)
-                Visit(root, Matrix4x4.Identity, Vector3.Zero, fraction, step);
+        // Indexed rather than enumerated: enumerating a read-only list allocates its enumerator.
+        var scenes = engine.Scenes.LoadedScenes;
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].RootObjects;
+            for (int r = 0; r < roots.Count; r++)
+                Visit(roots[r], Matrix4x4.Identity, Vector3.Zero, fraction, step);
+        }
     }
 
     /// <summary>Walks the tree, composing world matrices; a body's drawing offset carries to its subtree.</summary>
@@ -170,8 +175,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         var t = obj.Transform;
         var world = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition) * parentWorld;
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (int c = 0; c < components.Count; c++)
         {
+            var component = components[c];
             if (!component.Enabled)
                 continue;
             switch (component)
@@ -190,8 +197,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         var drawn = offset == Vector3.Zero ? world : world * Matrix4x4.CreateTranslation(offset);
-        foreach (var component in obj.Components)
-            if (component is MeshRenderer { Enabled: true, Mesh: not null } renderer)
+        for (int c = 0; c < components.Count; c++)
+            if (components[c] is MeshRenderer { Enabled: true, Mesh: not null } renderer)
                 items.Add(new DrawItem { Renderer = renderer, World = drawn });
         for (int i = 0; i < t.ChildCount; i++)
             Visit(t.GetChild(i).SceneObject, world, offset, fraction, step);

@@ -53,12 +53,13 @@ public sealed class DirtyRegionTests
         var region = new DirtyRegion();
         foreach (var rect in added)
             region.Add(rect);
-        Assert.Equal(expected, region.Rects.Count);
-        for (int i = 0; i < region.Rects.Count; i++)
-            for (int j = i + 1; j < region.Rects.Count; j++)
-                Assert.False(region.Rects[i].Overlaps(region.Rects[j]), $"{region.Rects[i]} overlaps {region.Rects[j]}");
+        var kept = region.Rects.ToArray();
+        Assert.Equal(expected, kept.Length);
+        for (int i = 0; i < kept.Length; i++)
+            for (int j = i + 1; j < kept.Length; j++)
+                Assert.False(kept[i].Overlaps(kept[j]), $"{kept[i]} overlaps {kept[j]}");
         foreach (var rect in added)
             if (rect.Area > 0)
-                Assert.Contains(region.Rects, r => r.Union(rect) == r);
+                Assert.Contains(kept, r => r.Union(rect) == r);
     }
 }

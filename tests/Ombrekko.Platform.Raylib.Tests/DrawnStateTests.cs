@@ -115,7 +115,7 @@ public sealed class DrawnStateTests : IDisposable
         }
         var change = Record(state, what == "moved" ? moved : null);
         Assert.Equal(SceneChange.Surfaces, change);
-        var (surface, was) = Assert.Single(state.Moved);
+        var (surface, was) = Assert.Single(state.Moved.ToArray());
         Assert.Equal(1, surface);
         Assert.Equal(Matrix4x4.Identity, was);
         Assert.Equal(SceneChange.None, Record(state, what == "moved" ? moved : null));

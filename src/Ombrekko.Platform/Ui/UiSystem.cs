@@ -28,6 +28,8 @@ public sealed class UiSystem
     /// <summary>Whether the current (or just released) press began over an element, so the game leaves that drag alone.</summary>
     public bool PressStartedOnElement { get; private set; }
 
+    private readonly List<Canvas> ordered = [];
+
     /// <summary>Enabled canvases from the lowest to the highest; canvases of equal order keep the order they were switched on.</summary>
     public IReadOnlyList<Canvas> Canvases => [.. canvases.OrderBy(c => c.SortOrder)];
 
@@ -43,7 +45,13 @@ public sealed class UiSystem
     public void CollectNodes(List<UiNode> into)
     {
         into.Clear();
-        foreach (var canvas in Canvases)
+        // Runs every frame: sorted in a list kept for it, keeping the order of equal canvases as Canvases does.
+        ordered.Clear();
+        ordered.AddRange(canvases);
+        for (int i = 1; i < ordered.Count; i++)
+            for (int j = i; j > 0 && ordered[j - 1].SortOrder > ordered[j].SortOrder; j--)
+                (ordered[j - 1], ordered[j]) = (ordered[j], ordered[j - 1]);
+        foreach (var canvas in ordered)
             UiTree.Collect(canvas, into);
     }
 
