@@ -139,9 +139,6 @@ internal sealed class DrawnState
     /// <summary>Ends this frame's record: true when anything differs from the record of the picture last drawn.</summary>
     public bool Changed() => Compare() != SceneChange.None;
 
-    /// <summary>Forgets the last record, so the next one counts as changed (the picture it described was lost).</summary>
-    public void Forget() => hasPrevious = false;
-
     private void Keep()
     {
         (previous, current) = (current, previous);

@@ -98,9 +98,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return change;
     }
 
-    /// <summary>Makes the next <see cref="Prepare"/> report a change: the picture last drawn is gone.</summary>
-    public void Forget() => drawn.Forget();
-
     /// <summary>
     /// Draws what <see cref="Prepare"/> gathered into the bound target: only the parts that changed when it found some
     /// and the target still holds the picture last drawn, else the whole picture.

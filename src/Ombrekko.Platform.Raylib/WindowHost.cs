@@ -42,15 +42,13 @@ public static class WindowHost
         RL.SetExitKey(KeyboardKey.Null);
         var audio = RaylibAudioOutput.Open();
         SceneRenderer? renderer = null;
-        var multisample = (options.Multisample ?? !IsSoftwareRenderer(NativeGl.RendererName()))
-            ? MultisampleTarget.TryCreate(RL.GetRenderWidth(), RL.GetRenderHeight())
-            : null;
+        var presenter = new ScenePresenter(options.Multisample ?? !IsSoftwareRenderer(NativeGl.RendererName()));
         try
         {
             var engine = createGame(audio);
             renderer = new SceneRenderer();
             Textures = renderer.Textures;
-            bool allWritten = Loop(options, engine, renderer, audio, multisample);
+            bool allWritten = Loop(options, engine, renderer, audio, presenter);
             return allWritten ? 0 : 1;
         }
         finally
@@ -58,7 +56,7 @@ public static class WindowHost
             Textures = null;
             renderer?.Dispose();
             Ui.UiDrawing.Unload();
-            multisample?.Dispose();
+            presenter.Dispose();
             audio.Dispose();
             RL.CloseWindow();
         }
@@ -79,7 +77,7 @@ public static class WindowHost
     }
 
     // True when every screenshot asked for was written.
-    private static bool Loop(WindowOptions options, Engine engine, SceneRenderer renderer, RaylibAudioOutput audio, MultisampleTarget? multisample)
+    private static bool Loop(WindowOptions options, Engine engine, SceneRenderer renderer, RaylibAudioOutput audio, ScenePresenter presenter)
     {
         bool allWritten = true;
         var pending = new Queue<ScheduledScreenshot>((options.Screenshots ?? []).OrderBy(s => s.AtSeconds));
@@ -89,7 +87,6 @@ public static class WindowHost
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frameRate = int.MinValue, width = 0, height = 0;
-        var kept = SceneImage.TryCreate(RL.GetRenderWidth(), RL.GetRenderHeight());
         while (!RL.WindowShouldClose() && !engine.App.QuitRequested)
         {
             int wanted = options.Uncapped ? 0 : engine.Clock.TargetFrameRate;
@@ -116,7 +113,7 @@ public static class WindowHost
             timings?.Mark(FrameTimings.Pass.Engine);
 
             RL.BeginDrawing();
-            var drawn = DrawScene(engine, renderer, ref multisample, ref kept);
+            var drawn = presenter.Present(engine, renderer);
             timings?.Mark(FrameTimings.Pass.Copy);
             Ui.UiDrawing.DrawCanvases(engine);
             timings?.Mark(FrameTimings.Pass.Ui);
@@ -131,42 +128,7 @@ public static class WindowHost
             if (options.ExitAfterSeconds is { } limit && now >= limit)
                 break;
         }
-        kept?.Dispose();
         return allWritten;
-    }
-
-    /// <summary>
-    /// Puts the 3D picture on the window: drawn anew (into the kept picture, through the multisampled target if any)
-    /// when anything in it changed (only the parts that changed, where it can), else the kept one copied back.
-    /// Returns how much of it was drawn.
-    /// </summary>
-    private static SceneChange DrawScene(Engine engine, SceneRenderer renderer, ref MultisampleTarget? multisample, ref SceneImage? kept)
-    {
-        int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
-        if (multisample != null && !multisample.Resize(w, h))
-        {
-            multisample.Dispose();
-            multisample = null;
-        }
-        bool lost = false;
-        if (kept != null && !kept.Fit(w, h, out lost))
-        {
-            kept.Dispose();
-            kept = null;
-        }
-        if (lost)
-            renderer.Forget();
-        var change = renderer.Prepare(engine, w, h);
-        bool whole = change == SceneChange.Whole || kept == null;
-        if (change != SceneChange.None || whole)
-        {
-            var rebind = multisample?.Rebind ?? kept?.Rebind;
-            rebind?.Invoke();
-            renderer.Draw(engine, rebind, whole);
-            multisample?.Resolve(kept?.Framebuffer ?? 0);
-        }
-        kept?.CopyToWindow();
-        return whole ? SceneChange.Whole : change;
     }
 
     /// <summary>Whether the named OpenGL renderer draws on the processor (Mesa's llvmpipe and softpipe, SwiftShader).</summary>

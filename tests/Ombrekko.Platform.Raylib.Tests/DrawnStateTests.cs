@@ -63,7 +63,7 @@ public sealed class DrawnStateTests : IDisposable
         Assert.Equal(SceneChange.None, change);
     }
 
-    public static TheoryData<string> WholeChanges => new() { "camera", "light", "size", "ambient", "blur", "mesh", "mesh version", "surface gone", "forgotten" };
+    public static TheoryData<string> WholeChanges => new() { "camera", "light", "size", "ambient", "blur", "mesh", "mesh version", "surface gone" };
 
     [Theory]
     [MemberData(nameof(WholeChanges))]
@@ -78,7 +78,6 @@ public sealed class DrawnStateTests : IDisposable
                 case "ambient": engine.Render.AmbientLight = new Color(0.1f, 0.1f, 0.1f); break;
                 case "mesh": ball.Mesh = TestMeshes.Sphere(1); break;
                 case "mesh version": ball.Mesh!.MarkChanged(); break;
-                case "forgotten": state.Forget(); break;
             }
         SceneChange change;
         if (what == "surface gone")
