@@ -21,8 +21,11 @@ internal sealed class DrawnState
     internal readonly record struct Entry(object? Thing, int Version, Matrix4x4 Placement, Vector4 A, Vector4 B, long Bits)
     {
         public bool IsNear(in Entry other) =>
-            ReferenceEquals(Thing, other.Thing) && Version == other.Version && Bits == other.Bits
+            SameThing(Thing, other.Thing) && Version == other.Version && Bits == other.Bits
             && Near(Placement, other.Placement) && Near(A, other.A) && Near(B, other.B);
+
+        // The same object; a text is the same when it reads the same, as a new string is made for it each time it is set.
+        private static bool SameThing(object? a, object? b) => ReferenceEquals(a, b) || (a is string x && b is string y && x == y);
 
         private static bool Near(Matrix4x4 a, Matrix4x4 b) =>
             Near(new Vector4(a.M11, a.M12, a.M13, a.M14), new Vector4(b.M11, b.M12, b.M13, b.M14))

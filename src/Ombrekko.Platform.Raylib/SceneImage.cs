@@ -5,8 +5,8 @@ using RlRenderTexture = Raylib_cs.RenderTexture2D;
 namespace Ombrekko.Platform.Raylib;
 
 /// <summary>
-/// The last 3D picture drawn, kept offscreen at the window's size: a frame in which nothing in the scenes changed copies
-/// it onto the window and draws only the interface over it.
+/// A picture kept offscreen at the window's size: the last 3D picture drawn, which a frame in which nothing in the scenes
+/// changed copies onto the window to draw only the interface over it; or the finished window, shown again whole.
 /// </summary>
 internal sealed class SceneImage : IDisposable
 {
@@ -56,6 +56,16 @@ internal sealed class SceneImage : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(NativeGl.ReadFramebuffer, target.Id);
         Rlgl.BindFramebuffer(NativeGl.DrawFramebuffer, 0);
+        NativeGl.BlitColor(target.Texture.Width, target.Texture.Height);
+        Rlgl.BindFramebuffer(NativeGl.Framebuffer, 0);
+    }
+
+    /// <summary>Copies what the window shows now into the picture and leaves the window's framebuffer bound.</summary>
+    public void CopyFromWindow()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(NativeGl.ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(NativeGl.DrawFramebuffer, target.Id);
         NativeGl.BlitColor(target.Texture.Width, target.Texture.Height);
         Rlgl.BindFramebuffer(NativeGl.Framebuffer, 0);
     }

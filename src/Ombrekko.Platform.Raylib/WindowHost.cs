@@ -84,6 +84,8 @@ public static class WindowHost
         var input = new InputPump();
         var timings = FrameTimings.FromEnvironment();
         renderer.Timings = timings;
+        presenter.Timings = timings;
+        var interfaceRecord = new Ui.UiRecord();
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frameRate = int.MinValue, width = 0, height = 0;
@@ -113,10 +115,7 @@ public static class WindowHost
             timings?.Mark(FrameTimings.Pass.Engine);
 
             RL.BeginDrawing();
-            var drawn = presenter.Present(engine, renderer);
-            timings?.Mark(FrameTimings.Pass.Copy);
-            Ui.UiDrawing.DrawCanvases(engine);
-            timings?.Mark(FrameTimings.Pass.Ui);
+            var drawn = presenter.Present(engine, renderer, interfaceRecord.Changed(engine));
             while (pending.Count > 0 && now >= pending.Peek().AtSeconds)
                 allWritten &= Capture(pending.Dequeue().Path);
             while (options.ScreenshotRequests?.TryDequeue(out var requested) == true)
