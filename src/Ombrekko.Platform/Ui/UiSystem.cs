@@ -15,6 +15,7 @@ public sealed class UiSystem
     public const float DragThreshold = 8f;
 
     private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> ordered = [];
     private readonly List<UiNode> nodes = [];
     private readonly PointerEventData pointer = new();
     private SceneObject? pressed;
@@ -28,10 +29,8 @@ public sealed class UiSystem
     /// <summary>Whether the current (or just released) press began over an element, so the game leaves that drag alone.</summary>
     public bool PressStartedOnElement { get; private set; }
 
-    private readonly List<Canvas> ordered = [];
-
     /// <summary>Enabled canvases from the lowest to the highest; canvases of equal order keep the order they were switched on.</summary>
-    public IReadOnlyList<Canvas> Canvases => [.. canvases.OrderBy(c => c.SortOrder)];
+    public IReadOnlyList<Canvas> Canvases => [.. InDrawingOrder()];
 
     internal void Register(Canvas canvas)
     {
@@ -45,14 +44,22 @@ public sealed class UiSystem
     public void CollectNodes(List<UiNode> into)
     {
         into.Clear();
-        // Runs every frame: sorted in a list kept for it, keeping the order of equal canvases as Canvases does.
-        ordered.Clear();
-        ordered.AddRange(canvases);
-        for (int i = 1; i < ordered.Count; i++)
-            for (int j = i; j > 0 && ordered[j - 1].SortOrder > ordered[j].SortOrder; j--)
-                (ordered[j - 1], ordered[j]) = (ordered[j], ordered[j - 1]);
-        foreach (var canvas in ordered)
+        foreach (var canvas in InDrawingOrder())
             UiTree.Collect(canvas, into);
+    }
+
+    /// <summary>The enabled canvases sorted into a list kept for it, as <see cref="Canvases"/> gives them: a stable insertion sort.</summary>
+    private List<Canvas> InDrawingOrder()
+    {
+        ordered.Clear();
+        foreach (var canvas in canvases)
+        {
+            int at = ordered.Count;
+            while (at > 0 && ordered[at - 1].SortOrder > canvas.SortOrder)
+                at--;
+            ordered.Insert(at, canvas);
+        }
+        return ordered;
     }
 
     /// <summary>The topmost element taking hits at a window point (pixels from the bottom-left), if any.</summary>
