@@ -3,7 +3,7 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace Ombrekko.Platform.Raylib;
 
 /// <summary>
-/// An offscreen multisampled framebuffer the size of the window that the frame is drawn into and then resolved onto the window.
+/// An offscreen multisampled framebuffer the size of the window that the 3D picture is drawn into and then resolved.
 /// Asking the window system for a multisampled window is not enough: some drivers (the software one under a virtual X server)
 /// report the samples but never resolve them.
 /// </summary>
@@ -14,9 +14,10 @@ internal sealed class MultisampleTarget : IDisposable
     private uint framebuffer, color;
     private int width, height;
 
-    private MultisampleTarget()
-    {
-    }
+    private MultisampleTarget() => Rebind = Bind;
+
+    /// <summary><see cref="Bind"/>, made once, for passes that must put this target back.</summary>
+    public Action Rebind { get; }
 
     /// <summary>A target, or null where the driver cannot make one (the frame is then drawn straight to the window).</summary>
     public static MultisampleTarget? TryCreate(int width, int height)
@@ -53,14 +54,14 @@ internal sealed class MultisampleTarget : IDisposable
         return complete;
     }
 
-    /// <summary>Resolves the frame onto the window and leaves the window's framebuffer bound.</summary>
-    public void Resolve()
+    /// <summary>Resolves the frame into <paramref name="into"/> (0: the window) and leaves that framebuffer bound.</summary>
+    public void Resolve(uint into)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(NativeGl.ReadFramebuffer, framebuffer);
-        Rlgl.BindFramebuffer(NativeGl.DrawFramebuffer, 0);
+        Rlgl.BindFramebuffer(NativeGl.DrawFramebuffer, into);
         NativeGl.BlitColor(width, height);
-        Rlgl.BindFramebuffer(NativeGl.Framebuffer, 0);
+        Rlgl.BindFramebuffer(NativeGl.Framebuffer, into);
     }
 
     public void Dispose() => Release();

@@ -20,6 +20,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float FillShare = 0.32f;
     private const float Vignette = 0.45f;
+    // Past this share of the window, drawing the parts that changed saves too little over drawing it all.
+    private const float MaxPartsShare = 0.6f;
+    // Pixels around a changed surface drawn again too: its edges' filtering reaches a little past its outline.
+    private const int PartMargin = 2;
+    private static readonly RlColor Black = new(0, 0, 0, 255);
     private static readonly Vector3 FallbackKeyDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.55f));
 
     private readonly LitShader shader = new();
@@ -32,6 +37,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<DrawItem> visible = [];
     private readonly List<BoundingSphere> casterBounds = [];
     private readonly List<(RlMesh Part, Matrix4x4 World, bool DoubleSided)> casterParts = [];
+    private readonly DrawnState drawn = new();
+    private readonly DrawnState castersDrawn = new();
+    private readonly DirtyRegion region = new();
+    private SceneChange change;
+    private int drawWidth, drawHeight;
     private ShadowMap? shadows;
     private BlurPass? blurPass;
     private Action? rebindScreen;
@@ -59,18 +69,74 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public GpuTextures Textures { get; } = new();
 
-    /// <param name="rebindScreen">Puts the window's drawing target back after a pass into a texture, when that target is not the window itself.</param>
-    public void Draw(Engine engine, Action? rebindScreen = null)
+    /// <summary>Where each pass's time is booked, when a developer asked for it.</summary>
+    public FrameTimings? Timings { get; set; }
+
+    /// <summary>
+    /// Gathers what the loaded scenes would draw this frame and says how that differs from the picture last drawn:
+    /// not at all (it can be shown again), only in some parts of the window, or wholly.
+    /// </summary>
+    public SceneChange Prepare(Engine engine, int width, int height)
+    {
+        using var _ = engine.Enter();
+        Collect(engine);
+        drawWidth = width;
+        drawHeight = height;
+        drawn.Begin();
+        drawn.AddFrame(width, height, engine.Render.AmbientLight);
+        foreach (var light in lights)
+            drawn.AddLight(light);
+        foreach (var (camera, _) in cameras)
+            drawn.AddCamera(camera, camera.WorldToCameraMatrix, camera.ProjectionMatrix, BlurOf(camera));
+        foreach (var item in items)
+            drawn.AddSurface(item.Renderer, item.World);
+        change = drawn.Compare();
+        if (change == SceneChange.Surfaces && !FindRegion())
+            change = SceneChange.Whole;
+        Timings?.Mark(FrameTimings.Pass.Collect);
+        return change;
+    }
+
+    /// <summary>
+    /// Draws what <see cref="Prepare"/> gathered into the bound target: only the parts that changed when it found some
+    /// and the target still holds the picture last drawn, else the whole picture.
+    /// </summary>
+    /// <param name="rebindScreen">Puts that target back after a pass into a texture, when it is not the window itself.</param>
+    public void Draw(Engine engine, Action? rebindScreen, bool whole)
     {
         using var _ = engine.Enter();
         this.rebindScreen = rebindScreen;
-        Textures.BeginFrame();
-        Collect(engine);
+        bool parts = !whole && change == SceneChange.Surfaces;
+        // Textures age only in frames drawn whole: a picture shown again from the cache, or redrawn in parts, keeps them all.
+        if (!parts)
+            Textures.BeginFrame();
+        if (parts)
+            foreach (var rect in region.Rects)
+            {
+                Scissor(rect);
+                RL.ClearBackground(Black);
+            }
+        else
+            RL.ClearBackground(Black);
+        EndScissor();
         var keyDirection = SetLights(engine.Render.AmbientLight);
         CastShadows(keyDirection);
+        Timings?.Mark(FrameTimings.Pass.Shadows);
         cameras.Sort(cameraOrder);
         foreach (var (camera, _) in cameras)
-            DrawCamera(camera);
+        {
+            if (!parts || camera.TargetTexture != null)
+            {
+                DrawCamera(camera, null);
+                continue;
+            }
+            foreach (var rect in region.Rects)
+            {
+                Scissor(rect);
+                DrawCamera(camera, rect);
+            }
+            EndScissor();
+        }
         meshes.EndFrame();
     }
 
@@ -91,9 +157,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         items.Clear();
         float fraction = engine.Clock.FixedInterpolation;
         float step = engine.Clock.FixedDeltaTime;
-        foreach (var scene in engine.Scenes.LoadedScenes)
-            foreach (var root in scene.RootObjects)
-                Visit(root, Matrix4x4.Identity, Vector3.Zero, fraction, step);
+        // Indexed rather than enumerated: enumerating a read-only list allocates its enumerator.
+        var scenes = engine.Scenes.LoadedScenes;
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].RootObjects;
+            for (int r = 0; r < roots.Count; r++)
+                Visit(roots[r], Matrix4x4.Identity, Vector3.Zero, fraction, step);
+        }
     }
 
     /// <summary>Walks the tree, composing world matrices; a body's drawing offset carries to its subtree.</summary>
@@ -103,8 +174,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         var t = obj.Transform;
         var world = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition) * parentWorld;
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (int c = 0; c < components.Count; c++)
         {
+            var component = components[c];
             if (!component.Enabled)
                 continue;
             switch (component)
@@ -123,8 +196,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         var drawn = offset == Vector3.Zero ? world : world * Matrix4x4.CreateTranslation(offset);
-        foreach (var component in obj.Components)
-            if (component is MeshRenderer { Enabled: true, Mesh: not null } renderer)
+        for (int c = 0; c < components.Count; c++)
+            if (components[c] is MeshRenderer { Enabled: true, Mesh: not null } renderer)
                 items.Add(new DrawItem { Renderer = renderer, World = drawn });
         for (int i = 0; i < t.ChildCount; i++)
             Visit(t.GetChild(i).SceneObject, world, offset, fraction, step);
@@ -143,11 +216,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return direction;
     }
 
-    /// <summary>Renders the shadow map of the opaque renderers that cast shadows, or turns shadows off when there are none.</summary>
+    /// <summary>
+    /// Renders the shadow map of the opaque renderers that cast shadows (again only when they or the light moved),
+    /// or turns shadows off when there are none.
+    /// </summary>
     private void CastShadows(Vector3 keyDirection)
     {
         casterBounds.Clear();
         casterParts.Clear();
+        castersDrawn.Begin();
+        castersDrawn.Add(new DrawnState.Entry(null, 0, default, new Vector4(keyDirection, 0), default, 0));
         foreach (var item in items)
         {
             var r = item.Renderer;
@@ -155,9 +233,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             var (parts, bounds) = meshes.Get(r.Mesh!);
             casterBounds.Add(bounds.Transformed(item.World));
+            castersDrawn.Add(new DrawnState.Entry(r.Mesh, r.Mesh!.Version, item.World, default, default, r.Material.DoubleSided ? 1 : 0));
             foreach (var part in parts)
                 casterParts.Add((part, GlMatrices.ToGl(item.World), r.Material.DoubleSided));
         }
+        bool moved = castersDrawn.Changed();
         if (casterParts.Count > 0)
             shadows ??= new ShadowMap();
         if (casterParts.Count == 0 || !shadows!.IsValid)
@@ -165,8 +245,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             UseShadows(false);
             return;
         }
-        shadows.Render(keyDirection, BoundingSphere.Union(CollectionsMarshal.AsSpan(casterBounds)), casterParts);
-        rebindScreen?.Invoke();
+        if (moved)
+        {
+            shadows.Render(keyDirection, BoundingSphere.Union(CollectionsMarshal.AsSpan(casterBounds)), casterParts);
+            rebindScreen?.Invoke();
+        }
         UseShadows(true);
     }
 
@@ -177,10 +260,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material.Maps[1].Texture = available ? shadows!.DepthTexture : default;
     }
 
-    private void DrawCamera(Camera camera)
+    /// <param name="within">Draws only the surfaces that can reach into these pixels, when given (the scissor keeps the rest).</param>
+    private void DrawCamera(Camera camera, PixelRect? within)
     {
         bool toTexture = camera.TargetTexture != null;
-        var blur = !toTexture && camera.ClearColor && camera.SceneObject.GetComponent<BlurEffect>() is { IsActiveAndEnabled: true } b ? b : null;
+        var blur = BlurOf(camera);
         if (toTexture)
             RL.BeginTextureMode(Textures.GetTarget(camera.TargetTexture!));
         else if (blur != null)
@@ -204,17 +288,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (toTexture)
             shader.SetViewer(eye, camera.TargetTexture!.Width, camera.TargetTexture.Height, 0f);
         else
-            shader.SetViewer(eye, RL.GetRenderWidth(), RL.GetRenderHeight(), Vignette);
+            shader.SetViewer(eye, drawWidth, drawHeight, Vignette);
 
         visible.Clear();
         int mask = camera.CullingMask;
-        var frustum = new Frustum(view * camera.ProjectionMatrix);
+        var toClip = view * camera.ProjectionMatrix;
+        var frustum = new Frustum(toClip);
         foreach (var item in items)
         {
             int layer = item.Renderer.SceneObject.Layer;
             if ((uint)layer < 32 && (mask & (1 << layer)) == 0)
                 continue;
-            if (!frustum.Overlaps(meshes.Get(item.Renderer.Mesh!).Bounds.Transformed(item.World)))
+            var bounds = meshes.Get(item.Renderer.Mesh!).Bounds.Transformed(item.World);
+            if (!frustum.Overlaps(bounds))
+                continue;
+            if (within is { } part && PixelRect.Covering(bounds, toClip, drawWidth, drawHeight, PartMargin) is { } covered && !covered.Overlaps(part))
                 continue;
             var copy = item;
             copy.Depth = Vector3.Dot(item.World.Translation - eye, forward);
@@ -223,17 +311,87 @@ internal sealed unsafe class SceneRenderer : IDisposable
         visible.Sort(order);
         foreach (var item in visible)
             DrawItemNow(item);
-
         RL.EndMode3D();
         RestoreDefaults();
         if (toTexture)
         {
             RL.EndTextureMode();
             rebindScreen?.Invoke();
+            Timings?.Mark(FrameTimings.Pass.Reflection);
+            return;
         }
-        else if (blur != null)
+        Timings?.Mark(FrameTimings.Pass.Scene);
+        if (blur != null)
+        {
             blurPass!.EndCapture(blur, rebindScreen);
+            Timings?.Mark(FrameTimings.Pass.Blur);
+        }
     }
+
+    /// <summary>
+    /// Gathers the pixels the surfaces that changed covered and cover now, through every camera onto the window and every
+    /// camera drawing a reflection (which the reflecting surface looks up at each pixel's place in the window).
+    /// False when the whole picture needs drawing: a blur spreads every change, a moved caster's shadow can fall anywhere,
+    /// a surface reaches behind an eye, or the parts add up to most of the window.
+    /// </summary>
+    private bool FindRegion()
+    {
+        region.Clear();
+        foreach (var (camera, _) in cameras)
+            if (BlurOf(camera) != null)
+                return false;
+        foreach (var (index, was) in drawn.Moved)
+        {
+            var item = items[index];
+            if (item.Renderer.CastsShadow && item.Renderer.Material.Blend == BlendMode.Opaque)
+                return false;
+            var bounds = meshes.Get(item.Renderer.Mesh!).Bounds;
+            foreach (var (camera, _) in cameras)
+            {
+                var target = camera.TargetTexture;
+                int margin = PartMargin;
+                if (target != null)
+                {
+                    if (!IsReflection(target))
+                        continue;
+                    // One texel of the reflection spreads over this many window pixels when looked up.
+                    margin += (int)MathF.Ceiling(MathF.Max((float)drawWidth / Math.Max(1, target.Width), (float)drawHeight / Math.Max(1, target.Height)));
+                }
+                var toClip = camera.WorldToCameraMatrix * camera.ProjectionMatrix;
+                if (PixelRect.Covering(bounds.Transformed(was), toClip, drawWidth, drawHeight, margin) is not { } before
+                    || PixelRect.Covering(bounds.Transformed(item.World), toClip, drawWidth, drawHeight, margin) is not { } after)
+                    return false;
+                region.Add(before);
+                region.Add(after);
+            }
+        }
+        return region.Area <= drawWidth * drawHeight * MaxPartsShare;
+    }
+
+    private bool IsReflection(RenderTexture target)
+    {
+        foreach (var item in items)
+            if (item.Renderer.Material.ReflectionTexture == target)
+                return true;
+        return false;
+    }
+
+    private static void Scissor(PixelRect rect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(rect.X, rect.Y, rect.Width, rect.Height);
+    }
+
+    private static void EndScissor()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>The blur a camera drawing onto the window puts over its picture, if any.</summary>
+    private static BlurEffect? BlurOf(Camera camera) =>
+        camera.TargetTexture == null && camera.ClearColor && camera.SceneObject.GetComponent<BlurEffect>() is { IsActiveAndEnabled: true } b ? b : null;
 
     private void DrawItemNow(DrawItem item)
     {

@@ -42,15 +42,13 @@ public static class WindowHost
         RL.SetExitKey(KeyboardKey.Null);
         var audio = RaylibAudioOutput.Open();
         SceneRenderer? renderer = null;
-        var multisample = (options.Multisample ?? !IsSoftwareRenderer(NativeGl.RendererName()))
-            ? MultisampleTarget.TryCreate(RL.GetRenderWidth(), RL.GetRenderHeight())
-            : null;
+        var presenter = new ScenePresenter(options.Multisample ?? !IsSoftwareRenderer(NativeGl.RendererName()));
         try
         {
             var engine = createGame(audio);
             renderer = new SceneRenderer();
             Textures = renderer.Textures;
-            bool allWritten = Loop(options, engine, renderer, audio, multisample);
+            bool allWritten = Loop(options, engine, renderer, audio, presenter);
             return allWritten ? 0 : 1;
         }
         finally
@@ -58,7 +56,7 @@ public static class WindowHost
             Textures = null;
             renderer?.Dispose();
             Ui.UiDrawing.Unload();
-            multisample?.Dispose();
+            presenter.Dispose();
             audio.Dispose();
             RL.CloseWindow();
         }
@@ -79,11 +77,15 @@ public static class WindowHost
     }
 
     // True when every screenshot asked for was written.
-    private static bool Loop(WindowOptions options, Engine engine, SceneRenderer renderer, RaylibAudioOutput audio, MultisampleTarget? multisample)
+    private static bool Loop(WindowOptions options, Engine engine, SceneRenderer renderer, RaylibAudioOutput audio, ScenePresenter presenter)
     {
         bool allWritten = true;
         var pending = new Queue<ScheduledScreenshot>((options.Screenshots ?? []).OrderBy(s => s.AtSeconds));
         var input = new InputPump();
+        var timings = FrameTimings.FromEnvironment();
+        renderer.Timings = timings;
+        presenter.Timings = timings;
+        var interfaceRecord = new Ui.UiRecord();
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frameRate = int.MinValue, width = 0, height = 0;
@@ -95,6 +97,7 @@ public static class WindowHost
                 frameRate = wanted;
                 RL.SetTargetFPS(Math.Max(0, frameRate));
             }
+            timings?.BeginFrame();
             double now = clock.Elapsed.TotalSeconds;
             double frameTime = Math.Min(now - last, MaxFrameSeconds);
             last = now;
@@ -109,23 +112,17 @@ public static class WindowHost
             }
             engine.Frame(frameTime);
             audio.Update();
+            timings?.Mark(FrameTimings.Pass.Engine);
 
             RL.BeginDrawing();
-            if (multisample != null && !multisample.Resize(RL.GetRenderWidth(), RL.GetRenderHeight()))
-            {
-                multisample.Dispose();
-                multisample = null;
-            }
-            multisample?.Bind();
-            RL.ClearBackground(new RlColor(0, 0, 0, 255));
-            renderer.Draw(engine, multisample == null ? null : multisample.Bind);
-            Ui.UiDrawing.DrawCanvases(engine);
-            multisample?.Resolve();
+            var drawn = presenter.Present(engine, renderer, interfaceRecord.Changed(engine));
             while (pending.Count > 0 && now >= pending.Peek().AtSeconds)
                 allWritten &= Capture(pending.Dequeue().Path);
             while (options.ScreenshotRequests?.TryDequeue(out var requested) == true)
                 allWritten &= Capture(requested);
             RL.EndDrawing();
+            timings?.Mark(FrameTimings.Pass.Present);
+            timings?.EndFrame(drawn);
 
             if (options.ExitAfterSeconds is { } limit && now >= limit)
                 break;

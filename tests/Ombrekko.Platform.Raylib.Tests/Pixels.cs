@@ -77,6 +77,20 @@ internal sealed class Pixels
 
     public int DistinctColours() => colours.Distinct().Count();
 
+    /// <summary>How many pixels differ from the same pixel of <paramref name="other"/> by more than <paramref name="tolerance"/> in any channel.</summary>
+    public int CountDifferent(Pixels other, int tolerance)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        int count = 0;
+        for (int i = 0; i < colours.Length; i++)
+        {
+            var (a, b) = (colours[i], other.colours[i]);
+            if (Math.Abs(a.R - b.R) > tolerance || Math.Abs(a.G - b.G) > tolerance || Math.Abs(a.B - b.B) > tolerance)
+                count++;
+        }
+        return count;
+    }
+
     /// <summary>The pixels matching <paramref name="test"/>: how many, and their mean position (y down).</summary>
     public (int Count, Vector2 Centre) Where(Func<(byte R, byte G, byte B), bool> test)
     {

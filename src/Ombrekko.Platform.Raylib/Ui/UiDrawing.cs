@@ -182,8 +182,11 @@ internal static class UiDrawing
         var baseColour = text.Color * text.StateTint;
         // Upright text starts each glyph on a whole window pixel, so the one-texel-per-pixel glyphs stay sharp.
         bool upright = Matrix3x2.Invert(toWindow, out var fromWindow) && MathF.Abs(toWindow.M12) < 1e-4f && MathF.Abs(toWindow.M21) < 1e-4f;
-        foreach (var glyph in laid.Glyphs)
+        // Indexed rather than enumerated: enumerating a read-only list allocates its enumerator.
+        var glyphs = laid.Glyphs;
+        for (int i = 0; i < glyphs.Count; i++)
         {
+            var glyph = glyphs[i];
             var colour = glyph.Color is { } tagged ? tagged with { A = tagged.A * baseColour.A } : baseColour;
             var top = new Vector2(glyph.X, -(glyph.Baseline + face.Ascender * style.FontSize));
             if (upright)
@@ -196,8 +199,10 @@ internal static class UiDrawing
     {
         var texture = textures.Get(effect.Sprite);
         var source = new Rectangle(0, 0, effect.Sprite.Width, effect.Sprite.Height);
-        foreach (var p in effect.Particles)
+        var particles = effect.Particles;
+        for (int i = 0; i < particles.Count; i++)
         {
+            var p = particles[i];
             var box = new Rectangle(p.Position.X, -p.Position.Y, p.Size, p.Size);
             RL.DrawTexturePro(texture, source, box, new Vector2(p.Size / 2), -p.Rotation, ToRaylib(p.Color, alpha * p.Opacity));
         }

@@ -47,8 +47,8 @@ public class BannerWindowTests(ITestOutputHelper output)
             {
                 engine.Frame(1 / 60.0);
                 RL.BeginDrawing();
-                RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-                renderer.Draw(engine);
+                renderer.Prepare(engine, RL.GetRenderWidth(), RL.GetRenderHeight());
+                renderer.Draw(engine, null, whole: true);
                 UiDrawing.DrawCanvases(engine);
                 if (frame == 59)
                 {
