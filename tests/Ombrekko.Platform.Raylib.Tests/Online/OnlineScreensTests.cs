@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Text.Json;
+using Ombrekko.Platform.App;
 using Ombrekko.Platform.Scene;
 using Ombrekko.Platform.Tests.Net;
 using Ombrekko.ScoreServer;
@@ -19,7 +20,8 @@ public class OnlineScreensTests
 {
     private const string Key = "Abc123Def456Ghi789J";
     private const string LocalId = "LOCAL12345";
-    private const double ConsentShot = 14, OutsideShot = 19, InsideShot = 23;
+    // Seconds a screen is left to finish its animation before its picture is taken; the limit only stops a hung run.
+    private const double Settle = 1.5, Limit = 120;
 
     [DisplayFact]
     public async Task The_consent_panel_and_the_leaderboard_with_the_player_outside_and_inside_the_table()
@@ -47,27 +49,25 @@ public class OnlineScreensTests
         var better = new Func<Task>(async () =>
             Assert.Equal(HttpStatusCode.OK, await client.SubmitAsync(ServiceClient.Form(Key, LocalId, "Ann", "31"))));
         Driver? driver = null;
+        var shotRequests = new System.Collections.Concurrent.ConcurrentQueue<string>();
         int code = WindowHost.Run(
-            new WindowOptions(Screenshots: [new(ConsentShot, consentPng), new(OutsideShot, outsidePng), new(InsideShot, insidePng)], ExitAfterSeconds: InsideShot + 0.5),
+            new WindowOptions(ExitAfterSeconds: Limit, ScreenshotRequests: shotRequests),
             audio =>
             {
                 var engine = new Engine(folder, audio, seed: 1);
                 GameScenes.Boot(engine, new GameBootOptions(Music: false));
-                // The window's own clock starts as this returns: the driver's runs alongside it.
                 var clock = Stopwatch.StartNew();
                 engine.Scenes.SceneLoaded += (scene, _) =>
                 {
                     if (scene.Name == MainScript.MAIN_SCENE)
-                        driver = new SceneObject("OnlineScreensDriver").AddComponent<Driver>().With(clock, better);
+                        driver = new SceneObject("OnlineScreensDriver").AddComponent<Driver>().With(clock, better, shotRequests, [consentPng, outsidePng, insidePng]);
                 };
                 return engine;
             });
 
         Assert.Equal(0, code);
         Assert.NotNull(driver);
-        Assert.True(driver!.ConsentShownAt < ConsentShot, $"the consent panel showed at {driver.ConsentShownAt:F1} s");
-        Assert.True(driver.OutsideAt < OutsideShot, $"the table with the player outside came at {driver.OutsideAt:F1} s");
-        Assert.True(driver.InsideAt < InsideShot, $"the table with the player inside came at {driver.InsideAt:F1} s");
+        Assert.True(driver!.Finished, $"the run stopped at step {driver.Step}: consent panel at {driver.ConsentShownAt:F1} s, player outside at {driver.OutsideAt:F1} s, inside at {driver.InsideAt:F1} s");
 
         var startButton = Pixels.Load(consentPng).Where(c => Near(c, (41, 128, 82)));
         Assert.True(startButton.Count > 5000, "no start button on the consent panel");
@@ -81,22 +81,32 @@ public class OnlineScreensTests
 
     private static bool Green((byte R, byte G, byte B) c) => c.G > c.R + 40 && c.G > c.B + 30;
 
-    /// <summary>Plays the part of the player on the game's own thread, one step at a time, noting when each screen was ready.</summary>
+    /// <summary>
+    /// Plays the part of the player on the game's own thread, one step at a time: each screen, once ready and settled,
+    /// has its picture taken before the player goes on; when the last is taken the game quits.
+    /// </summary>
     private sealed class Driver : Component
     {
         private Stopwatch clock = new();
         private Func<Task> submitBetter = () => Task.CompletedTask;
+        private System.Collections.Concurrent.ConcurrentQueue<string> shotRequests = new();
+        private string[] shotPaths = [];
         private Task? submitting;
         private int step;
+
+        public int Step => step;
+        public bool Finished => step == 11;
 
         public double ConsentShownAt { get; private set; } = double.NaN;
         public double OutsideAt { get; private set; } = double.NaN;
         public double InsideAt { get; private set; } = double.NaN;
 
-        public Driver With(Stopwatch windowClock, Func<Task> better)
+        public Driver With(Stopwatch windowClock, Func<Task> better, System.Collections.Concurrent.ConcurrentQueue<string> requests, string[] paths)
         {
             clock = windowClock;
             submitBetter = better;
+            shotRequests = requests;
+            shotPaths = paths;
             return this;
         }
 
@@ -111,29 +121,46 @@ public class OnlineScreensTests
                     ConsentShownAt = now;
                     step++;
                     break;
-                case 1 when now > ConsentShot + 0.7:
+                case 1 when now > ConsentShownAt + Settle:
+                    shotRequests.Enqueue(shotPaths[0]);
+                    step++;
+                    break;
+                // Each picture is written as the frame it was asked in is drawn: the player goes on only after that.
+                case 2 when shotRequests.IsEmpty:
                     main!.OnClickGDPRStartBtn();
                     step++;
                     break;
-                case 2 when main!.levelLoadingDone && scores != null:
+                case 3 when main!.levelLoadingDone && scores != null:
                     main.GoToHighScores();
                     step++;
                     break;
-                case 3 when scores!.outPlaceObj is { ActiveSelf: true } && main!.curScreen == MainScript.SCREENS.HighScores:
+                case 4 when scores!.outPlaceObj is { ActiveSelf: true } && main!.curScreen == MainScript.SCREENS.HighScores:
                     OutsideAt = now;
                     step++;
                     break;
-                case 4 when now > OutsideShot + 0.7:
+                case 5 when now > OutsideAt + Settle:
+                    shotRequests.Enqueue(shotPaths[1]);
+                    step++;
+                    break;
+                case 6 when shotRequests.IsEmpty:
                     submitting = Task.Run(submitBetter);
                     step++;
                     break;
-                case 5 when submitting!.IsCompleted:
+                case 7 when submitting!.IsCompleted:
                     scores!.GetScores();
                     step++;
                     break;
-                case 6 when scores!.youLabelObj is { ActiveSelf: true } && scores.loadingRoundObj is { ActiveSelf: false }:
+                case 8 when scores!.youLabelObj is { ActiveSelf: true } && scores.loadingRoundObj is { ActiveSelf: false }:
                     InsideAt = now;
                     step++;
+                    break;
+                case 9 when now > InsideAt + Settle:
+                    shotRequests.Enqueue(shotPaths[2]);
+                    step++;
+                    break;
+                case 10 when shotRequests.IsEmpty:
+                    step++;
+                    Application.Quit();
                     break;
             }
         }
