@@ -7,8 +7,8 @@ namespace Ombrekko.Bench.Computer;
 /// <summary>
 /// The computer opponent measured on simulated time, spread over the machine's cores:
 /// <c>--strength GAME</c> plays each level against a scripted random-but-legal player and prints the strength table,
-/// then each level against the one below it; <c>--soak GAME</c> plays the computer against itself (the levels in
-/// turn) and reports every rack that did not end.
+/// then each level against the one below it; <c>--soak GAME</c> plays the computer against itself (every pairing of
+/// levels in turn) and reports every rack that did not end, with the shots that led there.
 /// Options: <c>--racks N</c> (per level for the table; 200 and 500 by default), <c>--workers N</c>, <c>--seed N</c>.
 /// Each worker plays every so-many-th rack on its own seeded game, so the same options give the same figures.
 /// </summary>
@@ -40,7 +40,7 @@ public static class ComputerRuns
             ? [.. levels.Select(level => (Second: level, First: (AI_DIFFICULTY?)null))
                 .Concat(levels.Skip(1).Select(level => (Second: level, First: (AI_DIFFICULTY?)(level - 1))))
                 .SelectMany(pairing => Enumerable.Repeat(pairing, racks))]
-            : Enumerable.Range(0, racks).Select(r => (Second: levels[r % levels.Length], First: (AI_DIFFICULTY?)levels[r % levels.Length])).ToArray();
+            : Enumerable.Range(0, racks).Select(r => (Second: levels[r % levels.Length], First: (AI_DIFFICULTY?)levels[r / levels.Length % levels.Length])).ToArray();
         workers = Math.Min(workers, jobs.Length);
         var clock = Stopwatch.StartNew();
         var results = Play(mode, jobs, workers, seed);
@@ -93,6 +93,13 @@ public static class ComputerRuns
             $"racks ended: {results.Length - stalled.Count} of {results.Length}; shots per rack: mean {results.Average(r => r.Shots):0.0}, most {results.Max(r => r.Shots)}"));
         foreach (var group in stalled.GroupBy(r => r.Stall))
             Console.WriteLine($"stalled ({group.Count()}): {group.Key}");
+        if (stalled.Count > 0)
+        {
+            Console.WriteLine($"the last {RackDriver.ShotsKept} shots of the first stalled rack:");
+            stalled[0].LastShots.ToList().ForEach(Console.WriteLine);
+            Console.WriteLine("the last shot of each stalled rack:");
+            stalled.ForEach(r => Console.WriteLine(r.LastShots.Count > 0 ? r.LastShots[^1] : "(before the first shot)"));
+        }
         return stalled.Count > 0 ? 1 : 0;
     }
 

@@ -14,7 +14,8 @@ public sealed record RackResult(
     int ComputerVisits,
     int ComputerPots,
     int ComputerFouls,
-    double ComputerSecondsToShoot);
+    double ComputerSecondsToShoot,
+    IReadOnlyList<string> LastShots);
 
 /// <summary>
 /// A headless game that plays whole racks against the computer on simulated time, as fast as the machine allows:
@@ -28,6 +29,9 @@ public sealed class RackDriver : IDisposable
 
     /// <summary>Simulated seconds without a strike after which a turn has stalled.</summary>
     public const double MaxSecondsWithoutShot = 200;
+
+    /// <summary>How many of a rack's last shots its result keeps, to show what a stalled rack kept doing.</summary>
+    public const int ShotsKept = 40;
 
     private readonly HeadlessGame game;
     private readonly Random random;
@@ -60,6 +64,8 @@ public sealed class RackDriver : IDisposable
             m.StartGameFunc();
         }
         var tally = new Tally();
+        var lastShots = new Queue<string>();
+        string shot = "";
         bool wasStanding = false;
         bool firstActed = false;
         TURN shooter = TURN.PLAYER_1;
@@ -70,7 +76,7 @@ public sealed class RackDriver : IDisposable
             game.Frames(1);
             using var _ = game.Engine.Enter();
             if (m.bGameComplete)
-                return tally.Result(m.gameWinner, shots, null);
+                return tally.Result(m.gameWinner, shots, null, lastShots);
             // The computer offered to concede (snooker): the first player takes it, as a person at the table would answer.
             if (m.curScreen == MainScript.SCREENS.MessageBox)
                 m.MessageBoxOnClickBtn(1);
@@ -85,18 +91,22 @@ public sealed class RackDriver : IDisposable
                 if (shooter == TURN.PLAYER_2)
                     tally.Shot(startsVisit: !tally.InVisit, game.Seconds - readySince);
                 firstActed = false;
+                shot = DescribeStrike(m, shots, shooter, first, second);
             }
             else if (!wasStanding && m.bBallIsStanding && shots > 0)
             {
                 if (shooter == TURN.PLAYER_2)
                     tally.Rested(m.ballPottedInThisTurn && !m.foulInThisTurn ? BallsDown(m) - downAtStrike : 0, m.foulInThisTurn, MainScript.currentTurn == TURN.PLAYER_2);
                 readySince = game.Seconds;
+                if (lastShots.Count == ShotsKept)
+                    lastShots.Dequeue();
+                lastShots.Enqueue(shot + DescribeRest(m));
             }
             wasStanding = m.bBallIsStanding;
             if (shots >= MaxShots)
-                return tally.Result(null, shots, $"{MaxShots} shots without a result");
+                return tally.Result(null, shots, $"{MaxShots} shots without a result", lastShots);
             if (game.Seconds - lastShotAt > MaxSecondsWithoutShot)
-                return tally.Result(null, shots, $"no shot for {MaxSecondsWithoutShot} s, {Describe(m)}");
+                return tally.Result(null, shots, $"no shot for {MaxSecondsWithoutShot} s, {Describe(m)}", lastShots);
             if (double.IsNaN(readySince) && m.bTossDone)
                 readySince = game.Seconds;
             if (!firstActed && FirstPlayerMayPlay(m))
@@ -162,6 +172,32 @@ public sealed class RackDriver : IDisposable
     private static string Describe(MainScript m) =>
         $"turn {MainScript.currentTurn}, standing {m.bBallIsStanding}, in hand {m.bBallInHand}, computer playing {m.dmgKhelatHai}, racked {m.ballsReplaced}";
 
+    /// <summary>A strike in the shot log: who played at which level, the ball on, the computer's target and the ball aimed at.</summary>
+    private static string DescribeStrike(MainScript m, int number, TURN shooter, AI_DIFFICULTY? first, AI_DIFFICULTY second)
+    {
+        string who = shooter == TURN.PLAYER_2 ? "P2 " + second : first is { } own ? "P1 " + own : "P1 scripted";
+        string on = m.Rules switch
+        {
+            Snooker s => $"on {(s.snookerTargetBall == Snooker.ANY_COLOUR ? "colour" : s.snookerTargetBall == 1 ? "red" : "#" + (s.snookerTargetBall + 14))}",
+            NineBall => $"on #{m.nineBallNextTarget + 1}",
+            _ => m.bBallsAssigned ? $"group {m.ballsAssignment[(int)shooter]}" : "open",
+        };
+        string aimed = m.checkFixedUpdateBallTouch && m.firstTargetBallToHit is { } ball ? "#" + MainScript.BallNumberOf(ball) : "no ball";
+        string target = m.dmgKhelatHai ? $", target #{m.aiBallNum + 1}" : "";
+        return $"{number,3} {who}: {on}{target}, aimed at {aimed}";
+    }
+
+    /// <summary>A rest in the shot log: the first ball's value (snooker), the foul and its banner, what is left and the score.</summary>
+    private static string DescribeRest(MainScript m)
+    {
+        string touched = m.Rules is Snooker s ? $", first touched value {s.snookerFirstTouchedBallNum}" : "";
+        string banner = NotificationScript.instance?.textVal.ReplaceLineEndings(" ") ?? "";
+        string foul = m.foulInThisTurn ? $", foul '{banner}'" : "";
+        string cueBall = m.bBallInHand ? ", ball in hand" : "";
+        string score = m.Rules.KeepsScore ? $", score {m.Rules.ResultScore(0)} - {m.Rules.ResultScore(1)}" : "";
+        return $"{touched}{foul}{cueBall}; {m.balls.Count(b => b.gObj.ActiveSelf)} balls up{score}";
+    }
+
     public void Dispose() => game.Dispose();
 
     /// <summary>The computer's figures over one rack.</summary>
@@ -189,7 +225,7 @@ public sealed class RackDriver : IDisposable
             InVisit = keepsTable;
         }
 
-        public RackResult Result(TURN? winner, int rackShots, string? stall) =>
-            new(winner, rackShots, stall, shots, visits, pots, fouls, secondsToShoot);
+        public RackResult Result(TURN? winner, int rackShots, string? stall, IEnumerable<string> lastShots) =>
+            new(winner, rackShots, stall, shots, visits, pots, fouls, secondsToShoot, stall == null ? [] : [.. lastShots]);
     }
 }
