@@ -68,20 +68,33 @@ public static class ComputerRuns
 
     private static int PrintStrength((AI_DIFFICULTY Second, AI_DIFFICULTY? First)[] jobs, RackResult[] results)
     {
-        Console.WriteLine("| computer | against | racks | racks won | pots per visit | fouls per rack | simulated s per computer shot | stalled |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| computer | against | racks | racks won (95% interval) | pots per visit | fouls per rack | simulated s per computer shot | stalled | racks lost by |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         foreach (var pairing in jobs.Distinct())
         {
             var mine = results.Where((_, j) => jobs[j] == pairing).ToList();
             int won = mine.Count(r => r.Winner == TURN.PLAYER_2);
+            var (low, high) = WilsonInterval(won, mine.Count);
             double visits = Math.Max(1, mine.Sum(r => r.ComputerVisits));
             double shots = Math.Max(1, mine.Sum(r => r.ComputerShots));
             string against = pairing.First is { } first ? "computer, " + Name(first) : "random-but-legal player";
+            var lostBy = mine.Where(r => r.Winner == TURN.PLAYER_1).GroupBy(r => r.Ending).OrderByDescending(g => g.Count())
+                .Select(g => $"{g.Key} {g.Count()}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {Name(pairing.Second)} | {against} | {mine.Count} | {won} ({100.0 * won / mine.Count:0}%) | {mine.Sum(r => r.ComputerPots) / visits:0.00} " +
-                $"| {(double)mine.Sum(r => r.ComputerFouls) / mine.Count:0.00} | {mine.Sum(r => r.ComputerSecondsToShoot) / shots:0.0} | {mine.Count(r => r.Stall != null)} |"));
+                $"| {Name(pairing.Second)} | {against} | {mine.Count} | {won} ({100.0 * won / mine.Count:0.0}%, {100 * low:0.0}–{100 * high:0.0}) | {mine.Sum(r => r.ComputerPots) / visits:0.00} " +
+                $"| {(double)mine.Sum(r => r.ComputerFouls) / mine.Count:0.00} | {mine.Sum(r => r.ComputerSecondsToShoot) / shots:0.0} | {mine.Count(r => r.Stall != null)} | {string.Join(", ", lostBy)} |"));
         }
         return results.Any(r => r.Stall != null) ? 1 : 0;
+    }
+
+    /// <summary>The Wilson score interval at 95% for <paramref name="won"/> of <paramref name="n"/>: where the true share of racks won lies, given this many.</summary>
+    public static (double Low, double High) WilsonInterval(int won, int n)
+    {
+        const double z = 1.96;
+        double p = (double)won / n, z2n = z * z / n;
+        double centre = (p + z2n / 2) / (1 + z2n);
+        double half = z * Math.Sqrt(p * (1 - p) / n + z2n / (4 * n)) / (1 + z2n);
+        return (centre - half, centre + half);
     }
 
     private static string Name(AI_DIFFICULTY level) => level.ToString().ToLowerInvariant();

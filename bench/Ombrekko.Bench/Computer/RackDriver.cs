@@ -5,9 +5,13 @@ using Queries = Ombrekko.Platform.Physics.Physics;
 
 namespace Ombrekko.Bench.Computer;
 
-/// <summary>What one rack came to, counted for the second player, who is always the computer.</summary>
+/// <summary>
+/// What one rack came to, counted for the second player, who is always the computer. <c>Ending</c> says how the rack
+/// was decided, from the computer's side: "own black too early", "opponent potted the black", "on points" …
+/// </summary>
 public sealed record RackResult(
     TURN? Winner,
+    string? Ending,
     int Shots,
     string? Stall,
     int ComputerShots,
@@ -76,7 +80,7 @@ public sealed class RackDriver : IDisposable
             game.Frames(1);
             using var _ = game.Engine.Enter();
             if (m.bGameComplete)
-                return tally.Result(m.gameWinner, shots, null, lastShots);
+                return tally.Result(m.gameWinner, DescribeEnding(m), shots, null, lastShots);
             // The computer offered to concede (snooker): the first player takes it, as a person at the table would answer.
             if (m.curScreen == MainScript.SCREENS.MessageBox)
                 m.MessageBoxOnClickBtn(1);
@@ -104,9 +108,9 @@ public sealed class RackDriver : IDisposable
             }
             wasStanding = m.bBallIsStanding;
             if (shots >= MaxShots)
-                return tally.Result(null, shots, $"{MaxShots} shots without a result", lastShots);
+                return tally.Result(null, null, shots, $"{MaxShots} shots without a result", lastShots);
             if (game.Seconds - lastShotAt > MaxSecondsWithoutShot)
-                return tally.Result(null, shots, $"no shot for {MaxSecondsWithoutShot} s, {Describe(m)}", lastShots);
+                return tally.Result(null, null, shots, $"no shot for {MaxSecondsWithoutShot} s, {Describe(m)}", lastShots);
             if (double.IsNaN(readySince) && m.bTossDone)
                 readySince = game.Seconds;
             if (!firstActed && FirstPlayerMayPlay(m))
@@ -172,6 +176,27 @@ public sealed class RackDriver : IDisposable
     private static string Describe(MainScript m) =>
         $"turn {MainScript.currentTurn}, standing {m.bBallIsStanding}, in hand {m.bBallInHand}, computer playing {m.dmgKhelatHai}, racked {m.ballsReplaced}";
 
+    /// <summary>
+    /// How the rack just decided was decided, seen from the computer (the second player): the pool games by the shot on
+    /// the black or the nine, which the shooter of that shot ("own") or the other side ("opponent") played.
+    /// </summary>
+    private static string DescribeEnding(MainScript m)
+    {
+        // The deciding rest leaves the turn with the player who shot and the cue ball's fall unreset.
+        var shooter = MainScript.currentTurn;
+        bool shooterWon = m.gameWinner == shooter;
+        string how = m.Rules switch
+        {
+            // A frame ends on the black, or earlier when the computer's offer to concede is taken.
+            Snooker => m.balls[Snooker.BLACK_INDEX].gObj.ActiveSelf ? "conceded" : "on points",
+            NineBall when shooterWon => m.nineBallNextTarget == NineBall.NINE_INDEX ? "potted the nine" : "potted the nine early",
+            NineBall => "scratch on the nine",
+            _ when shooterWon => "potted the black",
+            _ => m.cueBallPotted ? "black with the cue ball" : "black too early",
+        };
+        return m.Rules is Snooker ? how : (shooter == TURN.PLAYER_2 ? "own " : "opponent ") + how;
+    }
+
     /// <summary>A strike in the shot log: who played at which level, the ball on, the computer's target and the ball aimed at.</summary>
     private static string DescribeStrike(MainScript m, int number, TURN shooter, AI_DIFFICULTY? first, AI_DIFFICULTY second)
     {
@@ -225,7 +250,7 @@ public sealed class RackDriver : IDisposable
             InVisit = keepsTable;
         }
 
-        public RackResult Result(TURN? winner, int rackShots, string? stall, IEnumerable<string> lastShots) =>
-            new(winner, rackShots, stall, shots, visits, pots, fouls, secondsToShoot, stall == null ? [] : [.. lastShots]);
+        public RackResult Result(TURN? winner, string? ending, int rackShots, string? stall, IEnumerable<string> lastShots) =>
+            new(winner, ending, rackShots, stall, shots, visits, pots, fouls, secondsToShoot, stall == null ? [] : [.. lastShots]);
     }
 }
