@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Ombrekko.Hosting;
 using Ombrekko.Platform;
@@ -80,7 +81,10 @@ public sealed class RackDriver : IDisposable
             game.Frames(1);
             using var _ = game.Engine.Enter();
             if (m.bGameComplete)
+            {
+                lastShots.Enqueue(shot + DescribeRest(m));
                 return tally.Result(m.gameWinner, DescribeEnding(m), shots, null, lastShots);
+            }
             // The computer offered to concede (snooker): the first player takes it, as a person at the table would answer.
             if (m.curScreen == MainScript.SCREENS.MessageBox)
                 m.MessageBoxOnClickBtn(1);
@@ -208,8 +212,13 @@ public sealed class RackDriver : IDisposable
             _ => m.bBallsAssigned ? $"group {m.ballsAssignment[(int)shooter]}" : "open",
         };
         string aimed = m.checkFixedUpdateBallTouch && m.firstTargetBallToHit is { } ball ? "#" + MainScript.BallNumberOf(ball) : "no ball";
-        string target = m.dmgKhelatHai ? $", target #{m.aiBallNum + 1}" : "";
-        return $"{number,3} {who}: {on}{target}, aimed at {aimed}";
+        var cueBall = m.cueBallPosOnHit;
+        var aimedAt = m.balls[m.aiBallNum].trans.Position;
+        string target = m.dmgKhelatHai
+            ? string.Create(CultureInfo.InvariantCulture, $", target #{m.aiBallNum + 1} at ({aimedAt.X:0.0}, {aimedAt.Z:0.0}) for pocket {m.aisaTargetHole} from ({cueBall.X:0.0}, {cueBall.Z:0.0})")
+            : "";
+        float power = m.currentCueBallRBody.Velocity.Length() / MainScript.FULL_POWER_SPEED;
+        return string.Create(CultureInfo.InvariantCulture, $"{number,3} {who}: {on}{target}, aimed at {aimed}, power {power:0.00}");
     }
 
     /// <summary>A rest in the shot log: the first ball's value (snooker), the foul and its banner, what is left and the score.</summary>
@@ -219,7 +228,8 @@ public sealed class RackDriver : IDisposable
         string banner = NotificationScript.instance?.textVal.ReplaceLineEndings(" ") ?? "";
         string foul = m.foulInThisTurn ? $", foul '{banner}'" : "";
         string cueBall = m.bBallInHand ? ", ball in hand" : "";
-        string score = m.Rules.KeepsScore ? $", score {m.Rules.ResultScore(0)} - {m.Rules.ResultScore(1)}" : "";
+        string score = m.Rules.KeepsScore ? $", score {m.Rules.ResultScore(0)} - {m.Rules.ResultScore(1)}"
+            : m.Rules is EightBall ? $", groups down {m.ballsPottedArray[0]} and {m.ballsPottedArray[1]}" : "";
         return $"{touched}{foul}{cueBall}; {m.balls.Count(b => b.gObj.ActiveSelf)} balls up{score}";
     }
 
@@ -251,6 +261,6 @@ public sealed class RackDriver : IDisposable
         }
 
         public RackResult Result(TURN? winner, string? ending, int rackShots, string? stall, IEnumerable<string> lastShots) =>
-            new(winner, ending, rackShots, stall, shots, visits, pots, fouls, secondsToShoot, stall == null ? [] : [.. lastShots]);
+            new(winner, ending, rackShots, stall, shots, visits, pots, fouls, secondsToShoot, [.. lastShots]);
     }
 }
