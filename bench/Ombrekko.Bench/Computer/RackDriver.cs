@@ -82,7 +82,7 @@ public sealed class RackDriver : IDisposable
             using var _ = game.Engine.Enter();
             if (m.bGameComplete)
             {
-                lastShots.Enqueue(shot + DescribeRest(m));
+                Keep(lastShots, shot + DescribeRest(m));
                 return tally.Result(m.gameWinner, DescribeEnding(m), shots, null, lastShots);
             }
             // The computer offered to concede (snooker): the first player takes it, as a person at the table would answer.
@@ -106,9 +106,7 @@ public sealed class RackDriver : IDisposable
                 if (shooter == TURN.PLAYER_2)
                     tally.Rested(m.ballPottedInThisTurn && !m.foulInThisTurn ? BallsDown(m) - downAtStrike : 0, m.foulInThisTurn, MainScript.currentTurn == TURN.PLAYER_2);
                 readySince = game.Seconds;
-                if (lastShots.Count == ShotsKept)
-                    lastShots.Dequeue();
-                lastShots.Enqueue(shot + DescribeRest(m));
+                Keep(lastShots, shot + DescribeRest(m));
             }
             wasStanding = m.bBallIsStanding;
             if (shots >= MaxShots)
@@ -179,6 +177,13 @@ public sealed class RackDriver : IDisposable
 
     private static string Describe(MainScript m) =>
         $"turn {MainScript.currentTurn}, standing {m.bBallIsStanding}, in hand {m.bBallInHand}, computer playing {m.dmgKhelatHai}, racked {m.ballsReplaced}";
+
+    private static void Keep(Queue<string> lastShots, string shot)
+    {
+        if (lastShots.Count == ShotsKept)
+            lastShots.Dequeue();
+        lastShots.Enqueue(shot);
+    }
 
     /// <summary>
     /// How the rack just decided was decided, seen from the computer (the second player): the pool games by the shot on
