@@ -20,6 +20,7 @@ public sealed record RackResult(
     int ComputerPots,
     int ComputerFouls,
     double ComputerSecondsToShoot,
+    int ComputerShotsAfterTwoPots,
     IReadOnlyList<string> LastShots);
 
 /// <summary>
@@ -97,7 +98,7 @@ public sealed class RackDriver : IDisposable
                 downAtStrike = BallsDown(m);
                 lastShotAt = game.Seconds;
                 if (shooter == TURN.PLAYER_2)
-                    tally.Shot(startsVisit: !tally.InVisit, game.Seconds - readySince);
+                    tally.Shot(startsVisit: !tally.InVisit, game.Seconds - readySince, m.aiBallsPottedInThisTurn > MainScript.AI_MAX_POT_LIMIT_EASY);
                 firstActed = false;
                 shot = DescribeStrike(m, shots, shooter, first, second);
             }
@@ -243,14 +244,17 @@ public sealed class RackDriver : IDisposable
     /// <summary>The computer's figures over one rack.</summary>
     private sealed class Tally
     {
-        private int shots, visits, pots, fouls;
+        private int shots, visits, pots, fouls, shotsAfterTwoPots;
         private double secondsToShoot;
 
         public bool InVisit { get; private set; }
 
-        public void Shot(bool startsVisit, double secondsSinceReady)
+        /// <summary>A strike; <paramref name="afterTwoPots"/>: the visit has potted more than one ball, where an easy computer's aim loosens.</summary>
+        public void Shot(bool startsVisit, double secondsSinceReady, bool afterTwoPots)
         {
             shots++;
+            if (afterTwoPots)
+                shotsAfterTwoPots++;
             if (startsVisit)
                 visits++;
             InVisit = true;
@@ -266,6 +270,6 @@ public sealed class RackDriver : IDisposable
         }
 
         public RackResult Result(TURN? winner, string? ending, int rackShots, string? stall, IEnumerable<string> lastShots) =>
-            new(winner, ending, rackShots, stall, shots, visits, pots, fouls, secondsToShoot, [.. lastShots]);
+            new(winner, ending, rackShots, stall, shots, visits, pots, fouls, secondsToShoot, shotsAfterTwoPots, [.. lastShots]);
     }
 }
