@@ -221,7 +221,7 @@ public sealed class RackDriver : IDisposable
         var cueBall = m.cueBallPosOnHit;
         var aimedAt = m.balls[m.aiBallNum].trans.Position;
         string target = m.dmgKhelatHai
-            ? string.Create(CultureInfo.InvariantCulture, $", target #{m.aiBallNum + 1} at ({aimedAt.X:0.0}, {aimedAt.Z:0.0}) for pocket {m.aisaTargetHole} from ({cueBall.X:0.0}, {cueBall.Z:0.0})")
+            ? string.Create(CultureInfo.InvariantCulture, $", target #{m.aiBallNum + 1} at ({aimedAt.X:0.0}, {aimedAt.Z:0.0}) for pocket {m.aisaTargetHole} from ({cueBall.X:0.0}, {cueBall.Z:0.0}), {m.aiBallsPottedInThisTurn} potted in the visit")
             : "";
         float power = m.currentCueBallRBody.Velocity.Length() / MainScript.FULL_POWER_SPEED;
         return string.Create(CultureInfo.InvariantCulture, $"{number,3} {who}: {on}{target}, aimed at {aimed}, power {power:0.00}");
