@@ -29,7 +29,10 @@ public sealed class Engine : IDisposable
     [ThreadStatic]
     private static Engine? current;
 
-    private readonly List<Component> components = [];
+    // Per call, in creation order: the components whose type has that call, and those still waiting for their Start.
+    private readonly List<Component> fixedUpdates = [];
+    private readonly List<Component> updates = [];
+    private readonly List<Component> lateUpdates = [];
     private readonly DataFolderLock folderLock;
     private readonly List<Component> snapshot = [];
     private readonly Dictionary<Type, object> state = [];
@@ -118,8 +121,25 @@ public sealed class Engine : IDisposable
         public void Dispose() => current = previous;
     }
 
-    internal void Register(Component c) => components.Add(c);
-    internal void Unregister(Component c) => components.Remove(c);
+    internal void Register(Component c)
+    {
+        var calls = ComponentCallsOf.For(c.GetType());
+        c.Calls = calls;
+        bool starts = (calls & ComponentCalls.Start) != 0;
+        if (starts || (calls & ComponentCalls.FixedUpdate) != 0)
+            fixedUpdates.Add(c);
+        if (starts || (calls & ComponentCalls.Update) != 0)
+            updates.Add(c);
+        if (starts || (calls & ComponentCalls.LateUpdate) != 0)
+            lateUpdates.Add(c);
+    }
+
+    internal void Unregister(Component c)
+    {
+        fixedUpdates.Remove(c);
+        updates.Remove(c);
+        lateUpdates.Remove(c);
+    }
 
     /// <summary>Runs one frame of <paramref name="unscaledDeltaTime"/> real seconds, everything but drawing.</summary>
     public void Frame(double unscaledDeltaTime)
@@ -146,7 +166,7 @@ public sealed class Engine : IDisposable
             clock.FixedElapsed += step;
             double frameElapsed = clock.Elapsed;
             clock.Elapsed = clock.FixedElapsed;
-            ForEachLive(static c => c.FixedUpdate());
+            ForEachLive(fixedUpdates, ComponentCalls.FixedUpdate, static c => c.FixedUpdate());
             Physics.Step(clock.FixedDeltaTime);
             Physics.DeliverEvents();
             clock.Elapsed = frameElapsed;
@@ -158,18 +178,33 @@ public sealed class Engine : IDisposable
         clock.DeltaTime = (float)scaled;
         clock.Elapsed += scaled;
 
-        ForEachLive(static c => c.Update());
+        ForEachLive(updates, ComponentCalls.Update, static c => c.Update());
         DelayedCalls.RunDue();
         Coroutines.Resume(endOfFramePhase: false);
-        ForEachLive(static c => c.LateUpdate());
+        ForEachLive(lateUpdates, ComponentCalls.LateUpdate, static c => c.LateUpdate());
         Coroutines.Resume(endOfFramePhase: true);
     }
 
-    /// <summary>Calls every live component in creation order; each gets its Start first, once.</summary>
-    private void ForEachLive(Action<Component> call)
+    /// <summary>
+    /// Calls every live component in creation order; each gets its Start first, once. A component whose type lacks
+    /// the call is visited only until it has started, exactly as if its empty call were made.
+    /// </summary>
+    private void ForEachLive(List<Component> callers, ComponentCalls phase, Action<Component> call)
     {
+        int kept = 0;
+        for (int i = 0; i < callers.Count; i++)
+        {
+            var c = callers[i];
+            if (c.Started && (c.Calls & phase) == 0)
+                continue;
+            // Rewritten only once something has left: storing into the list costs a type check per entry.
+            if (kept != i)
+                callers[kept] = c;
+            kept++;
+        }
+        callers.RemoveRange(kept, callers.Count - kept);
         snapshot.Clear();
-        snapshot.AddRange(components);
+        snapshot.AddRange(callers);
         foreach (var c in snapshot)
         {
             if (!c.IsActiveAndEnabled)

@@ -120,6 +120,9 @@ public class SetupByMouseTests
             Click(MainScript.ENTER_NAME + "StartGameBtn");
             WaitFor(() => main.curScreen == MainScript.SCREENS.Loading ? main : null, 5, "start did not show the loading panel");
             Shot("loading");
+            // The first match of a fresh install opens with help; the toss comes once it is closed.
+            Settled(MainScript.SCREENS.Help, "help");
+            Click("Canvas/A/Help/BackBtn");
             WaitFor(() => main.bTossDone && main.bBallInHand ? main : null, 40, "the break never offered the cue ball in hand");
             Thread.Sleep(500);
             Shot("in-game");

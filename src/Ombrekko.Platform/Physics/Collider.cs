@@ -57,6 +57,10 @@ public abstract class Collider : Component
     internal int ShapeStart { get; set; }
     internal int ShapeCount { get; set; }
 
+    /// <summary>The box holding all of this collider's shapes' bounds: a test that misses it misses every one of them.</summary>
+    internal Double3 BoundsMin { get; set; }
+    internal Double3 BoundsMax { get; set; }
+
     /// <summary>The placement stamp the world built this collider's shapes from.</summary>
     internal int BuiltStamp { get; set; }
 

@@ -57,6 +57,14 @@ public sealed partial class PhysicsWorld
             ref var shape = ref shapes[k];
             if (!IsInMask(shape.Owner, layerMask))
                 continue;
+            if (shape.Kind != ShapeKind.Bed && !PathMayTouch(shape.BoundsMin, shape.BoundsMax, start, dir, Math.Min(limit, best), r))
+            {
+                // Missing the first of a collider's pieces by the collider's own bounds misses all of them.
+                var owner = shape.Owner;
+                if (k == owner.ShapeStart && !PathMayTouch(owner.BoundsMin, owner.BoundsMax, start, dir, Math.Min(limit, best), r))
+                    k += owner.ShapeCount - 1;
+                continue;
+            }
             double t = shape.Kind == ShapeKind.Bed ? CastOnBed(shape, start, dir, r) : CastOnShape(shape, start, dir, r, Math.Min(limit, best));
             if (t < best && t <= limit)
             {
@@ -87,8 +95,38 @@ public sealed partial class PhysicsWorld
             c.ShapeStart = queryShapes.Count;
             c.AddShapes(queryShapes);
             c.ShapeCount = queryShapes.Count - c.ShapeStart;
+            Enclose(c, queryShapes);
         }
         return queryShapes;
+    }
+
+    /// <summary>Room left around a shape's bounds by <see cref="PathMayTouch"/>, far more than any rounding of the exact tests.</summary>
+    private const double PathBoundsMargin = 1e-2;
+
+    /// <summary>
+    /// False when the path from <paramref name="start"/> along the unit <paramref name="dir"/> for <paramref name="length"/>
+    /// keeps further than <paramref name="r"/> from the bounds, so the exact test could not find a hit in them: most of
+    /// a table's cushion pieces are passed over this way.
+    /// </summary>
+    private static bool PathMayTouch(Double3 boundsMin, Double3 boundsMax, Double3 start, Double3 dir, double length, double r)
+    {
+        double grow = r + PathBoundsMargin;
+        double enter = 0, exit = length;
+        return Slab(start.X, dir.X, boundsMin.X - grow, boundsMax.X + grow, ref enter, ref exit)
+            && Slab(start.Y, dir.Y, boundsMin.Y - grow, boundsMax.Y + grow, ref enter, ref exit)
+            && Slab(start.Z, dir.Z, boundsMin.Z - grow, boundsMax.Z + grow, ref enter, ref exit);
+    }
+
+    private static bool Slab(double p, double v, double min, double max, ref double enter, ref double exit)
+    {
+        if (v == 0)
+            return p >= min && p <= max;
+        double t1 = (min - p) / v, t2 = (max - p) / v;
+        if (t1 > t2)
+            (t1, t2) = (t2, t1);
+        enter = Math.Max(enter, t1);
+        exit = Math.Min(exit, t2);
+        return enter <= exit;
     }
 
     private static double CastOnShape(in StaticShape shape, Double3 start, Double3 dir, double r, double limit) =>

@@ -314,6 +314,11 @@ public sealed partial class PhysicsWorld
         for (int k = 0; k < shapes.Length; k++)
         {
             ref var shape = ref shapes[k];
+            if (SkipsCollider(shape, k, min, max, slot.R))
+            {
+                k += shape.Owner.ShapeCount - 1;
+                continue;
+            }
             double t;
             if (shape.Kind == ShapeKind.Bed)
             {
@@ -423,10 +428,39 @@ public sealed partial class PhysicsWorld
             c.ShapeStart = into.Count;
             c.AddShapes(into);
             c.ShapeCount = into.Count - c.ShapeStart;
+            Enclose(c, into);
         }
         for (int i = 0; i < bodyCount; i++)
             bodies[i].InsideTriggers.RemoveAll(static c => !c.IsTrigger);
         shapesDirty = false;
+    }
+
+    /// <summary>
+    /// At the first of a collider's several pieces (a cushion's segments), whether the box [min, max] grown by
+    /// <paramref name="margin"/> misses the collider's bounds, and so every piece's own: all of them can be passed over.
+    /// </summary>
+    private static bool SkipsCollider(in StaticShape shape, int k, Double3 min, Double3 max, double margin)
+    {
+        var owner = shape.Owner;
+        if (k != owner.ShapeStart || owner.ShapeCount < 2 || shape.Kind == ShapeKind.Bed)
+            return false;
+        return min.X - margin > owner.BoundsMax.X || max.X + margin < owner.BoundsMin.X
+            || min.Y - margin > owner.BoundsMax.Y || max.Y + margin < owner.BoundsMin.Y
+            || min.Z - margin > owner.BoundsMax.Z || max.Z + margin < owner.BoundsMin.Z;
+    }
+
+    /// <summary>Sets the collider's bounds round those of its shapes, just added to <paramref name="shapes"/>.</summary>
+    private static void Enclose(Collider c, List<StaticShape> shapes)
+    {
+        var min = new Double3(double.PositiveInfinity, double.PositiveInfinity, double.PositiveInfinity);
+        var max = -min;
+        foreach (ref readonly var shape in CollectionsMarshal.AsSpan(shapes).Slice(c.ShapeStart, c.ShapeCount))
+        {
+            min = Double3.Min(min, shape.BoundsMin);
+            max = Double3.Max(max, shape.BoundsMax);
+        }
+        c.BoundsMin = min;
+        c.BoundsMax = max;
     }
 
     /// <summary>A body's state during a step: at time <see cref="T0"/> it is at <see cref="P"/>, moving at <see cref="V"/>.</summary>

@@ -20,6 +20,9 @@ public abstract class Component
     public string Tag => SceneObject.Tag;
 
     internal bool Started { get; set; }
+
+    /// <summary>The per-frame calls this component's type has, read when it is registered.</summary>
+    internal ComponentCalls Calls { get; set; }
     internal Engine Engine { get; private set; } = null!;
 
     public bool Enabled

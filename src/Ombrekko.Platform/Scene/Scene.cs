@@ -8,7 +8,15 @@ public sealed class Scene
     internal Scene(string name) => Name = name;
 
     public string Name { get; }
-    public bool IsLoaded { get; internal set; }
+    public bool IsLoaded
+    {
+        get;
+        internal set
+        {
+            field = value;
+            SceneObject.HierarchyChanged();
+        }
+    }
     public IReadOnlyList<SceneObject> RootObjects => roots;
 
     internal void AddRoot(SceneObject obj)

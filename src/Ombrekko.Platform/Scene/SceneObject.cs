@@ -3,8 +3,12 @@ namespace Ombrekko.Platform.Scene;
 /// <summary>A node of the scene graph: a name, a tag, a layer, an active flag, a transform and components.</summary>
 public sealed class SceneObject
 {
+    private static long hierarchyEpoch;
+
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private bool activeInHierarchy;
+    private long activeKnownAt = -1;
 
     /// <summary>Creates an object at the root of the scene being built (or the active scene).</summary>
     public SceneObject(string name, Transform? parent = null)
@@ -26,13 +30,41 @@ public sealed class SceneObject
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
     public Transform Transform { get; }
-    public Scene Scene { get; internal set; }
+    public Scene Scene
+    {
+        get;
+        internal set
+        {
+            field = value;
+            HierarchyChanged();
+        }
+    }
+
     public bool IsDestroyed { get; private set; }
     public IReadOnlyList<Component> Components => components;
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? Scene.IsLoaded);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            long epoch = Volatile.Read(ref hierarchyEpoch);
+            if (activeKnownAt != epoch)
+            {
+                activeInHierarchy = activeSelf && !IsDestroyed && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? Scene.IsLoaded);
+                activeKnownAt = epoch;
+            }
+            return activeInHierarchy;
+        }
+    }
+
+    /// <summary>
+    /// Called after anything that <see cref="ActiveInHierarchy"/> reads changes (an active flag, a parent, a scene, a
+    /// destruction, a scene's loading): every object's kept answer is then asked afresh. The frame loop asks for each
+    /// component every frame, and the hierarchy rarely changes, so the answers are kept between changes.
+    /// </summary>
+    internal static void HierarchyChanged() => Interlocked.Increment(ref hierarchyEpoch);
 
     public void SetActive(bool value)
     {
@@ -40,6 +72,7 @@ public sealed class SceneObject
             return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        HierarchyChanged();
         if (wasActive != ActiveInHierarchy)
             PropagateActivation(ActiveInHierarchy);
     }
@@ -96,6 +129,7 @@ public sealed class SceneObject
         foreach (var c in obj.components.ToArray())
             c.Detach(wasActive);
         obj.IsDestroyed = true;
+        HierarchyChanged();
         obj.Transform.DetachFromParent();
         obj.Scene.RemoveRoot(obj);
     }
@@ -106,6 +140,7 @@ public sealed class SceneObject
         var scene = parent?.SceneObject.Scene ?? template.Scene;
         var copy = new SceneObject(template.Name, scene) { Tag = template.Tag, Layer = template.Layer };
         copy.activeSelf = template.activeSelf;
+        HierarchyChanged();
         copy.Transform.CopyLocalFrom(template.Transform);
         var placeUnder = parent ?? template.Transform.Parent;
         if (placeUnder != null)

@@ -8,10 +8,19 @@ namespace Ombrekko.Platform.Scene;
 /// </summary>
 public sealed class Transform
 {
+    // Every change of a placement takes the next reading of one clock; a world value kept at a reading stays valid
+    // while no transform from here up to the root has changed since. Reading it walks the parents without any maths.
+    private static long placementClock;
+
     private readonly List<Transform> children = [];
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private long placedAt;
+    private Matrix4x4 world;
+    private long worldAt = -1;
+    private Quaternion worldRotation;
+    private long worldRotationAt = -1;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -31,19 +40,19 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Version++; }
+        set { localPosition = value; Moved(); }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Version++; }
+        set { localRotation = Quaternion.Normalize(value); Moved(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Version++; }
+        set { localScale = value; Moved(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -56,8 +65,14 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent == null ? local : local * Parent.LocalToWorldMatrix;
+            if (worldAt < 0 || ChangedSince(worldAt))
+            {
+                long now = Volatile.Read(ref placementClock);
+                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                world = Parent == null ? local : local * Parent.LocalToWorldMatrix;
+                worldAt = now;
+            }
+            return world;
         }
     }
 
@@ -78,7 +93,18 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent == null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            if (Parent == null)
+                return localRotation;
+            if (worldRotationAt < 0 || ChangedSince(worldRotationAt))
+            {
+                long now = Volatile.Read(ref placementClock);
+                worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+                worldRotationAt = now;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -162,6 +188,7 @@ public sealed class Transform
             SceneObject.Scene.RemoveRoot(SceneObject);
             MoveToScene(SceneObject, parent.SceneObject.Scene);
             Parent = parent;
+            SceneObject.HierarchyChanged();
             parent.children.Add(this);
         }
         if (worldPositionStays)
@@ -171,7 +198,7 @@ public sealed class Transform
             var parentScale = Parent?.LossyScale ?? Vector3.One;
             LocalScale = worldScale / parentScale;
         }
-        Version++;
+        Moved();
         if (wasActive != SceneObject.ActiveInHierarchy)
             SceneObject.PropagateActivation(SceneObject.ActiveInHierarchy);
     }
@@ -198,6 +225,8 @@ public sealed class Transform
             return;
         Parent.children.Remove(this);
         Parent = null;
+        placedAt = Interlocked.Increment(ref placementClock);
+        SceneObject.HierarchyChanged();
     }
 
     /// <summary>Finds a descendant by a slash-separated path relative to this transform.</summary>
@@ -231,7 +260,22 @@ public sealed class Transform
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        Moved();
+    }
+
+    private void Moved()
+    {
         Version++;
+        placedAt = Interlocked.Increment(ref placementClock);
+    }
+
+    /// <summary>Whether this placement or one above it changed after the clock read <paramref name="reading"/>.</summary>
+    private bool ChangedSince(long reading)
+    {
+        for (var t = this; t != null; t = t.Parent)
+            if (t.placedAt > reading)
+                return true;
+        return false;
     }
 
     public override string ToString() => SceneObject.Name;

@@ -15,6 +15,7 @@ public sealed class UiSystem
     public const float DragThreshold = 8f;
 
     private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> ordered = [];
     private readonly List<UiNode> nodes = [];
     private readonly PointerEventData pointer = new();
     private SceneObject? pressed;
@@ -29,7 +30,7 @@ public sealed class UiSystem
     public bool PressStartedOnElement { get; private set; }
 
     /// <summary>Enabled canvases from the lowest to the highest; canvases of equal order keep the order they were switched on.</summary>
-    public IReadOnlyList<Canvas> Canvases => [.. canvases.OrderBy(c => c.SortOrder)];
+    public IReadOnlyList<Canvas> Canvases => [.. InDrawingOrder()];
 
     internal void Register(Canvas canvas)
     {
@@ -43,8 +44,22 @@ public sealed class UiSystem
     public void CollectNodes(List<UiNode> into)
     {
         into.Clear();
-        foreach (var canvas in Canvases)
+        foreach (var canvas in InDrawingOrder())
             UiTree.Collect(canvas, into);
+    }
+
+    /// <summary>The enabled canvases sorted into a list kept for it, as <see cref="Canvases"/> gives them: a stable insertion sort.</summary>
+    private List<Canvas> InDrawingOrder()
+    {
+        ordered.Clear();
+        foreach (var canvas in canvases)
+        {
+            int at = ordered.Count;
+            while (at > 0 && ordered[at - 1].SortOrder > canvas.SortOrder)
+                at--;
+            ordered.Insert(at, canvas);
+        }
+        return ordered;
     }
 
     /// <summary>The topmost element taking hits at a window point (pixels from the bottom-left), if any.</summary>

@@ -37,17 +37,17 @@ public sealed partial class MainScript
 
     private void GuideInit()
     {
-        guideMainLineTrans = Require("guideMainLine").Transform;
-        guideMainLineMesh = Require("guideMainLine/mesh");
-        guideColRingTrans = Require("guideColRing").Transform;
-        guideColRingMeshTrans = Require("guideColRing/mesh").Transform;
-        guideDirCueBallTrans = Require("guideDirCueBall").Transform;
-        guideDirCueBallScalerTrans = Require("guideDirCueBall/scaler").Transform;
-        guideDirCueBallMesh = Require("guideDirCueBall/scaler/mesh");
-        guideDirTargetTrans = Require("guideDirTarget").Transform;
-        guideDirTargetScalerTrans = Require("guideDirTarget/scaler").Transform;
-        guideDirTargetMesh = Require("guideDirTarget/scaler/mesh");
-        guideFullLine = Require("guideFullLine");
+        guideMainLineTrans = Require(TablePaths.GUIDE_MAIN_LINE).Transform;
+        guideMainLineMesh = Require(TablePaths.GUIDE_MAIN_LINE_MESH);
+        guideColRingTrans = Require(TablePaths.GUIDE_RING).Transform;
+        guideColRingMeshTrans = Require(TablePaths.GUIDE_RING_MESH).Transform;
+        guideDirCueBallTrans = Require(TablePaths.GUIDE_CUE_BALL).Transform;
+        guideDirCueBallScalerTrans = Require(TablePaths.GUIDE_CUE_BALL_SCALER).Transform;
+        guideDirCueBallMesh = Require(TablePaths.GUIDE_CUE_BALL_MESH);
+        guideDirTargetTrans = Require(TablePaths.GUIDE_TARGET).Transform;
+        guideDirTargetScalerTrans = Require(TablePaths.GUIDE_TARGET_SCALER).Transform;
+        guideDirTargetMesh = Require(TablePaths.GUIDE_TARGET_MESH);
+        guideFullLine = Require(TablePaths.GUIDE_FULL_LINE);
         guideColorMaterial = guideMainLineMesh.GetComponent<MeshRenderer>()!.Material;
         ShowGuideWithType(GUIDE_TYPE.NO);
     }

@@ -33,8 +33,8 @@ public sealed class DiffuseReflection : Component
     protected internal override void Awake()
     {
         surface = GetComponent<MeshRenderer>();
-        reflectionCamera = SceneObject.Find("CameraReflection")?.GetComponent<Camera>();
-        mainCamera = SceneObject.Find("Camera")?.GetComponent<Camera>();
+        reflectionCamera = SceneObject.Find(TablePaths.CAMERA_REFLECTION)?.GetComponent<Camera>();
+        mainCamera = SceneObject.Find(TablePaths.CAMERA)?.GetComponent<Camera>();
     }
 
     /// <summary>Runs once everything has moved, just before the frame is drawn.</summary>

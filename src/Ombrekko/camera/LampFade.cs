@@ -30,7 +30,7 @@ public sealed class LampFade : Component
 
     protected internal override void Start()
     {
-        eye = SceneObject.Require("Camera").Transform;
+        eye = SceneObject.Require(TablePaths.CAMERA).Transform;
         var found = new List<MeshRenderer>();
         CollectRenderers(Transform, found);
         renderers = [.. found];
@@ -41,7 +41,10 @@ public sealed class LampFade : Component
         if (eye == null)
             return;
         var from = eye.Position;
-        bool covering = Parts.Any(p => HidesTable(from, p.Min, p.Max));
+        bool covering = false;
+        var parts = Parts;
+        for (int i = 0; i < parts.Count && !covering; i++)
+            covering = HidesTable(from, parts[i].Min, parts[i].Max);
         float step = Time.UnscaledDeltaTime / FADE_SECONDS;
         float target = covering ? 0 : 1;
         float next = Opacity < target ? MathF.Min(target, Opacity + step) : MathF.Max(target, Opacity - step);

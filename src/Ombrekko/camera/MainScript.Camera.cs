@@ -34,11 +34,11 @@ public sealed partial class MainScript
 
     private void CameraInit()
     {
-        cameraParentMainMenuTrans = Require("cameraParentMainMenu").Transform;
-        cameraParentTopTrans = Require("cameraParentTop").Transform;
-        cameraParentCustomizeTrans = Require("cameraParentCustomize").Transform;
-        cameraParentNextAITrans = Require("cameraParentNextAI").Transform;
-        cameraParentAITrans = Require("cameraParentNextAI/cameraParentAI").Transform;
+        cameraParentMainMenuTrans = Require(TablePaths.CAMERA_MAIN_MENU).Transform;
+        cameraParentTopTrans = Require(TablePaths.CAMERA_TOP).Transform;
+        cameraParentCustomizeTrans = Require(TablePaths.CAMERA_CUSTOMIZE).Transform;
+        cameraParentNextAITrans = Require(TablePaths.CAMERA_NEXT_AI).Transform;
+        cameraParentAITrans = Require(TablePaths.CAMERA_AI).Transform;
         CAM_MENU_PARENT_DEFAULT_POS = cameraParentMainMenuTrans.Position;
         CAM_MENU_PARENT_DEFAULT_ROT = cameraParentMainMenuTrans.EulerAngles;
         CameraTrans.Position = CAM_FIRST_START_POS;

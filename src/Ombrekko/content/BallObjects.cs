@@ -15,14 +15,14 @@ public static class BallObjects
     public static void Build()
     {
         var slots = RackSlots.PlanPositions();
-        var positions = new SceneObject("BallPositions");
-        var poolSlots = new SceneObject("pool", positions.Transform);
-        var ballsParent = new SceneObject("BallsParent");
-        var pool = new SceneObject("pool", ballsParent.Transform);
+        var positions = new SceneObject(TablePaths.BALL_POSITIONS);
+        var poolSlots = new SceneObject(ScenePath.Name(TablePaths.BALL_SLOTS), positions.Transform);
+        var ballsParent = new SceneObject(TablePaths.BALLS_PARENT);
+        var pool = new SceneObject(ScenePath.Name(TablePaths.BALLS), ballsParent.Transform);
         for (int n = 1; n <= MainScript.T_SB_COUNT; n++)
         {
             var world = TableGeometry.ToWorld(slots[n - 1], TableGeometry.BallCentreHeight);
-            new SceneObject(n.ToString(System.Globalization.CultureInfo.InvariantCulture), poolSlots.Transform).Transform.Position = world;
+            new SceneObject(ScenePath.Name(TablePaths.BallSlot(n)), poolSlots.Transform).Transform.Position = world;
             BuildBall(pool, n, world);
         }
         BuildCueBall();
@@ -30,21 +30,21 @@ public static class BallObjects
 
     private static void BuildBall(SceneObject parent, int n, Vector3 position)
     {
-        var ball = new SceneObject(n.ToString(System.Globalization.CultureInfo.InvariantCulture), parent.Transform)
+        var ball = new SceneObject(ScenePath.Name(TablePaths.Ball(n)), parent.Transform)
         {
             Tag = MainScript.BALL_TAG,
             Layer = GameLayers.Balls,
         };
         ball.Transform.Position = position;
         AddBody(ball);
-        var inner = new SceneObject("in", ball.Transform);
-        var rolling = new SceneObject("r", inner.Transform);
+        var inner = new SceneObject(ScenePath.Name(TablePaths.BallInner(n)), ball.Transform);
+        var rolling = new SceneObject(ScenePath.Name(TablePaths.BallRolling(n)), inner.Transform);
         // Balls 1 to 15 carry their three looks as "type0…2"; the snooker colours have one.
         BallLookKind[] looks = n <= MainScript.T_POOL_GOLA_COUNT
             ? [BallLookKind.American, BallLookKind.UkRedYellow, BallLookKind.Snooker]
             : [BallLookKind.Snooker];
         for (int k = 0; k < looks.Length; k++)
-            TableLook.BuildBallLook(rolling.Transform, looks[k], n).Name = "type" + k;
+            TableLook.BuildBallLook(rolling.Transform, looks[k], n).Name = ScenePath.Name(TablePaths.BallLook(n, k));
         TableLook.BuildBallShadow(ball.Transform);
         var tapTarget = new SceneObject("tapTarget", ball.Transform) { Layer = GameLayers.IgTouchable };
         tapTarget.AddComponent(new SphereCollider { Radius = TAP_TARGET_RADIUS, QueryOnly = true });
@@ -53,13 +53,13 @@ public static class BallObjects
 
     private static void BuildCueBall()
     {
-        var cueBall = new SceneObject("cueBall") { Layer = GameLayers.CueBall };
+        var cueBall = new SceneObject(TablePaths.CUE_BALL) { Layer = GameLayers.CueBall };
         cueBall.Transform.Position = MainScript.CUEBALL_START_POS;
         AddBody(cueBall);
-        var placement = new SceneObject("parent", cueBall.Transform);
-        var meshParent = new SceneObject("meshParent", placement.Transform);
-        TableLook.BuildBallLook(meshParent.Transform, BallLookKind.American, 0).Name = "type0";
-        TableLook.BuildBallLook(meshParent.Transform, BallLookKind.Snooker, 0).Name = "type1";
+        var placement = new SceneObject(ScenePath.Name(TablePaths.CUE_BALL_PLACEMENT), cueBall.Transform);
+        var meshParent = new SceneObject(ScenePath.Name(TablePaths.CUE_BALL_MESH_PARENT), placement.Transform);
+        TableLook.BuildBallLook(meshParent.Transform, BallLookKind.American, 0).Name = ScenePath.Name(TablePaths.CueBallLook(0));
+        TableLook.BuildBallLook(meshParent.Transform, BallLookKind.Snooker, 0).Name = ScenePath.Name(TablePaths.CueBallLook(1));
         TableLook.BuildBallShadow(cueBall.Transform);
         cueBall.AddComponent<CueBallScript>();
     }
@@ -74,7 +74,7 @@ public static class BallObjects
     /// <summary>The music source and the cushion source that moves to each knock.</summary>
     public static void BuildAudioSources()
     {
-        new SceneObject("MusicObj").AddComponent<AudioSource>();
-        new SceneObject("railHitAudioObj").AddComponent<AudioSource>();
+        new SceneObject(TablePaths.MUSIC).AddComponent<AudioSource>();
+        new SceneObject(TablePaths.RAIL_HIT_AUDIO).AddComponent<AudioSource>();
     }
 }

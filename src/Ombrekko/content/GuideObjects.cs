@@ -22,23 +22,23 @@ public static class GuideObjects
         var shared = GuideMaterial(new Color(1, 1, 1, 0.47058824f));
         var line = UnitLine();
 
-        var main = new SceneObject("guideMainLine");
+        var main = new SceneObject(TablePaths.GUIDE_MAIN_LINE);
         main.Transform.Position = new Vector3(0, MainScript.CUEBALL_START_POS.Y + ClothOffset, 0);
         Renderer(main, line, shared, 0);
 
-        var ring = new SceneObject("guideColRing");
+        var ring = new SceneObject(TablePaths.GUIDE_RING);
         var ringMesh = Renderer(ring, Ring(), shared, ClothOffset);
         ringMesh.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
 
-        var dirCue = new SceneObject("guideDirCueBall");
-        var cueScaler = new SceneObject("scaler", dirCue.Transform);
+        var dirCue = new SceneObject(TablePaths.GUIDE_CUE_BALL);
+        var cueScaler = new SceneObject(ScenePath.Name(TablePaths.GUIDE_CUE_BALL_SCALER), dirCue.Transform);
         Renderer(cueScaler, line, GuideMaterial(new Color(0.75f, 0.9f, 1f, 0.55f)), ClothOffset);
 
-        var dirTarget = new SceneObject("guideDirTarget");
-        var targetScaler = new SceneObject("scaler", dirTarget.Transform);
+        var dirTarget = new SceneObject(TablePaths.GUIDE_TARGET);
+        var targetScaler = new SceneObject(ScenePath.Name(TablePaths.GUIDE_TARGET_SCALER), dirTarget.Transform);
         Renderer(targetScaler, line, shared, ClothOffset);
 
-        new SceneObject("guideFullLine").SetActive(false);
+        new SceneObject(TablePaths.GUIDE_FULL_LINE).SetActive(false);
     }
 
     private static Material GuideMaterial(Color color) =>
@@ -46,7 +46,7 @@ public static class GuideObjects
 
     private static SceneObject Renderer(SceneObject parent, Mesh mesh, Material material, float height)
     {
-        var obj = new SceneObject("mesh", parent.Transform);
+        var obj = new SceneObject(ScenePath.MESH, parent.Transform);
         obj.Transform.LocalPosition = new Vector3(0, height, 0);
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;

@@ -12,10 +12,10 @@ public static class MainSceneBuilder
     public static void Build(Scene scene, GameBootOptions options)
     {
         _ = scene;
-        ResourcesOmbrekko.Create(new SceneObject("ResourcesObj"), Engine.Current.DataFolder, withMusic: options.Music);
-        var canvas = UiNodes.Canvas("Canvas", sortOrder: 1);
-        var screens = UiNodes.Full(canvas, "A");
-        UiNodes.Full(screens, "InGame").SetActive(false);
+        ResourcesOmbrekko.Create(new SceneObject(MainScenePaths.RESOURCES), Engine.Current.DataFolder, withMusic: options.Music);
+        var canvas = UiNodes.Canvas(ScenePath.CANVAS, sortOrder: 1);
+        var screens = UiNodes.Full(canvas, ScenePath.Name(ScenePath.SCREENS));
+        UiNodes.Full(screens, ScenePath.Name(InGamePaths.ROOT)).SetActive(false);
         BallInHandUiBuilder.Build(canvas);
         InGameScreensBuilder.Build(canvas);
         HighScoresBuilder.Build(screens);
@@ -24,7 +24,7 @@ public static class MainSceneBuilder
         MainMenuBuilder.Build(screens);
         KeyboardBuilder.Build(screens);
         NotificationBuilder.Build(canvas);
-        var inGame = canvas.Transform.Require("A/InGame").SceneObject;
+        var inGame = SceneObject.Require(InGamePaths.ROOT);
         PowerMetersBuilder.Build(inGame);
         InGameHudBuilder.BuildMatrixBallNumButton(inGame);
         MenuScreensBuilder.Build(screens);
@@ -36,20 +36,22 @@ public static class MainSceneBuilder
         main.tableSideLayerMask = LayerMask.GetMask("tableSide");
         main.boundingBoxLayerMask = LayerMask.GetMask("boundingBox");
         main.matchOnStart = options.Play;
+        // A match asked for on the command line skips the menus, and the help before it with them.
+        main.firstMatchHelpAllowed = options.FirstMatchHelp && options.Play == null;
     }
 
     private static void BuildFirstLoading()
     {
-        var root = new SceneObject("FirstLoadingParent");
-        var canvas = UiNodes.Canvas("CanvasFirstLoading", sortOrder: 10);
+        var root = new SceneObject(FirstLoadingPaths.ROOT);
+        var canvas = UiNodes.Canvas(ScenePath.Name(FirstLoadingPaths.CANVAS), sortOrder: 10);
         canvas.Transform.SetParent(root.Transform, false);
         UiNodes.AddImage(UiNodes.Full(canvas, "Backdrop"), new Color(0.02f, 0.03f, 0.04f));
 
-        var name = UiNodes.Node(canvas, "Name", new Vector2(0, 30), new Vector2(640, 160));
+        var name = UiNodes.Node(canvas, ScenePath.Name(FirstLoadingPaths.NAME), new Vector2(0, 30), new Vector2(640, 160));
         name.AddComponent<CanvasGroup>().Alpha = 0;
         UiNodes.AddText(UiNodes.Full(name, "Title"), Config.GAME_NAME_STR, 84, new Color(0.96f, 0.94f, 0.86f), bold: true);
 
-        var loading = UiNodes.Node(canvas, "LoadingGroup", new Vector2(0, -120), new Vector2(400, 40));
+        var loading = UiNodes.Node(canvas, ScenePath.Name(FirstLoadingPaths.LOADING), new Vector2(0, -120), new Vector2(400, 40));
         UiNodes.AddText(UiNodes.Full(loading, "Text"), "Loading…", 26, new Color(1, 1, 1, 0.7f));
 
         ConsentPanelBuilder.Build(canvas);

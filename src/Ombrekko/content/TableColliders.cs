@@ -28,10 +28,10 @@ public static class TableColliders
                 Post(colliders, "post" + cushion.Index, post);
         }
 
-        var poses = new SceneObject("holePoses");
+        var poses = new SceneObject(TablePaths.HOLE_POSES);
         foreach (var pocket in TableGeometry.Pockets)
         {
-            var pos = new SceneObject("holePos" + pocket.Index, poses.Transform);
+            var pos = new SceneObject(ScenePath.Name(TablePaths.HolePos(pocket.Index)), poses.Transform);
             pos.Transform.Position = pocket.AimPoint;
             BuildPocket(colliders, pocket);
         }

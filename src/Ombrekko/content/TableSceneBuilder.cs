@@ -13,20 +13,20 @@ public static class TableSceneBuilder
     {
         _ = scene;
         var save = SaveSystem.saveData ?? new SaveBlock();
-        var tableOnly = new SceneObject("tableOnly");
+        var tableOnly = new SceneObject(TablePaths.TABLE_ONLY);
         var table = TableLook.BuildTable(tableOnly.Transform, save.selectedTable, save.selectedPattern);
-        table.Bed.Name = "topBoard";
+        table.Bed.Name = ScenePath.Name(TablePaths.TOP_BOARD);
         table.Bed.Transform.SetParent(tableOnly.Transform);
-        table.BaulkMarking.Name = "ukBallLimit";
+        table.BaulkMarking.Name = ScenePath.Name(TablePaths.BAULK_MARKING);
         table.BaulkMarking.Transform.SetParent(tableOnly.Transform);
-        table.Diamonds.Name = "diamonds";
+        table.Diamonds.Name = TablePaths.DIAMONDS;
         table.Diamonds.Transform.SetParent(null);
         table.Diamonds.SetActive(save.diamondsEnabled);
         TableColliders.Build(tableOnly);
 
         var rooms = TableLook.BuildRooms(tableOnly.Transform);
-        rooms.Room0.Name = "room0";
-        rooms.Room1.Name = "room1";
+        rooms.Room0.Name = TablePaths.ROOM_0;
+        rooms.Room1.Name = TablePaths.ROOM_1;
         rooms.Room0.Transform.SetParent(null);
         rooms.Room1.Transform.SetParent(null);
         rooms.Room0.SetActive(!save.roomEnabled);
@@ -49,7 +49,7 @@ public static class TableSceneBuilder
     /// <summary>The cloth's soft mirror image, drawn by a camera of its own before the main one.</summary>
     private static void BuildReflection(SceneObject bed)
     {
-        var mirror = new SceneObject("CameraReflection");
+        var mirror = new SceneObject(TablePaths.CAMERA_REFLECTION);
         mirror.AddComponent<Camera>().Enabled = false;
         // The bed's object sits at the table's foot; the cloth it draws lies the bed height above that.
         var reflection = bed.AddComponent<DiffuseReflection>();
@@ -68,36 +68,36 @@ public static class TableSceneBuilder
 
     private static void BuildCuePivot()
     {
-        var pivot = new SceneObject("cueParent") { Layer = GameLayers.Cue };
+        var pivot = new SceneObject(TablePaths.CUE_PARENT) { Layer = GameLayers.Cue };
         pivot.Transform.Position = MainScript.CUEBALL_START_POS;
-        var cue = new SceneObject("cueObj", pivot.Transform) { Layer = GameLayers.Cue };
-        _ = new SceneObject("group", cue.Transform) { Layer = GameLayers.Cue };
+        var cue = new SceneObject(ScenePath.Name(TablePaths.CUE), pivot.Transform) { Layer = GameLayers.Cue };
+        _ = new SceneObject(ScenePath.Name(TablePaths.CUE_GROUP), cue.Transform) { Layer = GameLayers.Cue };
     }
 
     private static void BuildCameraRigs()
     {
         var centre = new Vector3(0, 13.95f, 0);
-        var inGame = new SceneObject("cameraParentInGame");
+        var inGame = new SceneObject(TablePaths.CAMERA_IN_GAME);
         inGame.Transform.Position = MainScript.CUEBALL_START_POS;
         inGame.Transform.EulerAngles = new Vector3(30, 0, 0);
-        var menu = new SceneObject("cameraParentMainMenu");
+        var menu = new SceneObject(TablePaths.CAMERA_MAIN_MENU);
         menu.Transform.Position = new Vector3(-32, 42, -50);
         menu.Transform.LookAt(centre);
         // High enough that the perspective and the orthographic view cover the same cloth, so their blend is a sweep;
         // turned so the long axis runs across the screen with the baulk end on the right: up the screen is +x, as the
         // top view's pull directions of the drag-cue control take it.
-        var top = new SceneObject("cameraParentTop");
+        var top = new SceneObject(TablePaths.CAMERA_TOP);
         top.Transform.Position = new Vector3(0, 60, 0);
         top.Transform.EulerAngles = new Vector3(90, 90, 0);
-        var customize = new SceneObject("cameraParentCustomize");
+        var customize = new SceneObject(TablePaths.CAMERA_CUSTOMIZE);
         customize.Transform.Position = new Vector3(40, 40, -40);
         customize.Transform.LookAt(centre);
-        var nextAi = new SceneObject("cameraParentNextAI");
-        var ai = new SceneObject("cameraParentAI", nextAi.Transform);
+        var nextAi = new SceneObject(TablePaths.CAMERA_NEXT_AI);
+        var ai = new SceneObject(ScenePath.Name(TablePaths.CAMERA_AI), nextAi.Transform);
         ai.Transform.LocalPosition = new Vector3(0, 36, -54);
         ai.Transform.LocalEulerAngles = new Vector3(26, 0, 0);
 
-        var camera = new SceneObject("Camera");
+        var camera = new SceneObject(TablePaths.CAMERA);
         camera.Transform.Position = MainScript.CAM_FIRST_START_POS;
         camera.Transform.LookAt(new Vector3(0, 13.95f, 0));
         var cam = camera.AddComponent<Camera>();

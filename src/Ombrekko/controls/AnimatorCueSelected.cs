@@ -28,8 +28,8 @@ public sealed class AnimatorCueSelected : Component
     // Found on first use: the selection group is switched off before any of its components wakes.
     private void FindParts()
     {
-        bobTransform ??= Transform.Require("bob");
-        innerTransform ??= Transform.Require("bob/inner");
+        bobTransform ??= Transform.Require(ScenePath.Under(SelectCuePaths.Cue(0), SelectCuePaths.CueBob(0)));
+        innerTransform ??= Transform.Require(ScenePath.Under(SelectCuePaths.Cue(0), SelectCuePaths.CueSpin(0)));
     }
 
     protected internal override void Update()

@@ -24,24 +24,37 @@ public sealed class CueShadowLine : Component
     public float EndWidth { get; set; } = 1;
 
     private readonly Mesh mesh = new() { Name = "cueShadowLine" };
+    private readonly Vector3[] vertices = new Vector3[POINT_COUNT * Profile.Length];
+    private readonly Color[] colors = new Color[POINT_COUNT * Profile.Length];
+    private readonly Vector3[] builtPoints = new Vector3[POINT_COUNT];
+    private (Color Start, Color End, float StartWidth, float EndWidth)? builtLooks;
     private MeshRenderer? meshRenderer;
 
     protected internal override void Awake()
     {
         meshRenderer = GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
         meshRenderer.Mesh = mesh;
+        // The strip's layout never changes: only its points and colours are written again.
+        mesh.Vertices = vertices;
+        mesh.Colors = colors;
+        mesh.Normals = Enumerable.Repeat(-Vector3.UnitZ, vertices.Length).ToArray();
+        mesh.Uv = new Vector2[vertices.Length];
+        mesh.Triangles = Strip(Profile.Length);
     }
 
     public void SetPositions(Vector3[] points) => points.CopyTo(Points, 0);
 
     protected internal override void LateUpdate() => Rebuild();
 
-    /// <summary>Rebuilds the strip from the current points, colours and widths.</summary>
+    /// <summary>Rebuilds the strip from the current points, colours and widths, when any of them changed since the last time.</summary>
     public void Rebuild()
     {
+        var looks = (StartColor, EndColor, StartWidth, EndWidth);
+        if (builtLooks == looks && Points.AsSpan().SequenceEqual(builtPoints))
+            return;
+        builtLooks = looks;
+        Points.CopyTo(builtPoints, 0);
         int across = Profile.Length;
-        var vertices = new Vector3[POINT_COUNT * across];
-        var colors = new Color[vertices.Length];
         for (int i = 0; i < POINT_COUNT; i++)
         {
             float t = i / (float)(POINT_COUNT - 1);
@@ -56,6 +69,11 @@ public sealed class CueShadowLine : Component
                 colors[i * across + k] = new Color(c.R, c.G, c.B, Math.Max(0, c.A) * Profile[k]);
             }
         }
+        mesh.MarkChanged();
+    }
+
+    private static int[] Strip(int across)
+    {
         var triangles = new List<int>();
         for (int i = 0; i < POINT_COUNT - 1; i++)
             for (int k = 0; k < across - 1; k++)
@@ -63,11 +81,6 @@ public sealed class CueShadowLine : Component
                 int a = i * across + k, b = a + 1, c = a + across, d = c + 1;
                 triangles.AddRange([a, c, b, b, c, d]);
             }
-        mesh.Vertices = vertices;
-        mesh.Normals = Enumerable.Repeat(-Vector3.UnitZ, vertices.Length).ToArray();
-        mesh.Uv = new Vector2[vertices.Length];
-        mesh.Colors = colors;
-        mesh.Triangles = [.. triangles];
-        mesh.MarkChanged();
+        return [.. triangles];
     }
 }

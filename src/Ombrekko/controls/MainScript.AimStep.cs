@@ -32,10 +32,10 @@ public sealed partial class MainScript
 
     private void AimLookup()
     {
-        cueObjectTransform = Require("cueParent/cueObj").Transform;
-        cueGroupTransform = Require("cueParent/cueObj/group").Transform;
-        cameraParentInGameTrans = Require("cameraParentInGame").Transform;
-        mainCamera = Require("Camera").GetComponent<Camera>()!;
+        cueObjectTransform = Require(TablePaths.CUE).Transform;
+        cueGroupTransform = Require(TablePaths.CUE_GROUP).Transform;
+        cameraParentInGameTrans = Require(TablePaths.CAMERA_IN_GAME).Transform;
+        mainCamera = Require(TablePaths.CAMERA).Require<Camera>();
         camBlurComp = mainCamera.GetComponent<BlurEffect>()!;
     }
 

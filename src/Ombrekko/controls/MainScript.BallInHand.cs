@@ -13,10 +13,10 @@ namespace Ombrekko;
 // Ball in hand: the player slides the cue ball over its legal area with the aim drag and confirms with OK (or Enter).
 public sealed partial class MainScript
 {
-    public const string BALL_IN_HAND_UI_PATH = "Canvas/A/InGame/BallInHandUI";
-    public const string BALL_IN_HAND_CAM_AREA_PATH = BALL_IN_HAND_UI_PATH + "/ForCamRotate";
-    public const string PLACE_BALL_OK_BTN_PATH = "Canvas/A/InGame/OkBtn/Btn";
-    public const string PLACE_CUE_BTN_PATH = "Canvas/A/InGame/LSB/PlaceCueBtn/Btn";
+    public const string BALL_IN_HAND_UI_PATH = InGamePaths.BALL_IN_HAND;
+    public const string BALL_IN_HAND_CAM_AREA_PATH = InGamePaths.BALL_IN_HAND_CAM_AREA;
+    public const string PLACE_BALL_OK_BTN_PATH = InGamePaths.OK_BTN;
+    public const string PLACE_CUE_BTN_PATH = InGamePaths.PLACE_CUE_BTN;
 
     /// <summary>Balls nearer than this to where the cue ball is going stop it there.</summary>
     public const float BALL_IN_HAND_NEAR = 0.52f;
@@ -56,18 +56,18 @@ public sealed partial class MainScript
 
     private void BallInHandInit()
     {
-        ballInHandIndicatorObj = Require("ballInHandIndicator");
+        ballInHandIndicatorObj = Require(TablePaths.BALL_IN_HAND_RING);
         ballInHandIndicatorTrans = ballInHandIndicatorObj.Transform;
-        ballInHandIndicatorParentTrans = ballInHandIndicatorTrans.Require("parent");
-        ballInHandIndicatorMeshPool = ballInHandIndicatorTrans.Require("parent/meshPool").SceneObject;
+        ballInHandIndicatorParentTrans = Require(TablePaths.BALL_IN_HAND_RING_PARENT).Transform;
+        ballInHandIndicatorMeshPool = Require(TablePaths.BALL_IN_HAND_RING_MESH);
         ballInHandIndicatorObj.SetActive(false);
-        ballInHandUIObj = SceneObject.Require(BALL_IN_HAND_UI_PATH);
-        placeBallOkBtnObj = SceneObject.Require(PLACE_BALL_OK_BTN_PATH);
+        ballInHandUIObj = SceneObject.Require(InGamePaths.BALL_IN_HAND);
+        placeBallOkBtnObj = SceneObject.Require(InGamePaths.OK_BTN);
         placeBallOkBtnObj?.GetComponent<Button>()?.OnClick.AddListener(OnClickPlaceBallOkBtn);
-        var camArea = SceneObject.Require(BALL_IN_HAND_CAM_AREA_PATH);
+        var camArea = SceneObject.Require(InGamePaths.BALL_IN_HAND_CAM_AREA);
         camArea?.AddEventTrigger(EventTriggerType.PointerDown, _ => CamMoveInBallHandPointer(true));
         camArea?.AddEventTrigger(EventTriggerType.PointerUp, _ => CamMoveInBallHandPointer(false));
-        placeCueBtnObj = SceneObject.Require(PLACE_CUE_BTN_PATH);
+        placeCueBtnObj = SceneObject.Require(InGamePaths.PLACE_CUE_BTN);
         placeCueBtnObj?.GetComponent<Button>()?.OnClick.AddListener(GoToBallInHand);
         ShowPlaceBallOkBtn(false);
     }

@@ -45,13 +45,13 @@ public sealed partial class MainScript
 
     private void SelectCueInit()
     {
-        cueSetPosTransform = Require("cueParent/cueObj/group/setPos").Transform;
+        cueSetPosTransform = Require(TablePaths.CUE_SET_POS).Transform;
         for (int i = 0; i < T_CUE_COUNT; i++)
-            cuesObjArray[i] = Require("cueParent/cueObj/group/setPos/stick" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        cueSetPosHoldingParentTrans = Require("cueSetPosHoldingParent").Transform;
-        cueSetPosHoldingRotatorTrans = Require("cueSetPosHoldingParent/rotator").Transform;
-        cueShadowTransform = Require("cueParent/cueShadow").Transform;
-        cueShadowMesh = Require("cueParent/cueShadow/mesh");
+            cuesObjArray[i] = Require(TablePaths.Stick(i));
+        cueSetPosHoldingParentTrans = Require(TablePaths.CUE_HOLDING).Transform;
+        cueSetPosHoldingRotatorTrans = Require(TablePaths.CUE_HOLDING_ROTATOR).Transform;
+        cueShadowTransform = Require(TablePaths.CUE_SHADOW).Transform;
+        cueShadowMesh = Require(TablePaths.CUE_SHADOW_MESH);
         cueShadowLineRend = cueShadowMesh.GetComponent<CueShadowLine>()!;
         foreach (var cue in cuesObjArray)
             cue.SetActive(false);

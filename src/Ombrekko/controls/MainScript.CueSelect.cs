@@ -7,9 +7,9 @@ namespace Ombrekko;
 // The cue selection screen: six cues along six rows, the chosen one spinning and swinging, the marker round its row.
 public sealed partial class MainScript
 {
-    public const string SELECT_CUE_PATH = "Canvas/A/SelectCue/";
-    public const string CUE_SELECT_PARENT = "CueSelectParent";
-
+    public const string SELECT_CUE_PATH = SelectCuePaths.SCREEN + "/";
+    public const string CUE_SELECT_PARENT = SelectCuePaths.CUES;
+    
     public SceneObject? cueSelectParentObj;
     public AnimatorCueSelected[] cueSelCuesObjArray = new AnimatorCueSelected[T_CUE_COUNT];
     public Text? selectCueTitleText;
@@ -18,18 +18,17 @@ public sealed partial class MainScript
 
     private void SelectCueScreenInit()
     {
-        cueSelectParentObj = Require(CUE_SELECT_PARENT);
-        selectCueTitleText = SceneObject.Require(SELECT_CUE_PATH + "Title").Require<Text>();
+        cueSelectParentObj = Require(SelectCuePaths.CUES);
+        selectCueTitleText = SceneObject.Require(SelectCuePaths.TITLE).Require<Text>();
         for (int i = 0; i < T_CUE_COUNT; i++)
         {
             int cue = i;
-            string n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            cueSelCuesObjArray[i] = Require(CUE_SELECT_PARENT + "/Group/" + n).Require<AnimatorCueSelected>();
-            selectCueBtnObjsTrans[i] = SceneObject.Require(SELECT_CUE_PATH + "BG/Group/" + n).Transform;
+            cueSelCuesObjArray[i] = Require(SelectCuePaths.Cue(i)).Require<AnimatorCueSelected>();
+            selectCueBtnObjsTrans[i] = SceneObject.Require(SelectCuePaths.Row(i)).Transform;
             selectCueBtnObjsTrans[i].SceneObject.Require<Button>().OnClick.AddListener(() => OnCueSelected(cue));
         }
-        selectCueSelectedObjTrans = selectCueBtnObjsTrans[0].Require("Selected");
-        SceneObject.Require(SELECT_CUE_PATH + "BackBtn").Require<Button>().OnClick.AddListener(BackFromSelectCue);
+        selectCueSelectedObjTrans = SceneObject.Require(SelectCuePaths.SELECTED).Transform;
+        SceneObject.Require(SelectCuePaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackFromSelectCue);
         cueSelectParentObj.SetActive(false);
     }
 
@@ -43,6 +42,9 @@ public sealed partial class MainScript
         CueSetOpaque(SelectedCueOf(1));
         PlaceCueSelection();
         cueSelectParentObj!.SetActive(true);
+        // The cues are part of the 3D view: a paused match's blur would smear them.
+        if (bGamePaused)
+            BlurGameView(false);
         cueSelCuesObjArray[SelectedCueOf(cuePTC)].DisableComp();
         cuePTC = v;
         selectCueTitleText!.Value = "Select Cue [ " + PlayerName.Shown(saveData.playerNames[v]) + " ]";
@@ -67,7 +69,16 @@ public sealed partial class MainScript
     public void BackFromSelectCue()
     {
         cueSelectParentObj?.SetActive(false);
+        if (bGamePaused)
+            BlurGameView(true);
         SwitchScreen(bGamePaused ? SCREENS.Pause : SCREENS.EnterName);
+    }
+
+    /// <summary>While the selection is up the cues keep to their rows, however the camera drifts or the window changes.</summary>
+    private void CueSelectionFollowCamera()
+    {
+        if (curScreen == SCREENS.SelectCue && cueSelectParentObj is { ActiveSelf: true })
+            PlaceCueSelection();
     }
 
     // The group faces the camera at a fixed distance, scaled so each cue lies along its row whatever the view.
@@ -79,6 +90,7 @@ public sealed partial class MainScript
         group.Rotation = camera.Rotation;
         float unit = SelectCueBuilder.InterfaceUnit(SelectCueBuilder.CUE_DISTANCE, mainCamera.FieldOfView, mainCamera.Orthographic, mainCamera.OrthographicSize);
         float built = SelectCueBuilder.InterfaceUnit(SelectCueBuilder.CUE_DISTANCE, 45, false, 0);
-        group.LocalScale = new Vector3(unit / built);
+        // The rows shrink with the menus on a narrow window, and the cues with them.
+        group.LocalScale = new Vector3(unit / built * menuScale);
     }
 }

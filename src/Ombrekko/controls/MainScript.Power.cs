@@ -134,34 +134,31 @@ public sealed partial class MainScript
     /// <summary>The power controls' interface elements, found once.</summary>
     internal sealed class PowerMeterUi
     {
-        public const string ROOT = "Canvas/A/InGame/";
-        public const string PARENT = ROOT + "PowerMeters/Parent/";
-
-        public readonly SceneObject meters = Require(ROOT + "PowerMeters");
+        public readonly SceneObject meters = Require(InGamePaths.POWER_METERS);
         public readonly RectTransform metersRect;
-        public readonly SceneObject setPower = Require(PARENT + "SetPower");
-        public readonly Slider setPowerSlider = Require(PARENT + "SetPower/Slider").GetComponent<Slider>()!;
-        public readonly Image setPowerFill = Require(PARENT + "SetPower/Slider/Fill").GetComponent<Image>()!;
-        public readonly SceneObject dragRelease = Require(PARENT + "DragRelease");
-        public readonly Slider dragReleaseSlider = Require(PARENT + "DragRelease/Slider").GetComponent<Slider>()!;
-        public readonly Image dragReleaseFill = Require(PARENT + "DragRelease/Slider/Fill").GetComponent<Image>()!;
-        public readonly SceneObject helpHandParent = Require(PARENT + "DragRelease/HelpHandParent");
-        public readonly Transform handFlipper = Require(PARENT + "DragRelease/HelpHandParent/HandFlipper").Transform;
-        public readonly RectTransform helpHand = Require(PARENT + "DragRelease/HelpHandParent/HandFlipper/HelpHand").GetComponent<RectTransform>()!;
-        public readonly CanvasGroup helpHandGroup = Require(PARENT + "DragRelease/HelpHandParent/HandFlipper/HelpHand").GetComponent<CanvasGroup>()!;
-        public readonly SceneObject textRight = Require(PARENT + "DragRelease/HelpHandParent/TextRight");
-        public readonly SceneObject textLeft = Require(PARENT + "DragRelease/HelpHandParent/TextLeft");
-        public readonly SceneObject powerFlick = Require(PARENT + "PowerFlick");
-        public readonly Slider powerFlickSlider = Require(PARENT + "PowerFlick/Slider").GetComponent<Slider>()!;
-        public readonly RectTransform powerFlickFill = Require(PARENT + "PowerFlick/Slider/Fill").GetComponent<RectTransform>()!;
-        public readonly SceneObject readOut = Require(ROOT + "PowerValDisplay");
-        public readonly CanvasGroup readOutGroup = Require(ROOT + "PowerValDisplay").GetComponent<CanvasGroup>()!;
-        public readonly Text readOutText = Require(ROOT + "PowerValDisplay/Text").GetComponent<Text>()!;
+        public readonly SceneObject setPower = Require(InGamePaths.SET_POWER);
+        public readonly Slider setPowerSlider = Require(InGamePaths.SET_POWER_SLIDER).GetComponent<Slider>()!;
+        public readonly Image setPowerFill = Require(InGamePaths.SET_POWER_FILL).GetComponent<Image>()!;
+        public readonly SceneObject dragRelease = Require(InGamePaths.DRAG_RELEASE);
+        public readonly Slider dragReleaseSlider = Require(InGamePaths.DRAG_RELEASE_SLIDER).GetComponent<Slider>()!;
+        public readonly Image dragReleaseFill = Require(InGamePaths.DRAG_RELEASE_FILL).GetComponent<Image>()!;
+        public readonly SceneObject helpHandParent = Require(InGamePaths.HELP_HAND_PARENT);
+        public readonly Transform handFlipper = Require(InGamePaths.HAND_FLIPPER).Transform;
+        public readonly RectTransform helpHand = Require(InGamePaths.HELP_HAND).GetComponent<RectTransform>()!;
+        public readonly CanvasGroup helpHandGroup = Require(InGamePaths.HELP_HAND).GetComponent<CanvasGroup>()!;
+        public readonly SceneObject textRight = Require(InGamePaths.HELP_TEXT_RIGHT);
+        public readonly SceneObject textLeft = Require(InGamePaths.HELP_TEXT_LEFT);
+        public readonly SceneObject powerFlick = Require(InGamePaths.POWER_FLICK);
+        public readonly Slider powerFlickSlider = Require(InGamePaths.POWER_FLICK_SLIDER).GetComponent<Slider>()!;
+        public readonly RectTransform powerFlickFill = Require(InGamePaths.POWER_FLICK_FILL).GetComponent<RectTransform>()!;
+        public readonly SceneObject readOut = Require(InGamePaths.POWER_READ_OUT);
+        public readonly CanvasGroup readOutGroup = Require(InGamePaths.POWER_READ_OUT).GetComponent<CanvasGroup>()!;
+        public readonly Text readOutText = Require(InGamePaths.POWER_READ_OUT_TEXT).GetComponent<Text>()!;
 
         // Built by the in-game screen; absent in a scene without it.
-        public readonly RectTransform? buttonColumn = SceneObject.Require(ROOT + "LSB").Require<RectTransform>();
-        public readonly RectTransform? okButtonParent = SceneObject.Require(ROOT + "OkBtn").Require<RectTransform>();
-        public readonly RectTransform? ballInHandCamArea = SceneObject.Require(BALL_IN_HAND_CAM_AREA_PATH).Require<RectTransform>();
+        public readonly RectTransform? buttonColumn = SceneObject.Require(InGamePaths.BUTTON_COLUMN).Require<RectTransform>();
+        public readonly RectTransform? okButtonParent = SceneObject.Require(InGamePaths.OK_HOLDER).Require<RectTransform>();
+        public readonly RectTransform? ballInHandCamArea = SceneObject.Require(InGamePaths.BALL_IN_HAND_CAM_AREA).Require<RectTransform>();
 
         public PowerMeterUi() => metersRect = meters.GetComponent<RectTransform>()!;
     }

@@ -123,14 +123,12 @@ public sealed partial class MainScript
     {
         if (spinUiFound)
             return;
-        spinSetThumbRectTrans = SpinPart("SpinControl/Group/SpinBall/SpinThumb").GetComponent<RectTransform>()!;
-        spinThumbInsideBtnRectTrans = SpinPart("LSB/SpinBtn/Btn/Anchor/Thumb").GetComponent<RectTransform>()!;
-        var group = SpinPart("SpinControl/Group");
+        spinSetThumbRectTrans = Require(InGamePaths.SPIN_THUMB).GetComponent<RectTransform>()!;
+        spinThumbInsideBtnRectTrans = Require(InGamePaths.SPIN_BTN_THUMB).GetComponent<RectTransform>()!;
+        var group = Require(InGamePaths.SPIN_GROUP);
         spinControlGroupRectTrans = group.GetComponent<RectTransform>()!;
         spinControlGroupAnimScript = group.GetComponent<UIAnimatorSpinControl>()!;
-        spinBtnObj = SpinPart("LSB/SpinBtn/Btn");
+        spinBtnObj = Require(InGamePaths.SPIN_BTN);
         spinUiFound = true;
     }
-
-    private static SceneObject SpinPart(string path) => Require("Canvas/A/InGame/" + path);
 }

@@ -20,9 +20,9 @@ public sealed class BallScript : Component
     {
         thisTransform = Transform;
         rb = GetComponent<Rigidbody>()!;
-        innerTrans = Transform.Require("in");
-        innerRotTrans = Transform.Require("in/r");
         ballNumber = int.Parse(Name, System.Globalization.CultureInfo.InvariantCulture);
+        innerTrans = SceneObject.Require(TablePaths.BallInner(ballNumber)).Transform;
+        innerRotTrans = SceneObject.Require(TablePaths.BallRolling(ballNumber)).Transform;
         innerRotTrans.LocalEulerAngles = new Vector3(OBUtils.Range(0f, 360f), OBUtils.Range(0f, 360f), OBUtils.Range(0f, 360f));
     }
 

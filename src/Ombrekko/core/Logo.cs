@@ -33,11 +33,11 @@ public sealed class Logo : Component
     {
         Time.TimeScale = 1;
         Time.TargetFrameRate = 60;
-        progressImgComp = SceneObject.Require("Canvas/Parent/LoadingGroup/LoadingBack/LoadingProgress").Require<Image>();
-        var logo = SceneObject.Require("Canvas/Parent/Logo");
+        progressImgComp = SceneObject.Require(LogoPaths.PROGRESS).Require<Image>();
+        var logo = SceneObject.Require(LogoPaths.LOGO);
         logoRectTrans = logo?.Transform;
         logoCG = logo?.GetComponent<CanvasGroup>();
-        blackFadeCG = SceneObject.Require("Canvas/Parent/BlackFade").Require<CanvasGroup>();
+        blackFadeCG = SceneObject.Require(LogoPaths.BLACK_FADE).Require<CanvasGroup>();
         if (blackFadeCG != null)
             blackFadeCG.Alpha = 1;
         StartCoroutine(StartLoading(LOADING_START_DELAY));
@@ -89,7 +89,7 @@ public sealed class Logo : Component
         bLoading = false;
         animTarget = 0;
         animTime = 0.2f;
-        SceneObject.Require("Canvas/Parent/LoadingGroup").SetActive(false);
+        SceneObject.Require(LogoPaths.LOADING).SetActive(false);
         StartCoroutine(ActivateLoadedScene(ACTIVATE_DELAY));
     }
 

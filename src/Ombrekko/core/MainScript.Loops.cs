@@ -12,6 +12,7 @@ public sealed partial class MainScript
         MenuSystemUpdate();
         MusicPlayerUpdate();
         CustomizeCameraFollow();
+        CueSelectionFollowCamera();
         if (bGamePaused || bGameComplete)
             return;
         if (curScreen == SCREENS.InGame)

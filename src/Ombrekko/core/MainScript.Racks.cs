@@ -21,7 +21,6 @@ public sealed partial class MainScript
     /// </summary>
     public const float SNOOKER_CUEBALL_SIDE_OFFSET = 3.4f;
 
-    public const string UK_BALL_LIMIT_PATH = "tableOnly/ukBallLimit";
 
     public int[] bfrArray = bfr8BallArray;
     public SceneObject[][] ballsTypesArray = new SceneObject[T_POOL_GOLA_COUNT][];
@@ -38,44 +37,44 @@ public sealed partial class MainScript
 
     private void TableLookup()
     {
-        var cueBall = Require("cueBall");
+        var cueBall = Require(TablePaths.CUE_BALL);
         cueBallTransform = cueBall.Transform;
         cueBallRigidbody = cueBall.Require<Rigidbody>();
-        cueBallParentTrans = cueBallTransform.Require("parent");
-        cueBallMeshParentTrans = cueBallTransform.Require("parent/meshParent");
-        cueBallTypesArray[0] = cueBallTransform.Require("parent/meshParent/type0").SceneObject;
-        cueBallTypesArray[1] = cueBallTransform.Require("parent/meshParent/type1").SceneObject;
+        cueBallParentTrans = Require(TablePaths.CUE_BALL_PLACEMENT).Transform;
+        cueBallMeshParentTrans = Require(TablePaths.CUE_BALL_MESH_PARENT).Transform;
+        cueBallTypesArray[0] = Require(TablePaths.CueBallLook(0));
+        cueBallTypesArray[1] = Require(TablePaths.CueBallLook(1));
         currentCueBallTrans = cueBallTransform;
         currentCueBallRBody = cueBallRigidbody;
-        cueParentObjTransform = Require("cueParent").Transform;
+        cueParentObjTransform = Require(TablePaths.CUE_PARENT).Transform;
         AimLookup();
 
         thisAudioSource = SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
-        musicAudioSource = Require("MusicObj").Require<AudioSource>();
-        var rail = Require("railHitAudioObj");
+        musicAudioSource = Require(TablePaths.MUSIC).Require<AudioSource>();
+        var rail = Require(TablePaths.RAIL_HIT_AUDIO);
         railHitAudioTransform = rail.Transform;
         railHitAudioComponent = rail.Require<AudioSource>();
 
         for (int n = 1; n <= T_SB_COUNT; n++)
         {
-            var obj = Require("BallsParent/pool/" + n);
+            var obj = Require(TablePaths.Ball(n));
             balls[n - 1] = new Ball
             {
                 gObj = obj,
                 trans = obj.Transform,
                 rb = obj.Require<Rigidbody>(),
-                inTrans = obj.Transform.Require("in"),
-                startPos = Require("BallPositions/pool/" + n).Transform.Position,
+                inTrans = Require(TablePaths.BallInner(n)).Transform,
+                startPos = Require(TablePaths.BallSlot(n)).Transform.Position,
             };
             if (n <= T_POOL_GOLA_COUNT)
             {
                 ballsTypesArray[n - 1] = new SceneObject[T_BALL_TYPES];
                 for (int k = 0; k < T_BALL_TYPES; k++)
-                    ballsTypesArray[n - 1][k] = Require("BallsParent/pool/" + n + "/in/r/type" + k);
+                    ballsTypesArray[n - 1][k] = Require(TablePaths.BallLook(n, k));
             }
         }
         for (int k = 0; k < T_HOLES_COUNT; k++)
-            holesTriggerPos[k] = Require("holePoses/holePos" + k).Transform.Position;
+            holesTriggerPos[k] = Require(TablePaths.HolePos(k)).Transform.Position;
     }
 
     /// <summary>A scene object the game cannot run without; a missing one is a fault of the scene builders.</summary>
@@ -107,7 +106,7 @@ public sealed partial class MainScript
 
     public void SetupBallsTypes()
     {
-        SceneObject.Require(UK_BALL_LIMIT_PATH).SetActive(Rules.ShowsBaulkMarkings);
+        SceneObject.Require(TablePaths.BAULK_MARKING).SetActive(Rules.ShowsBaulkMarkings);
         Rules.SetUpBallLooks();
     }
 

@@ -9,7 +9,7 @@ public sealed partial class MainScript
 {
     public ResourcesOmbrekko resourcesComp = null!;
 
-    private void ResourcesInit() => resourcesComp = Require("ResourcesObj").GetComponent<ResourcesOmbrekko>()!;
+    private void ResourcesInit() => resourcesComp = Require(MainScenePaths.RESOURCES).GetComponent<ResourcesOmbrekko>()!;
 
     public void PlaySoundFX(AudioClip clip, float volume)
     {

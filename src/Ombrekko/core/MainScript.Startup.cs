@@ -69,7 +69,7 @@ public sealed partial class MainScript
         RulesUIInit();
         InGameUIInit();
         GameOverInit();
-        MsgBoxInit(SceneObject.Require("Canvas/A/MessageBox/Box"));
+        MsgBoxInit();
         RateGameInit();
         CustomizeInit();
         MenuSystemInit();
@@ -96,9 +96,10 @@ public sealed partial class MainScript
         screenWidth = Application.ScreenWidth;
         screenHeight = Application.ScreenHeight;
         screenMul = (float)screenWidth / SCREEN_REF_WIDTH;
-        float canvasHeight = SceneObject.Require("Canvas").Require<Canvas>().ReferenceHeight;
+        float canvasHeight = SceneObject.Require(ScenePath.CANVAS).Require<Canvas>().ReferenceHeight;
         canvasSize = new System.Numerics.Vector2(canvasHeight * screenWidth / screenHeight, canvasHeight);
         iPadRatioDevice = IsSquareishScreen(screenWidth, screenHeight);
+        FitMenusToWindow();
     }
 
     /// <summary>Tablet-like shapes (width / height below 1.45) get the square-ish layouts.</summary>

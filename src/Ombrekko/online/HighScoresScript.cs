@@ -110,17 +110,18 @@ public sealed class HighScoresScript : Component
 
     private void BuildRows(Transform root)
     {
-        panelRect = root.Require("Panel").SceneObject.Require<RectTransform>();
-        scrollAreaObj = root.Require("Panel/ScrollArea").SceneObject;
-        contentsRect = root.Require("Panel/ScrollArea/Contents").SceneObject.Require<RectTransform>();
-        errorTextObj = root.Require("Panel/ErrorText").SceneObject;
-        loadingRoundObj = root.Require("LoadingRound").SceneObject;
-        var row0 = root.Require("Panel/ScrollArea/Contents/Row0").SceneObject;
-        youLabelObj = root.Require("Panel/ScrollArea/Contents/YouLabel").SceneObject;
-        outPlaceObj = root.Require("Panel/OutPlace").SceneObject;
-        outRankText = root.Require("Panel/OutPlace/Row/Rank/Text").SceneObject.Require<Text>();
-        outNameText = root.Require("Panel/OutPlace/Row/Name").SceneObject.Require<Text>();
-        outScoreText = root.Require("Panel/OutPlace/Row/Score").SceneObject.Require<Text>();
+        SceneObject Part(string path) => root.Require(ScenePath.Under(HighScoresPaths.PARENT, path)).SceneObject;
+        panelRect = Part(HighScoresPaths.PANEL).Require<RectTransform>();
+        scrollAreaObj = Part(HighScoresPaths.SCROLL_AREA);
+        contentsRect = Part(HighScoresPaths.CONTENTS).Require<RectTransform>();
+        errorTextObj = Part(HighScoresPaths.ERROR_TEXT);
+        loadingRoundObj = Part(HighScoresPaths.LOADING);
+        var row0 = Part(HighScoresPaths.FIRST_ROW);
+        youLabelObj = Part(HighScoresPaths.YOU_LABEL);
+        outPlaceObj = Part(HighScoresPaths.OUT_PLACE);
+        outRankText = Part(HighScoresPaths.OUT_RANK_TEXT).Require<Text>();
+        outNameText = Part(HighScoresPaths.OUT_NAME).Require<Text>();
+        outScoreText = Part(HighScoresPaths.OUT_SCORE).Require<Text>();
         if (panelRect == null || contentsRect == null || row0 == null)
         {
             OBUtils.DebugLog("the leaderboard panel is missing its rows", LogType.Error);
@@ -133,31 +134,34 @@ public sealed class HighScoresScript : Component
         for (int i = 1; i < T_SC; i++)
         {
             var row = SceneObject.Instantiate(row0, row0.Transform.Parent);
-            row.Name = "Row" + i.ToString(CultureInfo.InvariantCulture);
+            row.Name = ScenePath.Name(HighScoresPaths.Row(i));
             var rect = row.GetComponent<RectTransform>()!;
             rect.AnchoredPosition = rect.AnchoredPosition with { Y = -ROW_STEP * i };
-            if (i >= MEDALS && row.Transform.Find("Rank/Text")?.SceneObject.GetComponent<Text>() is { } rank)
+            if (i >= MEDALS && row.Transform.Find(InRow(HighScoresPaths.FIRST_ROW_RANK_TEXT))?.SceneObject.GetComponent<Text>() is { } rank)
                 rank.Value = (i + 1).ToString(CultureInfo.InvariantCulture);
-            if (row.Transform.Find("Rank/Medal/Particle") is { } particle)
+            if (row.Transform.Find(InRow(HighScoresPaths.FIRST_ROW_SPARKLE)) is { } particle)
                 SceneObject.Destroy(particle.SceneObject);
             rowObjs[i] = row;
         }
         for (int i = 0; i < T_SC; i++)
         {
             var row = rowObjs[i].Transform;
-            if (row.Find("Rank/Medal") is { } medal)
+            if (row.Find(InRow(HighScoresPaths.FIRST_ROW_MEDAL)) is { } medal)
             {
                 if (i < MEDALS && medal.SceneObject.GetComponent<Image>() is { } image)
                     image.Sprite = medalSprites[i];
                 else if (i >= MEDALS)
                     SceneObject.Destroy(medal.SceneObject);
             }
-            if (row.Find("Name")?.SceneObject.GetComponent<RectTransform>() is { } nameRect)
+            if (row.Find(InRow(HighScoresPaths.FIRST_ROW_NAME))?.SceneObject.GetComponent<RectTransform>() is { } nameRect)
                 nameRect.OffsetMin = nameRect.OffsetMin with { X = NAME_LEFT };
-            rowNameTexts[i] = row.Require("Name").SceneObject.Require<Text>();
-            rowScoreTexts[i] = row.Require("Score").SceneObject.Require<Text>();
+            rowNameTexts[i] = row.Require(InRow(HighScoresPaths.FIRST_ROW_NAME)).SceneObject.Require<Text>();
+            rowScoreTexts[i] = row.Require(InRow(HighScoresPaths.FIRST_ROW_SCORE)).SceneObject.Require<Text>();
         }
     }
+
+    // A part of every row, found by its place in the first.
+    private static string InRow(string firstRowPart) => ScenePath.Under(HighScoresPaths.FIRST_ROW, firstRowPart);
 
     private IEnumerator Fetch()
     {

@@ -12,17 +12,17 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const float FIRST_LOADING_NAME_FADE_TIME = 0.8f;
-    public const string FIRST_LOADING_CANVAS = "FirstLoadingParent/CanvasFirstLoading/";
+    public const string FIRST_LOADING_CANVAS = FirstLoadingPaths.CANVAS + "/";
 
     public SceneObject? firstLoadingGroup;
     public SceneObject? consentGroup;
 
     public void FirstLoadingInit()
     {
-        firstLoadingParent = SceneObject.Require("FirstLoadingParent");
-        firstLoadingGroup = SceneObject.Require(FIRST_LOADING_CANVAS + "LoadingGroup");
-        consentGroup = SceneObject.Require(FIRST_LOADING_CANVAS + "ConsentGroup");
-        firstLoadingNameGroup = SceneObject.Require(FIRST_LOADING_CANVAS + "Name").Require<CanvasGroup>();
+        firstLoadingParent = SceneObject.Require(FirstLoadingPaths.ROOT);
+        firstLoadingGroup = SceneObject.Require(FirstLoadingPaths.LOADING);
+        consentGroup = SceneObject.Require(FirstLoadingPaths.CONSENT);
+        firstLoadingNameGroup = SceneObject.Require(FirstLoadingPaths.NAME).Require<CanvasGroup>();
         if (Engine.Current.Settings.HasKey(GDPRScript.CONSENT_KEY))
         {
             OBUtils.DebugLog("Consent already saved");
@@ -30,8 +30,8 @@ public sealed partial class MainScript
         else
         {
             StartCoroutine(GDPRScript.GetGDPRApplicable());
-            SceneObject.Require(FIRST_LOADING_CANVAS + "ConsentGroup/StartBtn").Require<Button>().OnClick.AddListener(OnClickGDPRStartBtn);
-            SceneObject.Require(FIRST_LOADING_CANVAS + "ConsentGroup/PrivacyPolicyBtn").Require<Button>().OnClick.AddListener(OnClickPrivacyPolicyBtn);
+            SceneObject.Require(FirstLoadingPaths.CONSENT_START).Require<Button>().OnClick.AddListener(OnClickGDPRStartBtn);
+            SceneObject.Require(FirstLoadingPaths.CONSENT_PRIVACY).Require<Button>().OnClick.AddListener(OnClickPrivacyPolicyBtn);
         }
         consentGroup.SetActive(false);
         StartCoroutine(FadeInNameThenLoadTable());

@@ -7,24 +7,23 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const int HS_OUT_RANK_MUL = 123;
-    public const string HIGH_SCORES_PANEL = "Canvas/A/HighScores/HighScoresParent";
-    public const string LEADERBOARD_BADGE = "Canvas/A/MainMenu/IconsGroup/LeaderboardBtn/Badge";
-
+    public const string HIGH_SCORES_PANEL = HighScoresPaths.PARENT;
+    
     /// <summary>The local score: every match player one has won on this device.</summary>
     public int HighScoreValue => (int)Math.Min(int.MaxValue, (long)saveData.gamesWonVsCPU + saveData.gamesWonVsHuman);
 
     public void HighScoresInit()
     {
-        var panel = SceneObject.Require(HIGH_SCORES_PANEL);
-        var client = SceneObject.Require(HighScoresBuilder.CLIENT_OBJECT).Require<HighScoresScript>();
+        var panel = SceneObject.Require(HighScoresPaths.PARENT);
+        var client = SceneObject.Require(HighScoresPaths.CLIENT).Require<HighScoresScript>();
         if (panel == null || client == null)
         {
             OBUtils.DebugLog("the leaderboard panel is missing", LogType.Error);
             return;
         }
         client.Init(HighScoreValue, saveData.playerNames[0], panel);
-        SceneObject.Find(LEADERBOARD_BADGE)?.SetActive(saveData.playerNames[0].Length > 0);
-        SceneObject.Require(HighScoresBuilder.BACK_BUTTON).Require<Button>().OnClick.AddListener(OnClickHighScoresBackBtn);
+        SceneObject.Find(MainMenuPaths.LEADERBOARD_BADGE)?.SetActive(saveData.playerNames[0].Length > 0);
+        SceneObject.Require(HighScoresPaths.BACK_BTN).Require<Button>().OnClick.AddListener(OnClickHighScoresBackBtn);
     }
 
     /// <summary>The leaderboard button: the screen opens on a fresh fetch and the button's badge goes.</summary>
@@ -32,7 +31,7 @@ public sealed partial class MainScript
     {
         SwitchScreen(SCREENS.HighScores);
         HighScoresScript.instance?.GetScores();
-        SceneObject.Find(LEADERBOARD_BADGE)?.SetActive(false);
+        SceneObject.Find(MainMenuPaths.LEADERBOARD_BADGE)?.SetActive(false);
     }
 
     public void OnClickHighScoresBackBtn() => SwitchScreen(SCREENS.MainMenu);

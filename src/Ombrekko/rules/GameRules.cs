@@ -112,6 +112,12 @@ public abstract class GameRules(MainScript m)
     /// <summary>How the pause menu names practice of this game.</summary>
     public virtual string PracticeTitle => "Practice Mode";
 
+    /// <summary>The name screen asks how many reds to rack.</summary>
+    public virtual bool AsksRedCount => false;
+
+    /// <summary>Practised alone, the name screen offers to re-spot the potted colours.</summary>
+    public virtual bool OffersPracticeReSpot => false;
+
     public virtual void OnMatchResult() { }
 
     // What the computer opponent and auto-target ask of the game.

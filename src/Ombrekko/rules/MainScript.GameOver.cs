@@ -35,36 +35,32 @@ public sealed partial class MainScript
 
     private void GameOverInit()
     {
-        const string match = "Canvas/A/GameOver/";
-        const string group = match + "BG/Group/";
-        gmOverTitleText = TextAt(match + "Title");
+        gmOverTitleText = TextAt(GameOverPaths.MATCH_TITLE);
         for (int i = 0; i < 2; i++)
         {
-            gmOverAvatarObjs[i] = SceneObject.Require(group + i);
-            gmOverNameTexts[i] = TextAt(group + i + "/Text");
-            gmOverScoreTexts[i] = TextAt(group + i + "/ScoreText");
+            gmOverAvatarObjs[i] = SceneObject.Require(GameOverPaths.Avatar(i));
+            gmOverNameTexts[i] = TextAt(GameOverPaths.AvatarName(i));
+            gmOverScoreTexts[i] = TextAt(GameOverPaths.AvatarScore(i));
         }
-        gmOverWinnerParentTrans = SceneObject.Require(group + "0/WinnerParent").Transform;
-        gmOverParticleParentObj = SceneObject.Require(group + "0/WinnerParent/ParticleParent");
-        gmOverRackText = TextAt(group + "VsText/RackText");
-        gmOverBtnsText[0] = TextAt(match + "PlayAgainBtn/Text");
-        gmOverBtnsText[1] = TextAt(match + "MainMenuBtn/Text");
-        gmOverNextAndAgainBtnImgs[0] = SceneObject.Require(match + "PlayAgainBtn/ImageAgain");
-        gmOverNextAndAgainBtnImgs[1] = SceneObject.Require(match + "PlayAgainBtn/ImageNext");
+        gmOverWinnerParentTrans = SceneObject.Require(GameOverPaths.WINNER).Transform;
+        gmOverParticleParentObj = SceneObject.Require(GameOverPaths.WINNER_SPARKLES);
+        gmOverRackText = TextAt(GameOverPaths.RACK_TEXT);
+        gmOverBtnsText[0] = TextAt(GameOverPaths.MATCH_PLAY_AGAIN_TEXT);
+        gmOverBtnsText[1] = TextAt(GameOverPaths.MATCH_MAIN_MENU_TEXT);
+        gmOverNextAndAgainBtnImgs[0] = SceneObject.Require(GameOverPaths.MATCH_AGAIN_IMAGE);
+        gmOverNextAndAgainBtnImgs[1] = SceneObject.Require(GameOverPaths.MATCH_NEXT_IMAGE);
 
-        const string solo = "Canvas/A/GameOverSolo/";
-        gmOverSoloTitleText = TextAt(solo + "Title");
-        gmOverSoloScoreTitle = TextAt(solo + "BG/Group/ScoreTitle");
-        gmOverSoloScoreText = TextAt(solo + "BG/Group/ScoreText");
-        gmOverSoloScoreBestText = TextAt(solo + "BG/Group/ScoreBestText");
-        gmOverSoloScoreParticleObj = SceneObject.Require(solo + "BG/Group/ScoreText/ParticleStar");
-        gmOverSoloPlayAgainBtn = SceneObject.Require(solo + "PlayAgainBtn");
+        gmOverSoloTitleText = TextAt(GameOverPaths.SOLO_TITLE);
+        gmOverSoloScoreTitle = TextAt(GameOverPaths.SOLO_SCORE_TITLE);
+        gmOverSoloScoreText = TextAt(GameOverPaths.SOLO_SCORE);
+        gmOverSoloScoreBestText = TextAt(GameOverPaths.SOLO_BEST);
+        gmOverSoloScoreParticleObj = SceneObject.Require(GameOverPaths.SOLO_SCORE_SPARKLES);
+        gmOverSoloPlayAgainBtn = SceneObject.Require(GameOverPaths.SOLO_PLAY_AGAIN);
 
-        foreach (var path in new[] { match, solo })
-        {
-            SceneObject.Require(path + "PlayAgainBtn").Require<Button>().OnClick.AddListener(OnClickPlayAgainBtn);
-            SceneObject.Require(path + "MainMenuBtn").Require<Button>().OnClick.AddListener(QuitToMainMenu);
-        }
+        foreach (var path in new[] { GameOverPaths.MATCH_PLAY_AGAIN, GameOverPaths.SOLO_PLAY_AGAIN })
+            SceneObject.Require(path).Require<Button>().OnClick.AddListener(OnClickPlayAgainBtn);
+        foreach (var path in new[] { GameOverPaths.MATCH_MAIN_MENU, GameOverPaths.SOLO_MAIN_MENU })
+            SceneObject.Require(path).Require<Button>().OnClick.AddListener(QuitToMainMenu);
     }
 
     private static Text TextAt(string path) => SceneObject.Require(path).Require<Text>();

@@ -13,6 +13,9 @@ public sealed partial class MainScript
     /// <summary>A match asked for on the command line, started as soon as the game is live.</summary>
     public MatchRequest? matchOnStart;
 
+    /// <summary>Whether this run may open its first match with the help screen (the save block's choice decides).</summary>
+    public bool firstMatchHelpAllowed = true;
+
     private void StartRequestedMatch(MatchRequest request)
     {
         SetGameMode(request.Game);
@@ -80,9 +83,18 @@ public sealed partial class MainScript
         float yaw = OBUtils.Range(-0.4f, 0.4f);
         inputToRotTarget.X = inputToRotValue.X = cueRotValueX = yaw;
         ResetCueAndCamDirection(-1);
-        OpenGameScreen();
-        CancelInvoke(nameof(DoToss));
-        Invoke(DoToss, TOSS_DELAY);
+        if (ShowsHelpBeforeMatch)
+        {
+            // The help screen arrives as menus do, its parts sliding in; the table waits behind it.
+            gameNameTargetPos = 1;
+            SwitchScreen(SCREENS.Help);
+        }
+        else
+        {
+            OpenGameScreen();
+            CancelInvoke(nameof(DoToss));
+            Invoke(DoToss, TOSS_DELAY);
+        }
         HideDragReleaseHelpHand();
     }
 
@@ -112,6 +124,9 @@ public sealed partial class MainScript
             Way.StartComputerTurn();
         }
     }
+
+    /// <summary>The first match of the run opens with the help screen while the player keeps it on; its closing brings the toss.</summary>
+    public bool ShowsHelpBeforeMatch => playingFirstMatch && saveData.bShowHelp && firstMatchHelpAllowed;
 
     /// <summary>Opens the in-game screen at once, so the first rest of the table comes straight after the layout.</summary>
     private void OpenGameScreen()

@@ -7,8 +7,7 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const float TURN_MESSAGE_SECONDS = 3;
-    public const string PLAYER_PANELS_PATH = "Canvas/A/InGame/PlayersParent/P";
-    public const string TURN_INDICATOR_PATH = PLAYER_PANELS_PATH + "1/ScaleParent/Avatar/TurnIndicator";
+    public const string TURN_INDICATOR_PATH = InGamePaths.TURN_INDICATOR;
 
     public static readonly Vector3 igPlayerScaleSmall = new(1, 1, 1);
     public static readonly Vector3 igPlayerScaleBig = new(1.3f, 1.3f, 1);
@@ -67,8 +66,8 @@ public sealed partial class MainScript
     public void SetTurnIndicator()
     {
         int onTurn = (int)currentTurn;
-        igPlayerTurnIndicator ??= SceneObject.Require(TURN_INDICATOR_PATH).Transform;
-        var avatar = SceneObject.Require(PLAYER_PANELS_PATH + (onTurn + 1) + "/ScaleParent/Avatar");
+        igPlayerTurnIndicator ??= SceneObject.Require(InGamePaths.TURN_INDICATOR).Transform;
+        var avatar = SceneObject.Require(InGamePaths.PlayerAvatar(onTurn));
         igPlayerTurnIndicator.SetParent(avatar.Transform, worldPositionStays: false);
         igPlayerScaleParentTarget[0] = igPlayerScaleParentTarget[1] = igPlayerScaleSmall;
         igPlayerScaleParentTarget[onTurn] = igPlayerScaleBig;

@@ -53,6 +53,10 @@ public sealed class Snooker(MainScript m) : GameRules(m)
 
     public override string PracticeTitle => "Snooker Practice";
 
+    public override bool AsksRedCount => true;
+
+    public override bool OffersPracticeReSpot => true;
+
     public override Vector3 CueBallStart => MainScript.CUEBALL_START_SNOOKER_POS + new Vector3(MainScript.SNOOKER_CUEBALL_SIDE_OFFSET, 0, 0);
 
     public override int CueBallLook => 1;

@@ -41,17 +41,17 @@ public sealed class InGameLayout : Component
             return;
         laidOutFor = size;
         float panels = PanelScale(size.X);
-        foreach (var name in new[] { "P1", "P2" })
-            if (Transform.Find("PlayersParent/" + name) is { } panel)
+        for (int i = 0; i < 2; i++)
+            if (SceneObject.Find(InGamePaths.PlayerPanel(i))?.Transform is { } panel)
                 panel.LocalScale = new Vector3(panels, panels, 1);
         bool squareish = MainScript.IsSquareishScreen(Engine.App.ScreenWidth, Engine.App.ScreenHeight);
-        if (Transform.Find("LSB")?.SceneObject.GetComponent<RectTransform>() is { } column)
+        if (SceneObject.Find(InGamePaths.BUTTON_COLUMN)?.GetComponent<RectTransform>() is { } column)
         {
             float scale = squareish ? SQUAREISH_COLUMN_SCALE : 1;
             column.Transform.LocalScale = new Vector3(scale, scale, 1);
             column.AnchoredPosition = column.AnchoredPosition with { Y = -(squareish ? SQUAREISH_COLUMN_TOP : SpinPanelBuilder.COLUMN_TOP) };
         }
-        if (Transform.Find("OkBtn")?.SceneObject.GetComponent<RectTransform>() is { } ok)
+        if (SceneObject.Find(InGamePaths.OK_HOLDER)?.GetComponent<RectTransform>() is { } ok)
             ok.AnchoredPosition = ok.AnchoredPosition with { Y = squareish ? BallInHandUiBuilder.OK_Y_SQUAREISH : BallInHandUiBuilder.OK_Y };
         if (MainScript.instance is { levelLoadingDone: true } main)
             main.ApplyControlsLayout();

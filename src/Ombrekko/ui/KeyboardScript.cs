@@ -14,7 +14,7 @@ namespace Ombrekko;
 /// </summary>
 public sealed class KeyboardScript : Component
 {
-    public const string PATH = "Canvas/A/Keyboard";
+    public const string PATH = KeyboardPaths.ROOT;
     public const int MAX_LENGTH = 100;
     public const int KEY_COUNT = 26;
     public const float SLIDE_SMOOTH_TIME = 0.11f;
@@ -58,44 +58,44 @@ public sealed class KeyboardScript : Component
     public Image capsOnIndicatorImg = null!;
     public Image numOnIndicatorImg = null!;
 
-    private Transform Child(string path) => Transform.Require(path);
+    private Transform Child(string path) => Transform.Require(ScenePath.Under(KeyboardPaths.ROOT, path));
 
     public void Init()
     {
         kbObj = SceneObject;
-        caretRectTrans = Child("Caret").SceneObject.Require<RectTransform>();
+        caretRectTrans = Child(KeyboardPaths.CARET).SceneObject.Require<RectTransform>();
         caretStartSizeX = caretRectTrans.SizeDelta.X;
         caretRectTrans.SceneObject.SetActive(false);
-        bgRectTransform = Child("BG").SceneObject.Require<RectTransform>();
+        bgRectTransform = Child(KeyboardPaths.BG).SceneObject.Require<RectTransform>();
         targetPosY = bgRectTransform.AnchoredPosition.Y;
         bgRectTransform.AnchoredPosition = bgRectTransform.AnchoredPosition with { Y = targetPosY * (1 - animValue) };
-        typedKeyPopTrans = Child("BG/Parent/0/Btn5/TypedPop").SceneObject.Require<RectTransform>();
-        typedKeyPopText = Child("BG/Parent/0/Btn5/TypedPop/Text").SceneObject.Require<Text>();
+        typedKeyPopTrans = Child(KeyboardPaths.TYPED_POP).SceneObject.Require<RectTransform>();
+        typedKeyPopText = Child(KeyboardPaths.TYPED_POP_TEXT).SceneObject.Require<Text>();
         typedKeyPopTrans.SceneObject.SetActive(false);
         for (int i = 0; i < KEY_COUNT; i++)
         {
             int key = i;
-            kbBtnsArray[i] = Child(KeyPath(i)).SceneObject;
-            kbBtnsTextArray[i] = kbBtnsArray[i].Transform.Require("kbtxt").SceneObject.Require<Text>();
+            kbBtnsArray[i] = Child(KeyboardPaths.Key(i)).SceneObject;
+            kbBtnsTextArray[i] = Child(KeyboardPaths.KeyCaption(i)).SceneObject.Require<Text>();
             kbBtnsArray[i].AddEventTrigger(EventTriggerType.PointerDown, _ => OnKbLettersClick(key));
             kbBtnsArray[i].AddEventTrigger(EventTriggerType.PointerUp, _ => HideTypedPop());
         }
-        Child("BG/Parent/2/BtnCaps").SceneObject.AddEventTrigger(EventTriggerType.PointerDown, _ => OnKbCapsBtnClick());
-        var backspace = Child("BG/Parent/2/BtnBackspace").SceneObject;
+        Child(KeyboardPaths.CAPS).SceneObject.AddEventTrigger(EventTriggerType.PointerDown, _ => OnKbCapsBtnClick());
+        var backspace = Child(KeyboardPaths.BACKSPACE).SceneObject;
         backspace.AddEventTrigger(EventTriggerType.PointerDown, _ => OnKbBackspaceHold(true));
         backspace.AddEventTrigger(EventTriggerType.PointerUp, _ => OnKbBackspaceHold(false));
-        Child("BG/Parent/3/BtnNum").SceneObject.AddEventTrigger(EventTriggerType.PointerDown, _ => OnKbNumBtnClick());
-        Child("BG/Parent/3/BtnSpace").SceneObject.AddEventTrigger(EventTriggerType.PointerDown, _ => OnKbSpaceBtnClick());
-        Child("BG/Parent/3/BtnDone").SceneObject.Require<Button>().OnClick.AddListener(Hide);
-        Child("OutTapCloseBtn").SceneObject.Require<Button>().OnClick.AddListener(Hide);
-        capsOnIndicatorImg = Child("BG/Parent/2/BtnCaps/On").SceneObject.Require<Image>();
-        numOnIndicatorImg = Child("BG/Parent/3/BtnNum/On").SceneObject.Require<Image>();
+        Child(KeyboardPaths.NUM).SceneObject.AddEventTrigger(EventTriggerType.PointerDown, _ => OnKbNumBtnClick());
+        Child(KeyboardPaths.SPACE).SceneObject.AddEventTrigger(EventTriggerType.PointerDown, _ => OnKbSpaceBtnClick());
+        Child(KeyboardPaths.DONE).SceneObject.Require<Button>().OnClick.AddListener(Hide);
+        Child(KeyboardPaths.OUT_TAP).SceneObject.Require<Button>().OnClick.AddListener(Hide);
+        capsOnIndicatorImg = Child(KeyboardPaths.CAPS_LAMP).SceneObject.Require<Image>();
+        numOnIndicatorImg = Child(KeyboardPaths.NUM_LAMP).SceneObject.Require<Image>();
         SetLettersOnKeys();
         kbObj.SetActive(false);
     }
 
     /// <summary>The scene path of letter key <paramref name="i"/> under the keyboard: its row, then "Btn" and the key's number.</summary>
-    public static string KeyPath(int i) => "BG/Parent/" + (i < 10 ? 0 : i < 19 ? 1 : 2) + "/Btn" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string KeyPath(int i) => ScenePath.Under(KeyboardPaths.ROOT, KeyboardPaths.Key(i));
 
     public void Show(Text targetObj, SceneObject? errTextObj, int maxL)
     {

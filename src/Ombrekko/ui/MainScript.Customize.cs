@@ -8,7 +8,7 @@ namespace Ombrekko;
 // The customise screen: cloth, pattern, room and diamond sights, each shown on the table the moment it changes.
 public sealed partial class MainScript
 {
-    public const string CUSTOMIZE_PATH = "Canvas/A/Customize/";
+    public const string CUSTOMIZE_PATH = CustomizePaths.SCREEN + "/";
 
     public string[] tableNames = ["GREEN", "BLUE", "CORAL", "GRAY", "BROWN", "RED", "EMERALD", "PURPLE", "YELLOW", "PETROL BLUE", "BLACK"];
 
@@ -20,21 +20,21 @@ public sealed partial class MainScript
 
     private void CustomizeInit()
     {
-        customizeTableText = SceneObject.Require(CUSTOMIZE_PATH + "TableBtn/TextDyna").Require<Text>();
-        customizePatternText = SceneObject.Require(CUSTOMIZE_PATH + "PatternBtn/TextDyna").Require<Text>();
-        tableTopBoardRenderer = Require("tableOnly/topBoard").Require<MeshRenderer>();
-        tableDiamondsObj = Require("diamonds");
-        roomsObj[0] = Require("room0");
-        roomsObj[1] = Require("room1");
-        SceneObject.Require(CUSTOMIZE_PATH + "TableBtn").Require<Button>().OnClick.AddListener(OnClickTableSelection);
-        SceneObject.Require(CUSTOMIZE_PATH + "PatternBtn").Require<Button>().OnClick.AddListener(OnClickPatternSelection);
-        WireToggle(SceneObject.Require(CUSTOMIZE_PATH + "RoomEnabled").Require<Toggle>(), saveData.roomEnabled, OnRoomEnabledToggle);
-        WireToggle(SceneObject.Require(CUSTOMIZE_PATH + "DiamondsEnabled").Require<Toggle>(), saveData.diamondsEnabled, OnDiamondsEnabledToggle);
-        SceneObject.Require(CUSTOMIZE_PATH + "BackBtn").Require<Button>().OnClick.AddListener(BackFromCustomize);
+        customizeTableText = SceneObject.Require(CustomizePaths.TABLE_TEXT).Require<Text>();
+        customizePatternText = SceneObject.Require(CustomizePaths.PATTERN_TEXT).Require<Text>();
+        tableTopBoardRenderer = Require(TablePaths.TOP_BOARD).Require<MeshRenderer>();
+        tableDiamondsObj = Require(TablePaths.DIAMONDS);
+        roomsObj[0] = Require(TablePaths.ROOM_0);
+        roomsObj[1] = Require(TablePaths.ROOM_1);
+        SceneObject.Require(CustomizePaths.TABLE_BTN).Require<Button>().OnClick.AddListener(OnClickTableSelection);
+        SceneObject.Require(CustomizePaths.PATTERN_BTN).Require<Button>().OnClick.AddListener(OnClickPatternSelection);
+        WireToggle(SceneObject.Require(CustomizePaths.ROOM).Require<Toggle>(), saveData.roomEnabled, OnRoomEnabledToggle);
+        WireToggle(SceneObject.Require(CustomizePaths.DIAMONDS).Require<Toggle>(), saveData.diamondsEnabled, OnDiamondsEnabledToggle);
+        SceneObject.Require(CustomizePaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackFromCustomize);
         ActivateSelectedRoom();
         ChangeTableTexture();
         ChangeTablePattern();
-        Require(UK_BALL_LIMIT_PATH).SetActive(false);
+        Require(TablePaths.BAULK_MARKING).SetActive(false);
         tableDiamondsObj.SetActive(saveData.diamondsEnabled);
     }
 

@@ -7,10 +7,10 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const int TOTAL_AVATARS = 11;
-    public const string ENTER_NAME = "Canvas/A/EnterName/";
-    public const string OPTIONS_GROUP = ENTER_NAME + "OptionsGroup/Group/";
-    public const string NAME_ERROR_PATH = ENTER_NAME + "StartGameBtn/NameError";
-    public const string SELECT_AVATAR = "Canvas/A/SelectAvatar/";
+    public const string ENTER_NAME = EnterNamePaths.SCREEN + "/";
+    public const string OPTIONS_GROUP = EnterNamePaths.OPTIONS_GROUP + "/";
+    public const string NAME_ERROR_PATH = EnterNamePaths.NAME_ERROR;
+    public const string SELECT_AVATAR = SelectAvatarPaths.SCREEN + "/";
     public const float AVATAR_GRID_Y_PLAYER_1 = 20;
     public const float AVATAR_GRID_Y_PLAYER_2 = 33;
 
@@ -19,24 +19,18 @@ public sealed partial class MainScript
     public SceneObject?[] playerNameErrObjs = new SceneObject?[2];
     public Image?[] playerAvatarImages = new Image?[2];
 
-    private static string PlayerPath(int player) => ENTER_NAME + "Player" + player;
-
     public void EnterNameInit()
     {
-        Slider(OPTIONS_GROUP + "Snooker/SnookerRedSlider", saveData.snkrRedSelected, OnSnookerRedSliderValueChange);
-        Slider(OPTIONS_GROUP + "Common/RacksSelectSlider", racksSelected, OnRackSelectSliderValueChange);
-        Slider(OPTIONS_GROUP + "SinglePlayer/AILevelSlider", saveData.aiDifficulty, OnAILevelSliderValueChange);
-        if (SceneObject.Find(OPTIONS_GROUP + "SnookerPractice/ReSpotToggle")?.GetComponent<Toggle>() is { } toggle)
-        {
-            toggle.SetIsOnWithoutNotify(bSnookerPracticeReSpot);
-            toggle.OnValueChanged.AddListener(OnSnookerPracticeReSpotToggle);
-        }
+        Slider(EnterNamePaths.RED_SLIDER, saveData.snkrRedSelected, OnSnookerRedSliderValueChange);
+        Slider(EnterNamePaths.RACKS_SLIDER, racksSelected, OnRackSelectSliderValueChange);
+        Slider(EnterNamePaths.AI_LEVEL_SLIDER, saveData.aiDifficulty, OnAILevelSliderValueChange);
+        WireToggle(SceneObject.Require(EnterNamePaths.RE_SPOT_TOGGLE).Require<Toggle>(), bSnookerPracticeReSpot, OnSnookerPracticeReSpotToggle);
         snookerRedCountVal = snookerRedCountArray[Math.Clamp(saveData.snkrRedSelected, 0, snookerRedCountArray.Length - 1)];
         for (int i = 0; i < 2; i++)
         {
             int player = i;
-            playerNameTexts[i] = SceneObject.Find(PlayerPath(i) + "/NameBtn/Text")?.GetComponent<Text>();
-            playerNameErrObjs[i] = SceneObject.Find(PlayerPath(i) + "/NameBtn/Error");
+            playerNameTexts[i] = SceneObject.Require(EnterNamePaths.NameText(i)).Require<Text>();
+            playerNameErrObjs[i] = SceneObject.Require(EnterNamePaths.NameMarker(i));
             if (playerNameTexts[i] is { } caption)
             {
                 // The caption is edited as typed; markup in a name is shown as written.
@@ -44,20 +38,18 @@ public sealed partial class MainScript
                 caption.Value = saveData.playerNames[i];
             }
             playerNameErrObjs[i]?.SetActive(saveData.playerNames[i].Length == 0);
-            Wire(PlayerPath(i) + "/NameBtn", () => OnClickNameBtn(player));
-            Wire(PlayerPath(i) + "/AvatarBtn", () => GoToSelectAvatar(player));
-            Wire(PlayerPath(i) + "/CueBtn", () => SwitchScreen(SCREENS.SelectCue), ScreenPanel(SCREENS.SelectCue) != null);
+            Wire(EnterNamePaths.NameBtn(i), () => OnClickNameBtn(player));
+            Wire(EnterNamePaths.AvatarBtn(i), () => GoToSelectAvatar(player));
+            Wire(EnterNamePaths.CueBtn(i), () => GoToSelectCue(player), ScreenPanel(SCREENS.SelectCue) != null);
         }
-        SceneObject.Find(NAME_ERROR_PATH)?.SetActive(false);
-        Wire(ENTER_NAME + "StartGameBtn", OnClickStartGameBtn);
-        Wire(ENTER_NAME + "BackBtn", BackButtonFunctions);
+        SceneObject.Require(EnterNamePaths.NAME_ERROR).SetActive(false);
+        Wire(EnterNamePaths.START_BTN, OnClickStartGameBtn);
+        Wire(EnterNamePaths.BACK_BTN, BackButtonFunctions);
     }
 
     private static void Slider(string path, int value, Action<float> handler)
     {
-        var slider = SceneObject.Find(path)?.GetComponent<Slider>();
-        if (slider == null)
-            return;
+        var slider = SceneObject.Require(path).Require<Slider>();
         slider.SetValueWithoutNotify(value);
         slider.OnValueChanged.AddListener(handler);
     }
@@ -67,19 +59,17 @@ public sealed partial class MainScript
         for (int i = 0; i < TOTAL_AVATARS; i++)
         {
             int avatar = i;
-            if (SceneObject.Find(SELECT_AVATAR + "Avatars/" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) is not { } button)
-                continue;
-            if (button.GetComponent<Image>() is { } picture)
-                picture.Sprite = InGameAvatars.For(i);
-            button.GetComponent<Button>()?.OnClick.AddListener(() => OnAvatarSelected(avatar));
+            var button = SceneObject.Require(SelectAvatarPaths.Avatar(i));
+            button.Require<Image>().Sprite = InGameAvatars.For(i);
+            button.Require<Button>().OnClick.AddListener(() => OnAvatarSelected(avatar));
         }
         for (int i = 0; i < 2; i++)
         {
-            playerAvatarImages[i] = SceneObject.Find(PlayerPath(i) + "/AvatarBtn")?.GetComponent<Image>();
-            if (playerAvatarImages[i] is { } picture)
-                picture.Sprite = InGameAvatars.For(saveData.chosenAvatar[i]);
+            var picture = SceneObject.Require(EnterNamePaths.AvatarBtn(i)).Require<Image>();
+            picture.Sprite = InGameAvatars.For(saveData.chosenAvatar[i]);
+            playerAvatarImages[i] = picture;
         }
-        Wire(SELECT_AVATAR + "BackBtn", BackButtonFunctions);
+        Wire(SelectAvatarPaths.BACK_BTN, BackButtonFunctions);
     }
 
     private void OnClickNameBtn(int player)
@@ -90,26 +80,29 @@ public sealed partial class MainScript
 
     public void EnterNameOnModeTypeSel()
     {
-        bool twoPlayers = modeType is MODE_TYPE.VS_CPU or MODE_TYPE.VS_HUMAN;
-        SceneObject.Find(OPTIONS_GROUP + "SinglePlayer")?.SetActive(modeType == MODE_TYPE.VS_CPU);
-        SceneObject.Find(PlayerPath(1))?.SetActive(twoPlayers);
-        SceneObject.Find(PlayerPath(0) + "/AvatarBtn/Title")?.SetActive(twoPlayers);
-        SceneObject.Find(OPTIONS_GROUP + "Common")?.SetActive(twoPlayers);
-        SceneObject.Find(OPTIONS_GROUP + "SnookerPractice")?.SetActive(!twoPlayers && gameMode == GAME_MODE.SNOOKER);
-        SceneObject.Find(OPTIONS_GROUP + "Snooker")?.SetActive(gameMode == GAME_MODE.SNOOKER);
+        bool twoPlayers = Way.HasTwoPlayers;
+        SceneObject.Require(EnterNamePaths.SINGLE_PLAYER).SetActive(Way.AsksComputerLevel);
+        SceneObject.Require(EnterNamePaths.Player(1)).SetActive(twoPlayers);
+        SceneObject.Require(EnterNamePaths.AvatarCaption(0)).SetActive(twoPlayers);
+        SceneObject.Require(EnterNamePaths.COMMON).SetActive(twoPlayers);
+        SceneObject.Require(EnterNamePaths.SNOOKER_PRACTICE).SetActive(!twoPlayers && Rules.OffersPracticeReSpot);
+        SceneObject.Require(EnterNamePaths.SNOOKER).SetActive(Rules.AsksRedCount);
+        CloseUpOptions();
         // One player's card stands in the middle.
-        if (SceneObject.Find(PlayerPath(0))?.GetComponent<RectTransform>() is { } card)
-            card.AnchoredPosition = card.AnchoredPosition with { X = twoPlayers ? -EnterNameBuilder.PLAYER_X : 0 };
-        string? title = modeType switch
-        {
-            MODE_TYPE.VS_CPU or MODE_TYPE.VS_HUMAN => "GAME OPTIONS",
-            MODE_TYPE.PRACTICE => "GAME OPTIONS - " + gmNames[(int)gameMode] + " PRACTICE",
-            MODE_TYPE.TIME_TRIAL => "GAME OPTIONS - TIME TRIAL",
-            MODE_TYPE.MATRIX => "GAME OPTIONS - MATRIX MODE",
-            _ => null,
-        };
-        if (title != null && SceneObject.Find(ENTER_NAME + "Title")?.GetComponent<Text>() is { } text)
-            text.Value = title;
+        var card = SceneObject.Require(EnterNamePaths.Player(0)).Require<RectTransform>();
+        card.AnchoredPosition = card.AnchoredPosition with { X = twoPlayers ? -EnterNameBuilder.PLAYER_X : 0 };
+        SceneObject.Require(EnterNamePaths.TITLE).Require<Text>().Value = Way.OptionsTitle;
+    }
+
+    // The shown option groups stand side by side in a card of their width; with none the card goes too.
+    private static void CloseUpOptions()
+    {
+        var card = SceneObject.Require(EnterNamePaths.OPTIONS);
+        var group = SceneObject.Require(EnterNamePaths.OPTIONS_GROUP);
+        MenuWidgets.Spread(group, EnterNameBuilder.OptionGroups, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(EnterNameBuilder.OPTION_STEP, 0));
+        int shown = EnterNameBuilder.OptionGroups.Count(n => group.Transform.Find(n)?.SceneObject.ActiveSelf == true);
+        card.SetActive(shown > 0);
+        card.Require<RectTransform>().SizeDelta = EnterNameBuilder.OptionsCardSize(shown);
     }
 
     public void OnRackSelectSliderValueChange(float v) => racksSelected = (int)v;
@@ -128,11 +121,10 @@ public sealed partial class MainScript
     {
         avtrPTC = v;
         ApplyPlayerNamesInputData();
-        if (SceneObject.Find(SELECT_AVATAR + "Title")?.GetComponent<Text>() is { } title)
-            title.Value = "Choose Avatar [ " + PlayerName.Shown(saveData.playerNames[v]) + " ]";
-        SceneObject.Find(SELECT_AVATAR + "Names")?.SetActive(v == 1);
-        if (SceneObject.Find(SELECT_AVATAR + "Avatars")?.GetComponent<RectTransform>() is { } grid)
-            grid.AnchoredPosition = grid.AnchoredPosition with { Y = v == 1 ? AVATAR_GRID_Y_PLAYER_2 : AVATAR_GRID_Y_PLAYER_1 };
+        SceneObject.Require(SelectAvatarPaths.TITLE).Require<Text>().Value = "Choose Avatar [ " + PlayerName.Shown(saveData.playerNames[v]) + " ]";
+        SceneObject.Require(SelectAvatarPaths.NAMES).SetActive(v == 1);
+        var grid = SceneObject.Require(SelectAvatarPaths.AVATARS).Require<RectTransform>();
+        grid.AnchoredPosition = grid.AnchoredPosition with { Y = v == 1 ? AVATAR_GRID_Y_PLAYER_2 : AVATAR_GRID_Y_PLAYER_1 };
         SwitchScreen(SCREENS.SelectAvatar);
     }
 
@@ -162,7 +154,7 @@ public sealed partial class MainScript
             return;
         if (playerNameTexts.Any(t => (t?.Value ?? "").Trim().Length == 0))
         {
-            SceneObject.Find(NAME_ERROR_PATH)?.SetActive(true);
+            SceneObject.Require(EnterNamePaths.NAME_ERROR).SetActive(true);
             return;
         }
         ApplyPlayerNamesInputData();

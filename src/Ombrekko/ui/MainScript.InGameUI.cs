@@ -10,12 +10,11 @@ namespace Ombrekko;
 // The in-game screen: its elements found once, reset for each match, and the player panels eased toward their size.
 public sealed partial class MainScript
 {
-    public const string IN_GAME_PATH = "Canvas/A/InGame/";
-    public const string CAMERA_BTN_PATH = IN_GAME_PATH + "LSB/CameraBtn/Btn";
+    public const string IN_GAME_PATH = InGamePaths.ROOT + "/";
+    public const string CAMERA_BTN_PATH = InGamePaths.CAMERA_BTN;
     public const float PLAYER_SCALE_SMOOTH_TIME = 0.2f;
     public const int TT_BALL_ICONS = 6;
     public const float MATRIX_ICON_OPACITY = 0.3f;
-    public const string MATRIX_BALL_NUM_BTN_PATH = "LSB/MatrixBallNumBtn/Btn";
 
     public SceneObject? igPlayersParent;
     public Transform[] igPlayerScaleParentTrans = new Transform[2];
@@ -45,41 +44,40 @@ public sealed partial class MainScript
 
     private void InGameUIInit()
     {
-        SceneObject.Require("Canvas/A/InGame/NotificationParent/Notification").Require<NotificationScript>().Init(this);
+        SceneObject.Require(InGamePaths.NOTIFICATION).Require<NotificationScript>().Init(this);
         guiBallsTex = InGameBallIcons.All;
-        igPlayersParent = SceneObject.Require(IN_GAME_PATH + "PlayersParent");
+        igPlayersParent = SceneObject.Require(InGamePaths.PLAYERS_PARENT);
         for (int i = 0; i < 2; i++)
         {
-            var panel = SceneObject.Require(PLAYER_PANELS_PATH + (i + 1) + "/ScaleParent");
-            igPlayerScaleParentTrans[i] = panel.Transform;
-            igPlayerNameTexts[i] = panel.Transform.Require("Name").SceneObject.Require<Text>();
-            igPlayerScoreTexts[i] = panel.Transform.Require("Score").SceneObject.Require<Text>();
-            igPlayerAvatarImgs[i] = panel.Transform.Require("Avatar").SceneObject.Require<Image>();
+            igPlayerScaleParentTrans[i] = SceneObject.Require(InGamePaths.PlayerScaleParent(i)).Transform;
+            igPlayerNameTexts[i] = SceneObject.Require(InGamePaths.PlayerName(i)).Require<Text>();
+            igPlayerScoreTexts[i] = SceneObject.Require(InGamePaths.PlayerScore(i)).Require<Text>();
+            igPlayerAvatarImgs[i] = SceneObject.Require(InGamePaths.PlayerAvatar(i)).Require<Image>();
         }
-        igPlayerTurnIndicator ??= SceneObject.Require(TURN_INDICATOR_PATH).Transform;
-        guiBallDisplayObj = SceneObject.Require(IN_GAME_PATH + "GuiBallDisplay/Image");
+        igPlayerTurnIndicator ??= SceneObject.Require(InGamePaths.TURN_INDICATOR).Transform;
+        guiBallDisplayObj = SceneObject.Require(InGamePaths.BALL_DISPLAY_IMAGE);
         guiBallDisplayImg = guiBallDisplayObj?.GetComponent<Image>();
-        guiBallDisplay2ndImg = SceneObject.Require(IN_GAME_PATH + "GuiBallDisplay/Image/2ndNext").Require<Image>();
-        guiScoreDisplayText = SceneObject.Require(IN_GAME_PATH + "GuiScoreDisplay").Require<Text>();
-        guiScoreMultiplierText = SceneObject.Require(IN_GAME_PATH + "GuiScoreDisplay/MultiplierText").Require<Text>();
-        guiRightSideText = SceneObject.Require(IN_GAME_PATH + "RightSideText").Require<Text>();
-        guiRightSideTitleText = SceneObject.Require(IN_GAME_PATH + "RightSideText/Title").Require<Text>();
+        guiBallDisplay2ndImg = SceneObject.Require(InGamePaths.BALL_DISPLAY_SECOND).Require<Image>();
+        guiScoreDisplayText = SceneObject.Require(InGamePaths.SCORE_DISPLAY).Require<Text>();
+        guiScoreMultiplierText = SceneObject.Require(InGamePaths.SCORE_MULTIPLIER).Require<Text>();
+        guiRightSideText = SceneObject.Require(InGamePaths.RIGHT_SIDE_TEXT).Require<Text>();
+        guiRightSideTitleText = SceneObject.Require(InGamePaths.RIGHT_SIDE_TITLE).Require<Text>();
         for (int i = 0; i < TT_BALL_ICONS; i++)
-            ttBallsDisplayImgs[i] = SceneObject.Require(IN_GAME_PATH + "BTBBallsDisplay/" + i).Require<Image>();
-        matrixBallNumsParent = SceneObject.Require(IN_GAME_PATH + "MatrixBallNums");
+            ttBallsDisplayImgs[i] = SceneObject.Require(InGamePaths.TimeTrialBall(i)).Require<Image>();
+        matrixBallNumsParent = SceneObject.Require(InGamePaths.MATRIX_BALL_NUMS);
         for (int i = 0; i < T_POOL_GOLA_COUNT; i++)
         {
-            matrixBallsDisplayImgs[i] = SceneObject.Require(IN_GAME_PATH + "MatrixBallsDisplay/" + i).Require<Image>();
-            matrixBallsDisplayTexts[i] = SceneObject.Require(IN_GAME_PATH + "MatrixBallsDisplay/" + i + "/Text").Require<Text>();
-            matrixBallNumsRects[i] = SceneObject.Require(IN_GAME_PATH + "MatrixBallNums/" + i).Require<RectTransform>();
+            matrixBallsDisplayImgs[i] = SceneObject.Require(InGamePaths.MatrixBall(i)).Require<Image>();
+            matrixBallsDisplayTexts[i] = SceneObject.Require(InGamePaths.MatrixBallText(i)).Require<Text>();
+            matrixBallNumsRects[i] = SceneObject.Require(InGamePaths.MatrixBallNum(i)).Require<RectTransform>();
         }
-        matrixBallNumBtnObj = SceneObject.Require(IN_GAME_PATH + MATRIX_BALL_NUM_BTN_PATH);
+        matrixBallNumBtnObj = SceneObject.Require(InGamePaths.MATRIX_BALL_NUM_BTN);
         matrixBallNumBtnObj?.AddEventTrigger(EventTriggerType.PointerDown, _ => MatrixHwe.instance.MatrixBallNumBtnPointer(true));
         matrixBallNumBtnObj?.AddEventTrigger(EventTriggerType.PointerUp, _ => MatrixHwe.instance.MatrixBallNumBtnPointer(false));
-        var strip = SceneObject.Require(IN_GAME_PATH + "AllPottedBalls");
+        var strip = SceneObject.Require(InGamePaths.ALL_POTTED);
         igAllPottedBallsTrans = strip?.GetComponent<RectTransform>();
         igAllPottedBallsText = strip?.GetComponent<Text>();
-        SceneObject.Require(CAMERA_BTN_PATH).Require<Button>().OnClick.AddListener(OnClickCameraBtn);
+        SceneObject.Require(InGamePaths.CAMERA_BTN).Require<Button>().OnClick.AddListener(OnClickCameraBtn);
         guiScoreDisplayText?.SceneObject.SetActive(false);
         guiRightSideText?.SceneObject.SetActive(false);
         HidePlaceCueBallAndSpinButtons();

@@ -12,8 +12,7 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const string CLOSE_GAME_MSG = "ARE YOU SURE YOU WANT TO CLOSE THE GAME?";
-    public const string GAME_NAME_PATH = "Canvas/A/GameName";
-    public const string TOUCH_PARTICLE_PATH = "Canvas/A/TouchParticle";
+    public const string GAME_NAME_PATH = MainMenuPaths.GAME_NAME;
     public const float GAME_NAME_HIDDEN_MARGIN = 0.05f;
     public const float TOSS_AFTER_HELP_DELAY = 1f;
 
@@ -28,17 +27,17 @@ public sealed partial class MainScript
 
     public void MenuSystemInit()
     {
-        if (SceneObject.Find("Canvas/A/About/TextGroup/Version")?.GetComponent<Text>() is { } version)
-            version.Value = SetupScreensBuilder.VERSION;
-        gameNameObj = SceneObject.Find(GAME_NAME_PATH);
-        uiTouchParticleRectTrans = SceneObject.Find(TOUCH_PARTICLE_PATH)?.GetComponent<RectTransform>();
-        uiTouchParticleSystem = SceneObject.Find(TOUCH_PARTICLE_PATH + "/ParticleStarLoop")?.GetComponent<UiParticleEffect>();
+        SceneObject.Require(AboutPaths.VERSION).Require<Text>().Value = SetupScreensBuilder.VERSION;
+        gameNameObj = SceneObject.Require(MainMenuPaths.GAME_NAME);
+        uiTouchParticleRectTrans = SceneObject.Require(MainMenuPaths.TOUCH_PARTICLE).Require<RectTransform>();
+        uiTouchParticleSystem = SceneObject.Require(MainMenuPaths.TOUCH_PARTICLE_EFFECT).Require<UiParticleEffect>();
         foreach (var screen in Enum.GetValues<SCREENS>().Where(s => s != SCREENS.Null))
             screensObjArray[(int)screen] = ScreenPanel(screen);
         curScreen = prevScreen = SCREENS.MainMenu;
         GameNameShow(matchOnStart == null);
         for (int i = 0; i < screensObjArray.Length; i++)
             screensObjArray[i]?.SetActive(i == (int)SCREENS.MainMenu);
+        FitMenusToWindow();
     }
 
     public void KeyboardInit()
@@ -72,7 +71,7 @@ public sealed partial class MainScript
                 uiTouchParticleSystem?.Play();
             }
             if (curScreen == SCREENS.EnterName)
-                SceneObject.Find(NAME_ERROR_PATH)?.SetActive(false);
+                SceneObject.Require(EnterNamePaths.NAME_ERROR).SetActive(false);
         }
         if (Input.GetKeyUp(Key.Escape))
             BackButtonFunctions();
@@ -109,7 +108,7 @@ public sealed partial class MainScript
                 SwitchScreen(SCREENS.MainMenu);
                 break;
             case SCREENS.EnterName:
-                if (modeType is MODE_TYPE.TIME_TRIAL or MODE_TYPE.MATRIX)
+                if (Way.PickedOnMainMenu)
                     SwitchScreen(SCREENS.MainMenu);
                 else
                     SwitchScreen(SCREENS.ModeTypeSelect);

@@ -11,13 +11,13 @@ public sealed partial class MainScript
     public Text?[] msgBoxBtnTexts = new Text?[2];
     public Action?[] msgCBAction = new Action?[2];
 
-    private void MsgBoxInit(SceneObject box)
+    private void MsgBoxInit()
     {
-        msgBoxMessageText = box.Transform.Require("Message").SceneObject.Require<Text>();
+        msgBoxMessageText = SceneObject.Require(MessageBoxPaths.MESSAGE).Require<Text>();
         for (int i = 0; i < 2; i++)
         {
-            msgBoxBtnObjs[i] = box.Transform.Require("Buttons/Btn" + (i + 1)).SceneObject;
-            msgBoxBtnTexts[i] = box.Transform.Require("Buttons/Btn" + (i + 1) + "/Text").SceneObject.Require<Text>();
+            msgBoxBtnObjs[i] = SceneObject.Require(MessageBoxPaths.Button(i));
+            msgBoxBtnTexts[i] = SceneObject.Require(MessageBoxPaths.ButtonText(i)).Require<Text>();
             int id = i;
             msgBoxBtnObjs[i]!.Require<Button>().OnClick.AddListener(() => MessageBoxOnClickBtn(id));
         }

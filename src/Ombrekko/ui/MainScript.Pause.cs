@@ -10,8 +10,8 @@ namespace Ombrekko;
 // Pausing a match: the pause menu with what is at stake, its buttons, and the game standing still behind it.
 public sealed partial class MainScript
 {
-    public const string PAUSE_PATH = "Canvas/A/Pause/";
-    public const string PAUSE_BTN_PATH = IN_GAME_PATH + "PauseBtn/Btn";
+    public const string PAUSE_PATH = PausePaths.SCREEN + "/";
+    public const string PAUSE_BTN_PATH = InGamePaths.PAUSE_BTN;
     public const string HIGHLIGHT_COLOUR = "#FFE000";
     public const string RESTART_QUESTION = "ARE YOU SURE YOU WANT TO RESTART THE GAME? GAME PROGRESS WILL BE LOST.";
     public const string QUIT_QUESTION = "ARE YOU SURE YOU WANT TO QUIT THE GAME?";
@@ -30,21 +30,21 @@ public sealed partial class MainScript
     /// <summary>Wires the pause menu, its button in the match and the help screen.</summary>
     private void PauseScreenInit()
     {
-        pauseStatusText = SceneObject.Require(PAUSE_PATH + "StatsBG/Text").Require<Text>();
-        pauseConcedeBtnObj = SceneObject.Require(PAUSE_PATH + "ConcedeBtn");
-        OnClick(PAUSE_BTN_PATH, PauseGameFunction);
-        OnClick(PAUSE_PATH + "ButtonsParent/ResumeBtn", BackFromPause);
-        OnClick(PAUSE_PATH + "ButtonsParent/RestartBtn", () => MessageBoxShow(2, RESTART_QUESTION, [null, CallbackRestart]));
-        OnClick(PAUSE_PATH + "ButtonsParent/SettingsBtn", GoToSettings);
-        OnClick(PAUSE_PATH + "ButtonsParent/QuitBtn", () => MessageBoxShow(2, QUIT_QUESTION, [null, CallbackQuit]));
-        OnClick(PAUSE_PATH + "SelectCueBtn", () => GoToSelectCue((int)currentTurn));
-        OnClick(PAUSE_PATH + "CustomizeBtn", GoToCustomize);
-        OnClick(PAUSE_PATH + "RulesBtn", () => SwitchScreen(SCREENS.Rules));
-        OnClick(PAUSE_PATH + "HelpBtn", () => SwitchScreen(SCREENS.Help));
-        OnClick(PAUSE_PATH + "ConcedeBtn", AskHumanConcede);
-        var showHelp = SceneObject.Require("Canvas/A/Help/ShowHelpEnabled").Require<Toggle>();
+        pauseStatusText = SceneObject.Require(PausePaths.STATUS_TEXT).Require<Text>();
+        pauseConcedeBtnObj = SceneObject.Require(PausePaths.CONCEDE_BTN);
+        OnClick(InGamePaths.PAUSE_BTN, PauseGameFunction);
+        OnClick(PausePaths.RESUME_BTN, BackFromPause);
+        OnClick(PausePaths.RESTART_BTN, () => MessageBoxShow(2, RESTART_QUESTION, [null, CallbackRestart]));
+        OnClick(PausePaths.SETTINGS_BTN, GoToSettings);
+        OnClick(PausePaths.QUIT_BTN, () => MessageBoxShow(2, QUIT_QUESTION, [null, CallbackQuit]));
+        OnClick(PausePaths.SELECT_CUE_BTN, () => GoToSelectCue((int)currentTurn));
+        OnClick(PausePaths.CUSTOMIZE_BTN, GoToCustomize);
+        OnClick(PausePaths.RULES_BTN, () => SwitchScreen(SCREENS.Rules));
+        OnClick(PausePaths.HELP_BTN, () => SwitchScreen(SCREENS.Help));
+        OnClick(PausePaths.CONCEDE_BTN, AskHumanConcede);
+        var showHelp = SceneObject.Require(HelpPaths.SHOW_HELP).Require<Toggle>();
         WireToggle(showHelp, saveData.bShowHelp, OnShowHelpToggle);
-        OnClick("Canvas/A/Help/BackBtn", BackFromHelp);
+        OnClick(HelpPaths.BACK_BTN, BackFromHelp);
     }
 
     private static void OnClick(string path, Action handler) => SceneObject.Require(path).Require<Button>().OnClick.AddListener(handler);

@@ -17,9 +17,9 @@ public sealed partial class MainScript
 
     private void RateGameInit()
     {
-        SceneObject.Require("Canvas/A/RateGameMsg/Box/Message").Require<Text>().Value = RATE_GAME_MESSAGE;
-        SceneObject.Require("Canvas/A/RateGameMsg/Box/Later").Require<Button>().OnClick.AddListener(() => SwitchScreen(SCREENS.MainMenu));
-        SceneObject.Require("Canvas/A/RateGameMsg/Box/RateNow").Require<Button>().OnClick.AddListener(CallbackRateGame);
+        SceneObject.Require(RateGamePaths.MESSAGE).Require<Text>().Value = RATE_GAME_MESSAGE;
+        SceneObject.Require(RateGamePaths.LATER).Require<Button>().OnClick.AddListener(() => SwitchScreen(SCREENS.MainMenu));
+        SceneObject.Require(RateGamePaths.RATE_NOW).Require<Button>().OnClick.AddListener(CallbackRateGame);
     }
 
     /// <summary>From the third start on, once a run, until the player has rated.</summary>

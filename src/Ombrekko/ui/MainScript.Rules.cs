@@ -6,7 +6,7 @@ namespace Ombrekko;
 // The rules screen: six tabbed pages, the open one kept between visits.
 public sealed partial class MainScript
 {
-    public const string RULES_PARENT_PATH = "Canvas/A/Rules/Box/Parent/";
+    public const string RULES_PARENT_PATH = RulesPaths.PARENT + "/";
     public const int T_RULES_SCR = 6;
 
     public SceneObject[] rulesGroupsArray = new SceneObject[T_RULES_SCR];
@@ -18,13 +18,12 @@ public sealed partial class MainScript
         for (int i = 0; i < T_RULES_SCR; i++)
         {
             int page = i;
-            string n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            rulesGroupsArray[i] = SceneObject.Require(RULES_PARENT_PATH + "Group" + n);
-            rulesTabBtnsTransArray[i] = SceneObject.Require(RULES_PARENT_PATH + "TabGroup/TabBtn" + n).Transform;
+            rulesGroupsArray[i] = SceneObject.Require(RulesPaths.Page(i));
+            rulesTabBtnsTransArray[i] = SceneObject.Require(RulesPaths.Tab(i)).Transform;
             rulesTabBtnsTransArray[i].SceneObject.Require<Button>().OnClick.AddListener(() => SwitchRulesGroup(page));
         }
-        rulesSelectedTabArrowTrans = rulesTabBtnsTransArray[0].Require("SelectedArrow");
-        SceneObject.Require("Canvas/A/Rules/BackBtn").Require<Button>().OnClick.AddListener(BackFromRules);
+        rulesSelectedTabArrowTrans = rulesTabBtnsTransArray[0].Require(ScenePath.SELECTED_ARROW);
+        SceneObject.Require(RulesPaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackFromRules);
         SwitchRulesGroup(0);
     }
 

@@ -20,7 +20,7 @@ public sealed partial class MainScript
     private Coroutine? loadingRoutine;
 
     /// <summary>The panel of a screen, "Canvas/A/" followed by the screen's name.</summary>
-    public static SceneObject? ScreenPanel(SCREENS screen) => screen == SCREENS.Null ? null : SceneObject.Find("Canvas/A/" + screen);
+    public static SceneObject? ScreenPanel(SCREENS screen) => screen == SCREENS.Null ? null : SceneObject.Find(ScenePath.Screen(screen));
 
     public void SwitchScreen(SCREENS t)
     {

@@ -7,8 +7,8 @@ namespace Ombrekko;
 // The settings screen: three tabs of stored preferences, each change written into the save block at once.
 public sealed partial class MainScript
 {
-    public const string SETTINGS_PATH = "Canvas/A/Settings/";
-    public const string SETTINGS_PARENT_PATH = SETTINGS_PATH + "Box/Parent/";
+    public const string SETTINGS_PATH = SettingsPaths.SCREEN + "/";
+    public const string SETTINGS_PARENT_PATH = SettingsPaths.PARENT + "/";
     public const int T_SETTINGS_GROUPS = 3;
 
     public string[] guideNames = ["NO GUIDE", "SHORT", "MEDIUM", "LONG"];
@@ -26,46 +26,44 @@ public sealed partial class MainScript
     public Text?[] settingsHandModeTexts = new Text?[2];
     public Slider? settingsSensitivitySlider;
 
-    private static T SettingsPart<T>(string path) where T : Component => SceneObject.Require(SETTINGS_PARENT_PATH + path).Require<T>();
+    private static T SettingsPart<T>(string path) where T : Component => SceneObject.Require(path).Require<T>();
 
     private void SettingsInit()
     {
-        settingsGuideImg = SettingsPart<Image>("Group0/GuideBtn/Image");
-        settingsGuideText = SettingsPart<Text>("Group0/GuideBtn/Text");
-        SettingsPart<Button>("Group0/GuideBtn").OnClick.AddListener(OnClickGuideSelection);
-        WireToggle(SettingsPart<Toggle>("Group0/AutoAimEnabled"), saveData.autoAimEnabled, OnAutoAimToggle);
-        WireToggle(SettingsPart<Toggle>("Group0/TapToAimEnabled"), saveData.tapToAimEnabled, OnTapToAimToggle);
+        settingsGuideImg = SettingsPart<Image>(SettingsPaths.GUIDE_IMAGE);
+        settingsGuideText = SettingsPart<Text>(SettingsPaths.GUIDE_TEXT);
+        SettingsPart<Button>(SettingsPaths.GUIDE_BTN).OnClick.AddListener(OnClickGuideSelection);
+        WireToggle(SettingsPart<Toggle>(SettingsPaths.AUTO_AIM), saveData.autoAimEnabled, OnAutoAimToggle);
+        WireToggle(SettingsPart<Toggle>(SettingsPaths.TAP_TO_AIM), saveData.tapToAimEnabled, OnTapToAimToggle);
         for (int i = 0; i < 2; i++)
         {
             int player = i;
-            string n = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            settingsControlImgs[i] = SettingsPart<Image>("Group1/ControlBtn" + n + "/Image");
-            settingsControlTexts[i] = SettingsPart<Text>("Group1/ControlBtn" + n + "/Text");
-            settingsHandModeTexts[i] = SettingsPart<Text>("Group1/HandModeBtn" + n + "/Text");
-            SettingsPart<Button>("Group1/ControlBtn" + n).OnClick.AddListener(() => OnClickControlSelection(player));
-            SettingsPart<Button>("Group1/HandModeBtn" + n).OnClick.AddListener(() => OnClickHandModeSelect(player));
+            settingsControlImgs[i] = SettingsPart<Image>(SettingsPaths.ControlImage(i));
+            settingsControlTexts[i] = SettingsPart<Text>(SettingsPaths.ControlText(i));
+            settingsHandModeTexts[i] = SettingsPart<Text>(SettingsPaths.HandModeText(i));
+            SettingsPart<Button>(SettingsPaths.ControlBtn(i)).OnClick.AddListener(() => OnClickControlSelection(player));
+            SettingsPart<Button>(SettingsPaths.HandModeBtn(i)).OnClick.AddListener(() => OnClickHandModeSelect(player));
             ShowControlChoice(i);
         }
-        settingsSensitivitySlider = SettingsPart<Slider>("Group1/SensitivitySliderRow/SensitivitySlider");
+        settingsSensitivitySlider = SettingsPart<Slider>(SettingsPaths.SENSITIVITY_SLIDER);
         settingsSensitivitySlider.SetValueWithoutNotify(saveData.sensitivityValue);
         settingsSensitivitySlider.OnValueChanged.AddListener(OnSensitivitySliderValueChange);
-        WireToggle(SettingsPart<Toggle>("Group2/SoundEnabled"), saveData.soundEnabled, OnSoundEnabledToggle);
-        var music = SettingsPart<Slider>("Group2/MusicSliderRow/MusicSlider");
+        WireToggle(SettingsPart<Toggle>(SettingsPaths.SOUND_ENABLED), saveData.soundEnabled, OnSoundEnabledToggle);
+        var music = SettingsPart<Slider>(SettingsPaths.MUSIC_SLIDER);
         music.SetValueWithoutNotify(saveData.musicVolVal);
         music.OnValueChanged.AddListener(OnMusicSliderValueChange);
 
         for (int i = 0; i < T_SETTINGS_GROUPS; i++)
         {
             int group = i;
-            string n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            settingsGroupsArray[i] = SceneObject.Require(SETTINGS_PARENT_PATH + "Group" + n);
-            settingsTabBtnsTransArray[i] = SceneObject.Require(SETTINGS_PARENT_PATH + "TabGroup/TabBtn" + n).Transform;
+            settingsGroupsArray[i] = SceneObject.Require(SettingsPaths.Page(i));
+            settingsTabBtnsTransArray[i] = SceneObject.Require(SettingsPaths.Tab(i)).Transform;
             settingsTabBtnsTransArray[i].SceneObject.Require<Button>().OnClick.AddListener(() => SwitchSettingsGroup(group));
         }
-        settSelTabArowTrans = settingsTabBtnsTransArray[0].Require("SelectedArrow");
-        SceneObject.Require(SETTINGS_PATH + "Box/PrevGroup").Require<Button>().OnClick.AddListener(() => SettingsGroupNextPrev(-1));
-        SceneObject.Require(SETTINGS_PATH + "Box/NextGroup").Require<Button>().OnClick.AddListener(() => SettingsGroupNextPrev(1));
-        SceneObject.Require(SETTINGS_PATH + "BackBtn").Require<Button>().OnClick.AddListener(BackFromSettings);
+        settSelTabArowTrans = settingsTabBtnsTransArray[0].Require(ScenePath.SELECTED_ARROW);
+        SceneObject.Require(SettingsPaths.PREV_GROUP).Require<Button>().OnClick.AddListener(() => SettingsGroupNextPrev(-1));
+        SceneObject.Require(SettingsPaths.NEXT_GROUP).Require<Button>().OnClick.AddListener(() => SettingsGroupNextPrev(1));
+        SceneObject.Require(SettingsPaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackFromSettings);
         ShowGuideChoice();
         SwitchSettingsGroup(curSettingsGroup);
         SetMusicVol(MUSIC_VOL_MULTIPLIER_MENU);

@@ -7,55 +7,49 @@ namespace Ombrekko;
 // The main menu, the way-to-play screen and the About screen: their buttons, wired once at start-up.
 public sealed partial class MainScript
 {
-    public const string MODE_TITLE_PATH = "Canvas/A/ModeTypeSelect/ButtonsParent/Title";
+    public const string MODE_TITLE_PATH = ModeTypeSelectPaths.TITLE;
     public const int VOR_FIRST_LAUNCH = 3;
 
     public void SetupUIFunctions()
     {
         foreach (var (name, game) in MainMenuBuilder.GameButtons)
-            Wire(MainMenuBuilder.CONTENTS + name, () => OnClickGameBtn(game), GameCatalog.IsBuilt(game));
+            Wire(MainMenuPaths.CONTENTS + "/" + name, () => OnClickGameBtn(game), GameCatalog.IsBuilt(game));
         bool eightBall = GameCatalog.IsBuilt(GAME_MODE.EIGHT_BALL);
-        Wire(MainMenuBuilder.CONTENTS + "TimeTrialBtn", () => OnClickSoloBtn(MODE_TYPE.TIME_TRIAL), eightBall && GameCatalog.IsBuilt(MODE_TYPE.TIME_TRIAL));
-        Wire(MainMenuBuilder.CONTENTS + "MatrixBtn", () => OnClickSoloBtn(MODE_TYPE.MATRIX), eightBall && GameCatalog.IsBuilt(MODE_TYPE.MATRIX));
-        WireToScreen(MainMenuBuilder.CONTENTS + "RulesBtn", () => SwitchScreen(SCREENS.Rules));
-        WireToScreen("Canvas/A/MainMenu/CustomizeBtn", GoToCustomize);
-        WireToScreen("Canvas/A/MainMenu/SettingsBtn", GoToSettings);
-        WireToScreen("Canvas/A/MainMenu/IconsGroup/StatsBtn", GoToStats);
-        Wire("Canvas/A/MainMenu/IconsGroup/AboutBtn", () => SwitchScreen(SCREENS.About));
-        Wire("Canvas/A/MainMenu/IconsGroup/LeaderboardBtn", () =>
+        Wire(MainMenuPaths.TIME_TRIAL_BTN, () => OnClickSoloBtn(MODE_TYPE.TIME_TRIAL), eightBall && GameCatalog.IsBuilt(MODE_TYPE.TIME_TRIAL));
+        Wire(MainMenuPaths.MATRIX_BTN, () => OnClickSoloBtn(MODE_TYPE.MATRIX), eightBall && GameCatalog.IsBuilt(MODE_TYPE.MATRIX));
+        WireToScreen(MainMenuPaths.RULES_BTN, () => SwitchScreen(SCREENS.Rules));
+        WireToScreen(MainMenuPaths.CUSTOMIZE_BTN, GoToCustomize);
+        WireToScreen(MainMenuPaths.SETTINGS_BTN, GoToSettings);
+        WireToScreen(MainMenuPaths.STATS_BTN, GoToStats);
+        Wire(MainMenuPaths.ABOUT_BTN, () => SwitchScreen(SCREENS.About));
+        Wire(MainMenuPaths.LEADERBOARD_BTN, () =>
         {
             GoToHighScores();
             gameNameTargetPos = 1;
         }, ScreenPanel(SCREENS.HighScores) != null);
-        Wire("Canvas/A/MainMenu/IconsGroup/VORBtn", () => OpenWebPage(OnlineSettings.MAKER_GAMES_URL), SaveSystem.startupCounter >= VOR_FIRST_LAUNCH);
+        Wire(MainMenuPaths.VOR_BTN, () => OpenWebPage(OnlineSettings.MAKER_GAMES_URL), SaveSystem.startupCounter >= VOR_FIRST_LAUNCH);
 
         foreach (var (name, _, way) in SetupScreensBuilder.WayButtons)
-            Wire("Canvas/A/ModeTypeSelect/ButtonsParent/" + name, () => OnClickWayBtn(way), GameCatalog.IsBuilt(way));
-        Wire("Canvas/A/ModeTypeSelect/BackBtn", BackButtonFunctions);
+            Wire(ModeTypeSelectPaths.BUTTONS_PARENT + "/" + name, () => OnClickWayBtn(way), GameCatalog.IsBuilt(way));
+        Wire(ModeTypeSelectPaths.BACK_BTN, BackButtonFunctions);
 
-        Wire("Canvas/A/About/RateThisGame", () => OpenWebPage(OnlineSettings.STORE_PAGE_URL));
-        Wire("Canvas/A/About/TextGroup/MakerWebsite", () => OpenWebPage(OnlineSettings.MAKER_WEBSITE_URL));
-        Wire("Canvas/A/About/TextGroup/PrivacyPolicy", OnClickPrivacyPolicyBtn);
-        Wire("Canvas/A/About/FacebookBtn", () => OpenWebPage(OnlineSettings.FACEBOOK_URL));
-        Wire("Canvas/A/About/TwitterBtn", () => OpenWebPage(OnlineSettings.TWITTER_URL));
-        Wire("Canvas/A/About/YouTubeBtn", () => OpenWebPage(OnlineSettings.YOUTUBE_URL));
-        Wire("Canvas/A/About/BackBtn", BackButtonFunctions);
+        Wire(AboutPaths.RATE_THIS_GAME, () => OpenWebPage(OnlineSettings.STORE_PAGE_URL));
+        Wire(AboutPaths.MAKER_WEBSITE, () => OpenWebPage(OnlineSettings.MAKER_WEBSITE_URL));
+        Wire(AboutPaths.PRIVACY_POLICY, OnClickPrivacyPolicyBtn);
+        Wire(AboutPaths.FACEBOOK_BTN, () => OpenWebPage(OnlineSettings.FACEBOOK_URL));
+        Wire(AboutPaths.TWITTER_BTN, () => OpenWebPage(OnlineSettings.TWITTER_URL));
+        Wire(AboutPaths.YOUTUBE_BTN, () => OpenWebPage(OnlineSettings.YOUTUBE_URL));
+        Wire(AboutPaths.BACK_BTN, BackButtonFunctions);
         foreach (var (parent, names, centre, step) in MainMenuBuilder.Rows)
-        {
-            if (SceneObject.Find(parent) is { } row)
-                MenuWidgets.Spread(row, names, centre, step);
-        }
-        if (SceneObject.Find("Canvas/A/ModeTypeSelect/ButtonsParent") is { } ways)
-            MenuWidgets.Spread(ways, [.. SetupScreensBuilder.WayButtons.Select(w => w.Name)], SetupScreensBuilder.WayRowCentre, new System.Numerics.Vector2(SetupScreensBuilder.WAY_STEP, 0));
+            MenuWidgets.Spread(SceneObject.Require(parent), names, centre, step);
+        MenuWidgets.Spread(SceneObject.Require(ModeTypeSelectPaths.BUTTONS_PARENT), [.. SetupScreensBuilder.WayButtons.Select(w => w.Name)], SetupScreensBuilder.WayRowCentre, new System.Numerics.Vector2(SetupScreensBuilder.WAY_STEP, 0));
         PauseScreenInit();
     }
 
     /// <summary>The button at <paramref name="path"/> runs <paramref name="action"/>; one for something not offered is switched off.</summary>
     private static void Wire(string path, Action action, bool offered = true)
     {
-        var button = SceneObject.Find(path);
-        if (button == null)
-            return;
+        var button = SceneObject.Require(path);
         button.SetActive(offered);
         button.GetComponent<Button>()?.OnClick.AddListener(action);
     }

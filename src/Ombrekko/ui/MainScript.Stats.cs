@@ -7,7 +7,7 @@ namespace Ombrekko;
 // The statistics screen: eight rows of the player's record, refilled on every visit.
 public sealed partial class MainScript
 {
-    public const string STATS_CONTENT_PATH = "Canvas/A/Stats/BG/Group/Content";
+    public const string STATS_CONTENT_PATH = StatsPaths.CONTENT;
     public const int T_STATS_ROWS = 8;
     public const float STATS_ROW_SPACING = 62;
     public const float STATS_CONTENT_HEIGHT = 536;
@@ -18,20 +18,20 @@ public sealed partial class MainScript
 
     private void StatsInit()
     {
-        var content = SceneObject.Require(STATS_CONTENT_PATH).Transform;
-        var template = content.Require("Title0").SceneObject;
+        var content = SceneObject.Require(StatsPaths.CONTENT).Transform;
+        var template = SceneObject.Require(StatsPaths.FIRST_ROW);
         for (int i = 0; i < T_STATS_ROWS; i++)
         {
             var row = i == 0 ? template : SceneObject.Instantiate(template, content);
-            row.Name = "Title" + i.ToString(CultureInfo.InvariantCulture);
+            row.Name = ScenePath.Name(StatsPaths.Row(i));
             var rect = row.Require<RectTransform>();
             rect.AnchoredPosition = rect.AnchoredPosition with { Y = -STATS_ROW_SPACING * i };
-            statsUITitlesArray[i] = row.Transform.Require("Label").SceneObject.Require<Text>();
-            statsUIValuesArray[i] = row.Transform.Require("Value").SceneObject.Require<Text>();
+            statsUITitlesArray[i] = row.Transform.Require(ScenePath.Name(StatsPaths.FIRST_ROW_LABEL)).SceneObject.Require<Text>();
+            statsUIValuesArray[i] = row.Transform.Require(ScenePath.Name(StatsPaths.FIRST_ROW_VALUE)).SceneObject.Require<Text>();
         }
         var contentRect = content.SceneObject.Require<RectTransform>();
         contentRect.SizeDelta = contentRect.SizeDelta with { Y = STATS_CONTENT_HEIGHT };
-        SceneObject.Require("Canvas/A/Stats/BackBtn").Require<Button>().OnClick.AddListener(() => SwitchScreen(SCREENS.MainMenu));
+        SceneObject.Require(StatsPaths.BACK_BTN).Require<Button>().OnClick.AddListener(() => SwitchScreen(SCREENS.MainMenu));
     }
 
     public void GoToStats()

@@ -49,7 +49,7 @@ public sealed class NotificationScript : Component
         targetPosY = rT.AnchoredPosition.Y;
         SetPosY(0);
         cG.Alpha = 1;
-        var text = Transform.Require("Text").SceneObject;
+        var text = Transform.Require(ScenePath.Name(InGamePaths.NOTIFICATION_TEXT)).SceneObject;
         textComp = text.GetComponent<Text>()!;
         textLE = text.GetComponent<LayoutElement>()!;
         mSC = ms;

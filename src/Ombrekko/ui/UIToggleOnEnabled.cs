@@ -12,7 +12,7 @@ public sealed class UIToggleOnEnabled : Component
     protected internal override void Start()
     {
         toggle = GetComponent<Toggle>();
-        graphic = Transform.Find("Background")?.SceneObject.GetComponent<Graphic>();
+        graphic = Transform.Find(ScenePath.TOGGLE_BACKGROUND)?.SceneObject.GetComponent<Graphic>();
         if (toggle == null)
             return;
         toggle.OnValueChanged.AddListener(Apply);

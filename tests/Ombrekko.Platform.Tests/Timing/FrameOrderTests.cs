@@ -84,6 +84,32 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void A_component_with_some_of_the_calls_starts_in_creation_order_when_first_live_and_then_gets_only_its_own()
+    {
+        using var t = new TestEngine();
+        var journal = new List<string>();
+        new SceneObject("first").AddComponent<Probe>().Journal = journal;
+        var sleeper = new SceneObject("sleeper");
+        sleeper.SetActive(false);
+        sleeper.AddComponent<StartAndLate>().Journal = journal;
+        new SceneObject("last").AddComponent<Probe>().Journal = journal;
+        t.Frames(1);
+        journal.Clear();
+        sleeper.SetActive(true);
+        // Frames of one fixed step each.
+        t.Engine.Frame(0.02);
+        t.Engine.Frame(0.02);
+        Assert.Equal(
+            [
+                "first.FixedUpdate", "sleeper.Start", "last.FixedUpdate", "first.Update", "last.Update",
+                "first.LateUpdate", "sleeper.LateUpdate", "last.LateUpdate",
+                "first.FixedUpdate", "last.FixedUpdate", "first.Update", "last.Update",
+                "first.LateUpdate", "sleeper.LateUpdate", "last.LateUpdate",
+            ],
+            journal);
+    }
+
+    [Fact]
     public void Scaled_and_unscaled_clocks_part_when_the_time_scale_changes()
     {
         using var t = new TestEngine();
@@ -94,5 +120,14 @@ public class FrameOrderTests
         Assert.Equal(1.5, t.Engine.Clock.Elapsed, 9);
         Assert.Equal(1 / 120f, Time.DeltaTime, 6);
         Assert.Equal(1 / 60f, Time.UnscaledDeltaTime, 6);
+    }
+
+    /// <summary>Has a Start and a LateUpdate, and no other per-frame call.</summary>
+    private sealed class StartAndLate : Component
+    {
+        public List<string> Journal { get; set; } = [];
+
+        protected internal override void Start() => Journal.Add($"{Name}.Start");
+        protected internal override void LateUpdate() => Journal.Add($"{Name}.LateUpdate");
     }
 }

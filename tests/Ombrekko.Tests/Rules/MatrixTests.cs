@@ -8,7 +8,7 @@ public class MatrixTests
 {
     private const string Slots = "Canvas/A/InGame/MatrixBallsDisplay/";
     private const string Labels = "Canvas/A/InGame/MatrixBallNums";
-    private const string Button = MainScript.IN_GAME_PATH + MainScript.MATRIX_BALL_NUM_BTN_PATH;
+    private const string Button = InGamePaths.MATRIX_BALL_NUM_BTN;
 
     /// <summary>A matrix run whose first strike touches nothing, so the break's spread does not set parked balls rolling.</summary>
     private static (RulesGame Game, MatrixHwe Matrix) Started(params int[] table)

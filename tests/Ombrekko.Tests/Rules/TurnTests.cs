@@ -26,7 +26,7 @@ public class TurnTests
         g.T.Do(_ =>
         {
             for (int i = 0; i < 2; i++)
-                avatars[i] = SceneObject.Find(MainScript.PLAYER_PANELS_PATH + (i + 1) + "/ScaleParent/Avatar")!.Transform;
+                avatars[i] = SceneObject.Find(InGamePaths.PlayerAvatar(i))!.Transform;
             marker = SceneObject.Find(MainScript.TURN_INDICATOR_PATH)!.Transform;
         });
         g.BreakPotting(3);

@@ -58,6 +58,58 @@ public class CueSelectTests
     }
 
     [Theory]
+    [InlineData(0, "Select Cue [  ]")]
+    [InlineData(1, "Select Cue [ Jack ]")]
+    public void A_player_cards_cue_button_opens_the_selection_for_that_player_and_back_returns_to_the_names(int player, string title)
+    {
+        using var menu = MenuGame.Start();
+        menu.ToNames();
+        menu.Click(MainScript.ENTER_NAME + "Player" + player + "/CueBtn");
+        Assert.Equal(MainScript.SCREENS.SelectCue, menu.Screen);
+        Assert.Equal(player, menu.Main.cuePTC);
+        Assert.Equal(title, menu.Caption(MainScript.SELECT_CUE_PATH + "Title").Value);
+        Assert.True(menu.Game.Find(MainScript.CUE_SELECT_PARENT)!.ActiveSelf);
+        Assert.True(menu.Main.cueSelCuesObjArray[menu.Main.saveData.selectedCue[player]].Enabled);
+        menu.Back();
+        Assert.Equal(MainScript.SCREENS.EnterName, menu.Screen);
+        Assert.False(menu.Game.Find(MainScript.CUE_SELECT_PARENT)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_cues_are_shown_sharp_over_a_paused_match_and_the_pause_menu_is_blurred_again()
+    {
+        using var g = OpenSelection();
+        g.T.Game.Run(1);
+        Assert.False(g.Main.camBlurComp.Enabled);
+        g.Click(MainScript.SELECT_CUE_PATH + "BackBtn");
+        g.T.Game.Run(1);
+        Assert.True(g.Main.camBlurComp.Enabled);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1000, 800)]
+    public void The_cues_keep_to_their_rows_while_the_menu_camera_drifts(int width, int height)
+    {
+        using var menu = MenuGame.Start();
+        menu.Game.Resize(width, height);
+        menu.Game.Frames(1);
+        menu.ToNames();
+        menu.Click(MainScript.ENTER_NAME + "Player0/CueBtn");
+        Assert.Equal(MainScript.SCREENS.SelectCue, menu.Screen);
+        var before = menu.Read(m => m.mainCamera.Transform.Position);
+        menu.Game.Run(4);
+        Assert.NotEqual(before, menu.Read(m => m.mainCamera.Transform.Position));
+        for (int i = 0; i < MainScript.T_CUE_COUNT; i++)
+        {
+            int row = i;
+            float cueY = menu.Read(m => menu.Game.Engine.App.ScreenHeight - m.mainCamera.WorldToScreenPoint(m.cueSelCuesObjArray[row].Transform.Position).Y);
+            float rowY = menu.Read(_ => Platform.Ui.UiScreen.RectOf(Rows + row)!.Value.Center.Y);
+            Assert.True(MathF.Abs(cueY - rowY) < 2, $"cue {row} lies at y {cueY}, its row at {rowY}");
+        }
+    }
+
+    [Theory]
     [InlineData(0f, 0f)]
     [InlineData(2.199f, -8.75f)]
     public void The_swing_starts_at_rest_and_stays_between_minus_ten_and_two_and_a_half(float t, float z)

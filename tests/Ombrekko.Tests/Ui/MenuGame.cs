@@ -13,9 +13,9 @@ internal sealed class MenuGame : IDisposable
     public MainScript Main => Game.Main;
     public MainScript.SCREENS Screen => Main.curScreen;
 
-    public static MenuGame Start(string? dataFolder = null)
+    public static MenuGame Start(string? dataFolder = null, bool firstMatchHelp = false)
     {
-        var game = HeadlessGame.Start(new HeadlessOptions(DataFolder: dataFolder, Seed: 1));
+        var game = HeadlessGame.Start(new HeadlessOptions(DataFolder: dataFolder, Seed: 1, FirstMatchHelp: firstMatchHelp));
         Assert.True(game.RunUntil(() => game.Find(MainScript.MSN)?.GetComponent<MainScript>()?.levelLoadingDone == true, 30), "the game never went live");
         var menu = new MenuGame(game);
         menu.Settle();

@@ -138,6 +138,58 @@ public class SetupScreensTests
         Assert.Equal(reSpot, menu.Shown(MainScript.OPTIONS_GROUP + "SnookerPractice"));
     }
 
+    [Theory]
+    [MemberData(nameof(Options))]
+    public void The_options_card_closes_up_round_the_groups_it_shows(GAME_MODE game, MODE_TYPE way, string title, bool twoPlayers, bool racks, bool level, bool reds, bool reSpot)
+    {
+        _ = (title, twoPlayers);
+        using var menu = MenuGame.Start();
+        menu.Do(m =>
+        {
+            m.SetGameMode(game);
+            m.SetModeType(way);
+            m.SwitchScreen(MainScript.SCREENS.EnterName);
+        });
+        menu.Settle();
+        int shown = new[] { racks, level, reds, reSpot }.Count(v => v);
+        Assert.Equal(shown > 0, menu.Shown(Names + "OptionsGroup"));
+        if (shown == 0)
+            return;
+        var card = RectOf(menu, Names + "OptionsGroup");
+        var groups = EnterNameBuilder.OptionGroups.Where(n => menu.Shown(MainScript.OPTIONS_GROUP + n)).Select(n => RectOf(menu, MainScript.OPTIONS_GROUP + n)).OrderBy(r => r.X).ToList();
+        Assert.Equal(shown, groups.Count);
+        // Side by side without gaps or overlaps, the row centred on the card and the card no wider than its padding.
+        for (int i = 1; i < groups.Count; i++)
+            Assert.Equal(groups[i - 1].X + groups[i - 1].Width, groups[i].X, 0.5f);
+        Assert.Equal(groups[0].X - card.X, card.X + card.Width - (groups[^1].X + groups[^1].Width), 0.5f);
+        Assert.Equal(EnterNameBuilder.OPTIONS_PADDING / 2, (groups[0].X - card.X) / ScaleOf(menu), 0.5f);
+        // Every caption, label and control of a shown group lies on the card.
+        foreach (var n in EnterNameBuilder.OptionGroups.Where(n => menu.Shown(MainScript.OPTIONS_GROUP + n)))
+        {
+            var slot = menu.Game.Find(MainScript.OPTIONS_GROUP + n)!.Transform;
+            for (int i = 0; i < slot.ChildCount; i++)
+            {
+                var r = RectOf(menu, slot.GetChild(i).SceneObject);
+                bool inside = r.X >= card.X - 0.5f && r.X + r.Width <= card.X + card.Width + 0.5f && r.Y >= card.Y - 0.5f && r.Y + r.Height <= card.Y + card.Height + 0.5f;
+                Assert.True(inside, $"{n}/{slot.GetChild(i).SceneObject.Name} at {r} leaves the card {card}");
+            }
+        }
+    }
+
+    private static Platform.Ui.WindowRect RectOf(MenuGame menu, string path) => RectOf(menu, menu.Game.Find(path)!);
+
+    private static Platform.Ui.WindowRect RectOf(MenuGame menu, Platform.Scene.SceneObject element)
+    {
+        using var _ = menu.Game.Engine.Enter();
+        return Platform.Ui.UiScreen.RectOf(element)!.Value;
+    }
+
+    private static float ScaleOf(MenuGame menu)
+    {
+        using var _ = menu.Game.Engine.Enter();
+        return menu.Game.Find(Names + "OptionsGroup")!.GetComponent<RectTransform>()!.Canvas!.Scale;
+    }
+
     [Fact]
     public void In_a_solo_way_the_start_check_still_reads_player_2s_caption()
     {

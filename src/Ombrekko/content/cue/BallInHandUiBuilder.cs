@@ -23,7 +23,7 @@ public static class BallInHandUiBuilder
 
     public static void Build(SceneObject canvas)
     {
-        var inGame = canvas.Transform.Require("A/InGame").SceneObject;
+        var inGame = canvas.Transform.Require(ScenePath.Under(ScenePath.CANVAS, InGamePaths.ROOT)).SceneObject;
         BuildOverlay(inGame);
         BuildOkButton(inGame);
     }
@@ -31,13 +31,13 @@ public static class BallInHandUiBuilder
     private static void BuildOverlay(SceneObject inGame)
     {
         // The overlay itself takes no pointer: drags anywhere but on its camera area move the ball.
-        var overlay = UiNodes.Full(inGame, "BallInHandUI");
+        var overlay = UiNodes.Full(inGame, ScenePath.Name(InGamePaths.BALL_IN_HAND));
         // Two short lines, so the hint fits between the view area and the OK button on the narrowest screens.
         var hint = UiNodes.Node(overlay, "Hint", new Vector2(0, HINT_Y), new Vector2(300, 60), anchor: new Vector2(0.5f, 0));
         UiNodes.AddText(hint, "Drag to move the cue ball\nOK or Enter to place it", 21, new Color(1, 1, 1, 0.85f)).Wrap = false;
 
         // Above the next-ball plate and the pocketed strip along the bottom edge.
-        var area = UiNodes.Node(overlay, "ForCamRotate", new Vector2(-110, VIEW_AREA_Y), new Vector2(150, 150), anchor: new Vector2(1, 0));
+        var area = UiNodes.Node(overlay, ScenePath.Name(InGamePaths.BALL_IN_HAND_CAM_AREA), new Vector2(-110, VIEW_AREA_Y), new Vector2(150, 150), anchor: new Vector2(1, 0));
         UiNodes.AddImage(area, PanelColour).Sprite = SpriteFactory.Circle(150);
         var ring = UiNodes.AddImage(UiNodes.Full(area, "Ring"), EdgeColour);
         ring.Sprite = SpriteFactory.Ring(150, 2);
@@ -52,8 +52,8 @@ public static class BallInHandUiBuilder
 
     private static void BuildOkButton(SceneObject inGame)
     {
-        var holder = UiNodes.Node(inGame, "OkBtn", new Vector2(0, OK_Y), new Vector2(200, 72), anchor: new Vector2(0.5f, 0));
-        var btn = UiNodes.Full(holder, "Btn");
+        var holder = UiNodes.Node(inGame, ScenePath.Name(InGamePaths.OK_HOLDER), new Vector2(0, OK_Y), new Vector2(200, 72), anchor: new Vector2(0.5f, 0));
+        var btn = UiNodes.Full(holder, ScenePath.BTN);
         UiNodes.AddImage(btn, OkColour).Sprite = SpriteFactory.RoundedRect(22);
         btn.AddComponent<Button>();
         var edge = UiNodes.AddImage(UiNodes.Full(btn, "Edge"), EdgeColour);

@@ -24,11 +24,11 @@ public static class CueObjectsBuilder
 
     public static void Build()
     {
-        var group = SceneObject.Require("cueParent/cueObj/group");
-        var setPos = new SceneObject("setPos", group.Transform) { Layer = GameLayers.Cue };
+        var group = SceneObject.Require(TablePaths.CUE_GROUP);
+        var setPos = new SceneObject(ScenePath.Name(TablePaths.CUE_SET_POS), group.Transform) { Layer = GameLayers.Cue };
         for (int i = 0; i < CueDesign.All.Length; i++)
         {
-            string name = "stick" + i.ToString(CultureInfo.InvariantCulture);
+            string name = ScenePath.Name(TablePaths.Stick(i));
             var stick = new SceneObject(name, setPos.Transform) { Layer = GameLayers.Cue };
             var renderer = stick.AddComponent<MeshRenderer>();
             renderer.Mesh = CueMesh.Build(CueDesign.All[i], name);
@@ -36,19 +36,19 @@ public static class CueObjectsBuilder
             stick.AddComponent<CueSurface>();
             stick.SetActive(false);
         }
-        var holding = new SceneObject("cueSetPosHoldingParent");
-        _ = new SceneObject("rotator", holding.Transform);
-        BuildShadow(SceneObject.Require("cueParent"));
+        var holding = new SceneObject(TablePaths.CUE_HOLDING);
+        _ = new SceneObject(ScenePath.Name(TablePaths.CUE_HOLDING_ROTATOR), holding.Transform);
+        BuildShadow(SceneObject.Require(TablePaths.CUE_PARENT));
         BuildBoundingBox();
         BuildBallInHandIndicator();
     }
 
     private static void BuildShadow(SceneObject pivot)
     {
-        var shadow = new SceneObject("cueShadow", pivot.Transform);
+        var shadow = new SceneObject(ScenePath.Name(TablePaths.CUE_SHADOW), pivot.Transform);
         shadow.Transform.LocalPosition = new Vector3(0, -SHADOW_DROP, 0);
         // The line runs along its local y; turned so that y points back along the aim and the strip lies on the cloth.
-        var line = new SceneObject("mesh", shadow.Transform);
+        var line = new SceneObject(ScenePath.MESH, shadow.Transform);
         line.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
         line.AddComponent<MeshRenderer>().Material = new Material
         {
@@ -87,10 +87,10 @@ public static class CueObjectsBuilder
 
     private static void BuildBallInHandIndicator()
     {
-        var indicator = new SceneObject("ballInHandIndicator");
+        var indicator = new SceneObject(TablePaths.BALL_IN_HAND_RING);
         indicator.Transform.Position = MainScript.CUEBALL_START_POS - new Vector3(0, MainScript.BALL_IN_HAND_RING_DROP, 0);
-        var parent = new SceneObject("parent", indicator.Transform);
-        var ring = new SceneObject("meshPool", parent.Transform);
+        var parent = new SceneObject(ScenePath.Name(TablePaths.BALL_IN_HAND_RING_PARENT), indicator.Transform);
+        var ring = new SceneObject(ScenePath.Name(TablePaths.BALL_IN_HAND_RING_MESH), parent.Transform);
         ring.AddComponent<MeshRenderer>().Material = new Material
         {
             Name = "ball-in-hand-ring",

@@ -14,11 +14,11 @@ public static class ConsentPanelBuilder
 
     public static void Build(SceneObject canvas)
     {
-        var group = UiNodes.Node(canvas, "ConsentGroup", new Vector2(0, -195), new Vector2(760, 290));
+        var group = UiNodes.Node(canvas, ScenePath.Name(FirstLoadingPaths.CONSENT), new Vector2(0, -195), new Vector2(760, 290));
         UiNodes.AddImage(group, GameOverBuilder.BoxColour).Sprite = SpriteFactory.RoundedRect(24);
         UiNodes.AddText(UiNodes.Node(group, "Title", new Vector2(0, 106), new Vector2(700, 44)), "YOUR PRIVACY", 30, GameOverBuilder.Gold, bold: true);
         UiNodes.AddText(UiNodes.Node(group, "Text", new Vector2(0, 26), new Vector2(680, 110)), NOTICE, 22, Color.White.WithAlpha(0.9f));
-        HighScoresBuilder.TextButton(group, "StartBtn", "START", new Vector2(130, -84), new Vector2(220, 66), GameOverBuilder.ButtonColour);
-        HighScoresBuilder.TextButton(group, "PrivacyPolicyBtn", "PRIVACY POLICY", new Vector2(-130, -84), new Vector2(240, 56), GameOverBuilder.SecondButtonColour);
+        HighScoresBuilder.TextButton(group, ScenePath.Name(FirstLoadingPaths.CONSENT_START), "START", new Vector2(130, -84), new Vector2(220, 66), GameOverBuilder.ButtonColour);
+        HighScoresBuilder.TextButton(group, ScenePath.Name(FirstLoadingPaths.CONSENT_PRIVACY), "PRIVACY POLICY", new Vector2(-130, -84), new Vector2(240, 56), GameOverBuilder.SecondButtonColour);
     }
 }

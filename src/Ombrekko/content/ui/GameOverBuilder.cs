@@ -24,54 +24,54 @@ public static class GameOverBuilder
 
     private static void Match(SceneObject screens)
     {
-        var panel = Panel(screens, "GameOver");
-        var group = UiNodes.Full(Box(panel), "Group");
+        var panel = Panel(screens, ScenePath.Name(GameOverPaths.MATCH));
+        var group = UiNodes.Full(Box(panel, ScenePath.Name(GameOverPaths.MATCH_BOX)), ScenePath.Name(GameOverPaths.MATCH_GROUP));
         for (int i = 0; i < 2; i++)
         {
-            var avatar = UiNodes.Node(group, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(i == 0 ? -200 : 200, 40), new Vector2(AVATAR_SIZE));
+            var avatar = UiNodes.Node(group, ScenePath.Name(GameOverPaths.Avatar(i)), new Vector2(i == 0 ? -200 : 200, 40), new Vector2(AVATAR_SIZE));
             InGameHudBuilder.Picture(avatar, InGameAvatars.For(i));
-            UiNodes.AddText(UiNodes.Node(avatar, "Text", new Vector2(0, -AVATAR_SIZE / 2 - 26), new Vector2(280, 36)), "", 28, Color.White, bold: true).Wrap = false;
-            UiNodes.AddText(UiNodes.Node(avatar, "ScoreText", new Vector2(0, -AVATAR_SIZE / 2 - 60), new Vector2(280, 30)), "", 24, Gold, bold: true);
+            UiNodes.AddText(UiNodes.Node(avatar, ScenePath.Name(GameOverPaths.AvatarName(i)), new Vector2(0, -AVATAR_SIZE / 2 - 26), new Vector2(280, 36)), "", 28, Color.White, bold: true).Wrap = false;
+            UiNodes.AddText(UiNodes.Node(avatar, ScenePath.Name(GameOverPaths.AvatarScore(i)), new Vector2(0, -AVATAR_SIZE / 2 - 60), new Vector2(280, 30)), "", 24, Gold, bold: true);
         }
-        Winner(group.Transform.Require("0").SceneObject);
-        var vs = UiNodes.Node(group, "VsText", new Vector2(0, 40), new Vector2(120, 60));
+        Winner(SceneObject.Require(GameOverPaths.Avatar(0)));
+        var vs = UiNodes.Node(group, ScenePath.Name(GameOverPaths.VS_TEXT), new Vector2(0, 40), new Vector2(120, 60));
         UiNodes.AddText(vs, "VS", 40, Color.White.WithAlpha(0.6f), bold: true);
-        UiNodes.AddText(UiNodes.Node(vs, "RackText", new Vector2(0, -56), new Vector2(200, 50)), "", 40, Gold, bold: true);
+        UiNodes.AddText(UiNodes.Node(vs, ScenePath.Name(GameOverPaths.RACK_TEXT), new Vector2(0, -56), new Vector2(200, 50)), "", 40, Gold, bold: true);
 
-        var first = Button(panel, "PlayAgainBtn", new Vector2(-150, -270), ButtonColour);
-        Icon(first, "ImageAgain", AgainIcon());
-        Icon(first, "ImageNext", NextIcon());
-        Button(panel, "MainMenuBtn", new Vector2(150, -270), SecondButtonColour);
+        var first = Button(panel, ScenePath.Name(GameOverPaths.MATCH_PLAY_AGAIN), new Vector2(-150, -270), ButtonColour);
+        Icon(first, ScenePath.Name(GameOverPaths.MATCH_AGAIN_IMAGE), AgainIcon());
+        Icon(first, ScenePath.Name(GameOverPaths.MATCH_NEXT_IMAGE), NextIcon());
+        Button(panel, ScenePath.Name(GameOverPaths.MATCH_MAIN_MENU), new Vector2(150, -270), SecondButtonColour);
     }
 
     private static void Solo(SceneObject screens)
     {
-        var panel = Panel(screens, "GameOverSolo");
-        var group = UiNodes.Full(Box(panel), "Group");
-        UiNodes.AddText(UiNodes.Node(group, "ScoreTitle", new Vector2(0, 100), new Vector2(600, 40)), "", 30, Color.White.WithAlpha(0.75f), bold: true);
-        var score = UiNodes.Node(group, "ScoreText", new Vector2(0, 20), new Vector2(400, 110));
+        var panel = Panel(screens, ScenePath.Name(GameOverPaths.SOLO));
+        var group = UiNodes.Full(Box(panel, ScenePath.Name(GameOverPaths.SOLO_BOX)), ScenePath.Name(GameOverPaths.SOLO_GROUP));
+        UiNodes.AddText(UiNodes.Node(group, ScenePath.Name(GameOverPaths.SOLO_SCORE_TITLE), new Vector2(0, 100), new Vector2(600, 40)), "", 30, Color.White.WithAlpha(0.75f), bold: true);
+        var score = UiNodes.Node(group, ScenePath.Name(GameOverPaths.SOLO_SCORE), new Vector2(0, 20), new Vector2(400, 110));
         UiNodes.AddText(score, "", 96, Gold, bold: true);
-        Sparkles(UiNodes.Full(score, "ParticleStar"));
-        UiNodes.AddText(UiNodes.Node(group, "ScoreBestText", new Vector2(0, -80), new Vector2(600, 40)), "", 28, Color.White, bold: true);
-        var again = Button(panel, "PlayAgainBtn", new Vector2(-150, -270), ButtonColour);
-        again.Transform.Require("Text").SceneObject.Require<Text>().Value = "PLAY AGAIN";
-        Icon(again, "ImageAgain", AgainIcon());
-        Button(panel, "MainMenuBtn", new Vector2(150, -270), SecondButtonColour)
-            .Transform.Require("Text").SceneObject.Require<Text>().Value = "MAIN MENU";
+        Sparkles(UiNodes.Full(score, ScenePath.Name(GameOverPaths.SOLO_SCORE_SPARKLES)));
+        UiNodes.AddText(UiNodes.Node(group, ScenePath.Name(GameOverPaths.SOLO_BEST), new Vector2(0, -80), new Vector2(600, 40)), "", 28, Color.White, bold: true);
+        var again = Button(panel, ScenePath.Name(GameOverPaths.SOLO_PLAY_AGAIN), new Vector2(-150, -270), ButtonColour);
+        again.Transform.Require(ScenePath.TEXT).SceneObject.Require<Text>().Value = "PLAY AGAIN";
+        Icon(again, ScenePath.Name(GameOverPaths.SOLO_AGAIN_IMAGE), AgainIcon());
+        Button(panel, ScenePath.Name(GameOverPaths.SOLO_MAIN_MENU), new Vector2(150, -270), SecondButtonColour)
+            .Transform.Require(ScenePath.TEXT).SceneObject.Require<Text>().Value = "MAIN MENU";
     }
 
     private static SceneObject Panel(SceneObject screens, string name)
     {
         var panel = UiNodes.Full(screens, name);
         UiNodes.AddImage(panel, new Color(0, 0, 0, 0.45f));
-        UiNodes.AddText(UiNodes.Node(panel, "Title", new Vector2(0, -70), new Vector2(900, 70), new Vector2(0.5f, 1)), "", 52, Color.White, bold: true);
+        UiNodes.AddText(UiNodes.Node(panel, ScenePath.TITLE, new Vector2(0, -70), new Vector2(900, 70), new Vector2(0.5f, 1)), "", 52, Color.White, bold: true);
         panel.SetActive(false);
         return panel;
     }
 
-    private static SceneObject Box(SceneObject panel)
+    private static SceneObject Box(SceneObject panel, string name)
     {
-        var box = UiNodes.Node(panel, "BG", new Vector2(0, 10), new Vector2(760, 400));
+        var box = UiNodes.Node(panel, name, new Vector2(0, 10), new Vector2(760, 400));
         var image = UiNodes.AddImage(box, BoxColour);
         image.Sprite = SpriteFactory.RoundedRect(28);
         var edge = UiNodes.AddImage(UiNodes.Full(box, "Edge"), Color.White.WithAlpha(0.18f));
@@ -83,7 +83,7 @@ public static class GameOverBuilder
     /// <summary>The winner's decoration: a gold ring round the avatar, a ribbon above it and sparkles.</summary>
     private static void Winner(SceneObject firstAvatar)
     {
-        var winner = UiNodes.Full(firstAvatar, "WinnerParent");
+        var winner = UiNodes.Full(firstAvatar, ScenePath.Name(GameOverPaths.WINNER));
         var rect = winner.GetComponent<RectTransform>()!;
         rect.SizeDelta = new Vector2(16);
         var ring = UiNodes.AddImage(winner, Gold);
@@ -94,7 +94,7 @@ public static class GameOverBuilder
         back.Sprite = SpriteFactory.RoundedRect(17);
         back.RaycastTarget = false;
         UiNodes.AddText(UiNodes.Full(ribbon, "Text"), "WINNER", 20, new Color(0.2f, 0.12f, 0.02f), bold: true);
-        Sparkles(UiNodes.Full(winner, "ParticleParent"));
+        Sparkles(UiNodes.Full(winner, ScenePath.Name(GameOverPaths.WINNER_SPARKLES)));
     }
 
     private static void Sparkles(SceneObject obj)
@@ -113,7 +113,7 @@ public static class GameOverBuilder
         var button = UiNodes.Node(panel, name, at, new Vector2(270, 70));
         UiNodes.AddImage(button, colour).Sprite = SpriteFactory.RoundedRect(35);
         button.AddComponent<Button>();
-        UiNodes.AddText(UiNodes.Node(button, "Text", Vector2.Zero, new Vector2(200, 60)), "", 26, Color.White, bold: true);
+        UiNodes.AddText(UiNodes.Node(button, ScenePath.TEXT, Vector2.Zero, new Vector2(200, 60)), "", 26, Color.White, bold: true);
         return button;
     }
 
@@ -121,7 +121,7 @@ public static class GameOverBuilder
     private static void Icon(SceneObject button, string name, Sprite sprite)
     {
         InGameHudBuilder.Picture(UiNodes.Node(button, name, new Vector2(34, 0), new Vector2(36), new Vector2(0, 0.5f)), sprite);
-        button.Transform.Require("Text").SceneObject.Require<RectTransform>().AnchoredPosition = new Vector2(ICON_ROOM, 0);
+        button.Transform.Require(ScenePath.TEXT).SceneObject.Require<RectTransform>().AnchoredPosition = new Vector2(ICON_ROOM, 0);
     }
 
     /// <summary>A round arrow: play the same again.</summary>

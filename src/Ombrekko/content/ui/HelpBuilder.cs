@@ -17,7 +17,7 @@ public static class HelpBuilder
 
     public static void Build(SceneObject screens)
     {
-        var panel = MenuKit.Screen(screens, "Help", "HOW TO PLAY");
+        var panel = MenuKit.Screen(screens, ScenePath.Name(HelpPaths.SCREEN), "HOW TO PLAY");
         var box = MenuKit.Box(panel, "Box", new Vector2(0, 0), new Vector2(1060, 440));
         for (int i = 0; i < Steps.Length; i++)
         {
@@ -29,6 +29,6 @@ public static class HelpBuilder
             UiNodes.AddText(UiNodes.Node(step, "Title", new Vector2(0, -104), new Vector2(210, 36), new Vector2(0.5f, 1)), Steps[i].Title, 24, GameOverBuilder.Gold, bold: true).Wrap = false;
             MenuKit.Paragraph(step, "Text", Steps[i].Text, new Vector2(0, -134), new Vector2(206, 250), 20);
         }
-        MenuKit.Animate(MenuKit.ToggleRow(panel, "ShowHelpEnabled", "SHOW BEFORE THE FIRST MATCH", new Vector2(0, -280), 660).SceneObject, y: true);
+        MenuKit.Animate(MenuKit.ToggleRow(panel, ScenePath.Name(HelpPaths.SHOW_HELP), "SHOW BEFORE THE FIRST MATCH", new Vector2(0, -280), 660).SceneObject, y: true);
     }
 }

@@ -13,8 +13,7 @@ namespace Ombrekko;
 /// </summary>
 public static class HighScoresBuilder
 {
-    public const string CLIENT_OBJECT = "HighScoresObj";
-    public const string BACK_BUTTON = "Canvas/A/HighScores/BackBtn";
+    public const string BACK_BUTTON = HighScoresPaths.BACK_BTN;
     public const float PANEL_WIDTH = 780;
     public const float ROW_INSET = 12;
     public const string ERROR_TEXT = "The leaderboard could not be loaded.\nCheck the connection and try again.";
@@ -25,13 +24,13 @@ public static class HighScoresBuilder
 
     public static void Build(SceneObject screens)
     {
-        var screen = UiNodes.Full(screens, "HighScores");
+        var screen = UiNodes.Full(screens, ScenePath.Name(HighScoresPaths.SCREEN));
         UiNodes.AddImage(screen, new Color(0, 0, 0, 0.5f));
         UiNodes.AddText(UiNodes.Node(screen, "Title", new Vector2(0, -52), new Vector2(900, 64), new Vector2(0.5f, 1)), "LEADERBOARD", 46, Color.White, bold: true);
-        TextButton(screen, "BackBtn", "BACK", new Vector2(100, -52), new Vector2(150, 58), GameOverBuilder.SecondButtonColour, new Vector2(0, 1));
+        TextButton(screen, ScenePath.BACK_BTN, "BACK", new Vector2(100, -52), new Vector2(150, 58), GameOverBuilder.SecondButtonColour, new Vector2(0, 1));
 
-        var parent = UiNodes.Full(screen, "HighScoresParent");
-        var panel = UiNodes.Node(parent, "Panel", Vector2.Zero, Vector2.Zero);
+        var parent = UiNodes.Full(screen, ScenePath.Name(HighScoresPaths.PARENT));
+        var panel = UiNodes.Node(parent, ScenePath.Name(HighScoresPaths.PANEL), Vector2.Zero, Vector2.Zero);
         var panelRect = panel.GetComponent<RectTransform>()!;
         panelRect.AnchorMin = new Vector2(0.5f, 0);
         panelRect.AnchorMax = new Vector2(0.5f, 1);
@@ -41,28 +40,28 @@ public static class HighScoresBuilder
         UiNodes.AddImage(panel, GameOverBuilder.BoxColour).Sprite = SpriteFactory.RoundedRect(24);
         Header(panel);
 
-        var area = UiNodes.Full(panel, "ScrollArea");
+        var area = UiNodes.Full(panel, ScenePath.Name(HighScoresPaths.SCROLL_AREA));
         var areaRect = area.GetComponent<RectTransform>()!;
         areaRect.OffsetMin = new Vector2(ROW_INSET, ROW_INSET);
         areaRect.OffsetMax = new Vector2(-ROW_INSET, -50);
         UiNodes.AddImage(area, Color.Clear);
-        var contents = TopStretched(area, "Contents", 0, HighScoresScript.R_H);
+        var contents = TopStretched(area, ScenePath.Name(HighScoresPaths.CONTENTS), 0, HighScoresScript.R_H);
         area.AddComponent<ScrollRect>().Content = contents.GetComponent<RectTransform>();
         TemplateRow(contents);
         YouLabel(contents);
 
-        var error = UiNodes.Full(panel, "ErrorText");
+        var error = UiNodes.Full(panel, ScenePath.Name(HighScoresPaths.ERROR_TEXT));
         UiNodes.AddText(error, ERROR_TEXT, 30, Color.White.WithAlpha(0.85f));
         error.SetActive(false);
         OutPlace(panel);
 
-        var spinner = UiNodes.Node(parent, "LoadingRound", new Vector2(0, -40), new Vector2(72));
+        var spinner = UiNodes.Node(parent, ScenePath.Name(HighScoresPaths.LOADING), new Vector2(0, -40), new Vector2(72));
         InGameHudBuilder.Picture(spinner, SpinnerSprite());
         spinner.AddComponent<UISpinner>();
         spinner.SetActive(false);
         screen.SetActive(false);
 
-        var client = new SceneObject(CLIENT_OBJECT).AddComponent<HighScoresScript>();
+        var client = new SceneObject(HighScoresPaths.CLIENT).AddComponent<HighScoresScript>();
         client.medalSprites = [Medal(Gold, "1"), Medal(Silver, "2"), Medal(Bronze, "3")];
     }
 
@@ -72,7 +71,7 @@ public static class HighScoresBuilder
         var button = UiNodes.Node(parent, name, at, size, anchor);
         UiNodes.AddImage(button, colour).Sprite = SpriteFactory.RoundedRect(size.Y / 2);
         button.AddComponent<Button>();
-        UiNodes.AddText(UiNodes.Full(button, "Text"), caption, size.Y * 0.42f, Color.White, bold: true);
+        UiNodes.AddText(UiNodes.Full(button, ScenePath.TEXT), caption, size.Y * 0.42f, Color.White, bold: true);
         return button;
     }
 
@@ -87,12 +86,12 @@ public static class HighScoresBuilder
 
     private static void TemplateRow(SceneObject contents)
     {
-        var row = TopStretched(contents, "Row0", 0, HighScoresScript.R_H);
+        var row = TopStretched(contents, ScenePath.Name(HighScoresPaths.FIRST_ROW), 0, HighScoresScript.R_H);
         UiNodes.AddImage(row, HighScoresScript.RowTint).Sprite = SpriteFactory.RoundedRect(14);
         RowTexts(row);
-        var medal = UiNodes.Node(row.Transform.Require("Rank").SceneObject, "Medal", Vector2.Zero, new Vector2(62));
+        var medal = UiNodes.Node(SceneObject.Require(HighScoresPaths.FIRST_ROW_RANK), ScenePath.Name(HighScoresPaths.FIRST_ROW_MEDAL), Vector2.Zero, new Vector2(62));
         medal.AddComponent<Image>().RaycastTarget = false;
-        var sparkle = UiNodes.Full(medal, "Particle").AddComponent<UiParticleEffect>();
+        var sparkle = UiNodes.Full(medal, ScenePath.Name(HighScoresPaths.FIRST_ROW_SPARKLE)).AddComponent<UiParticleEffect>();
         sparkle.StartColor = Gold;
         sparkle.StartSize = 14;
         sparkle.EmissionRate = 3;
@@ -102,22 +101,22 @@ public static class HighScoresBuilder
     /// <summary>Rank, name and score of a row; the name starts where the client puts it and is shown as written.</summary>
     private static void RowTexts(SceneObject row)
     {
-        var rank = UiNodes.Node(row, "Rank", new Vector2(50, 0), new Vector2(80, HighScoresScript.R_H), new Vector2(0, 0.5f));
-        UiNodes.AddText(UiNodes.Full(rank, "Text"), "", 30, Color.White, bold: true);
-        var name = UiNodes.Full(row, "Name");
+        var rank = UiNodes.Node(row, ScenePath.Name(HighScoresPaths.FIRST_ROW_RANK), new Vector2(50, 0), new Vector2(80, HighScoresScript.R_H), new Vector2(0, 0.5f));
+        UiNodes.AddText(UiNodes.Full(rank, ScenePath.Name(HighScoresPaths.FIRST_ROW_RANK_TEXT)), "", 30, Color.White, bold: true);
+        var name = UiNodes.Full(row, ScenePath.Name(HighScoresPaths.FIRST_ROW_NAME));
         var nameRect = name.GetComponent<RectTransform>()!;
         nameRect.OffsetMax = new Vector2(-200, 0);
         var nameText = UiNodes.AddText(name, "", 30, Color.White, TextAnchor.MiddleLeft);
         nameText.Wrap = false;
         nameText.RichText = false;
-        var score = UiNodes.Node(row, "Score", new Vector2(-24, 0), new Vector2(170, 60), new Vector2(1, 0.5f));
+        var score = UiNodes.Node(row, ScenePath.Name(HighScoresPaths.FIRST_ROW_SCORE), new Vector2(-24, 0), new Vector2(170, 60), new Vector2(1, 0.5f));
         score.GetComponent<RectTransform>()!.Pivot = new Vector2(1, 0.5f);
         UiNodes.AddText(score, "", 32, Gold, TextAnchor.MiddleRight, bold: true).RichText = false;
     }
 
     private static void YouLabel(SceneObject contents)
     {
-        var label = UiNodes.Node(contents, "YouLabel", new Vector2(-210, 0), new Vector2(80, 38), new Vector2(1, 0.5f));
+        var label = UiNodes.Node(contents, ScenePath.Name(HighScoresPaths.YOU_LABEL), new Vector2(-210, 0), new Vector2(80, 38), new Vector2(1, 0.5f));
         label.GetComponent<RectTransform>()!.Pivot = new Vector2(1, 0.5f);
         UiNodes.AddImage(label, new Color(0.2f, 0.85f, 0.35f)).Sprite = SpriteFactory.RoundedRect(19);
         UiNodes.AddText(UiNodes.Full(label, "Text"), "YOU", 22, new Color(0.03f, 0.15f, 0.05f), bold: true);
@@ -127,15 +126,15 @@ public static class HighScoresBuilder
     /// <summary>The local player's row under the table, in the room the client makes by raising the panel's lower edge.</summary>
     private static void OutPlace(SceneObject panel)
     {
-        var place = UiNodes.Node(panel, "OutPlace", new Vector2(0, -2), new Vector2(-2 * ROW_INSET, HighScoresScript.R_H));
+        var place = UiNodes.Node(panel, ScenePath.Name(HighScoresPaths.OUT_PLACE), new Vector2(0, -2), new Vector2(-2 * ROW_INSET, HighScoresScript.R_H));
         var rect = place.GetComponent<RectTransform>()!;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = new Vector2(1, 0);
         rect.Pivot = new Vector2(0.5f, 1);
-        var row = UiNodes.Full(place, "Row");
+        var row = UiNodes.Full(place, ScenePath.Name(HighScoresPaths.OUT_ROW));
         UiNodes.AddImage(row, new Color(0.1f, 0.42f, 0.22f, 0.92f)).Sprite = SpriteFactory.RoundedRect(14);
         RowTexts(row);
-        row.Transform.Require("Name").SceneObject.Require<RectTransform>().OffsetMin = new Vector2(HighScoresScript.NAME_LEFT, 0);
+        SceneObject.Require(HighScoresPaths.OUT_NAME).Require<RectTransform>().OffsetMin = new Vector2(HighScoresScript.NAME_LEFT, 0);
         place.SetActive(false);
     }
 

@@ -43,14 +43,14 @@ public static class InGameHudBuilder
 
     public static void Build(SceneObject inGame)
     {
-        var players = UiNodes.Full(inGame, "PlayersParent");
+        var players = UiNodes.Full(inGame, ScenePath.Name(InGamePaths.PLAYERS_PARENT));
         PlayerPanel(players, 0);
         PlayerPanel(players, 1);
         TargetBall(inGame);
         PottedStrip(inGame);
         SoloCounters(inGame);
-        BallRow(inGame, "BTBBallsDisplay", 6, SOLO_ROW_Y, withText: false);
-        BallRow(inGame, "MatrixBallsDisplay", 15, SOLO_ROW_Y, withText: true);
+        BallRow(inGame, ScenePath.Name(InGamePaths.TIME_TRIAL_BALLS), 6, SOLO_ROW_Y, withText: false);
+        BallRow(inGame, ScenePath.Name(InGamePaths.MATRIX_BALLS), 15, SOLO_ROW_Y, withText: true);
         MatrixNumbers(inGame);
         inGame.AddComponent<InGameLayout>();
     }
@@ -59,9 +59,9 @@ public static class InGameHudBuilder
     {
         bool left = i == 0;
         var corner = left ? TopLeft : TopRight;
-        var holder = UiNodes.Node(players, "P" + (i + 1), new Vector2(left ? 18 : -18, -16), new Vector2(PANEL_WIDTH, AVATAR_SIZE + 8), corner);
+        var holder = UiNodes.Node(players, ScenePath.Name(InGamePaths.PlayerPanel(i)), new Vector2(left ? 18 : -18, -16), new Vector2(PANEL_WIDTH, AVATAR_SIZE + 8), corner);
         holder.GetComponent<RectTransform>()!.Pivot = corner;
-        var scale = UiNodes.Full(holder, "ScaleParent");
+        var scale = UiNodes.Full(holder, ScenePath.Name(InGamePaths.PlayerScaleParent(i)));
         scale.GetComponent<RectTransform>()!.Pivot = corner;
         var back = UiNodes.AddImage(UiNodes.Full(scale, "Back"), PanelColour);
         back.Sprite = SpriteFactory.RoundedRect((AVATAR_SIZE + 8) / 2);
@@ -69,23 +69,23 @@ public static class InGameHudBuilder
 
         float avatarX = left ? 4 + AVATAR_SIZE / 2 : -4 - AVATAR_SIZE / 2;
         var side = new Vector2(left ? 0 : 1, 0.5f);
-        var avatar = UiNodes.Node(scale, "Avatar", new Vector2(avatarX, 0), new Vector2(AVATAR_SIZE), side);
+        var avatar = UiNodes.Node(scale, ScenePath.Name(InGamePaths.PlayerAvatar(i)), new Vector2(avatarX, 0), new Vector2(AVATAR_SIZE), side);
         Picture(avatar, InGameAvatars.For(i));
 
         var align = left ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
         float textX = left ? AVATAR_SIZE + 16 : -AVATAR_SIZE - 16;
         var textPivot = new Vector2(left ? 0 : 1, 0.5f);
-        var name = UiNodes.Node(scale, "Name", new Vector2(textX, 12), new Vector2(PANEL_WIDTH - AVATAR_SIZE - 30, 34), side);
+        var name = UiNodes.Node(scale, ScenePath.Name(InGamePaths.PlayerName(i)), new Vector2(textX, 12), new Vector2(PANEL_WIDTH - AVATAR_SIZE - 30, 34), side);
         name.GetComponent<RectTransform>()!.Pivot = textPivot;
         UiNodes.AddText(name, "", 24, TextColour, align, bold: true).Wrap = false;
-        var score = UiNodes.Node(scale, "Score", new Vector2(textX, -18), new Vector2(PANEL_WIDTH - AVATAR_SIZE - 30, 28), side);
+        var score = UiNodes.Node(scale, ScenePath.Name(InGamePaths.PlayerScore(i)), new Vector2(textX, -18), new Vector2(PANEL_WIDTH - AVATAR_SIZE - 30, 28), side);
         score.GetComponent<RectTransform>()!.Pivot = textPivot;
         UiNodes.AddText(score, "0", 22, TurnColour, align, bold: true);
 
         if (!left)
             return;
         // One marker moves between the avatars; it starts under player 1's.
-        var marker = UiNodes.Node(avatar, "TurnIndicator", Vector2.Zero, new Vector2(AVATAR_SIZE + 10));
+        var marker = UiNodes.Node(avatar, ScenePath.Name(InGamePaths.TURN_INDICATOR), Vector2.Zero, new Vector2(AVATAR_SIZE + 10));
         var ring = UiNodes.AddImage(marker, TurnColour);
         ring.Sprite = SpriteFactory.Ring(AVATAR_SIZE + 10, 4);
         ring.RaycastTarget = false;
@@ -99,7 +99,7 @@ public static class InGameHudBuilder
     // stands on a labelled plate, so it never passes for a ball lying on the cloth.
     private static void TargetBall(SceneObject inGame)
     {
-        var display = UiNodes.Node(inGame, "GuiBallDisplay", new Vector2(-BOTTOM_ROW_WIDTH / 2, BOTTOM_ROW_Y), PlateSize, BottomCentre);
+        var display = UiNodes.Node(inGame, ScenePath.Name(InGamePaths.BALL_DISPLAY), new Vector2(-BOTTOM_ROW_WIDTH / 2, BOTTOM_ROW_Y), PlateSize, BottomCentre);
         display.GetComponent<RectTransform>()!.Pivot = Vector2.Zero;
         var plate = UiNodes.AddImage(display, PanelColour);
         plate.Sprite = SpriteFactory.RoundedRect(14);
@@ -111,16 +111,16 @@ public static class InGameHudBuilder
         label.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 0.5f);
         UiNodes.AddText(label, "NEXT", 15, TextColour.WithAlpha(0.8f), TextAnchor.MiddleLeft, bold: true).Wrap = false;
 
-        var image = UiNodes.Node(display, "Image", new Vector2(-8 - TARGET_BALL_SIZE / 2, 0), new Vector2(TARGET_BALL_SIZE), new Vector2(1, 0.5f));
+        var image = UiNodes.Node(display, ScenePath.Name(InGamePaths.BALL_DISPLAY_IMAGE), new Vector2(-8 - TARGET_BALL_SIZE / 2, 0), new Vector2(TARGET_BALL_SIZE), new Vector2(1, 0.5f));
         Picture(image, InGameBallIcons.All[1]);
         // The one after it (nine-ball) sits on the ball's lower edge, small.
-        var second = UiNodes.Node(image, "2ndNext", new Vector2(TARGET_BALL_SIZE / 2 - 4, -TARGET_BALL_SIZE / 2 + 8), new Vector2(24), new Vector2(0.5f));
+        var second = UiNodes.Node(image, ScenePath.Name(InGamePaths.BALL_DISPLAY_SECOND), new Vector2(TARGET_BALL_SIZE / 2 - 4, -TARGET_BALL_SIZE / 2 + 8), new Vector2(24), new Vector2(0.5f));
         Picture(second, InGameBallIcons.All[2]);
     }
 
     private static void PottedStrip(SceneObject inGame)
     {
-        var strip = UiNodes.Node(inGame, "AllPottedBalls", new Vector2(-BOTTOM_ROW_WIDTH / 2 + PlateSize.X + BOTTOM_ROW_GAP, BOTTOM_ROW_Y), new Vector2(STRIP_WIDTH, STRIP_ICON_SIZE * 2), BottomCentre);
+        var strip = UiNodes.Node(inGame, ScenePath.Name(InGamePaths.ALL_POTTED), new Vector2(-BOTTOM_ROW_WIDTH / 2 + PlateSize.X + BOTTOM_ROW_GAP, BOTTOM_ROW_Y), new Vector2(STRIP_WIDTH, STRIP_ICON_SIZE * 2), BottomCentre);
         strip.GetComponent<RectTransform>()!.Pivot = Vector2.Zero;
         // The caption sits above the row of icons, which start one icon in from the left.
         UiNodes.AddText(strip, "", 15, TextColour.WithAlpha(0.8f), TextAnchor.UpperLeft, bold: true).Wrap = false;
@@ -128,17 +128,17 @@ public static class InGameHudBuilder
 
     private static void SoloCounters(SceneObject inGame)
     {
-        var score = UiNodes.Node(inGame, "GuiScoreDisplay", new Vector2(24, -20), new Vector2(180, 56), TopLeft);
+        var score = UiNodes.Node(inGame, ScenePath.Name(InGamePaths.SCORE_DISPLAY), new Vector2(24, -20), new Vector2(180, 56), TopLeft);
         score.GetComponent<RectTransform>()!.Pivot = TopLeft;
         UiNodes.AddText(score, "0", 48, TextColour, TextAnchor.UpperLeft, bold: true).Wrap = false;
-        var multiplier = UiNodes.Node(score, "MultiplierText", new Vector2(0, -56), new Vector2(180, 30), TopLeft);
+        var multiplier = UiNodes.Node(score, ScenePath.Name(InGamePaths.SCORE_MULTIPLIER), new Vector2(0, -56), new Vector2(180, 30), TopLeft);
         multiplier.GetComponent<RectTransform>()!.Pivot = TopLeft;
         UiNodes.AddText(multiplier, "", 24, TurnColour, TextAnchor.UpperLeft, bold: true);
 
-        var right = UiNodes.Node(inGame, "RightSideText", new Vector2(-24, -40), new Vector2(170, 56), TopRight);
+        var right = UiNodes.Node(inGame, ScenePath.Name(InGamePaths.RIGHT_SIDE_TEXT), new Vector2(-24, -40), new Vector2(170, 56), TopRight);
         right.GetComponent<RectTransform>()!.Pivot = TopRight;
         UiNodes.AddText(right, "", 44, TextColour, TextAnchor.UpperRight, bold: true).Wrap = false;
-        var title = UiNodes.Node(right, "Title", new Vector2(0, 24), new Vector2(170, 24), TopRight);
+        var title = UiNodes.Node(right, ScenePath.Name(InGamePaths.RIGHT_SIDE_TITLE), new Vector2(0, 24), new Vector2(170, 24), TopRight);
         title.GetComponent<RectTransform>()!.Pivot = TopRight;
         UiNodes.AddText(title, "", 18, TurnColour, TextAnchor.LowerRight, bold: true);
     }
@@ -154,7 +154,7 @@ public static class InGameHudBuilder
             {
                 // A plain disc the pocketed ball's number is written on: the slot says the order, not the ball's colours.
                 Picture(icon, SpriteFactory.Circle(size - 2));
-                UiNodes.AddText(UiNodes.Full(icon, "Text"), "", 15, PanelColour.WithAlpha(1), bold: true);
+                UiNodes.AddText(UiNodes.Full(icon, ScenePath.TEXT), "", 15, PanelColour.WithAlpha(1), bold: true);
             }
             else
             {
@@ -166,7 +166,7 @@ public static class InGameHudBuilder
 
     private static void MatrixNumbers(SceneObject inGame)
     {
-        var numbers = UiNodes.Full(inGame, "MatrixBallNums");
+        var numbers = UiNodes.Full(inGame, ScenePath.Name(InGamePaths.MATRIX_BALL_NUMS));
         for (int i = 0; i < MainScript.T_POOL_GOLA_COUNT; i++)
         {
             var label = UiNodes.Node(numbers, i.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(30, 24), Vector2.Zero);
@@ -182,9 +182,9 @@ public static class InGameHudBuilder
     public static void BuildMatrixBallNumButton(SceneObject inGame)
     {
         const float size = SpinPanelBuilder.BUTTON_DIAMETER;
-        var column = inGame.Transform.Require("LSB").SceneObject;
-        var holder = UiNodes.Node(column, "MatrixBallNumBtn", new Vector2(0, -(size + 20)), new Vector2(size, size));
-        var btn = UiNodes.Full(holder, "Btn");
+        var column = SceneObject.Require(InGamePaths.BUTTON_COLUMN);
+        var holder = UiNodes.Node(column, ScenePath.Name(InGamePaths.MATRIX_BALL_NUM_HOLDER), new Vector2(0, -(size + 20)), new Vector2(size, size));
+        var btn = UiNodes.Full(holder, ScenePath.BTN);
         UiNodes.AddImage(btn, PanelColour).Sprite = SpriteFactory.Circle(size);
         var ring = UiNodes.AddImage(UiNodes.Full(btn, "Ring"), TextColour.WithAlpha(0.9f));
         ring.Sprite = SpriteFactory.Ring(size - 16, 3);

@@ -7,8 +7,8 @@ public static class InGameScreensBuilder
 {
     public static void Build(SceneObject canvas)
     {
-        var screens = canvas.Transform.Require("A").SceneObject;
-        InGameHudBuilder.Build(screens.Transform.Require("InGame").SceneObject);
+        var screens = canvas.Transform.Require(ScenePath.Under(ScenePath.CANVAS, ScenePath.SCREENS)).SceneObject;
+        InGameHudBuilder.Build(canvas.Transform.Require(ScenePath.Under(ScenePath.CANVAS, InGamePaths.ROOT)).SceneObject);
         GameOverBuilder.Build(screens);
         InGameOverlaysBuilder.Build(screens);
     }

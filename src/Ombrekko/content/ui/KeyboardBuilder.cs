@@ -18,40 +18,40 @@ public static class KeyboardBuilder
 
     public static void Build(SceneObject screens)
     {
-        var keyboard = UiNodes.Full(screens, "Keyboard");
+        var keyboard = UiNodes.Full(screens, ScenePath.Name(KeyboardPaths.ROOT));
         keyboard.AddComponent<KeyboardScript>();
-        var outTap = UiNodes.Full(keyboard, "OutTapCloseBtn");
+        var outTap = UiNodes.Full(keyboard, ScenePath.Name(KeyboardPaths.OUT_TAP));
         UiNodes.AddImage(outTap, new Color(0, 0, 0, 0.25f));
         outTap.AddComponent<Button>();
 
-        var bg = UiNodes.Node(keyboard, "BG", new Vector2(0, PANEL_HEIGHT), new Vector2(1000, PANEL_HEIGHT), new Vector2(0.5f, 0));
+        var bg = UiNodes.Node(keyboard, ScenePath.Name(KeyboardPaths.BG), new Vector2(0, PANEL_HEIGHT), new Vector2(1000, PANEL_HEIGHT), new Vector2(0.5f, 0));
         bg.Require<RectTransform>().Pivot = new Vector2(0.5f, 1);
         UiNodes.AddImage(bg, new Color(0.06f, 0.08f, 0.11f, 0.97f)).Sprite = SpriteFactory.RoundedRect(24);
-        var parent = UiNodes.Full(bg, "Parent");
-        var rows = Enumerable.Range(0, 4).Select(r => UiNodes.Node(parent, r.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0, 120 - 78 * r), new Vector2(960, 70))).ToArray();
+        var parent = UiNodes.Full(bg, ScenePath.Name(KeyboardPaths.PARENT));
+        var rows = Enumerable.Range(0, 4).Select(r => UiNodes.Node(parent, ScenePath.Name(KeyboardPaths.Row(r)), new Vector2(0, 120 - 78 * r), new Vector2(960, 70))).ToArray();
         for (int i = 0; i < KeyboardScript.lettersCaps.Length; i++)
         {
             var (row, column, count) = i < 10 ? (0, i, 10) : i < 19 ? (1, i - 10, 9) : (2, i - 19, 7);
-            Key(rows[row], "Btn" + i, KeyboardScript.lettersCaps[i].ToString(), new Vector2((column - (count - 1) / 2f) * KEY_STEP, 0), KeySize, "kbtxt");
+            Key(rows[row], ScenePath.Name(KeyboardPaths.Key(i)), KeyboardScript.lettersCaps[i].ToString(), new Vector2((column - (count - 1) / 2f) * KEY_STEP, 0), KeySize, ScenePath.Name(KeyboardPaths.KeyCaption(i)));
         }
-        Lamp(Key(rows[2], "BtnCaps", "CAPS", new Vector2(-4.5f * KEY_STEP - 18, 0), new Vector2(120, 64)));
-        Key(rows[2], "BtnBackspace", "DEL", new Vector2(4.5f * KEY_STEP + 18, 0), new Vector2(120, 64));
-        Lamp(Key(rows[3], "BtnNum", "123", new Vector2(-3.5f * KEY_STEP, 0), new Vector2(170, 64)));
-        Key(rows[3], "BtnSpace", "SPACE", Vector2.Zero, new Vector2(460, 64));
-        var done = Key(rows[3], "BtnDone", "DONE", new Vector2(3.5f * KEY_STEP, 0), new Vector2(170, 64));
+        Lamp(Key(rows[2], ScenePath.Name(KeyboardPaths.CAPS), "CAPS", new Vector2(-4.5f * KEY_STEP - 18, 0), new Vector2(120, 64)));
+        Key(rows[2], ScenePath.Name(KeyboardPaths.BACKSPACE), "DEL", new Vector2(4.5f * KEY_STEP + 18, 0), new Vector2(120, 64));
+        Lamp(Key(rows[3], ScenePath.Name(KeyboardPaths.NUM), "123", new Vector2(-3.5f * KEY_STEP, 0), new Vector2(170, 64)));
+        Key(rows[3], ScenePath.Name(KeyboardPaths.SPACE), "SPACE", Vector2.Zero, new Vector2(460, 64));
+        var done = Key(rows[3], ScenePath.Name(KeyboardPaths.DONE), "DONE", new Vector2(3.5f * KEY_STEP, 0), new Vector2(170, 64));
         done.Require<Image>().Color = MenuWidgets.Accent;
 
-        var pop = UiNodes.Node(rows[0].Transform.Require("Btn5").SceneObject, "TypedPop", new Vector2(0, 78), new Vector2(76, 88));
+        var pop = UiNodes.Node(SceneObject.Require(KeyboardPaths.Key(5)), ScenePath.Name(KeyboardPaths.TYPED_POP), new Vector2(0, 78), new Vector2(76, 88));
         UiNodes.AddImage(pop, MenuWidgets.Ink).Sprite = SpriteFactory.RoundedRect(16);
         pop.Require<Image>().RaycastTarget = false;
-        UiNodes.AddText(UiNodes.Full(pop, "Text"), "", 44, new Color(0.06f, 0.08f, 0.11f), bold: true);
+        UiNodes.AddText(UiNodes.Full(pop, ScenePath.Name(KeyboardPaths.TYPED_POP_TEXT)), "", 44, new Color(0.06f, 0.08f, 0.11f), bold: true);
 
-        var caret = UiNodes.Node(keyboard, "Caret", new Vector2(0, -24), new Vector2(200, 4));
+        var caret = UiNodes.Node(keyboard, ScenePath.Name(KeyboardPaths.CARET), new Vector2(0, -24), new Vector2(200, 4));
         UiNodes.AddImage(caret, MenuWidgets.Ink).RaycastTarget = false;
         keyboard.SetActive(false);
     }
 
-    private static SceneObject Key(SceneObject row, string name, string caption, Vector2 at, Vector2 size, string captionName = "Text")
+    private static SceneObject Key(SceneObject row, string name, string caption, Vector2 at, Vector2 size, string captionName = ScenePath.TEXT)
     {
         var key = UiNodes.Node(row, name, at, size);
         UiNodes.AddImage(key, KeyColour).Sprite = SpriteFactory.RoundedRect(12);
@@ -62,7 +62,7 @@ public static class KeyboardBuilder
 
     private static void Lamp(SceneObject key)
     {
-        var lamp = UiNodes.Node(key, "On", new Vector2(-14, -12), new Vector2(10), new Vector2(1, 1));
+        var lamp = UiNodes.Node(key, ScenePath.Name(KeyboardPaths.CAPS_LAMP), new Vector2(-14, -12), new Vector2(10), new Vector2(1, 1));
         UiNodes.AddImage(lamp, Color.Black).Sprite = SpriteFactory.RoundedRect(5);
         lamp.Require<Image>().RaycastTarget = false;
     }

@@ -12,53 +12,61 @@ namespace Ombrekko;
 /// </summary>
 public static class MainMenuBuilder
 {
-    public const string CONTENTS = "Canvas/A/MainMenu/ButtonsParent/Contents/";
+    public const string CONTENTS = MainMenuPaths.CONTENTS + "/";
     public const float BANNER_WIDTH = 560;
     public const float CARD_STEP = 250;
-    public const float WIDE_BUTTON_STEP = 260;
+    public const float WIDE_BUTTON_STEP = 236;
+    public const float WIDE_BUTTON_WIDTH = 220;
     public const float ICON_STEP = 70;
 
     /// <summary>The rows of buttons, each laid out again at start-up with only the buttons offered, centred.</summary>
     public static readonly (string Parent, string[] Names, Vector2 Centre, Vector2 Step)[] Rows =
     [
-        ("Canvas/A/MainMenu/ButtonsParent/Contents", ["8BallBtn", "9BallBtn", "8BallUKBtn", "SnookerBtn"], new Vector2(0, 60), new Vector2(CARD_STEP, 0)),
-        ("Canvas/A/MainMenu/ButtonsParent/Contents", ["TimeTrialBtn", "MatrixBtn", "RulesBtn"], new Vector2(0, -120), new Vector2(WIDE_BUTTON_STEP, 0)),
-        ("Canvas/A/MainMenu/IconsGroup", ["VORBtn", "LeaderboardBtn", "StatsBtn", "AboutBtn"], Vector2.Zero, new Vector2(0, -ICON_STEP)),
+        (MainMenuPaths.CONTENTS, Names(MainMenuPaths.EIGHT_BALL_BTN, MainMenuPaths.NINE_BALL_BTN, MainMenuPaths.UK_EIGHT_BALL_BTN, MainMenuPaths.SNOOKER_BTN), new Vector2(0, 60), new Vector2(CARD_STEP, 0)),
+        (MainMenuPaths.CONTENTS, Names(MainMenuPaths.TIME_TRIAL_BTN, MainMenuPaths.MATRIX_BTN, MainMenuPaths.RULES_BTN), new Vector2(0, -120), new Vector2(WIDE_BUTTON_STEP, 0)),
+        (MainMenuPaths.ICONS, IconNames, Vector2.Zero, new Vector2(0, -ICON_STEP)),
     ];
 
     /// <summary>The game cards in the order they stand, with the game each starts.</summary>
     public static readonly (string Name, GAME_MODE Game)[] GameButtons =
     [
-        ("8BallBtn", GAME_MODE.EIGHT_BALL), ("9BallBtn", GAME_MODE.NINE_BALL), ("8BallUKBtn", GAME_MODE.UK_EIGHT_BALL), ("SnookerBtn", GAME_MODE.SNOOKER),
+        (M(MainMenuPaths.EIGHT_BALL_BTN), GAME_MODE.EIGHT_BALL), (M(MainMenuPaths.NINE_BALL_BTN), GAME_MODE.NINE_BALL),
+        (M(MainMenuPaths.UK_EIGHT_BALL_BTN), GAME_MODE.UK_EIGHT_BALL), (M(MainMenuPaths.SNOOKER_BTN), GAME_MODE.SNOOKER),
     ];
+
+    private static string[] IconNames => Names(MainMenuPaths.VOR_BTN, MainMenuPaths.LEADERBOARD_BTN, MainMenuPaths.STATS_BTN, MainMenuPaths.ABOUT_BTN);
 
     public static void Build(SceneObject screens)
     {
-        var panel = MenuWidgets.Panel(screens, "MainMenu", shade: 0.15f);
-        var contents = UiNodes.Node(UiNodes.Full(panel, "ButtonsParent"), "Contents", new Vector2(0, -10), new Vector2(1000, 360));
+        var panel = MenuWidgets.Panel(screens, ScenePath.Name(MainMenuPaths.SCREEN), shade: 0.15f);
+        var contents = UiNodes.Node(UiNodes.Full(panel, ScenePath.Name(MainMenuPaths.BUTTONS_PARENT)), ScenePath.Name(MainMenuPaths.CONTENTS), new Vector2(0, -10), new Vector2(1000, 360));
         MenuWidgets.Slides(contents, scale: true);
         for (int i = 0; i < GameButtons.Length; i++)
             GameCard(contents, GameButtons[i].Name, MainScript.gmNames[(int)GameButtons[i].Game], GameButtons[i].Game, new Vector2(-375 + 250 * i, 60));
-        MenuWidgets.Button(contents, "TimeTrialBtn", "TIME TRIAL", new Vector2(-260, -120), new Vector2(240, 70), new Color(0.2f, 0.38f, 0.62f));
-        MenuWidgets.Button(contents, "MatrixBtn", "MATRIX", new Vector2(0, -120), new Vector2(240, 70), new Color(0.45f, 0.28f, 0.6f));
-        MenuWidgets.Button(contents, "RulesBtn", "RULES", new Vector2(260, -120), new Vector2(240, 70), GameOverBuilder.SecondButtonColour);
+        MenuWidgets.Button(contents, ScenePath.Name(MainMenuPaths.TIME_TRIAL_BTN), "TIME TRIAL", new Vector2(-WIDE_BUTTON_STEP, -120), new Vector2(WIDE_BUTTON_WIDTH, 70), new Color(0.2f, 0.38f, 0.62f));
+        MenuWidgets.Button(contents, ScenePath.Name(MainMenuPaths.MATRIX_BTN), "MATRIX", new Vector2(0, -120), new Vector2(WIDE_BUTTON_WIDTH, 70), new Color(0.45f, 0.28f, 0.6f));
+        MenuWidgets.Button(contents, ScenePath.Name(MainMenuPaths.RULES_BTN), "RULES", new Vector2(WIDE_BUTTON_STEP, -120), new Vector2(WIDE_BUTTON_WIDTH, 70), GameOverBuilder.SecondButtonColour);
 
         var corner = new Vector2(0, 0);
-        MenuWidgets.Slides(MenuWidgets.Button(panel, "CustomizeBtn", "CUSTOMISE", new Vector2(120, 110), new Vector2(200, 60), GameOverBuilder.SecondButtonColour, corner), scale: true);
-        MenuWidgets.Slides(MenuWidgets.Button(panel, "SettingsBtn", "SETTINGS", new Vector2(120, 40), new Vector2(200, 60), GameOverBuilder.SecondButtonColour, corner), scale: true);
+        MenuWidgets.Slides(MenuWidgets.Button(panel, ScenePath.Name(MainMenuPaths.CUSTOMIZE_BTN), "CUSTOMISE", new Vector2(120, 110), new Vector2(200, 60), GameOverBuilder.SecondButtonColour, corner), scale: true);
+        MenuWidgets.Slides(MenuWidgets.Button(panel, ScenePath.Name(MainMenuPaths.SETTINGS_BTN), "SETTINGS", new Vector2(120, 40), new Vector2(200, 60), GameOverBuilder.SecondButtonColour, corner), scale: true);
 
-        var icons = UiNodes.Node(panel, "IconsGroup", new Vector2(-130, 145), new Vector2(220, 250), new Vector2(1, 0));
+        var icons = UiNodes.Node(panel, ScenePath.Name(MainMenuPaths.ICONS), new Vector2(-130, 145), new Vector2(220, 250), new Vector2(1, 0));
         MenuWidgets.Slides(icons, scale: true);
-        string[] names = ["VORBtn", "LeaderboardBtn", "StatsBtn", "AboutBtn"];
+        var names = IconNames;
         string[] captions = ["MORE GAMES", "LEADERBOARD", "STATISTICS", "ABOUT"];
         for (int i = 0; i < names.Length; i++)
             MenuWidgets.Button(icons, names[i], captions[i], new Vector2(0, 105 - 70 * i), new Vector2(220, 56), GameOverBuilder.SecondButtonColour);
-        var badge = UiNodes.Node(icons.Transform.Require("LeaderboardBtn").SceneObject, "Badge", new Vector2(-4, -4), new Vector2(22, 22), new Vector2(1, 1));
+        var badge = UiNodes.Node(SceneObject.Require(MainMenuPaths.LEADERBOARD_BTN), ScenePath.Name(MainMenuPaths.LEADERBOARD_BADGE), new Vector2(-4, -4), new Vector2(22, 22), new Vector2(1, 1));
         UiNodes.AddImage(badge, MenuWidgets.Error).Sprite = SpriteFactory.RoundedRect(11);
 
         Banner(screens);
         Sparkle(screens);
     }
+
+    private static string M(string path) => ScenePath.Name(path);
+
+    private static string[] Names(params string[] paths) => [.. paths.Select(ScenePath.Name)];
 
     private static void GameCard(SceneObject parent, string name, string caption, GAME_MODE game, Vector2 at)
     {
@@ -82,15 +90,15 @@ public static class MainMenuBuilder
     private static void Banner(SceneObject screens)
     {
         // At the top-left corner, so that it slides out past the left edge.
-        var banner = UiNodes.Node(screens, "GameName", new Vector2(BANNER_WIDTH / 2 + 50, -70), new Vector2(BANNER_WIDTH, 110), new Vector2(0, 1));
+        var banner = UiNodes.Node(screens, ScenePath.Name(MainMenuPaths.GAME_NAME), new Vector2(BANNER_WIDTH / 2 + 50, -70), new Vector2(BANNER_WIDTH, 110), new Vector2(0, 1));
         UiNodes.AddText(banner, Config.GAME_NAME_STR, 80, new Color(0.96f, 0.94f, 0.86f), TextAnchor.MiddleLeft, bold: true);
         banner.AddComponent<UIAnimator>().isGameName = true;
     }
 
     private static void Sparkle(SceneObject screens)
     {
-        var sparkle = UiNodes.Node(screens, "TouchParticle", Vector2.Zero, new Vector2(8), Vector2.Zero);
-        var effect = new SceneObject("ParticleStarLoop", sparkle.Transform) { Layer = GameLayers.UI };
+        var sparkle = UiNodes.Node(screens, ScenePath.Name(MainMenuPaths.TOUCH_PARTICLE), Vector2.Zero, new Vector2(8), Vector2.Zero);
+        var effect = new SceneObject(ScenePath.Name(MainMenuPaths.TOUCH_PARTICLE_EFFECT), sparkle.Transform) { Layer = GameLayers.UI };
         effect.AddComponent<RectTransform>();
         var particles = effect.AddComponent<UiParticleEffect>();
         particles.Loop = false;

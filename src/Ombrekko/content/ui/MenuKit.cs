@@ -24,11 +24,11 @@ public static class MenuKit
     {
         var panel = UiNodes.Full(screens, name);
         UiNodes.AddImage(panel, Dim);
-        var heading = UiNodes.Node(panel, "Title", new Vector2(0, TITLE_Y), new Vector2(900, 64), new Vector2(0.5f, 1));
+        var heading = UiNodes.Node(panel, ScenePath.TITLE, new Vector2(0, TITLE_Y), new Vector2(900, 64), new Vector2(0.5f, 1));
         UiNodes.AddText(heading, title, 46, Color.White, bold: true);
         Animate(heading, y: true);
         if (backButton)
-            Animate(HighScoresBuilder.TextButton(panel, "BackBtn", "BACK", new Vector2(100, TITLE_Y), new Vector2(150, 58), GameOverBuilder.SecondButtonColour, new Vector2(0, 1)), x: true);
+            Animate(HighScoresBuilder.TextButton(panel, ScenePath.BACK_BTN, "BACK", new Vector2(100, TITLE_Y), new Vector2(150, 58), GameOverBuilder.SecondButtonColour, new Vector2(0, 1)), x: true);
         panel.SetActive(false);
         return panel;
     }
@@ -65,18 +65,18 @@ public static class MenuKit
     /// </summary>
     public static Button[] Tabs(SceneObject parent, float top, float width, params string[] captions)
     {
-        var group = UiNodes.Node(parent, "TabGroup", new Vector2(0, top), new Vector2(width, TAB_HEIGHT), new Vector2(0.5f, 1));
+        var group = UiNodes.Node(parent, ScenePath.TAB_GROUP, new Vector2(0, top), new Vector2(width, TAB_HEIGHT), new Vector2(0.5f, 1));
         group.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1);
         float tab = width / captions.Length;
         var buttons = new Button[captions.Length];
         for (int i = 0; i < captions.Length; i++)
         {
-            var btn = UiNodes.Node(group, "TabBtn" + Num(i), new Vector2(-width / 2 + tab * (i + 0.5f), 0), new Vector2(tab - 8, TAB_HEIGHT));
+            var btn = UiNodes.Node(group, ScenePath.TAB_BTN + Num(i), new Vector2(-width / 2 + tab * (i + 0.5f), 0), new Vector2(tab - 8, TAB_HEIGHT));
             UiNodes.AddImage(btn, TabColour).Sprite = SpriteFactory.RoundedRect(14);
             buttons[i] = btn.AddComponent<Button>();
             if (i == 0)
             {
-                var arrow = UiNodes.Full(btn, "SelectedArrow");
+                var arrow = UiNodes.Full(btn, ScenePath.SELECTED_ARROW);
                 var image = UiNodes.AddImage(arrow, GameOverBuilder.ButtonColour);
                 image.Sprite = SpriteFactory.RoundedRect(14);
                 image.RaycastTarget = false;
@@ -92,7 +92,7 @@ public static class MenuKit
     /// <summary>A page "Group<paramref name="i"/>" under the tabs, fading in each time it opens.</summary>
     public static SceneObject Page(SceneObject parent, int i, float top)
     {
-        var page = UiNodes.Full(parent, "Group" + Num(i));
+        var page = UiNodes.Full(parent, ScenePath.PAGE + Num(i));
         page.GetComponent<RectTransform>()!.OffsetMax = new Vector2(0, top);
         page.AddComponent<CanvasGroup>();
         page.AddComponent<UITabAnimate>().forGroup = true;
@@ -107,8 +107,8 @@ public static class MenuKit
         btn.AddComponent<Button>();
         UiNodes.AddText(UiNodes.Node(btn, "Caption", new Vector2(0, size.Y / 2 + 18), new Vector2(size.X + 40, 30)), caption, 20, Ink.WithAlpha(0.7f), bold: true).Wrap = false;
         if (picture)
-            UiNodes.AddImage(UiNodes.Node(btn, "Image", new Vector2(0, 18), new Vector2(size.Y - 64)), Color.White).RaycastTarget = false;
-        var label = UiNodes.Node(btn, "Text", new Vector2(0, picture ? -size.Y / 2 + 24 : 0), new Vector2(size.X - 16, 36));
+            UiNodes.AddImage(UiNodes.Node(btn, ScenePath.IMAGE, new Vector2(0, 18), new Vector2(size.Y - 64)), Color.White).RaycastTarget = false;
+        var label = UiNodes.Node(btn, ScenePath.TEXT, new Vector2(0, picture ? -size.Y / 2 + 24 : 0), new Vector2(size.X - 16, 36));
         UiNodes.AddText(label, "", 22, GameOverBuilder.Gold, bold: true).Wrap = false;
         var arrow = UiNodes.Node(btn, "Next", new Vector2(-16, 0), new Vector2(14, 22), new Vector2(1, 0.5f));
         InGameHudBuilder.Picture(arrow, NextArrow);
@@ -123,7 +123,7 @@ public static class MenuKit
         var text = UiNodes.Node(row, "Label", new Vector2(24, 0), new Vector2(width - 140, 40), new Vector2(0, 0.5f));
         text.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 0.5f);
         UiNodes.AddText(text, caption, 24, Ink, TextAnchor.MiddleLeft, bold: true).Wrap = false;
-        var track = UiNodes.Node(row, "Background", new Vector2(-56, 0), new Vector2(76, 38), new Vector2(1, 0.5f));
+        var track = UiNodes.Node(row, ScenePath.TOGGLE_BACKGROUND, new Vector2(-56, 0), new Vector2(76, 38), new Vector2(1, 0.5f));
         var trackImage = UiNodes.AddImage(track, new Color(0.3f, 0.33f, 0.38f));
         trackImage.Sprite = SpriteFactory.RoundedRect(19);
         trackImage.RaycastTarget = false;
@@ -141,7 +141,7 @@ public static class MenuKit
     /// <summary>A row with a caption and a horizontal slider "<paramref name="name"/>" with its fill and handle.</summary>
     public static Slider SliderRow(SceneObject parent, string name, string caption, Vector2 at, float width, float min, float max)
     {
-        var row = UiNodes.Node(parent, name + "Row", at, new Vector2(width, 96));
+        var row = UiNodes.Node(parent, name + ScenePath.SLIDER_ROW, at, new Vector2(width, 96));
         UiNodes.AddImage(row, ItemColour).Sprite = SpriteFactory.RoundedRect(16);
         var text = UiNodes.Node(row, "Label", new Vector2(24, -24), new Vector2(width - 48, 34), new Vector2(0, 1));
         text.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 0.5f);

@@ -15,6 +15,6 @@ public static class MenuScreensBuilder
         RulesBuilder.Build(screens);
         SelectCueBuilder.Build(screens);
         RateGameBuilder.Build(screens);
-        PauseBuilder.BuildPauseButton(screens.Transform.Require("InGame").SceneObject);
+        PauseBuilder.BuildPauseButton(SceneObject.Require(InGamePaths.ROOT));
     }
 }

@@ -25,11 +25,11 @@ public static class MenuWidgets
 
     /// <summary>The heading near the top edge.</summary>
     public static Text Title(SceneObject panel, string caption, float y = -60) =>
-        UiNodes.AddText(Slides(UiNodes.Node(panel, "Title", new Vector2(0, y), new Vector2(1000, 64), new Vector2(0.5f, 1)), y: true), caption, 44, Ink, bold: true);
+        UiNodes.AddText(Slides(UiNodes.Node(panel, ScenePath.TITLE, new Vector2(0, y), new Vector2(1000, 64), new Vector2(0.5f, 1)), y: true), caption, 44, Ink, bold: true);
 
     /// <summary>The back button in the bottom-left corner, clear of the title banner at the top.</summary>
     public static SceneObject BackButton(SceneObject panel) =>
-        Slides(HighScoresBuilder.TextButton(panel, "BackBtn", "BACK", new Vector2(110, 56), new Vector2(170, 62), GameOverBuilder.SecondButtonColour, Vector2.Zero), scale: true);
+        Slides(HighScoresBuilder.TextButton(panel, ScenePath.BACK_BTN, "BACK", new Vector2(110, 56), new Vector2(170, 62), GameOverBuilder.SecondButtonColour, Vector2.Zero), scale: true);
 
     public static SceneObject Button(SceneObject parent, string name, string caption, Vector2 at, Vector2 size, Color? colour = null, Vector2? anchor = null) =>
         HighScoresBuilder.TextButton(parent, name, caption, at, size, colour ?? Accent, anchor);
@@ -73,7 +73,7 @@ public static class MenuWidgets
     {
         var toggle = UiNodes.Node(parent, name, at, new Vector2(width, 46));
         UiNodes.AddImage(toggle, new Color(1, 1, 1, 0.001f));
-        var box = UiNodes.Node(toggle, "Background", new Vector2(-width / 2 + 23, 0), new Vector2(40, 40));
+        var box = UiNodes.Node(toggle, ScenePath.TOGGLE_BACKGROUND, new Vector2(-width / 2 + 23, 0), new Vector2(40, 40));
         UiNodes.AddImage(box, new Color(1, 1, 1, 0.18f)).Sprite = SpriteFactory.RoundedRect(10);
         var check = UiNodes.Node(box, "Checkmark", Vector2.Zero, new Vector2(26, 26));
         var mark = UiNodes.AddImage(check, Accent);

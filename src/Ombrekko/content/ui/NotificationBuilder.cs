@@ -20,9 +20,9 @@ public static class NotificationBuilder
 
     public static void Build(SceneObject canvas)
     {
-        var inGame = canvas.Transform.Require("A/InGame").SceneObject;
-        var parent = UiNodes.Full(inGame, "NotificationParent");
-        var banner = UiNodes.Node(parent, "Notification", new Vector2(0, SHOWN_POS_Y), new Vector2(400, 70), anchor: new Vector2(0.5f, 1));
+        var inGame = canvas.Transform.Require(ScenePath.Under(ScenePath.CANVAS, InGamePaths.ROOT)).SceneObject;
+        var parent = UiNodes.Full(inGame, ScenePath.Name(InGamePaths.NOTIFICATION_PARENT));
+        var banner = UiNodes.Node(parent, ScenePath.Name(InGamePaths.NOTIFICATION), new Vector2(0, SHOWN_POS_Y), new Vector2(400, 70), anchor: new Vector2(0.5f, 1));
         banner.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0);
         UiNodes.AddImage(banner, BackColour).Sprite = SpriteFactory.RoundedRect(16);
         banner.AddComponent<CanvasGroup>().BlocksRaycasts = false;
@@ -34,7 +34,7 @@ public static class NotificationBuilder
         edge.Sprite = SpriteFactory.RoundedRect(16, outline: 1.5f);
         edge.RaycastTarget = false;
 
-        var text = UiNodes.Full(banner, "Text");
+        var text = UiNodes.Full(banner, ScenePath.Name(InGamePaths.NOTIFICATION_TEXT));
         var label = UiNodes.AddText(text, "", FONT_SIZE, Color.White);
         label.Alignment = TextAnchor.MiddleCenter;
         text.AddComponent<LayoutElement>();

@@ -22,22 +22,22 @@ public static class PauseBuilder
 
     public static void Build(SceneObject screens)
     {
-        var panel = MenuKit.Screen(screens, "Pause", "PAUSED", backButton: false);
-        var status = MenuKit.Box(panel, "StatsBG", new Vector2(-STATUS_X, 60), new Vector2(390, 220));
-        var text = UiNodes.AddText(UiNodes.Full(status, "Text"), "", 23, Color.White, bold: true);
+        var panel = MenuKit.Screen(screens, ScenePath.Name(PausePaths.SCREEN), "PAUSED", backButton: false);
+        var status = MenuKit.Box(panel, ScenePath.Name(PausePaths.STATUS_BOX), new Vector2(-STATUS_X, 60), new Vector2(390, 220));
+        var text = UiNodes.AddText(UiNodes.Full(status, ScenePath.Name(PausePaths.STATUS_TEXT)), "", 23, Color.White, bold: true);
         text.GetComponent<RectTransform>()!.OffsetMin = new Vector2(16, 16);
         text.GetComponent<RectTransform>()!.OffsetMax = new Vector2(-16, -16);
-        var concede = HighScoresBuilder.TextButton(panel, "ConcedeBtn", "CONCEDE", new Vector2(-STATUS_X, -120), SideButton, ConcedeColour);
+        var concede = HighScoresBuilder.TextButton(panel, ScenePath.Name(PausePaths.CONCEDE_BTN), "CONCEDE", new Vector2(-STATUS_X, -120), SideButton, ConcedeColour);
         MenuKit.Animate(concede, x: true);
 
-        var main = UiNodes.Node(panel, "ButtonsParent", new Vector2(0, -10), new Vector2(MainButton.X, 4 * 88));
+        var main = UiNodes.Node(panel, ScenePath.Name(PausePaths.BUTTONS_PARENT), new Vector2(0, -10), new Vector2(MainButton.X, 4 * 88));
         MenuKit.Animate(main, scale: true);
-        string[] names = ["ResumeBtn", "RestartBtn", "SettingsBtn", "QuitBtn"];
+        string[] names = [.. new[] { PausePaths.RESUME_BTN, PausePaths.RESTART_BTN, PausePaths.SETTINGS_BTN, PausePaths.QUIT_BTN }.Select(ScenePath.Name)];
         string[] captions = ["RESUME", "RESTART", "SETTINGS", "QUIT"];
         for (int i = 0; i < names.Length; i++)
             HighScoresBuilder.TextButton(main, names[i], captions[i], new Vector2(0, 132 - i * 88), MainButton, i == 0 ? GameOverBuilder.ButtonColour : GameOverBuilder.SecondButtonColour);
 
-        string[] side = ["SelectCueBtn", "CustomizeBtn", "RulesBtn", "HelpBtn"];
+        string[] side = [.. new[] { PausePaths.SELECT_CUE_BTN, PausePaths.CUSTOMIZE_BTN, PausePaths.RULES_BTN, PausePaths.HELP_BTN }.Select(ScenePath.Name)];
         string[] sideCaptions = ["SELECT CUE", "CUSTOMISE TABLE", "RULES", "HOW TO PLAY"];
         for (int i = 0; i < side.Length; i++)
             MenuKit.Animate(HighScoresBuilder.TextButton(panel, side[i], sideCaptions[i], new Vector2(SIDE_X, 120 - i * 78), SideButton, MenuKit.TabColour), x: true);
@@ -50,8 +50,8 @@ public static class PauseBuilder
     public static void BuildPauseButton(SceneObject inGame)
     {
         const float size = PAUSE_BUTTON_SIZE;
-        var holder = UiNodes.Node(inGame, "PauseBtn", new Vector2(0, -PAUSE_BUTTON_TOP - size / 2), new Vector2(size), new Vector2(0.5f, 1));
-        var btn = UiNodes.Full(holder, "Btn");
+        var holder = UiNodes.Node(inGame, ScenePath.Name(InGamePaths.PAUSE_HOLDER), new Vector2(0, -PAUSE_BUTTON_TOP - size / 2), new Vector2(size), new Vector2(0.5f, 1));
+        var btn = UiNodes.Full(holder, ScenePath.BTN);
         UiNodes.AddImage(btn, SpinPanelBuilder.ButtonColour).Sprite = SpriteFactory.Circle(size);
         var p = new InGamePainter(64);
         p.Box(InGameButtonIcons.Ink, new Vector2(0.38f, 0.5f), new Vector2(0.06f, 0.2f), 0.03f);

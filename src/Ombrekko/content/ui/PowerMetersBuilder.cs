@@ -52,11 +52,11 @@ public static class PowerMetersBuilder
     public static void Build(SceneObject inGame)
     {
         // Hung by its top edge, so the half-size meters of square-ish screens stay as high, beside the far end of the table.
-        var meters = UiNodes.Node(inGame, "PowerMeters", new Vector2(-Size.X, -TOP), Size, anchor: new Vector2(1, 1));
+        var meters = UiNodes.Node(inGame, ScenePath.Name(InGamePaths.POWER_METERS), new Vector2(-Size.X, -TOP), Size, anchor: new Vector2(1, 1));
         meters.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 1);
         meters.AddComponent<CanvasGroup>();
         meters.AddComponent<UIAnimatorPowerMeter>();
-        var parent = UiNodes.Full(meters, "Parent");
+        var parent = UiNodes.Full(meters, ScenePath.Name(InGamePaths.POWER_PARENT));
         BuildSetPower(parent);
         BuildDragRelease(parent);
         BuildPowerFlick(parent);
@@ -66,7 +66,7 @@ public static class PowerMetersBuilder
 
     private static void BuildSetPower(SceneObject parent)
     {
-        var panel = Panel(parent, "SetPower");
+        var panel = Panel(parent, ScenePath.Name(InGamePaths.SET_POWER));
         var (slider, fill) = MeterSlider(panel, SliderDirection.BottomToTop, 0, 30);
         fill.FillDirection = FillDirection.BottomToTop;
         Wire(slider, v => M?.SetStrikePowerVal_SetPower(v), down => M?.SetPowerOnPointer(down));
@@ -81,7 +81,7 @@ public static class PowerMetersBuilder
 
     private static void BuildDragRelease(SceneObject parent)
     {
-        var panel = Panel(parent, "DragRelease");
+        var panel = Panel(parent, ScenePath.Name(InGamePaths.DRAG_RELEASE));
         var (slider, fill) = MeterSlider(panel, SliderDirection.TopToBottom, MainScript.DRAG_RELEASE_REST_VALUE, 0);
         fill.Color = new Color(1, 1, 1, 0);
         slider.GetComponent<Slider>()!.FillRect = fill.GetComponent<RectTransform>();
@@ -98,9 +98,9 @@ public static class PowerMetersBuilder
     private static void BuildHelpHand(SceneObject panel)
     {
         // The hand starts near the top of the slider and travels down it.
-        var group = UiNodes.Node(panel, "HelpHandParent", new Vector2(0, HELP_HAND_Y), new Vector2(80, 80));
-        var flipper = UiNodes.Full(group, "HandFlipper");
-        var hand = UiNodes.Node(flipper, "HelpHand", Vector2.Zero, new Vector2(64, 64));
+        var group = UiNodes.Node(panel, ScenePath.Name(InGamePaths.HELP_HAND_PARENT), new Vector2(0, HELP_HAND_Y), new Vector2(80, 80));
+        var flipper = UiNodes.Full(group, ScenePath.Name(InGamePaths.HAND_FLIPPER));
+        var hand = UiNodes.Node(flipper, ScenePath.Name(InGamePaths.HELP_HAND), Vector2.Zero, new Vector2(64, 64));
         hand.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var glow = UiNodes.AddImage(UiNodes.Full(hand, "Ring"), new Color(1, 1, 1, 0.55f));
         glow.Sprite = SpriteFactory.Ring(64, 4);
@@ -114,8 +114,8 @@ public static class PowerMetersBuilder
         arrow.RaycastTarget = false;
 
         // Inside the meter under its slider, so the words never lie over the table; one for each layout.
-        Caption(group, "TextRight");
-        Caption(group, "TextLeft");
+        Caption(group, ScenePath.Name(InGamePaths.HELP_TEXT_RIGHT));
+        Caption(group, ScenePath.Name(InGamePaths.HELP_TEXT_LEFT));
     }
 
     private static void Caption(SceneObject group, string name)
@@ -126,7 +126,7 @@ public static class PowerMetersBuilder
 
     private static void BuildPowerFlick(SceneObject parent)
     {
-        var panel = Panel(parent, "PowerFlick");
+        var panel = Panel(parent, ScenePath.Name(InGamePaths.POWER_FLICK));
         var (slider, fillImage) = MeterSlider(panel, SliderDirection.TopToBottom, 0, 0);
         // Filled from the top by the deepest pull, set by the controller as the stroke goes on.
         var fill = fillImage.GetComponent<RectTransform>()!;
@@ -144,12 +144,12 @@ public static class PowerMetersBuilder
 
     private static void BuildReadOut(SceneObject inGame)
     {
-        var readOut = UiNodes.Node(inGame, "PowerValDisplay", new Vector2(0, READ_OUT_Y), Vector2.Zero);
+        var readOut = UiNodes.Node(inGame, ScenePath.Name(InGamePaths.POWER_READ_OUT), new Vector2(0, READ_OUT_Y), Vector2.Zero);
         readOut.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var shade = UiNodes.AddImage(UiNodes.Full(readOut, "Shade"), new Color(0, 0, 0, 0.35f));
         shade.Sprite = SpriteFactory.RoundedRect(30);
         shade.RaycastTarget = false;
-        var text = UiNodes.AddText(UiNodes.Full(readOut, "Text"), MainScript.PercentText(1), READ_OUT_FONT_SIZE, Color.White, bold: true);
+        var text = UiNodes.AddText(UiNodes.Full(readOut, ScenePath.Name(InGamePaths.POWER_READ_OUT_TEXT)), MainScript.PercentText(1), READ_OUT_FONT_SIZE, Color.White, bold: true);
         text.Wrap = false;
         // The box takes the widest reading on one line, so no value ever breaks or runs out of it.
         readOut.GetComponent<RectTransform>()!.SizeDelta = new Vector2(text.PreferredWidth, text.PreferredHeight) + 2 * ReadOutPadding;
@@ -170,7 +170,7 @@ public static class PowerMetersBuilder
     private static (SceneObject Slider, Image Fill) MeterSlider(SceneObject panel, SliderDirection direction, float min, float offsetY)
     {
         // The pressable area is wider than the drawn track so a thumb finds it without aiming.
-        var slider = UiNodes.Node(panel, "Slider", new Vector2(0, offsetY + 10), new Vector2(Size.X - 20, SLIDER_HEIGHT));
+        var slider = UiNodes.Node(panel, ScenePath.SLIDER, new Vector2(0, offsetY + 10), new Vector2(Size.X - 20, SLIDER_HEIGHT));
         UiNodes.AddImage(slider, new Color(0, 0, 0, 0));
         var track = UiNodes.Node(slider, "Track", Vector2.Zero, new Vector2(SLIDER_WIDTH, 0));
         var trackRect = track.GetComponent<RectTransform>()!;
@@ -196,7 +196,7 @@ public static class PowerMetersBuilder
 
     private static Image FillImage(SceneObject slider)
     {
-        var fill = UiNodes.Full(slider, "Fill");
+        var fill = UiNodes.Full(slider, ScenePath.FILL);
         var rect = fill.GetComponent<RectTransform>()!;
         // Inside the track's width, over the whole length.
         rect.AnchorMin = new Vector2(0, 0);

@@ -13,9 +13,9 @@ public static class RulesBuilder
 
     public static void Build(SceneObject screens)
     {
-        var panel = MenuKit.Screen(screens, "Rules", "RULES");
-        var box = MenuKit.Box(panel, "Box", new Vector2(0, -36), new Vector2(BOX_WIDTH, BOX_HEIGHT));
-        var parent = UiNodes.Full(box, "Parent");
+        var panel = MenuKit.Screen(screens, ScenePath.Name(RulesPaths.SCREEN), "RULES");
+        var box = MenuKit.Box(panel, ScenePath.Name(RulesPaths.BOX), new Vector2(0, -36), new Vector2(BOX_WIDTH, BOX_HEIGHT));
+        var parent = UiNodes.Full(box, ScenePath.Name(RulesPaths.PARENT));
         MenuKit.Tabs(parent, -18, BOX_WIDTH - 36, RuleTexts.Pages.Select(p => p.Tab).ToArray());
         for (int i = 0; i < RuleTexts.Pages.Length; i++)
         {

@@ -16,22 +16,22 @@ public static class SettingsBuilder
 
     public static void Build(SceneObject screens)
     {
-        var panel = MenuKit.Screen(screens, "Settings", "SETTINGS");
-        var box = MenuKit.Box(panel, "Box", new Vector2(0, -40), new Vector2(BOX_WIDTH, BOX_HEIGHT));
-        var parent = UiNodes.Full(box, "Parent");
+        var panel = MenuKit.Screen(screens, ScenePath.Name(SettingsPaths.SCREEN), "SETTINGS");
+        var box = MenuKit.Box(panel, ScenePath.Name(SettingsPaths.BOX), new Vector2(0, -40), new Vector2(BOX_WIDTH, BOX_HEIGHT));
+        var parent = UiNodes.Full(box, ScenePath.Name(SettingsPaths.PARENT));
         MenuKit.Tabs(parent, -20, BOX_WIDTH - 40, "AIMING", "CONTROLS", "SOUND");
         Aiming(MenuKit.Page(parent, 0, PAGE_TOP));
         Controls(MenuKit.Page(parent, 1, PAGE_TOP));
         Sound(MenuKit.Page(parent, 2, PAGE_TOP));
-        Arrow(box, "PrevGroup", -1);
-        Arrow(box, "NextGroup", 1);
+        Arrow(box, ScenePath.Name(SettingsPaths.PREV_GROUP), -1);
+        Arrow(box, ScenePath.Name(SettingsPaths.NEXT_GROUP), 1);
     }
 
     private static void Aiming(SceneObject page)
     {
-        MenuKit.CycleButton(page, "GuideBtn", "AIMING GUIDE", new Vector2(-210, -20), new Vector2(340, 300));
-        MenuKit.ToggleRow(page, "AutoAimEnabled", "AUTO AIM", new Vector2(215, 50), 400);
-        MenuKit.ToggleRow(page, "TapToAimEnabled", "TAP TO AIM", new Vector2(215, -40), 400);
+        MenuKit.CycleButton(page, ScenePath.Name(SettingsPaths.GUIDE_BTN), "AIMING GUIDE", new Vector2(-210, -20), new Vector2(340, 300));
+        MenuKit.ToggleRow(page, ScenePath.Name(SettingsPaths.AUTO_AIM), "AUTO AIM", new Vector2(215, 50), 400);
+        MenuKit.ToggleRow(page, ScenePath.Name(SettingsPaths.TAP_TO_AIM), "TAP TO AIM", new Vector2(215, -40), 400);
     }
 
     private static void Controls(SceneObject page)
@@ -40,16 +40,16 @@ public static class SettingsBuilder
         {
             float x = i == 0 ? -215 : 215;
             string who = "PLAYER " + MenuKit.Num(i + 1);
-            MenuKit.CycleButton(page, "ControlBtn" + MenuKit.Num(i + 1), who + " POWER", new Vector2(x, 110), new Vector2(400, 160));
-            MenuKit.CycleButton(page, "HandModeBtn" + MenuKit.Num(i + 1), who + " CONTROLS ON", new Vector2(x, -40), new Vector2(400, 56), picture: false);
+            MenuKit.CycleButton(page, ScenePath.Name(SettingsPaths.ControlBtn(i)), who + " POWER", new Vector2(x, 110), new Vector2(400, 160));
+            MenuKit.CycleButton(page, ScenePath.Name(SettingsPaths.HandModeBtn(i)), who + " CONTROLS ON", new Vector2(x, -40), new Vector2(400, 56), picture: false);
         }
-        MenuKit.SliderRow(page, "SensitivitySlider", "AIM SENSITIVITY", new Vector2(0, -160), 830, (float)SaveBlock.SENSITIVITY_MIN, (float)SaveBlock.SENSITIVITY_MAX);
+        MenuKit.SliderRow(page, ScenePath.Name(SettingsPaths.SENSITIVITY_SLIDER), "AIM SENSITIVITY", new Vector2(0, -160), 830, (float)SaveBlock.SENSITIVITY_MIN, (float)SaveBlock.SENSITIVITY_MAX);
     }
 
     private static void Sound(SceneObject page)
     {
-        MenuKit.ToggleRow(page, "SoundEnabled", "SOUND EFFECTS", new Vector2(0, 40), 560);
-        MenuKit.SliderRow(page, "MusicSlider", "MUSIC VOLUME", new Vector2(0, -70), 560, 0, 1);
+        MenuKit.ToggleRow(page, ScenePath.Name(SettingsPaths.SOUND_ENABLED), "SOUND EFFECTS", new Vector2(0, 40), 560);
+        MenuKit.SliderRow(page, ScenePath.Name(SettingsPaths.MUSIC_SLIDER), "MUSIC VOLUME", new Vector2(0, -70), 560, 0, 1);
     }
 
     private static void Arrow(SceneObject box, string name, int direction)

@@ -13,7 +13,8 @@ public static class SetupScreensBuilder
     /// <summary>The way-to-play buttons in the order they stand, with the way each picks.</summary>
     public static readonly (string Name, string Caption, MODE_TYPE Way)[] WayButtons =
     [
-        ("1PlayerBtn", "1 PLAYER\nVS COMPUTER", MODE_TYPE.VS_CPU), ("2PlayerBtn", "2 PLAYERS\nPASS AND PLAY", MODE_TYPE.VS_HUMAN), ("PracticeBtn", "PRACTICE", MODE_TYPE.PRACTICE),
+        (ScenePath.Name(ModeTypeSelectPaths.ONE_PLAYER_BTN), "1 PLAYER\nVS COMPUTER", MODE_TYPE.VS_CPU), (ScenePath.Name(ModeTypeSelectPaths.TWO_PLAYER_BTN), "2 PLAYERS\nPASS AND PLAY", MODE_TYPE.VS_HUMAN),
+        (ScenePath.Name(ModeTypeSelectPaths.PRACTICE_BTN), "PRACTICE", MODE_TYPE.PRACTICE),
     ];
 
     public const float WAY_STEP = 290;
@@ -27,39 +28,39 @@ public static class SetupScreensBuilder
 
     private static void ModeTypeSelect(SceneObject screens)
     {
-        var panel = MenuWidgets.Panel(screens, "ModeTypeSelect");
-        var parent = MenuWidgets.Slides(UiNodes.Node(panel, "ButtonsParent", new Vector2(0, -20), new Vector2(900, 400)), scale: true);
-        UiNodes.AddText(UiNodes.Node(parent, "Title", new Vector2(0, 150), new Vector2(800, 70)), "", 54, GameOverBuilder.Gold, bold: true);
+        var panel = MenuWidgets.Panel(screens, ScenePath.Name(ModeTypeSelectPaths.SCREEN));
+        var parent = MenuWidgets.Slides(UiNodes.Node(panel, ScenePath.Name(ModeTypeSelectPaths.BUTTONS_PARENT), new Vector2(0, -20), new Vector2(900, 400)), scale: true);
+        UiNodes.AddText(UiNodes.Node(parent, ScenePath.Name(ModeTypeSelectPaths.TITLE), new Vector2(0, 150), new Vector2(800, 70)), "", 54, GameOverBuilder.Gold, bold: true);
         for (int i = 0; i < WayButtons.Length; i++)
         {
             var button = MenuWidgets.Button(parent, WayButtons[i].Name, "", WayRowCentre + new Vector2(WAY_STEP * (i - 1), 0), new Vector2(260, 170),
                 i == 2 ? GameOverBuilder.SecondButtonColour : MenuWidgets.Accent);
             button.GetComponent<Image>()!.Sprite = SpriteFactory.RoundedRect(26);
-            var caption = button.Transform.Require("Text").SceneObject.Require<Text>();
+            var caption = button.Transform.Require(ScenePath.TEXT).SceneObject.Require<Text>();
             caption.Value = WayButtons[i].Caption;
-            caption.FontSize = 28;
+            caption.FontSize = 26;
         }
         MenuWidgets.BackButton(panel);
     }
 
     private static void About(SceneObject screens)
     {
-        var panel = MenuWidgets.Panel(screens, "About", shade: 0.5f);
+        var panel = MenuWidgets.Panel(screens, ScenePath.Name(AboutPaths.SCREEN), shade: 0.5f);
         // The title banner stands over this screen, so it has no heading of its own.
         MenuWidgets.BackButton(panel);
-        var text = MenuWidgets.Slides(MenuWidgets.CardNode(panel, "TextGroup", new Vector2(0, 20), new Vector2(720, 320)), scale: true);
+        var text = MenuWidgets.Slides(MenuWidgets.CardNode(panel, ScenePath.Name(AboutPaths.TEXT_GROUP), new Vector2(0, 20), new Vector2(720, 320)), scale: true);
         UiNodes.AddText(UiNodes.Node(text, "Name", new Vector2(0, 110), new Vector2(680, 80)), Config.GAME_NAME_STR, 64, GameOverBuilder.Gold, bold: true);
-        UiNodes.AddText(UiNodes.Node(text, "Version", new Vector2(0, 50), new Vector2(680, 36)), "", 26, MenuWidgets.Faint);
+        UiNodes.AddText(UiNodes.Node(text, ScenePath.Name(AboutPaths.VERSION), new Vector2(0, 50), new Vector2(680, 36)), "", 26, MenuWidgets.Faint);
         UiNodes.AddText(UiNodes.Node(text, "Line", new Vector2(0, -2), new Vector2(680, 60)),
             "Eight-ball, nine-ball, UK eight-ball and snooker on one table.", 24, MenuWidgets.Ink);
-        MenuWidgets.Button(text, "MakerWebsite", "WEBSITE", new Vector2(-150, -100), new Vector2(260, 58), GameOverBuilder.SecondButtonColour);
-        MenuWidgets.Button(text, "PrivacyPolicy", "PRIVACY POLICY", new Vector2(150, -100), new Vector2(260, 58), GameOverBuilder.SecondButtonColour);
+        MenuWidgets.Button(text, ScenePath.Name(AboutPaths.MAKER_WEBSITE), "WEBSITE", new Vector2(-150, -100), new Vector2(260, 58), GameOverBuilder.SecondButtonColour);
+        MenuWidgets.Button(text, ScenePath.Name(AboutPaths.PRIVACY_POLICY), "PRIVACY POLICY", new Vector2(150, -100), new Vector2(260, 58), GameOverBuilder.SecondButtonColour);
 
         var bottom = new Vector2(0.5f, 0);
         (string Name, string Caption, float X, float Width, Color Colour)[] links =
         [
-            ("RateThisGame", "RATE THIS GAME", -330, 240, MenuWidgets.Accent), ("FacebookBtn", "FACEBOOK", -95, 190, new Color(0.23f, 0.35f, 0.6f)),
-            ("TwitterBtn", "TWITTER", 110, 190, new Color(0.15f, 0.5f, 0.75f)), ("YouTubeBtn", "YOUTUBE", 315, 190, new Color(0.72f, 0.16f, 0.16f)),
+            (ScenePath.Name(AboutPaths.RATE_THIS_GAME), "RATE THIS GAME", -307.5f, 260, MenuWidgets.Accent), (ScenePath.Name(AboutPaths.FACEBOOK_BTN), "FACEBOOK", -67.5f, 190, new Color(0.23f, 0.35f, 0.6f)),
+            (ScenePath.Name(AboutPaths.TWITTER_BTN), "TWITTER", 137.5f, 190, new Color(0.15f, 0.5f, 0.75f)), (ScenePath.Name(AboutPaths.YOUTUBE_BTN), "YOUTUBE", 342.5f, 190, new Color(0.72f, 0.16f, 0.16f)),
         ];
         foreach (var link in links)
             MenuWidgets.Slides(MenuWidgets.Button(panel, link.Name, link.Caption, new Vector2(link.X, 150), new Vector2(link.Width, 58), link.Colour, bottom), scale: true);

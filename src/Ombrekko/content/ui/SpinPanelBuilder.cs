@@ -40,19 +40,19 @@ public static class SpinPanelBuilder
 
     private static void BuildPanel(SceneObject inGame)
     {
-        var control = UiNodes.Full(inGame, "SpinControl");
-        var group = UiNodes.Node(control, "Group", new Vector2(290, 285), PanelSize, anchor: Vector2.Zero);
+        var control = UiNodes.Full(inGame, ScenePath.Name(InGamePaths.SPIN_CONTROL));
+        var group = UiNodes.Node(control, ScenePath.Name(InGamePaths.SPIN_GROUP), new Vector2(290, 285), PanelSize, anchor: Vector2.Zero);
         // Drags over the panel reach the game, which moves the dot by them; only the OK button takes the pointer.
         Decor(group, PowerMetersBuilder.PanelColour, SpriteFactory.RoundedRect(26));
         Decor(UiNodes.Full(group, "Edge"), PowerMetersBuilder.EdgeColour, SpriteFactory.RoundedRect(26, outline: 1.5f));
         group.AddComponent<CanvasGroup>();
         group.AddComponent<UIAnimatorSpinControl>();
 
-        var ball = UiNodes.Node(group, "SpinBall", new Vector2(0, 32), new Vector2(BALL_DIAMETER, BALL_DIAMETER));
+        var ball = UiNodes.Node(group, ScenePath.Name(InGamePaths.SPIN_BALL), new Vector2(0, 32), new Vector2(BALL_DIAMETER, BALL_DIAMETER));
         Decor(ball, BallColour, SpriteFactory.Circle(BALL_DIAMETER));
         Decor(UiNodes.Node(ball, "Across", Vector2.Zero, new Vector2(BALL_DIAMETER - 24, 2)), GuideColour, null);
         Decor(UiNodes.Node(ball, "Down", Vector2.Zero, new Vector2(2, BALL_DIAMETER - 24)), GuideColour, null);
-        var thumb = UiNodes.Node(ball, "SpinThumb", Vector2.Zero, new Vector2(THUMB_DIAMETER, THUMB_DIAMETER));
+        var thumb = UiNodes.Node(ball, ScenePath.Name(InGamePaths.SPIN_THUMB), Vector2.Zero, new Vector2(THUMB_DIAMETER, THUMB_DIAMETER));
         Decor(thumb, DotColour, SpriteFactory.Circle(THUMB_DIAMETER));
 
         var ok = UiNodes.Node(group, "OkBtn", new Vector2(0, -PanelSize.Y / 2 + 40), new Vector2(150, 50));
@@ -64,24 +64,24 @@ public static class SpinPanelBuilder
 
     private static void BuildButton(SceneObject inGame)
     {
-        var column = inGame.Transform.Find("LSB")?.SceneObject ?? ButtonColumn(inGame);
-        var btn = ColumnButton(column, "SpinBtn", 2, "SPIN");
+        var column = SceneObject.Find(InGamePaths.BUTTON_COLUMN) ?? ButtonColumn(inGame);
+        var btn = ColumnButton(column, ScenePath.Name(InGamePaths.SPIN_HOLDER), 2, "SPIN");
         Decor(UiNodes.Full(btn, "Arrow"), Color.White, InGameButtonIcons.SpinArrow);
         float ball = 2 * InGameButtonIcons.SPIN_BALL_RADIUS * BUTTON_DIAMETER;
         Decor(UiNodes.Node(btn, "Ball", Vector2.Zero, new Vector2(ball)), BallColour, SpriteFactory.Circle(ball));
-        var anchor = UiNodes.Node(btn, "Anchor", Vector2.Zero, Vector2.Zero);
-        var dot = UiNodes.Node(anchor, "Thumb", Vector2.Zero, new Vector2(12, 12));
+        var anchor = UiNodes.Node(btn, ScenePath.Name(InGamePaths.SPIN_BTN_ANCHOR), Vector2.Zero, Vector2.Zero);
+        var dot = UiNodes.Node(anchor, ScenePath.Name(InGamePaths.SPIN_BTN_THUMB), Vector2.Zero, new Vector2(12, 12));
         Decor(dot, DotColour, SpriteFactory.Circle(12));
         btn.AddComponent<Button>().OnClick.AddListener(() => MainScript.instance?.OnClickSpinBtn());
         btn.SetActive(false);
 
-        var placeCue = ColumnButton(column, "PlaceCueBtn", 1, "CUE BALL");
+        var placeCue = ColumnButton(column, ScenePath.Name(InGamePaths.PLACE_CUE_HOLDER), 1, "CUE BALL");
         Decor(UiNodes.Full(placeCue, "Icon"), Color.White, InGameButtonIcons.PlaceCue);
         placeCue.AddComponent<Button>();
         placeCue.SetActive(false);
 
         // The camera button is there all match long, so it takes the top: the buttons of a shot come and go below it.
-        var camera = ColumnButton(column, "CameraBtn", 0, "CAMERA");
+        var camera = ColumnButton(column, ScenePath.Name(InGamePaths.CAMERA_HOLDER), 0, "CAMERA");
         Decor(UiNodes.Full(camera, "Icon"), Color.White, InGameButtonIcons.Camera);
         camera.AddComponent<Button>();
     }
@@ -90,7 +90,7 @@ public static class SpinPanelBuilder
     private static SceneObject ColumnButton(SceneObject column, string name, int slot, string caption)
     {
         var holder = UiNodes.Node(column, name, new Vector2(0, -slot * BUTTON_PITCH - BUTTON_DIAMETER / 2), new Vector2(BUTTON_DIAMETER), new Vector2(0.5f, 1));
-        var btn = UiNodes.Full(holder, "Btn");
+        var btn = UiNodes.Full(holder, ScenePath.BTN);
         UiNodes.AddImage(btn, ButtonColour).Sprite = SpriteFactory.Circle(BUTTON_DIAMETER);
         Decor(UiNodes.Full(btn, "Edge"), EdgeColour, SpriteFactory.Ring(BUTTON_DIAMETER, 2));
         var label = UiNodes.Node(btn, "Caption", new Vector2(0, -BUTTON_DIAMETER / 2 - 2 - CAPTION_HEIGHT / 2), new Vector2(BUTTON_DIAMETER + 12, CAPTION_HEIGHT));
@@ -101,7 +101,7 @@ public static class SpinPanelBuilder
     /// <summary>The column of in-game buttons, hanging from below the player panel inside the screen edge.</summary>
     private static SceneObject ButtonColumn(SceneObject inGame)
     {
-        var column = UiNodes.Node(inGame, "LSB", new Vector2(MainScript.BUTTON_COLUMN_X, -COLUMN_TOP), new Vector2(BUTTON_DIAMETER + 12, COLUMN_SLOTS * BUTTON_PITCH), anchor: new Vector2(0, 1));
+        var column = UiNodes.Node(inGame, ScenePath.Name(InGamePaths.BUTTON_COLUMN), new Vector2(MainScript.BUTTON_COLUMN_X, -COLUMN_TOP), new Vector2(BUTTON_DIAMETER + 12, COLUMN_SLOTS * BUTTON_PITCH), anchor: new Vector2(0, 1));
         column.GetComponent<RectTransform>()!.Pivot = new Vector2(1, 1);
         return column;
     }

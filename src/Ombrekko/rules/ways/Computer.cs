@@ -9,6 +9,8 @@ public sealed class Computer(MainScript m) : Versus(m)
 
     public override bool IsComputer(TURN turn) => turn == TURN.PLAYER_2;
 
+    public override bool AsksComputerLevel => true;
+
     /// <summary>The computer takes its turn; on the human's turn the camera comes back and, in snooker, the computer may offer to concede.</summary>
     public override void AfterRest()
     {

@@ -32,6 +32,10 @@ public sealed class MatrixHwe(MainScript mainScript) : WayToPlay(mainScript)
 
     public override string Name => "matrix";
 
+    public override bool PickedOnMainMenu => true;
+
+    public override string OptionsTitle => "GAME OPTIONS - MATRIX MODE";
+
     public override string PauseGameLine => "Playing Matrix Mode\nBest Score: " + MainScript.Highlight(M.saveData.matrixBestScore);
 
     public override (TURN Breaker, string Banner) Toss() => (TURN.PLAYER_1, "Matrix Mode Start");

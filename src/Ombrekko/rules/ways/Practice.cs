@@ -13,6 +13,8 @@ public sealed class Practice(MainScript m) : WayToPlay(m)
 
     public override bool PlaysRacks => true;
 
+    public override string OptionsTitle => "GAME OPTIONS - " + MainScript.gmNames[(int)M.gameMode] + " PRACTICE";
+
     public override string PauseGameLine => "Playing " + M.Rules.PracticeTitle + "\nRack: " + MainScript.Highlight(M.practiceCurRackNum + 1);
 
     public override (TURN Breaker, string Banner) Toss() =>

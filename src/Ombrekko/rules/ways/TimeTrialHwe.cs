@@ -41,6 +41,10 @@ public sealed class TimeTrialHwe(MainScript mainScript) : WayToPlay(mainScript)
 
     public override string Name => "time-trial";
 
+    public override bool PickedOnMainMenu => true;
+
+    public override string OptionsTitle => "GAME OPTIONS - TIME TRIAL";
+
     public override string PauseGameLine => "Playing Time Trial\nBest Score: " + MainScript.Highlight(M.saveData.ttBestScore);
 
     public override (TURN Breaker, string Banner) Toss() => (TURN.PLAYER_1, "Time Trial Start");

@@ -11,6 +11,8 @@ public class Versus(MainScript m) : WayToPlay(m)
 
     public override bool PlaysRacks => true;
 
+    public override bool HasTwoPlayers => true;
+
     /// <summary>The winner of the last rack breaks the next; the first rack's breaker is drawn (player 1 in a first match).</summary>
     public override (TURN Breaker, string Banner) Toss()
     {

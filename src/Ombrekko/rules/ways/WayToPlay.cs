@@ -54,6 +54,18 @@ public abstract class WayToPlay(MainScript m)
     /// <summary>Played in racks: the result screen's first button goes on with the next rack until the match is over.</summary>
     public virtual bool PlaysRacks => false;
 
+    /// <summary>Two players take the table: the name screen shows player 2's card and the match length.</summary>
+    public virtual bool HasTwoPlayers => false;
+
+    /// <summary>The name screen asks for the computer's level.</summary>
+    public virtual bool AsksComputerLevel => false;
+
+    /// <summary>Chosen straight from the main menu, so the name screen's back button returns there.</summary>
+    public virtual bool PickedOnMainMenu => false;
+
+    /// <summary>The name screen's title.</summary>
+    public virtual string OptionsTitle => "GAME OPTIONS";
+
     /// <summary>What the pause menu says about the game played this way; by default the rules say it.</summary>
     public virtual string PauseGameLine => M.Rules.PauseGameLine;
 }
