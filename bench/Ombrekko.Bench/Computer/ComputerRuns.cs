@@ -7,8 +7,8 @@ namespace Ombrekko.Bench.Computer;
 /// <summary>
 /// The computer opponent measured on simulated time, spread over the machine's cores:
 /// <c>--strength GAME</c> plays each level against a scripted random-but-legal player and prints the strength table,
-/// then each level against the one below it; <c>--soak GAME</c> plays the computer against itself (the levels in
-/// turn) and reports every rack that did not end.
+/// then each level against the one below it; <c>--soak GAME</c> plays the computer against itself (every pairing of
+/// levels in turn) and reports every rack that did not end, with the shots that led there.
 /// Options: <c>--racks N</c> (per level for the table; 200 and 500 by default), <c>--workers N</c>, <c>--seed N</c>.
 /// Each worker plays every so-many-th rack on its own seeded game, so the same options give the same figures.
 /// </summary>
@@ -40,7 +40,7 @@ public static class ComputerRuns
             ? [.. levels.Select(level => (Second: level, First: (AI_DIFFICULTY?)null))
                 .Concat(levels.Skip(1).Select(level => (Second: level, First: (AI_DIFFICULTY?)(level - 1))))
                 .SelectMany(pairing => Enumerable.Repeat(pairing, racks))]
-            : Enumerable.Range(0, racks).Select(r => (Second: levels[r % levels.Length], First: (AI_DIFFICULTY?)levels[r % levels.Length])).ToArray();
+            : Enumerable.Range(0, racks).Select(r => (Second: levels[r % levels.Length], First: (AI_DIFFICULTY?)levels[r / levels.Length % levels.Length])).ToArray();
         workers = Math.Min(workers, jobs.Length);
         var clock = Stopwatch.StartNew();
         var results = Play(mode, jobs, workers, seed);
@@ -68,20 +68,33 @@ public static class ComputerRuns
 
     private static int PrintStrength((AI_DIFFICULTY Second, AI_DIFFICULTY? First)[] jobs, RackResult[] results)
     {
-        Console.WriteLine("| computer | against | racks | racks won | pots per visit | fouls per rack | simulated s per computer shot | stalled |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| computer | against | racks | racks won (95% interval) | pots per visit | fouls per rack | simulated s per computer shot | computer shots after 2 pots in the visit | stalled | racks lost by |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (var pairing in jobs.Distinct())
         {
             var mine = results.Where((_, j) => jobs[j] == pairing).ToList();
             int won = mine.Count(r => r.Winner == TURN.PLAYER_2);
+            var (low, high) = WilsonInterval(won, mine.Count);
             double visits = Math.Max(1, mine.Sum(r => r.ComputerVisits));
             double shots = Math.Max(1, mine.Sum(r => r.ComputerShots));
             string against = pairing.First is { } first ? "computer, " + Name(first) : "random-but-legal player";
+            var lostBy = mine.Where(r => r.Winner == TURN.PLAYER_1).GroupBy(r => r.Ending).OrderByDescending(g => g.Count())
+                .Select(g => $"{g.Key} {g.Count()}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {Name(pairing.Second)} | {against} | {mine.Count} | {won} ({100.0 * won / mine.Count:0}%) | {mine.Sum(r => r.ComputerPots) / visits:0.00} " +
-                $"| {(double)mine.Sum(r => r.ComputerFouls) / mine.Count:0.00} | {mine.Sum(r => r.ComputerSecondsToShoot) / shots:0.0} | {mine.Count(r => r.Stall != null)} |"));
+                $"| {Name(pairing.Second)} | {against} | {mine.Count} | {won} ({100.0 * won / mine.Count:0.0}%, {100 * low:0.0}–{100 * high:0.0}) | {mine.Sum(r => r.ComputerPots) / visits:0.00} " +
+                $"| {(double)mine.Sum(r => r.ComputerFouls) / mine.Count:0.00} | {mine.Sum(r => r.ComputerSecondsToShoot) / shots:0.0} | {100 * mine.Sum(r => r.ComputerShotsAfterTwoPots) / shots:0.0}% | {mine.Count(r => r.Stall != null)} | {string.Join(", ", lostBy)} |"));
         }
         return results.Any(r => r.Stall != null) ? 1 : 0;
+    }
+
+    /// <summary>The Wilson score interval at 95% for <paramref name="won"/> of <paramref name="n"/>: where the true share of racks won lies, given this many.</summary>
+    public static (double Low, double High) WilsonInterval(int won, int n)
+    {
+        const double z = 1.96;
+        double p = (double)won / n, z2n = z * z / n;
+        double centre = (p + z2n / 2) / (1 + z2n);
+        double half = z * Math.Sqrt(p * (1 - p) / n + z2n / (4 * n)) / (1 + z2n);
+        return (centre - half, centre + half);
     }
 
     private static string Name(AI_DIFFICULTY level) => level.ToString().ToLowerInvariant();
@@ -93,6 +106,13 @@ public static class ComputerRuns
             $"racks ended: {results.Length - stalled.Count} of {results.Length}; shots per rack: mean {results.Average(r => r.Shots):0.0}, most {results.Max(r => r.Shots)}"));
         foreach (var group in stalled.GroupBy(r => r.Stall))
             Console.WriteLine($"stalled ({group.Count()}): {group.Key}");
+        if (stalled.Count > 0)
+        {
+            Console.WriteLine($"the last {RackDriver.ShotsKept} shots of the first stalled rack:");
+            stalled[0].LastShots.ToList().ForEach(Console.WriteLine);
+            Console.WriteLine("the last shot of each stalled rack:");
+            stalled.ForEach(r => Console.WriteLine(r.LastShots.Count > 0 ? r.LastShots[^1] : "(before the first shot)"));
+        }
         return stalled.Count > 0 ? 1 : 0;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Ombrekko.Hosting;
 using Ombrekko.Platform;
@@ -5,16 +6,22 @@ using Queries = Ombrekko.Platform.Physics.Physics;
 
 namespace Ombrekko.Bench.Computer;
 
-/// <summary>What one rack came to, counted for the second player, who is always the computer.</summary>
+/// <summary>
+/// What one rack came to, counted for the second player, who is always the computer. <c>Ending</c> says how the rack
+/// was decided, from the computer's side: "own black too early", "opponent potted the black", "on points" …
+/// </summary>
 public sealed record RackResult(
     TURN? Winner,
+    string? Ending,
     int Shots,
     string? Stall,
     int ComputerShots,
     int ComputerVisits,
     int ComputerPots,
     int ComputerFouls,
-    double ComputerSecondsToShoot);
+    double ComputerSecondsToShoot,
+    int ComputerShotsAfterTwoPots,
+    IReadOnlyList<string> LastShots);
 
 /// <summary>
 /// A headless game that plays whole racks against the computer on simulated time, as fast as the machine allows:
@@ -28,6 +35,9 @@ public sealed class RackDriver : IDisposable
 
     /// <summary>Simulated seconds without a strike after which a turn has stalled.</summary>
     public const double MaxSecondsWithoutShot = 200;
+
+    /// <summary>How many of a rack's last shots its result keeps, to show what a stalled rack kept doing.</summary>
+    public const int ShotsKept = 40;
 
     private readonly HeadlessGame game;
     private readonly Random random;
@@ -60,6 +70,8 @@ public sealed class RackDriver : IDisposable
             m.StartGameFunc();
         }
         var tally = new Tally();
+        var lastShots = new Queue<string>();
+        string shot = "";
         bool wasStanding = false;
         bool firstActed = false;
         TURN shooter = TURN.PLAYER_1;
@@ -70,7 +82,10 @@ public sealed class RackDriver : IDisposable
             game.Frames(1);
             using var _ = game.Engine.Enter();
             if (m.bGameComplete)
-                return tally.Result(m.gameWinner, shots, null);
+            {
+                Keep(lastShots, shot + DescribeRest(m));
+                return tally.Result(m.gameWinner, DescribeEnding(m), shots, null, lastShots);
+            }
             // The computer offered to concede (snooker): the first player takes it, as a person at the table would answer.
             if (m.curScreen == MainScript.SCREENS.MessageBox)
                 m.MessageBoxOnClickBtn(1);
@@ -83,20 +98,22 @@ public sealed class RackDriver : IDisposable
                 downAtStrike = BallsDown(m);
                 lastShotAt = game.Seconds;
                 if (shooter == TURN.PLAYER_2)
-                    tally.Shot(startsVisit: !tally.InVisit, game.Seconds - readySince);
+                    tally.Shot(startsVisit: !tally.InVisit, game.Seconds - readySince, m.aiBallsPottedInThisTurn > MainScript.AI_MAX_POT_LIMIT_EASY);
                 firstActed = false;
+                shot = DescribeStrike(m, shots, shooter, first, second);
             }
             else if (!wasStanding && m.bBallIsStanding && shots > 0)
             {
                 if (shooter == TURN.PLAYER_2)
                     tally.Rested(m.ballPottedInThisTurn && !m.foulInThisTurn ? BallsDown(m) - downAtStrike : 0, m.foulInThisTurn, MainScript.currentTurn == TURN.PLAYER_2);
                 readySince = game.Seconds;
+                Keep(lastShots, shot + DescribeRest(m));
             }
             wasStanding = m.bBallIsStanding;
             if (shots >= MaxShots)
-                return tally.Result(null, shots, $"{MaxShots} shots without a result");
+                return tally.Result(null, null, shots, $"{MaxShots} shots without a result", lastShots);
             if (game.Seconds - lastShotAt > MaxSecondsWithoutShot)
-                return tally.Result(null, shots, $"no shot for {MaxSecondsWithoutShot} s, {Describe(m)}");
+                return tally.Result(null, null, shots, $"no shot for {MaxSecondsWithoutShot} s, {Describe(m)}", lastShots);
             if (double.IsNaN(readySince) && m.bTossDone)
                 readySince = game.Seconds;
             if (!firstActed && FirstPlayerMayPlay(m))
@@ -162,19 +179,82 @@ public sealed class RackDriver : IDisposable
     private static string Describe(MainScript m) =>
         $"turn {MainScript.currentTurn}, standing {m.bBallIsStanding}, in hand {m.bBallInHand}, computer playing {m.dmgKhelatHai}, racked {m.ballsReplaced}";
 
+    private static void Keep(Queue<string> lastShots, string shot)
+    {
+        if (lastShots.Count == ShotsKept)
+            lastShots.Dequeue();
+        lastShots.Enqueue(shot);
+    }
+
+    /// <summary>
+    /// How the rack just decided was decided, seen from the computer (the second player): the pool games by the shot on
+    /// the black or the nine, which the shooter of that shot ("own") or the other side ("opponent") played.
+    /// </summary>
+    private static string DescribeEnding(MainScript m)
+    {
+        // The deciding rest leaves the turn with the player who shot and the cue ball's fall unreset.
+        var shooter = MainScript.currentTurn;
+        bool shooterWon = m.gameWinner == shooter;
+        string how = m.Rules switch
+        {
+            // A frame ends on the black, or earlier when the computer's offer to concede is taken.
+            Snooker => m.balls[Snooker.BLACK_INDEX].gObj.ActiveSelf ? "conceded" : "on points",
+            NineBall when shooterWon => m.nineBallNextTarget == NineBall.NINE_INDEX ? "potted the nine" : "potted the nine early",
+            NineBall => "scratch on the nine",
+            _ when shooterWon => "potted the black",
+            _ => m.cueBallPotted ? "black with the cue ball" : "black too early",
+        };
+        return m.Rules is Snooker ? how : (shooter == TURN.PLAYER_2 ? "own " : "opponent ") + how;
+    }
+
+    /// <summary>A strike in the shot log: who played at which level, the ball on, the computer's target and the ball aimed at.</summary>
+    private static string DescribeStrike(MainScript m, int number, TURN shooter, AI_DIFFICULTY? first, AI_DIFFICULTY second)
+    {
+        string who = shooter == TURN.PLAYER_2 ? "P2 " + second : first is { } own ? "P1 " + own : "P1 scripted";
+        string on = m.Rules switch
+        {
+            Snooker s => $"on {(s.snookerTargetBall == Snooker.ANY_COLOUR ? "colour" : s.snookerTargetBall == 1 ? "red" : "#" + (s.snookerTargetBall + 14))}",
+            NineBall => $"on #{m.nineBallNextTarget + 1}",
+            _ => m.bBallsAssigned ? $"group {m.ballsAssignment[(int)shooter]}" : "open",
+        };
+        string aimed = m.checkFixedUpdateBallTouch && m.firstTargetBallToHit is { } ball ? "#" + MainScript.BallNumberOf(ball) : "no ball";
+        var cueBall = m.cueBallPosOnHit;
+        var aimedAt = m.balls[m.aiBallNum].trans.Position;
+        string target = m.dmgKhelatHai
+            ? string.Create(CultureInfo.InvariantCulture, $", target #{m.aiBallNum + 1} at ({aimedAt.X:0.0}, {aimedAt.Z:0.0}) for pocket {m.aisaTargetHole} from ({cueBall.X:0.0}, {cueBall.Z:0.0}), {m.aiBallsPottedInThisTurn} potted in the visit")
+            : "";
+        float power = m.currentCueBallRBody.Velocity.Length() / MainScript.FULL_POWER_SPEED;
+        return string.Create(CultureInfo.InvariantCulture, $"{number,3} {who}: {on}{target}, aimed at {aimed}, power {power:0.00}");
+    }
+
+    /// <summary>A rest in the shot log: the first ball's value (snooker), the foul and its banner, what is left and the score.</summary>
+    private static string DescribeRest(MainScript m)
+    {
+        string touched = m.Rules is Snooker s ? $", first touched value {s.snookerFirstTouchedBallNum}" : "";
+        string banner = NotificationScript.instance?.textVal.ReplaceLineEndings(" ") ?? "";
+        string foul = m.foulInThisTurn ? $", foul '{banner}'" : "";
+        string cueBall = m.bBallInHand ? ", ball in hand" : "";
+        string score = m.Rules.KeepsScore ? $", score {m.Rules.ResultScore(0)} - {m.Rules.ResultScore(1)}"
+            : m.Rules is EightBall ? $", groups down {m.ballsPottedArray[0]} and {m.ballsPottedArray[1]}" : "";
+        return $"{touched}{foul}{cueBall}; {m.balls.Count(b => b.gObj.ActiveSelf)} balls up{score}";
+    }
+
     public void Dispose() => game.Dispose();
 
     /// <summary>The computer's figures over one rack.</summary>
     private sealed class Tally
     {
-        private int shots, visits, pots, fouls;
+        private int shots, visits, pots, fouls, shotsAfterTwoPots;
         private double secondsToShoot;
 
         public bool InVisit { get; private set; }
 
-        public void Shot(bool startsVisit, double secondsSinceReady)
+        /// <summary>A strike; <paramref name="afterTwoPots"/>: the visit has potted more than one ball, where an easy computer's aim loosens.</summary>
+        public void Shot(bool startsVisit, double secondsSinceReady, bool afterTwoPots)
         {
             shots++;
+            if (afterTwoPots)
+                shotsAfterTwoPots++;
             if (startsVisit)
                 visits++;
             InVisit = true;
@@ -189,7 +269,7 @@ public sealed class RackDriver : IDisposable
             InVisit = keepsTable;
         }
 
-        public RackResult Result(TURN? winner, int rackShots, string? stall) =>
-            new(winner, rackShots, stall, shots, visits, pots, fouls, secondsToShoot);
+        public RackResult Result(TURN? winner, string? ending, int rackShots, string? stall, IEnumerable<string> lastShots) =>
+            new(winner, ending, rackShots, stall, shots, visits, pots, fouls, secondsToShoot, shotsAfterTwoPots, [.. lastShots]);
     }
 }

@@ -176,13 +176,16 @@ public sealed class Snooker(MainScript m) : GameRules(m)
     };
 
     /// <summary>
-    /// Beside the baulk-line centre: to the right for the opening shot, to either side at even chances later. The
-    /// start offset rather than 3.7 keeps the ball clear of the colour on the D's corner.
+    /// On the baulk line: right of the brown's spot for the opening shot, anywhere between that place and its mirror
+    /// later. The start offset rather than 3.7 keeps the ball clear of the colour on the D's corner. Two fixed places
+    /// would make a frame repeat itself: the brown on its spot played from either of them sends the cue ball into the
+    /// middle pocket, the brown comes back and the other player, in hand, plays the same shot, for ever.
     /// </summary>
     public override Vector3 ComputerCueBallSpot()
     {
-        int side = M.strikeCount == 0 ? 1 : OBUtils.GetRandomOneOrMinusOne();
-        return MainScript.CUEBALL_START_SNOOKER_POS + new Vector3(side * MainScript.SNOOKER_CUEBALL_SIDE_OFFSET, 0, 0);
+        float offset = MainScript.SNOOKER_CUEBALL_SIDE_OFFSET;
+        float x = M.strikeCount == 0 ? offset : OBUtils.Range(-offset, offset);
+        return MainScript.CUEBALL_START_SNOOKER_POS + new Vector3(x, 0, 0);
     }
 
     /// <summary>

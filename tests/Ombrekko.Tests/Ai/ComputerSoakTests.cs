@@ -32,4 +32,15 @@ public class ComputerSoakTests
         Assert.InRange(rack.ComputerVisits, 1, rack.ComputerShots);
         Assert.True(rack.ComputerSecondsToShoot / rack.ComputerShots > MainScript.AI_STEP_DELAY + MainScript.AI_CUE_ANIM_DELAY);
     }
+
+    [Fact]
+    public void A_rack_says_how_it_was_decided_and_keeps_its_last_shots_up_to_the_deciding_one()
+    {
+        using var driver = new RackDriver(4);
+        var rack = driver.PlayRack(GAME_MODE.EIGHT_BALL, TURN.PLAYER_2, AI_DIFFICULTY.HARD);
+        Assert.NotNull(rack.Winner);
+        Assert.Matches("^(own|opponent) (potted the black|black too early|black with the cue ball)$", rack.Ending);
+        Assert.InRange(rack.LastShots.Count, 1, RackDriver.ShotsKept);
+        Assert.Matches($"^ *{rack.Shots} P[12] ", rack.LastShots[^1]);
+    }
 }

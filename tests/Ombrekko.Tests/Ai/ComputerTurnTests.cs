@@ -69,6 +69,27 @@ public class ComputerTurnTests
         Assert.Equal(MainScript.AI_SNOOKER_OPENING_POWER, strike.Power, 4);
     }
 
+    [Fact]
+    public void Later_in_a_snooker_frame_the_computer_places_the_cue_ball_anywhere_along_the_baulk_line_between_the_opening_place_and_its_mirror()
+    {
+        using var c = ComputerTable.Start(GAME_MODE.SNOOKER);
+        var spots = new List<Vector3>();
+        c.T.Do(m =>
+        {
+            m.strikeCount = 3;
+            for (int i = 0; i < 40; i++)
+                spots.Add(m.Rules.ComputerCueBallSpot());
+        });
+        float offset = MainScript.SNOOKER_CUEBALL_SIDE_OFFSET;
+        Assert.All(spots, s => Assert.Equal(MainScript.CUEBALL_START_SNOOKER_POS.Z, s.Z));
+        Assert.All(spots, s => Assert.InRange(s.X, -offset, offset));
+        Assert.All(spots, s => Assert.True(TableGeometry.InD(new Vector2(s.X, s.Z))));
+        // Not the same two places every time: from those the brown on its spot goes in with the cue ball after it, for ever.
+        Assert.True(spots.Select(s => s.X).Distinct().Count() > 30);
+        Assert.Contains(spots, s => s.X < -offset / 2);
+        Assert.Contains(spots, s => s.X > offset / 2);
+    }
+
     [Theory]
     [InlineData(AI_DIFFICULTY.EASY, 1, 2, false)]
     [InlineData(AI_DIFFICULTY.EASY, 2, 6, false)]
