@@ -31,16 +31,18 @@ public sealed class ScreenLayout
         ["right text"] = "RightSideText",
         ["time-trial balls"] = "BTBBallsDisplay",
         ["matrix balls"] = "MatrixBallsDisplay",
+        ["pause"] = "PauseBtn",
     };
 
     /// <summary>Elements whose whole rectangle counts even where nothing is drawn yet: the strip fills up as balls drop.</summary>
     private static readonly HashSet<string> Reserved = ["pocketed"];
 
-    private ScreenLayout(int width, int height, Dictionary<string, WindowRect> boxes, List<(string Path, string Why)> spills, List<Vector2> cloth, Vector2 cueBall)
+    private ScreenLayout(int width, int height, Dictionary<string, WindowRect> boxes, Dictionary<string, List<WindowRect>> parts, List<(string Path, string Why)> spills, List<Vector2> cloth, Vector2 cueBall)
     {
         Width = width;
         Height = height;
         Boxes = boxes;
+        Parts = parts;
         Spills = spills;
         Cloth = cloth;
         CueBall = cueBall;
@@ -51,6 +53,9 @@ public sealed class ScreenLayout
 
     /// <summary>The elements that show something, by name.</summary>
     public IReadOnlyDictionary<string, WindowRect> Boxes { get; }
+
+    /// <summary>What each element shows, piece by piece: a row with a gap overlaps only what lies on its pieces.</summary>
+    public IReadOnlyDictionary<string, List<WindowRect>> Parts { get; }
 
     /// <summary>Shown texts that need more room than their rectangle gives them.</summary>
     public IReadOnlyList<(string Path, string Why)> Spills { get; }
@@ -68,6 +73,7 @@ public sealed class ScreenLayout
         var nodes = new List<UiNode>();
         game.Engine.Ui.CollectNodes(nodes);
         var boxes = new Dictionary<string, WindowRect>();
+        var parts = new Dictionary<string, List<WindowRect>>();
         var spills = new List<(string, string)>();
         foreach (var (name, path) in Elements)
         {
@@ -75,23 +81,28 @@ public sealed class ScreenLayout
             if (root is not { ActiveInHierarchy: true })
                 continue;
             UiRect? box = null;
+            var pieces = new List<WindowRect>();
             foreach (var node in nodes)
             {
                 if (!Under(node.Element.Transform, root.Transform) || !Shows(node))
                     continue;
                 var onScreen = node.Rect.Transformed(node.ToScreen);
                 box = box is { } b ? UiRect.FromMinMax(Vector2.Min(b.Min, onScreen.Min), Vector2.Max(b.Max, onScreen.Max)) : onScreen;
+                pieces.Add(new WindowRect(onScreen.X, height - onScreen.YMax, onScreen.Width, onScreen.Height));
                 if (Spill(node) is { } why)
                     spills.Add((path + " " + node.Element.SceneObject.Name, why));
             }
             if (Reserved.Contains(name) && nodes.FirstOrDefault(n => n.Element.SceneObject == root) is { Element: not null } own)
                 box = own.Rect.Transformed(own.ToScreen);
             if (box is { } found)
+            {
                 boxes[name] = new WindowRect(found.X, height - found.YMax, found.Width, found.Height);
+                parts[name] = Reserved.Contains(name) ? [boxes[name]] : pieces;
+            }
         }
         var camera = game.Main.mainCamera;
         var ball = camera.WorldToScreenPoint(game.Main.currentCueBallTrans.Position);
-        return new ScreenLayout(width, height, boxes, spills, ClothPoints(camera, width, height), new Vector2(ball.X, height - ball.Y));
+        return new ScreenLayout(width, height, boxes, parts, spills, ClothPoints(camera, width, height), new Vector2(ball.X, height - ball.Y));
     }
 
     private static bool Under(Transform t, Transform root)
@@ -150,7 +161,7 @@ public sealed class ScreenLayout
         var shown = Boxes.ToList();
         for (int i = 0; i < shown.Count; i++)
             for (int k = i + 1; k < shown.Count; k++)
-                if (Overlap(shown[i].Value, shown[k].Value))
+                if (Parts[shown[i].Key].Any(a => Parts[shown[k].Key].Any(b => Overlap(a, b))))
                     faults.Add($"{shown[i].Key} {shown[i].Value} overlaps {shown[k].Key} {shown[k].Value}");
         foreach (var (name, r) in shown)
             if (r.X < -1 || r.Y < -1 || r.X + r.Width > Width + 1 || r.Y + r.Height > Height + 1)
@@ -158,7 +169,7 @@ public sealed class ScreenLayout
         faults.AddRange(Spills.Select(s => $"{s.Path}: {s.Why}"));
         faults.AddRange(shown.Where(b => Covers(b.Value, CueBall)).Select(b => $"{b.Key} {b.Value} covers the cue ball at {CueBall}"));
         foreach (var name in clearOfCloth)
-            if (Boxes.TryGetValue(name, out var r) && Cloth.Count(p => Covers(r, p)) is > 0 and var covered)
+            if (Boxes.TryGetValue(name, out var r) && Cloth.Count(p => Parts[name].Any(part => Covers(part, p))) is > 0 and var covered)
                 faults.Add($"{name} {r} covers {covered} points of the playing surface");
         return faults;
     }

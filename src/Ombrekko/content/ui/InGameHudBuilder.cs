@@ -145,11 +145,18 @@ public static class InGameHudBuilder
 
     private static void BallRow(SceneObject inGame, string name, int count, float y, bool withText)
     {
-        const float size = 30;
-        var row = UiNodes.Node(inGame, name, new Vector2(0, y), new Vector2(count * size, size), TopCentre);
+        // Small enough that fifteen icons and the gap fit between the score and the right-hand counter on a 5:4 screen.
+        const float size = 27;
+        // The row parts in the middle round the pause button, which stands at the top centre too; an odd count puts
+        // the extra icon on the right, so the row is moved half an icon right to keep the gap at the centre.
+        const float gap = PauseBuilder.PAUSE_BUTTON_SIZE + 4;
+        int left = count / 2;
+        float shift = (count - 2 * left) * size / 2;
+        var row = UiNodes.Node(inGame, name, new Vector2(shift, y), new Vector2(count * size + gap, size), TopCentre);
         for (int i = 0; i < count; i++)
         {
-            var icon = UiNodes.Node(row, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2((i + 0.5f) * size, 0), new Vector2(size - 2), new Vector2(0, 0.5f));
+            float x = -shift + (i < left ? -gap / 2 - (left - i - 0.5f) * size : gap / 2 + (i - left + 0.5f) * size);
+            var icon = UiNodes.Node(row, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(x, 0), new Vector2(size - 2));
             if (withText)
             {
                 // A plain disc the pocketed ball's number is written on: the slot says the order, not the ball's colours.
