@@ -22,7 +22,8 @@ public sealed class DiffuseReflection : Component
     public int m_ReflectLayers = -1;
     public RenderTexture? m_ReflectionTexture;
     public int m_OldReflectionTextureSize;
-    private static bool s_InsideRendering;
+    // Per mirror, not shared: games running side by side on other threads must not skip each other's update.
+    private bool s_InsideRendering;
     private static int instances;
     private readonly int instanceNumber = Interlocked.Increment(ref instances);
 
