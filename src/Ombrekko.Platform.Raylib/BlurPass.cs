@@ -1,9 +1,12 @@
 using System.Numerics;
 using Ombrekko.Platform.Rendering;
 using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 using RlColor = Raylib_cs.Color;
 using RlRectangle = Raylib_cs.Rectangle;
 using RlRenderTexture = Raylib_cs.RenderTexture2D;
+using RlTexture = Raylib_cs.Texture2D;
+using RlPixelFormat = Raylib_cs.PixelFormat;
 using RlShader = Raylib_cs.Shader;
 using RlTextureFilter = Raylib_cs.TextureFilter;
 using RlTextureWrap = Raylib_cs.TextureWrap;
@@ -15,7 +18,7 @@ namespace Ombrekko.Platform.Raylib;
 /// The blur post-effect: a camera draws into an offscreen picture, which is shrunk, blurred across and down a number of
 /// times, and stretched back over the window. Textures drawn into are bottom row first, hence the negative source heights.
 /// </summary>
-internal sealed class BlurPass : IDisposable
+internal sealed unsafe class BlurPass : IDisposable
 {
     private const string FragmentSource = """
         #version 330
@@ -45,22 +48,35 @@ internal sealed class BlurPass : IDisposable
 
     public BlurPass() => tapStep = RL.GetShaderLocation(shader, "tapStep");
 
-    /// <summary>Makes the camera about to draw draw into the offscreen picture instead of the window.</summary>
-    public void BeginCapture(int width, int height)
+    // Set while the camera draws straight into the screen's own picture, which then stands for the captured one.
+    private RlTexture? inPlace;
+
+    /// <summary>
+    /// Makes the camera about to draw draw into the offscreen picture instead of the window; or, when the window's
+    /// target is a picture (<paramref name="screenPicture"/>) and the blur shrinks it, leaves it drawing there, which
+    /// saves a window-sized picture: the first halving reads it before the blurred picture covers it.
+    /// </summary>
+    public void BeginCapture(BlurEffect blur, int width, int height, RlTexture? screenPicture)
     {
-        Fit(ref levels[0], width, height);
+        inPlace = Downsample(blur) > 0 ? screenPicture : null;
+        if (inPlace != null)
+            return;
+        Fit(ref levels[0], width, height, depth: true);
         RL.BeginTextureMode(levels[0]);
     }
 
     /// <summary>Blurs the captured picture and draws it over the window (whose target <paramref name="rebindScreen"/> restores, if not the default).</summary>
     public void EndCapture(BlurEffect blur, Action? rebindScreen)
     {
-        RL.EndTextureMode();
-        int down = Math.Clamp(blur.Downsample, 0, MaxDownsample);
+        if (inPlace == null)
+            RL.EndTextureMode();
+        else
+            Rlgl.DrawRenderBatchActive();
+        int down = Downsample(blur);
         // Halving one step at a time lets the filtering average every pixel, so fine patterns do not shimmer.
         for (int k = 1; k <= down; k++)
         {
-            var from = levels[k - 1].Texture;
+            var from = k == 1 && inPlace is { } screen ? screen : levels[k - 1].Texture;
             Fit(ref levels[k], from.Width / 2, from.Height / 2);
             RL.BeginTextureMode(levels[k]);
             RL.DrawTexturePro(from, new RlRectangle(0, 0, from.Width, -from.Height), new RlRectangle(0, 0, levels[k].Texture.Width, levels[k].Texture.Height), Vector2.Zero, 0, White);
@@ -79,6 +95,7 @@ internal sealed class BlurPass : IDisposable
             Pass(twin, picture, new Vector2(0, s / h));
         }
 
+        inPlace = null;
         rebindScreen?.Invoke();
         RL.DrawTexturePro(picture.Texture, new RlRectangle(0, 0, w, -h), new RlRectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight()), Vector2.Zero, 0, White);
     }
@@ -90,6 +107,8 @@ internal sealed class BlurPass : IDisposable
                 RL.UnloadRenderTexture(target);
         RL.UnloadShader(shader);
     }
+
+    private static int Downsample(BlurEffect blur) => Math.Clamp(blur.Downsample, 0, MaxDownsample);
 
     private static readonly RlColor White = new(255, 255, 255, 255);
 
@@ -104,7 +123,8 @@ internal sealed class BlurPass : IDisposable
         RL.EndTextureMode();
     }
 
-    private static void Fit(ref RlRenderTexture target, int width, int height)
+    /// <param name="depth">Whether a camera draws into it; the shrunk and blurred pictures only have pictures drawn into them.</param>
+    private static void Fit(ref RlRenderTexture target, int width, int height, bool depth = false)
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
@@ -112,8 +132,23 @@ internal sealed class BlurPass : IDisposable
             return;
         if (target.Id != 0)
             RL.UnloadRenderTexture(target);
-        target = RL.LoadRenderTexture(width, height);
+        target = depth ? RL.LoadRenderTexture(width, height) : LoadColorOnly(width, height);
         RL.SetTextureFilter(target.Texture, RlTextureFilter.Bilinear);
         RL.SetTextureWrap(target.Texture, RlTextureWrap.Clamp);
+    }
+
+    private static RlRenderTexture LoadColorOnly(int width, int height)
+    {
+        var target = new RlRenderTexture { Id = Rlgl.LoadFramebuffer() };
+        target.Texture = new RlTexture
+        {
+            Id = Rlgl.LoadTexture(null, width, height, RlPixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = RlPixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, Raylib_cs.FramebufferAttachType.ColorChannel0, Raylib_cs.FramebufferAttachTextureType.Texture2D, 0);
+        return target;
     }
 }

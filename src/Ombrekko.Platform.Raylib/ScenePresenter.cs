@@ -121,7 +121,7 @@ internal sealed class ScenePresenter : IDisposable
     {
         var rebind = multisample?.Rebind ?? into.Rebind;
         rebind();
-        renderer.Draw(engine, rebind, whole);
+        renderer.Draw(engine, rebind, whole, multisample == null ? into.Texture : null);
         multisample?.Resolve(into.Framebuffer);
     }
 }

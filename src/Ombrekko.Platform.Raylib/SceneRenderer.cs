@@ -45,6 +45,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private ShadowMap? shadows;
     private BlurPass? blurPass;
     private Action? rebindScreen;
+    private RlTexture? screenPicture;
     private bool mirroredView;
     private RenderTexture? drawingInto;
     private readonly Comparison<DrawItem> order = (a, b) =>
@@ -102,10 +103,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// and the target still holds the picture last drawn, else the whole picture.
     /// </summary>
     /// <param name="rebindScreen">Puts that target back after a pass into a texture, when it is not the window itself.</param>
-    public void Draw(Engine engine, Action? rebindScreen, bool whole)
+    /// <param name="screenPicture">That target's texture, when it is a plain (not multisampled) picture a blur may read.</param>
+    public void Draw(Engine engine, Action? rebindScreen, bool whole, RlTexture? screenPicture = null)
     {
         using var _ = engine.Enter();
         this.rebindScreen = rebindScreen;
+        this.screenPicture = screenPicture;
         bool parts = !whole && change == SceneChange.Surfaces;
         // Textures age only in frames drawn whole: a picture shown again from the cache, or redrawn in parts, keeps them all.
         if (!parts)
@@ -268,7 +271,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (toTexture)
             RL.BeginTextureMode(Textures.GetTarget(camera.TargetTexture!));
         else if (blur != null)
-            (blurPass ??= new BlurPass()).BeginCapture(RL.GetRenderWidth(), RL.GetRenderHeight());
+            (blurPass ??= new BlurPass()).BeginCapture(blur, RL.GetRenderWidth(), RL.GetRenderHeight(), screenPicture);
         if (camera.ClearColor)
             RL.ClearBackground(ToRl(camera.BackgroundColor));
         else
