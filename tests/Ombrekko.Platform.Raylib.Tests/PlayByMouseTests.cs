@@ -14,30 +14,8 @@ public class PlayByMouseTests
     public void A_player_places_the_cue_ball_and_breaks_with_the_mouse()
     {
         var folder = Directory.CreateTempSubdirectory("ombrekko-mouse-").FullName;
-        MainScript? main = null;
-        string? failure = null;
-        int code = WindowHost.Run(new WindowOptions(Width, Height, ExitAfterSeconds: 90), audio =>
-        {
-            var game = new Engine(folder, audio, seed: 1);
-            GameScenes.Boot(game, new GameBootOptions(false, new MatchRequest(GAME_MODE.EIGHT_BALL, MODE_TYPE.VS_HUMAN, 0, "Ann", "Bob")));
-            // The player works from another thread while the window runs on this one.
-            Task.Run(() =>
-            {
-                try
-                {
-                    main = Player(game);
-                }
-                catch (Exception e)
-                {
-                    failure = e.ToString();
-                }
-                finally
-                {
-                    game.App.Quit();
-                }
-            });
-            return game;
-        });
+        var (code, main, failure) = WindowPlayer.Run(new WindowOptions(Width, Height, ExitAfterSeconds: 90), folder,
+            new GameBootOptions(false, new MatchRequest(GAME_MODE.EIGHT_BALL, MODE_TYPE.VS_HUMAN, 0, "Ann", "Bob")), Player);
 
         Assert.Equal(0, code);
         Assert.Null(failure);

@@ -23,29 +23,8 @@ public class SetupByMouseTests
     {
         var folder = Directory.CreateTempSubdirectory("ombrekko-setup-").FullName;
         var shots = new ConcurrentQueue<string>();
-        MainScript? main = null;
-        string? failure = null;
-        int code = WindowHost.Run(new WindowOptions(width, height, ExitAfterSeconds: 150, ScreenshotRequests: shots), audio =>
-        {
-            var game = new Engine(folder, audio, seed: 1);
-            GameScenes.Boot(game, new GameBootOptions(false, null));
-            Task.Run(() =>
-            {
-                try
-                {
-                    main = new Player(game, shots, width, height).Run();
-                }
-                catch (Exception e)
-                {
-                    failure = e.ToString();
-                }
-                finally
-                {
-                    game.App.Quit();
-                }
-            });
-            return game;
-        });
+        var (code, main, failure) = WindowPlayer.Run(new WindowOptions(width, height, ExitAfterSeconds: 150, ScreenshotRequests: shots), folder,
+            new GameBootOptions(false, null), game => new Player(game, shots, width, height).Run());
 
         Assert.Equal(0, code);
         Assert.Null(failure);
