@@ -96,19 +96,15 @@ internal static class UiFonts
     // the interface's sizes often doubles it. The glyph bitmaps are freed once packed; unloading the font frees the rest.
     private static unsafe Font Load(string path, int size)
     {
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+        // Read into native memory: a text at a new size must not leave the whole font file as garbage behind it.
+        int fileSize = 0;
+        byte* file = RL.LoadFileData(path, ref fileSize);
+        if (file == null)
             return RL.GetFontDefault();
-        }
         GlyphInfo* glyphs;
-        fixed (byte* data = file)
         fixed (int* wanted = codepoints)
-            glyphs = RL.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
+            glyphs = RL.LoadFontData(file, fileSize, size, wanted, codepoints.Length, FontType.Default);
+        RL.UnloadFileData(file);
         if (glyphs == null)
             return RL.GetFontDefault();
         int count = codepoints.Length;
