@@ -11,7 +11,6 @@ internal sealed unsafe class GpuMeshes : IDisposable
     private const int UnusedFramesBeforeFree = 600;
 
     private readonly Dictionary<Mesh, Entry> cache = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> stale = [];
     private long frame;
 
     private sealed class Entry
@@ -57,15 +56,13 @@ internal sealed unsafe class GpuMeshes : IDisposable
         frame++;
         if (frame % 60 != 0)
             return;
-        stale.Clear();
+        // Removed while enumerating, which a dictionary allows: a list of the meshes to free would grow now and then.
         foreach (var (mesh, entry) in cache)
             if (frame - entry.LastUsed > UnusedFramesBeforeFree)
-                stale.Add(mesh);
-        foreach (var mesh in stale)
-        {
-            Unload(cache[mesh].Parts);
-            cache.Remove(mesh);
-        }
+            {
+                Unload(entry.Parts);
+                cache.Remove(mesh);
+            }
     }
 
     public void Dispose()

@@ -27,7 +27,6 @@ internal static class UiFonts
     private const float LadderSteps = 4;
 
     private static readonly Dictionary<(string Path, int Size), Loaded> loaded = [];
-    private static readonly List<(string Path, int Size)> unused = [];
     private static readonly int[] codepoints = [.. FontFace.Codepoints];
     private static long frame;
 
@@ -55,18 +54,17 @@ internal static class UiFonts
     public static void BeginFrame()
     {
         frame++;
-        unused.Clear();
+        // Removed while enumerating, which a dictionary allows: a list of the sizes to free would grow now and then.
+        bool freed = false;
         foreach (var (key, entry) in loaded)
         {
-            if (frame - entry.LastUsed > KeepFrames)
-                unused.Add(key);
-        }
-        foreach (var key in unused)
-        {
-            Free(loaded[key].Font);
+            if (frame - entry.LastUsed <= KeepFrames)
+                continue;
+            Free(entry.Font);
             loaded.Remove(key);
+            freed = true;
         }
-        if (unused.Count > 0)
+        if (freed)
             NativeHeap.Trim();
     }
 
