@@ -56,7 +56,10 @@ public class SteadyFrameAllocationTests
                     Click(MainScript.PLACE_BALL_OK_BTN_PATH);
             });
             WaitFor(() => !main.bBallInHand && main.powerMeterActive ? main : null, 10, "the cue ball never left the hand");
-            probe.Frames(SettleFrames);
+            // The view has come round from above the table and the power help hand has gone round once (its steps
+            // are made on its first round), so what is counted is what every further round does.
+            Thread.Sleep(TimeSpan.FromSeconds(5));
+            probe.Count("aiming");
 
             // The cue ball alone, sent along the table's length where no pocket lies, rolls for seconds.
             probe.Do(() =>
