@@ -8,8 +8,9 @@ namespace Ombrekko;
 /// Fits the in-game screen to the window's shape, at its first frame and whenever the window changes: a window
 /// narrower than <see cref="MIN_WIDTH"/> shows the whole screen smaller, the player panels shrink on narrow screens so
 /// they stay beside the far end of the table, the button column shrinks and rises on square-ish ones so it stays beside
-/// it too, and rises further when matrix mode adds its fourth button, the ball-in-hand OK button rises above the bottom
-/// row there, and the controls are laid out again for the new shape.
+/// it too, and rises further when matrix mode adds its fourth button, the meters hang below the banner in portrait, the
+/// ball-in-hand OK button rises above the bottom row on square-ish screens, and the controls are laid out again for the
+/// new shape.
 /// </summary>
 public sealed class InGameLayout : Component
 {
@@ -43,11 +44,14 @@ public sealed class InGameLayout : Component
     /// <summary>How much the in-game screen is shrunk to fit a window this wide, in canvas units: 1 on a window wide enough.</summary>
     public static float ScaleFor(float canvasWidth) => MathF.Min(1, canvasWidth / MIN_WIDTH);
 
+    /// <summary>Where the meters hang in portrait, in canvas units below the top: under the banner, which has the whole width there.</summary>
+    public const float PORTRAIT_METERS_TOP = 320;
+
     /// <summary>
-    /// Whether the button column shrinks to keep beside the table: on square-ish landscape windows. A portrait window has
-    /// the table across its whole width, so the column keeps its size there, readable.
+    /// Whether the button column and the meters shrink to keep beside the table: on square-ish landscape windows. A
+    /// portrait window has the table across its whole width, so they keep their size there, readable.
     /// </summary>
-    public static bool ShrinksColumn(int width, int height) => MainScript.IsSquareishScreen(width, height) && width >= height;
+    public static bool ShrinksControls(int width, int height) => MainScript.IsSquareishScreen(width, height) && width >= height;
 
     /// <summary>
     /// The player panels' scale on a canvas this wide: 1, less where the enlarged panel would reach the far end of the
@@ -79,7 +83,7 @@ public sealed class InGameLayout : Component
             if (SceneObject.Find(InGamePaths.PlayerPanel(i))?.Transform is { } panel)
                 panel.LocalScale = new Vector3(panels, panels, 1);
         bool squareish = MainScript.IsSquareishScreen(width, height);
-        bool shrink = ShrinksColumn(width, height);
+        bool shrink = ShrinksControls(width, height);
         if (SceneObject.Find(InGamePaths.BUTTON_COLUMN)?.GetComponent<RectTransform>() is { } column)
         {
             float scale = !shrink ? 1 : fourButtons ? SQUAREISH_MATRIX_COLUMN_SCALE : SQUAREISH_COLUMN_SCALE;
@@ -87,6 +91,8 @@ public sealed class InGameLayout : Component
             column.Transform.LocalScale = new Vector3(scale, scale, 1);
             column.AnchoredPosition = column.AnchoredPosition with { Y = -top };
         }
+        if (SceneObject.Find(InGamePaths.POWER_METERS)?.GetComponent<RectTransform>() is { } meters)
+            meters.AnchoredPosition = meters.AnchoredPosition with { Y = -(height > width ? PORTRAIT_METERS_TOP : PowerMetersBuilder.TOP) };
         if (SceneObject.Find(InGamePaths.OK_HOLDER)?.GetComponent<RectTransform>() is { } ok)
             ok.AnchoredPosition = ok.AnchoredPosition with { Y = squareish ? BallInHandUiBuilder.OK_Y_SQUAREISH : BallInHandUiBuilder.OK_Y };
         if (MainScript.instance is { levelLoadingDone: true } main)
