@@ -37,15 +37,15 @@ public sealed class InGameLayout : Component
     /// <summary>On square-ish screens the four buttons of matrix mode fit where three stand otherwise, clear of the table.</summary>
     public const float SQUAREISH_MATRIX_COLUMN_SCALE = 0.62f;
 
+    /// <summary>Where the meters hang in portrait, in canvas units below the top: under the banner, which has the whole width there.</summary>
+    public const float PORTRAIT_METERS_TOP = 320;
+
     private Vector2 laidOutFor;
     private bool laidOutWithFourButtons;
     private SceneObject? matrixButton;
 
     /// <summary>How much the in-game screen is shrunk to fit a window this wide, in canvas units: 1 on a window wide enough.</summary>
     public static float ScaleFor(float canvasWidth) => MathF.Min(1, canvasWidth / MIN_WIDTH);
-
-    /// <summary>Where the meters hang in portrait, in canvas units below the top: under the banner, which has the whole width there.</summary>
-    public const float PORTRAIT_METERS_TOP = 320;
 
     /// <summary>
     /// Whether the button column and the meters shrink to keep beside the table: on square-ish landscape windows. A

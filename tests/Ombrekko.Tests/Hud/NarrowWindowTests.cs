@@ -22,6 +22,20 @@ public sealed class NarrowWindowTests
         Assert.Equal(new Vector4(0, 0, width, height), new Vector4(screen.X, screen.Y, screen.Width, screen.Height), new Tolerance());
     }
 
+    [Fact]
+    public void Turning_the_window_to_portrait_and_back_lays_the_screen_out_again_each_time()
+    {
+        using var game = Matrix(1280, 720);
+        foreach (var (width, height, scale) in new[] { (720, 1280, 0.45f), (1280, 720, 1f) })
+        {
+            game.Resize(width, height);
+            game.Run(1);
+            Assert.Equal(scale, game.Find(InGamePaths.ROOT)!.Transform.LocalScale.X, 3);
+            var faults = ScreenLayout.Measure(game).Faults([]);
+            Assert.True(faults.Count == 0, $"{width}×{height}:\n" + string.Join("\n", faults));
+        }
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(720, 1280)]
