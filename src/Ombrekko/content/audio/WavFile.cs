@@ -15,9 +15,43 @@ public static class WavFile
     public static byte[] Encode(ReadOnlySpan<float> samples, int sampleRate)
     {
         var bytes = new byte[HeaderSize + samples.Length * 2];
-        var span = bytes.AsSpan();
+        WriteHeader(bytes, samples.Length, sampleRate);
+        EncodeSamples(samples, bytes.AsSpan(HeaderSize));
+        return bytes;
+    }
+
+    /// <summary>Writes to a temporary file beside <paramref name="path"/>, then renames it over, so a reader never sees half a file.</summary>
+    public static void Write(string path, ReadOnlySpan<float> samples, int sampleRate) => AtomicFile.WriteAllBytes(path, Encode(samples, sampleRate));
+
+    /// <summary>
+    /// Writes a file of <paramref name="sampleCount"/> samples as <paramref name="render"/> hands them over, a block at
+    /// a time, the same way as <see cref="Write"/>; the file is only put in place when all of them have come.
+    /// </summary>
+    public static void Write(string path, int sampleCount, int sampleRate, Action<Action<ReadOnlySpan<float>>> render) =>
+        AtomicFile.Write(path, stream =>
+        {
+            Span<byte> header = stackalloc byte[HeaderSize];
+            WriteHeader(header, sampleCount, sampleRate);
+            stream.Write(header);
+            long written = 0;
+            byte[] bytes = [];
+            render(block =>
+            {
+                if (bytes.Length < block.Length * 2)
+                    bytes = new byte[block.Length * 2];
+                var encoded = bytes.AsSpan(0, block.Length * 2);
+                EncodeSamples(block, encoded);
+                stream.Write(encoded);
+                written += block.Length;
+            });
+            if (written != sampleCount)
+                throw new InvalidOperationException($"{written} samples were written instead of the {sampleCount} announced.");
+        });
+
+    private static void WriteHeader(Span<byte> span, int sampleCount, int sampleRate)
+    {
         Encoding.ASCII.GetBytes("RIFF").CopyTo(span);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], bytes.Length - 8);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], HeaderSize + sampleCount * 2 - 8);
         Encoding.ASCII.GetBytes("WAVEfmt ").CopyTo(span[8..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
@@ -27,17 +61,17 @@ public static class WavFile
         BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2);
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         Encoding.ASCII.GetBytes("data").CopyTo(span[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[40..], samples.Length * 2);
+        BinaryPrimitives.WriteInt32LittleEndian(span[40..], sampleCount * 2);
+    }
+
+    private static void EncodeSamples(ReadOnlySpan<float> samples, Span<byte> into)
+    {
         for (int i = 0; i < samples.Length; i++)
         {
             short value = (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], value);
+            BinaryPrimitives.WriteInt16LittleEndian(into[(i * 2)..], value);
         }
-        return bytes;
     }
-
-    /// <summary>Writes to a temporary file beside <paramref name="path"/>, then renames it over, so a reader never sees half a file.</summary>
-    public static void Write(string path, ReadOnlySpan<float> samples, int sampleRate) => AtomicFile.WriteAllBytes(path, Encode(samples, sampleRate));
 
     /// <summary>
     /// The samples and sample rate of a 16-bit PCM mono file of at most <paramref name="maxBytes"/> bytes, or null when

@@ -105,19 +105,30 @@ public sealed class MusicTrack
     /// <summary>The cache file's samples rendered and written; null when it was written, the samples when it could not be.</summary>
     private float[]? RenderAndCache()
     {
-        var samples = MusicRenderer.Render(score, SampleRate);
         try
         {
-            WavFile.Write(CachePath, samples, SampleRate);
+            // Straight into the file a block at a time: a whole track in memory would be several times its file.
+            WavFile.Write(CachePath, ExpectedSamples, SampleRate, write =>
+            {
+                using var scratch = ScratchFile();
+                MusicRenderer.Render(score, SampleRate, scratch, write);
+            });
             RemoveStaleRenders();
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Volatile.Write(ref cacheError, $"Music cache {CachePath} not written: {e.Message}");
-            return samples;
+            return MusicRenderer.Render(score, SampleRate);
         }
     }
+
+    // The mix of a render before its level is set. It goes when closed, and is named like the folder's other
+    // temporary files, so one left behind by a crash is removed at the next start.
+    private FileStream ScratchFile() =>
+        new(Path.Combine(Path.GetDirectoryName(CachePath)!,
+                $".{Path.GetFileName(CachePath)}.mix.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp"),
+            FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None, 1 << 16, FileOptions.DeleteOnClose);
 
     // Renders of this track from an older synth or style would otherwise stay in the data folder for good.
     private void RemoveStaleRenders()
