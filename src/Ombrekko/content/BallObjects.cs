@@ -43,8 +43,13 @@ public static class BallObjects
         BallLookKind[] looks = n <= MainScript.T_POOL_GOLA_COUNT
             ? [BallLookKind.American, BallLookKind.UkRedYellow, BallLookKind.Snooker]
             : [BallLookKind.Snooker];
+        // One look shown until the game's rules pick theirs: every look drawn at once would upload all of their textures.
         for (int k = 0; k < looks.Length; k++)
-            TableLook.BuildBallLook(rolling.Transform, looks[k], n).Name = ScenePath.Name(TablePaths.BallLook(n, k));
+        {
+            var look = TableLook.BuildBallLook(rolling.Transform, looks[k], n);
+            look.Name = ScenePath.Name(TablePaths.BallLook(n, k));
+            look.SetActive(k == 0);
+        }
         TableLook.BuildBallShadow(ball.Transform);
         var tapTarget = new SceneObject("tapTarget", ball.Transform) { Layer = GameLayers.IgTouchable };
         tapTarget.AddComponent(new SphereCollider { Radius = TAP_TARGET_RADIUS, QueryOnly = true });
@@ -59,7 +64,9 @@ public static class BallObjects
         var placement = new SceneObject(ScenePath.Name(TablePaths.CUE_BALL_PLACEMENT), cueBall.Transform);
         var meshParent = new SceneObject(ScenePath.Name(TablePaths.CUE_BALL_MESH_PARENT), placement.Transform);
         TableLook.BuildBallLook(meshParent.Transform, BallLookKind.American, 0).Name = ScenePath.Name(TablePaths.CueBallLook(0));
-        TableLook.BuildBallLook(meshParent.Transform, BallLookKind.Snooker, 0).Name = ScenePath.Name(TablePaths.CueBallLook(1));
+        var snookerLook = TableLook.BuildBallLook(meshParent.Transform, BallLookKind.Snooker, 0);
+        snookerLook.Name = ScenePath.Name(TablePaths.CueBallLook(1));
+        snookerLook.SetActive(false);
         TableLook.BuildBallShadow(cueBall.Transform);
         cueBall.AddComponent<CueBallScript>();
     }
