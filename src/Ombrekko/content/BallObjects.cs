@@ -43,12 +43,13 @@ public static class BallObjects
         BallLookKind[] looks = n <= MainScript.T_POOL_GOLA_COUNT
             ? [BallLookKind.American, BallLookKind.UkRedYellow, BallLookKind.Snooker]
             : [BallLookKind.Snooker];
-        // One look shown until the game's rules pick theirs: every look drawn at once would upload all of their textures.
+        // Hidden until a game's rules pick one: the first frames, drawn behind the loading screen, would otherwise upload
+        // the textures of every look.
         for (int k = 0; k < looks.Length; k++)
         {
             var look = TableLook.BuildBallLook(rolling.Transform, looks[k], n);
             look.Name = ScenePath.Name(TablePaths.BallLook(n, k));
-            look.SetActive(k == 0);
+            look.SetActive(looks.Length == 1);
         }
         TableLook.BuildBallShadow(ball.Transform);
         var tapTarget = new SceneObject("tapTarget", ball.Transform) { Layer = GameLayers.IgTouchable };
