@@ -98,7 +98,13 @@ public static class WavFile
     /// The sample count, sample rate and where the samples start in a 16-bit PCM mono file, or null when
     /// <paramref name="bytes"/> are not one; never throws, and makes no copy of the samples.
     /// </summary>
-    public static (int SampleCount, int SampleRate, int DataStart)? Inspect(ReadOnlySpan<byte> bytes)
+    public static (int SampleCount, int SampleRate, int DataStart)? Inspect(ReadOnlySpan<byte> bytes) => Inspect(bytes, bytes.Length);
+
+    /// <summary>
+    /// As <see cref="Inspect(ReadOnlySpan{byte})"/> from the start of a file <paramref name="fileLength"/> bytes long:
+    /// <paramref name="bytes"/> must reach past the header to where the samples start.
+    /// </summary>
+    public static (int SampleCount, int SampleRate, int DataStart)? Inspect(ReadOnlySpan<byte> bytes, long fileLength)
     {
         if (bytes.Length < 12 || !bytes[..4].SequenceEqual("RIFF"u8) || !bytes[8..12].SequenceEqual("WAVE"u8))
             return null;
@@ -111,10 +117,12 @@ public static class WavFile
             int size = BinaryPrimitives.ReadInt32LittleEndian(bytes[(at + 4)..]);
             int body = at + 8;
             // In long arithmetic: a size near the largest int would wrap past the end check.
-            if (size < 0 || (long)body + size > bytes.Length)
+            if (size < 0 || (long)body + size > fileLength)
                 return null;
             if (id.SequenceEqual("fmt "u8) && size >= 16)
             {
+                if ((long)body + size > bytes.Length)
+                    return null;
                 var fmt = bytes.Slice(body, size);
                 formatOk = BinaryPrimitives.ReadInt16LittleEndian(fmt) == 1
                     && BinaryPrimitives.ReadInt16LittleEndian(fmt[2..]) == 1
