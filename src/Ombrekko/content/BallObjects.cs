@@ -47,9 +47,8 @@ public static class BallObjects
         // the textures of every look.
         for (int k = 0; k < looks.Length; k++)
         {
-            var look = TableLook.BuildBallLook(rolling.Transform, looks[k], n);
-            look.Name = ScenePath.Name(TablePaths.BallLook(n, k));
-            look.SetActive(looks.Length == 1);
+            AddLook(rolling.Transform, looks[k], n, ScenePath.Name(TablePaths.BallLook(n, k)), GameLayers.Balls,
+                shown: looks.Length == 1);
         }
         TableLook.BuildBallShadow(ball.Transform);
         var tapTarget = new SceneObject("tapTarget", ball.Transform) { Layer = GameLayers.IgTouchable };
@@ -64,12 +63,19 @@ public static class BallObjects
         AddBody(cueBall);
         var placement = new SceneObject(ScenePath.Name(TablePaths.CUE_BALL_PLACEMENT), cueBall.Transform);
         var meshParent = new SceneObject(ScenePath.Name(TablePaths.CUE_BALL_MESH_PARENT), placement.Transform);
-        TableLook.BuildBallLook(meshParent.Transform, BallLookKind.American, 0).Name = ScenePath.Name(TablePaths.CueBallLook(0));
-        var snookerLook = TableLook.BuildBallLook(meshParent.Transform, BallLookKind.Snooker, 0);
-        snookerLook.Name = ScenePath.Name(TablePaths.CueBallLook(1));
-        snookerLook.SetActive(false);
+        AddLook(meshParent.Transform, BallLookKind.American, 0, ScenePath.Name(TablePaths.CueBallLook(0)), GameLayers.CueBall, shown: true);
+        AddLook(meshParent.Transform, BallLookKind.Snooker, 0, ScenePath.Name(TablePaths.CueBallLook(1)), GameLayers.CueBall, shown: false);
         TableLook.BuildBallShadow(cueBall.Transform);
         cueBall.AddComponent<CueBallScript>();
+    }
+
+    /// <summary>A look on its ball's layer, which the cloth's reflection draws (the shadow beside it stays out).</summary>
+    private static void AddLook(Transform parent, BallLookKind kind, int number, string name, int layer, bool shown)
+    {
+        var look = TableLook.BuildBallLook(parent, kind, number);
+        look.Name = name;
+        look.Layer = layer;
+        look.SetActive(shown);
     }
 
     private static void AddBody(SceneObject ball)
