@@ -178,12 +178,12 @@ internal static class UiDrawing
         // Raylib sizes a font by its full ascent-to-descent height.
         float size = style.FontSize * (face.Ascender - face.Descender);
         float pixelSize = size * pixelScale;
-        var font = UiFonts.Get(face, pixelSize, steadySizes.IsSteady(text, pixelSize));
+        var glyphs = laid.Glyphs;
+        var font = UiFonts.Get(face, pixelSize, steadySizes.IsSteady(text, pixelSize), glyphs);
         var baseColour = text.Color * text.StateTint;
         // Upright text starts each glyph on a whole window pixel, so the one-texel-per-pixel glyphs stay sharp.
         bool upright = Matrix3x2.Invert(toWindow, out var fromWindow) && MathF.Abs(toWindow.M12) < 1e-4f && MathF.Abs(toWindow.M21) < 1e-4f;
         // Indexed rather than enumerated: enumerating a read-only list allocates its enumerator.
-        var glyphs = laid.Glyphs;
         for (int i = 0; i < glyphs.Count; i++)
         {
             var glyph = glyphs[i];

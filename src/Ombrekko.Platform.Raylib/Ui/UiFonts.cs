@@ -12,6 +12,7 @@ namespace Ombrekko.Platform.Raylib.Ui;
 /// Every atlas is a texture the software renderer keeps in main memory, a few megabytes for a large size. So text whose
 /// size is changing is drawn, scaled, from the nearest size of a coarse ladder instead of getting an atlas for each
 /// pixel size it passes through, and a size no text has been drawn at for <see cref="KeepFrames"/> frames is freed.
+/// Large sizes (titles, the logo) hold only the glyphs their text has asked for, rather than the whole character set.
 /// </remarks>
 internal static class UiFonts
 {
@@ -22,17 +23,24 @@ internal static class UiFonts
     private const int MaxSize = 160;
     private const int Padding = 1;
 
+    /// <summary>Sizes from this one up hold only the glyphs drawn at them; smaller ones hold every glyph the interface has.</summary>
+    public const int DrawnGlyphsFrom = 40;
+
     // Ladder sizes for changing text are a quarter of an octave apart: a step is about 19%, so a glyph is drawn at most
     // about 9% larger or smaller than its raster while it moves.
     private const float LadderSteps = 4;
 
     private static readonly Dictionary<(string Path, int Size), Loaded> loaded = [];
+    // Atlases replaced by a larger set this frame: draws waiting in the render batch may still use them.
+    private static readonly List<Font> replaced = [];
     private static readonly int[] codepoints = [.. FontFace.Codepoints];
     private static long frame;
 
-    private sealed class Loaded(Font font)
+    private sealed class Loaded(Font font, HashSet<int>? glyphs)
     {
         public Font Font = font;
+        /// <summary>The glyphs the atlas holds, or null when it holds the whole set.</summary>
+        public HashSet<int>? Glyphs = glyphs;
         public long LastUsed;
     }
 
@@ -45,6 +53,7 @@ internal static class UiFonts
         foreach (var entry in loaded.Values)
             Free(entry.Font);
         loaded.Clear();
+        FreeReplaced();
     }
 
     /// <summary>
@@ -64,6 +73,8 @@ internal static class UiFonts
             loaded.Remove(key);
             freed = true;
         }
+        freed |= replaced.Count > 0;
+        FreeReplaced();
         if (freed)
             NativeHeap.Trim();
     }
@@ -76,14 +87,71 @@ internal static class UiFonts
     {
         if (face.Path == null)
             return RL.GetFontDefault();
-        int size = Math.Clamp((int)MathF.Round(steady ? pixelSize : LadderSize(pixelSize)), MinSize, MaxSize);
+        int size = SizeFor(pixelSize, steady);
         if (!loaded.TryGetValue((face.Path, size), out var entry))
         {
-            entry = new Loaded(Load(face.Path, size));
+            entry = new Loaded(Load(face.Path, size, codepoints), null);
             loaded[(face.Path, size)] = entry;
+        }
+        else if (entry.Glyphs != null)
+        {
+            entry.Glyphs = null;
+            Replace(entry, Load(face.Path, size, codepoints));
         }
         entry.LastUsed = frame;
         return entry.Font;
+    }
+
+    /// <summary>
+    /// As <see cref="Get(FontFace, float, bool)"/>, for drawing <paramref name="drawn"/>: at a large size the atlas
+    /// holds the glyphs drawn at that size so far, and is made again with more when a text needs one it lacks.
+    /// </summary>
+    public static Font Get(FontFace face, float pixelSize, bool steady, IReadOnlyList<PlacedGlyph> drawn)
+    {
+        if (face.Path == null)
+            return RL.GetFontDefault();
+        int size = SizeFor(pixelSize, steady);
+        if (size < DrawnGlyphsFrom)
+            return Get(face, size);
+        if (!loaded.TryGetValue((face.Path, size), out var entry))
+        {
+            // '?' stands in for a character the atlas lacks.
+            HashSet<int> glyphs = ['?'];
+            AddMissing(glyphs, drawn);
+            entry = new Loaded(Load(face.Path, size, [.. glyphs]), glyphs);
+            loaded[(face.Path, size)] = entry;
+        }
+        else if (entry.Glyphs != null && AddMissing(entry.Glyphs, drawn))
+        {
+            Replace(entry, Load(face.Path, size, [.. entry.Glyphs]));
+        }
+        entry.LastUsed = frame;
+        return entry.Font;
+    }
+
+    private static int SizeFor(float pixelSize, bool steady) =>
+        Math.Clamp((int)MathF.Round(steady ? pixelSize : LadderSize(pixelSize)), MinSize, MaxSize);
+
+    // Indexed rather than enumerated: enumerating a read-only list allocates its enumerator.
+    private static bool AddMissing(HashSet<int> glyphs, IReadOnlyList<PlacedGlyph> drawn)
+    {
+        bool added = false;
+        for (int i = 0; i < drawn.Count; i++)
+            added |= glyphs.Add(drawn[i].Codepoint);
+        return added;
+    }
+
+    private static void Replace(Loaded entry, Font font)
+    {
+        replaced.Add(entry.Font);
+        entry.Font = font;
+    }
+
+    private static void FreeReplaced()
+    {
+        foreach (var font in replaced)
+            Free(font);
+        replaced.Clear();
     }
 
     internal static float LadderSize(float pixelSize) =>
@@ -92,7 +160,7 @@ internal static class UiFonts
     // The glyphs' bitmaps packed in rows into an atlas just large enough, one texel apart (enough for bilinear
     // sampling): raylib's own atlas pads each glyph by four texels and rounds the atlas up to powers of two, which for
     // the interface's sizes often doubles it. The glyph bitmaps are freed once packed; unloading the font frees the rest.
-    private static unsafe Font Load(string path, int size)
+    private static unsafe Font Load(string path, int size, int[] wanted)
     {
         // Read into native memory: a text at a new size must not leave the whole font file as garbage behind it.
         int fileSize = 0;
@@ -100,12 +168,12 @@ internal static class UiFonts
         if (file == null)
             return RL.GetFontDefault();
         GlyphInfo* glyphs;
-        fixed (int* wanted = codepoints)
-            glyphs = RL.LoadFontData(file, fileSize, size, wanted, codepoints.Length, FontType.Default);
+        fixed (int* chosen = wanted)
+            glyphs = RL.LoadFontData(file, fileSize, size, chosen, wanted.Length, FontType.Default);
         RL.UnloadFileData(file);
         if (glyphs == null)
             return RL.GetFontDefault();
-        int count = codepoints.Length;
+        int count = wanted.Length;
         long area = 0;
         int widest = 0;
         for (int i = 0; i < count; i++)

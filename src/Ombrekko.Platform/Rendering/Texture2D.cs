@@ -21,13 +21,15 @@ public class Texture2D
     }
 
     /// <summary>
-    /// A texture whose pixels <paramref name="paint"/> sets (through <see cref="SetPixel"/>): painted now, and painted again
-    /// whenever its pixels are wanted after a host that keeps its own copy has let them go (<see cref="DropPixels"/>).
+    /// A texture whose pixels <paramref name="paint"/> sets (through <see cref="SetPixel"/>): painted when they are first
+    /// wanted, so a look never drawn costs no memory, and painted again whenever they are wanted after a host that keeps
+    /// its own copy has let them go (<see cref="DropPixels"/>).
     /// </summary>
-    public Texture2D(int width, int height, Action<Texture2D> paint) : this(width, height)
+    public Texture2D(int width, int height, Action<Texture2D> paint)
     {
+        Width = width;
+        Height = height;
         painter = paint;
-        paint(this);
         Apply();
     }
 
@@ -73,7 +75,7 @@ public class Texture2D
     /// <summary>Marks the pixels as changed so hosts upload them again.</summary>
     public void Apply() => Version++;
 
-    // The same pixels as before they were dropped: painters are deterministic.
+    // The same pixels every time: painters are deterministic.
     private byte[] Repaint()
     {
         var fresh = new byte[Width * Height * 4];

@@ -31,8 +31,18 @@ public static class DataFile
 
     public const string BackupSuffix = ".bad";
 
-    public static DataFileRead Read(string path, int maxBytes = DefaultMaxBytes)
+    public static DataFileRead Read(string path, int maxBytes = DefaultMaxBytes) => Read(path, maxBytes, whole: true, out _);
+
+    /// <summary>
+    /// The first <paramref name="count"/> bytes of a file (all of a shorter one) and, in <paramref name="length"/>, its
+    /// whole length: for a large file whose header tells whether it is worth reading. Missing, empty and unreadable
+    /// paths come out as from <see cref="Read"/>.
+    /// </summary>
+    public static DataFileRead ReadStart(string path, int count, out long length) => Read(path, count, whole: false, out length);
+
+    private static DataFileRead Read(string path, int maxBytes, bool whole, out long length)
     {
+        length = 0;
         // Room for the one byte more read below.
         maxBytes = Math.Min(maxBytes, Array.MaxLength - 1);
         try
@@ -44,19 +54,20 @@ public static class DataFile
                     ? new(DataFileState.Unreadable, [], "it is a folder")
                     : new(DataFileState.Missing, [], "");
             }
+            length = info.Length;
             if (info.Length == 0)
                 return new(DataFileState.Empty, [], "it is empty");
-            if (info.Length > maxBytes)
+            if (whole && info.Length > maxBytes)
                 return new(DataFileState.Unreadable, [], $"it is {info.Length} bytes, more than {maxBytes}");
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
             // One byte more than allowed, so a file that grew since it was measured is still caught.
-            var buffer = new byte[(int)info.Length + 1];
-            int length = 0, got;
-            while (length < buffer.Length && (got = stream.Read(buffer, length, buffer.Length - length)) > 0)
-                length += got;
-            if (length > maxBytes)
+            var buffer = new byte[whole ? (int)info.Length + 1 : (int)Math.Min(info.Length, maxBytes)];
+            int got, read = 0;
+            while (read < buffer.Length && (got = stream.Read(buffer, read, buffer.Length - read)) > 0)
+                read += got;
+            if (whole && read > maxBytes)
                 return new(DataFileState.Unreadable, [], $"it is more than {maxBytes} bytes");
-            return length == 0 ? new(DataFileState.Empty, [], "it is empty") : new(DataFileState.Read, buffer[..length], "");
+            return read == 0 ? new(DataFileState.Empty, [], "it is empty") : new(DataFileState.Read, buffer[..read], "");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

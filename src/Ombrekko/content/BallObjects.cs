@@ -43,8 +43,13 @@ public static class BallObjects
         BallLookKind[] looks = n <= MainScript.T_POOL_GOLA_COUNT
             ? [BallLookKind.American, BallLookKind.UkRedYellow, BallLookKind.Snooker]
             : [BallLookKind.Snooker];
+        // Hidden until a game's rules pick one: the first frames, drawn behind the loading screen, would otherwise upload
+        // the textures of every look.
         for (int k = 0; k < looks.Length; k++)
-            AddLook(rolling.Transform, looks[k], n, ScenePath.Name(TablePaths.BallLook(n, k)), GameLayers.Balls);
+        {
+            AddLook(rolling.Transform, looks[k], n, ScenePath.Name(TablePaths.BallLook(n, k)), GameLayers.Balls,
+                shown: looks.Length == 1);
+        }
         TableLook.BuildBallShadow(ball.Transform);
         var tapTarget = new SceneObject("tapTarget", ball.Transform) { Layer = GameLayers.IgTouchable };
         tapTarget.AddComponent(new SphereCollider { Radius = TAP_TARGET_RADIUS, QueryOnly = true });
@@ -58,18 +63,19 @@ public static class BallObjects
         AddBody(cueBall);
         var placement = new SceneObject(ScenePath.Name(TablePaths.CUE_BALL_PLACEMENT), cueBall.Transform);
         var meshParent = new SceneObject(ScenePath.Name(TablePaths.CUE_BALL_MESH_PARENT), placement.Transform);
-        AddLook(meshParent.Transform, BallLookKind.American, 0, ScenePath.Name(TablePaths.CueBallLook(0)), GameLayers.CueBall);
-        AddLook(meshParent.Transform, BallLookKind.Snooker, 0, ScenePath.Name(TablePaths.CueBallLook(1)), GameLayers.CueBall);
+        AddLook(meshParent.Transform, BallLookKind.American, 0, ScenePath.Name(TablePaths.CueBallLook(0)), GameLayers.CueBall, shown: true);
+        AddLook(meshParent.Transform, BallLookKind.Snooker, 0, ScenePath.Name(TablePaths.CueBallLook(1)), GameLayers.CueBall, shown: false);
         TableLook.BuildBallShadow(cueBall.Transform);
         cueBall.AddComponent<CueBallScript>();
     }
 
     /// <summary>A look on its ball's layer, which the cloth's reflection draws (the shadow beside it stays out).</summary>
-    private static void AddLook(Transform parent, BallLookKind kind, int number, string name, int layer)
+    private static void AddLook(Transform parent, BallLookKind kind, int number, string name, int layer, bool shown)
     {
         var look = TableLook.BuildBallLook(parent, kind, number);
         look.Name = name;
         look.Layer = layer;
+        look.SetActive(shown);
     }
 
     private static void AddBody(SceneObject ball)

@@ -73,4 +73,31 @@ public class UiFontsWindowTests
             RL.CloseWindow();
         }
     }
+
+    [DisplayFact]
+    public void A_large_size_holds_only_the_glyphs_drawn_at_it_and_grows_when_a_text_needs_another()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(320, 120, "OMBREKKO font test");
+        try
+        {
+            var face = SystemFonts.Bold;
+            // O, M, B, R, E and K, and '?' for what an atlas lacks.
+            Assert.Equal(7, UiFonts.Get(face, 96, steady: true, Glyphs("OMBREKKO")).GlyphCount);
+            Assert.Equal(8, UiFonts.Get(face, 96, steady: true, Glyphs("BREAK")).GlyphCount);
+            Assert.Equal(8, UiFonts.Get(face, 96, steady: true, Glyphs("KOBE")).GlyphCount);
+            Assert.Equal(1, UiFonts.LoadedCount);
+
+            int small = UiFonts.DrawnGlyphsFrom - 10;
+            Assert.Equal(FontFace.Codepoints.Count, UiFonts.Get(face, small, steady: true, Glyphs("Hi")).GlyphCount);
+            Assert.Equal(2, UiFonts.LoadedCount);
+        }
+        finally
+        {
+            UiFonts.Unload();
+            RL.CloseWindow();
+        }
+    }
+
+    private static PlacedGlyph[] Glyphs(string text) => [.. text.Select(c => new PlacedGlyph(c, 0, 0, null))];
 }

@@ -27,6 +27,22 @@ public class Texture2DTests
     }
 
     [Fact]
+    public void A_painted_texture_holds_no_pixels_until_they_are_wanted()
+    {
+        int paints = 0;
+        var texture = new Texture2D(4, 2, t =>
+        {
+            paints++;
+            t.SetPixel(0, 0, Color.White);
+        });
+
+        Assert.Equal(0, paints);
+        Assert.Equal(1, texture.Version);
+        Assert.Equal(Color.White, texture.GetPixel(0, 0));
+        Assert.Equal(1, paints);
+    }
+
+    [Fact]
     public void A_texture_without_a_painter_keeps_its_pixels()
     {
         var texture = new Texture2D(2, 2);

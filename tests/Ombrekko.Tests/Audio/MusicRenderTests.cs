@@ -63,4 +63,27 @@ public class MusicRenderTests(RenderedTrack track) : IClassFixture<RenderedTrack
             Assert.True(Spectrum.EnergyFraction(track.Samples.AsSpan(at, window), Rate, 5000, Rate) < 0.01, $"bright at {at}");
         }
     }
+
+    [Fact]
+    public void A_render_holds_a_few_blocks_of_its_track_not_the_whole()
+    {
+        using var folder = new TempFolder();
+        using var scratch = new FileStream(Path.Combine(folder.Path, "mix"), FileMode.CreateNew, FileAccess.ReadWrite);
+        var streamed = new List<float>(track.Samples.Length);
+        int largestBlock = 0;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        MusicRenderer.Render(track.Score, Rate, scratch, block =>
+        {
+            largestBlock = Math.Max(largestBlock, block.Length);
+            foreach (var sample in block)
+                streamed.Add(sample);
+        });
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(MusicRenderer.BlockSamples, largestBlock);
+        // The list was sized beforehand; everything else is the notes, the blocks and the room's delay lines.
+        Assert.True(allocated < track.Samples.Length, $"{allocated} bytes for a track of {track.Samples.Length} samples");
+        Assert.Equal(track.Samples, streamed);
+    }
 }

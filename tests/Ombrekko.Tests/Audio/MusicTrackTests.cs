@@ -49,6 +49,22 @@ public class MusicTrackTests
     }
 
     [Fact]
+    public void A_start_checks_a_cached_track_by_its_header_without_reading_it_whole()
+    {
+        using var folder = new TempFolder();
+        new MusicTrack(Style, folder.Path, Rate).Load();
+        var cached = new MusicTrack(Style, folder.Path, Rate);
+        long fileBytes = new FileInfo(cached.CachePath).Length;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        cached.Load();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(cached.LoadedFromCache);
+        Assert.True(allocated < fileBytes / 4, $"{allocated} bytes to check a file of {fileBytes}");
+    }
+
+    [Fact]
     public void A_track_whose_cache_cannot_be_written_is_kept_in_memory()
     {
         using var folder = new TempFolder();

@@ -76,8 +76,8 @@ public sealed partial class ResourcesOmbrekko : Component
         return bank;
     }
 
-    // A render holds every part of its track in full at once, so renders side by side would multiply the memory a first
-    // start needs; one after another, the first track is also ready sooner.
+    // Renders side by side would take every core while the game starts, and each holds its notes and blocks; one after
+    // another, the first track is also ready sooner.
     private static async Task LoadOneAfterAnother(MusicTrack[] tracks)
     {
         foreach (var track in tracks)

@@ -15,9 +15,43 @@ public static class WavFile
     public static byte[] Encode(ReadOnlySpan<float> samples, int sampleRate)
     {
         var bytes = new byte[HeaderSize + samples.Length * 2];
-        var span = bytes.AsSpan();
+        WriteHeader(bytes, samples.Length, sampleRate);
+        EncodeSamples(samples, bytes.AsSpan(HeaderSize));
+        return bytes;
+    }
+
+    /// <summary>Writes to a temporary file beside <paramref name="path"/>, then renames it over, so a reader never sees half a file.</summary>
+    public static void Write(string path, ReadOnlySpan<float> samples, int sampleRate) => AtomicFile.WriteAllBytes(path, Encode(samples, sampleRate));
+
+    /// <summary>
+    /// Writes a file of <paramref name="sampleCount"/> samples as <paramref name="render"/> hands them over, a block at
+    /// a time, the same way as <see cref="Write"/>; the file is only put in place when all of them have come.
+    /// </summary>
+    public static void Write(string path, int sampleCount, int sampleRate, Action<Action<ReadOnlySpan<float>>> render) =>
+        AtomicFile.Write(path, stream =>
+        {
+            Span<byte> header = stackalloc byte[HeaderSize];
+            WriteHeader(header, sampleCount, sampleRate);
+            stream.Write(header);
+            long written = 0;
+            byte[] bytes = [];
+            render(block =>
+            {
+                if (bytes.Length < block.Length * 2)
+                    bytes = new byte[block.Length * 2];
+                var encoded = bytes.AsSpan(0, block.Length * 2);
+                EncodeSamples(block, encoded);
+                stream.Write(encoded);
+                written += block.Length;
+            });
+            if (written != sampleCount)
+                throw new InvalidOperationException($"{written} samples were written instead of the {sampleCount} announced.");
+        });
+
+    private static void WriteHeader(Span<byte> span, int sampleCount, int sampleRate)
+    {
         Encoding.ASCII.GetBytes("RIFF").CopyTo(span);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], bytes.Length - 8);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], HeaderSize + sampleCount * 2 - 8);
         Encoding.ASCII.GetBytes("WAVEfmt ").CopyTo(span[8..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
@@ -27,17 +61,17 @@ public static class WavFile
         BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2);
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         Encoding.ASCII.GetBytes("data").CopyTo(span[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[40..], samples.Length * 2);
+        BinaryPrimitives.WriteInt32LittleEndian(span[40..], sampleCount * 2);
+    }
+
+    private static void EncodeSamples(ReadOnlySpan<float> samples, Span<byte> into)
+    {
         for (int i = 0; i < samples.Length; i++)
         {
             short value = (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], value);
+            BinaryPrimitives.WriteInt16LittleEndian(into[(i * 2)..], value);
         }
-        return bytes;
     }
-
-    /// <summary>Writes to a temporary file beside <paramref name="path"/>, then renames it over, so a reader never sees half a file.</summary>
-    public static void Write(string path, ReadOnlySpan<float> samples, int sampleRate) => AtomicFile.WriteAllBytes(path, Encode(samples, sampleRate));
 
     /// <summary>
     /// The samples and sample rate of a 16-bit PCM mono file of at most <paramref name="maxBytes"/> bytes, or null when
@@ -64,7 +98,13 @@ public static class WavFile
     /// The sample count, sample rate and where the samples start in a 16-bit PCM mono file, or null when
     /// <paramref name="bytes"/> are not one; never throws, and makes no copy of the samples.
     /// </summary>
-    public static (int SampleCount, int SampleRate, int DataStart)? Inspect(ReadOnlySpan<byte> bytes)
+    public static (int SampleCount, int SampleRate, int DataStart)? Inspect(ReadOnlySpan<byte> bytes) => Inspect(bytes, bytes.Length);
+
+    /// <summary>
+    /// As <see cref="Inspect(ReadOnlySpan{byte})"/> from the start of a file <paramref name="fileLength"/> bytes long:
+    /// <paramref name="bytes"/> must reach past the header to where the samples start.
+    /// </summary>
+    public static (int SampleCount, int SampleRate, int DataStart)? Inspect(ReadOnlySpan<byte> bytes, long fileLength)
     {
         if (bytes.Length < 12 || !bytes[..4].SequenceEqual("RIFF"u8) || !bytes[8..12].SequenceEqual("WAVE"u8))
             return null;
@@ -77,10 +117,12 @@ public static class WavFile
             int size = BinaryPrimitives.ReadInt32LittleEndian(bytes[(at + 4)..]);
             int body = at + 8;
             // In long arithmetic: a size near the largest int would wrap past the end check.
-            if (size < 0 || (long)body + size > bytes.Length)
+            if (size < 0 || (long)body + size > fileLength)
                 return null;
             if (id.SequenceEqual("fmt "u8) && size >= 16)
             {
+                if ((long)body + size > bytes.Length)
+                    return null;
                 var fmt = bytes.Slice(body, size);
                 formatOk = BinaryPrimitives.ReadInt16LittleEndian(fmt) == 1
                     && BinaryPrimitives.ReadInt16LittleEndian(fmt[2..]) == 1

@@ -13,6 +13,9 @@ public sealed class MusicTrack
     // Bump when the synth or the composer changes how a style sounds, so old caches are rendered again.
     private const int RenderVersion = 1;
 
+    // Enough of a cache file to hold its header and the chunks before its samples.
+    private const int HeaderBytes = 4096;
+
     private readonly object gate = new();
     private readonly Score score;
     private Task<AudioClip>? loading;
@@ -75,7 +78,14 @@ public sealed class MusicTrack
             return loading ??= Task.Run(Load);
     }
 
-    private bool CacheIsSound() => ReadSoundCache() != null;
+    // The cache file's header and length are enough to tell; reading a whole track only to check it would hold
+    // megabytes for nothing at every start.
+    private bool CacheIsSound()
+    {
+        var file = DataFile.ReadStart(CachePath, HeaderBytes, out long length);
+        return file.State != DataFileState.Missing
+            && IsSound(file, file.State == DataFileState.Read ? WavFile.Inspect(file.Bytes, length) : null, length);
+    }
 
     // The samples of a track that plays from its cache, when something asks for them; rendered again if the file has
     // been spoilt since.
@@ -86,38 +96,58 @@ public sealed class MusicTrack
     // with a file that was there).
     private byte[]? ReadSoundCache()
     {
-        // The header and a few chunks more than a file this code writes; anything larger is not this track.
-        var file = DataFile.Read(CachePath, maxBytes: 2 * ExpectedSamples + 4096);
+        var file = DataFile.Read(CachePath, MaxCacheBytes);
         if (file.State == DataFileState.Missing)
             return null;
         var wav = file.State == DataFileState.Read ? WavFile.Inspect(file.Bytes) : null;
+        return IsSound(file, wav, file.Bytes.Length) ? file.Bytes : null;
+    }
+
+    // The header and a few chunks more than a file this code writes; anything larger is not this track.
+    private int MaxCacheBytes => 2 * ExpectedSamples + HeaderBytes;
+
+    // True when the file read is a WAV file of this track's rate and length; otherwise notes what is wrong with it.
+    private bool IsSound(DataFileRead file, (int Count, int Rate, int DataStart)? wav, long length)
+    {
         string? problem = file.State != DataFileState.Read ? file.Problem
+            : length > MaxCacheBytes ? $"it is {length} bytes, more than {MaxCacheBytes}"
             : wav is not var (count, rate, _) ? "not a 16-bit mono WAV file"
             : rate != SampleRate ? $"{rate} samples a second instead of {SampleRate}"
             : count != ExpectedSamples ? $"{count} samples instead of {ExpectedSamples}"
             : null;
         if (problem == null)
-            return file.Bytes;
+            return true;
         Volatile.Write(ref cacheDamage, $"Music cache {CachePath} is damaged ({problem}); it is rendered again.");
-        return null;
+        return false;
     }
 
     /// <summary>The cache file's samples rendered and written; null when it was written, the samples when it could not be.</summary>
     private float[]? RenderAndCache()
     {
-        var samples = MusicRenderer.Render(score, SampleRate);
         try
         {
-            WavFile.Write(CachePath, samples, SampleRate);
+            // Straight into the file a block at a time: a whole track in memory would be several times its file.
+            WavFile.Write(CachePath, ExpectedSamples, SampleRate, write =>
+            {
+                using var scratch = ScratchFile();
+                MusicRenderer.Render(score, SampleRate, scratch, write);
+            });
             RemoveStaleRenders();
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Volatile.Write(ref cacheError, $"Music cache {CachePath} not written: {e.Message}");
-            return samples;
+            return MusicRenderer.Render(score, SampleRate);
         }
     }
+
+    // The mix of a render before its level is set. It goes when closed, and is named like the folder's other
+    // temporary files, so one left behind by a crash is removed at the next start.
+    private FileStream ScratchFile() =>
+        new(Path.Combine(Path.GetDirectoryName(CachePath)!,
+                $".{Path.GetFileName(CachePath)}.mix.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp"),
+            FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None, 1 << 16, FileOptions.DeleteOnClose);
 
     // Renders of this track from an older synth or style would otherwise stay in the data folder for good.
     private void RemoveStaleRenders()

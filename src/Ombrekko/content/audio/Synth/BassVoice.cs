@@ -8,15 +8,25 @@ public sealed class BassVoice : Voice
 
     public override double Tail => AdsrEnvelope.Tail(Release);
 
-    public override void Play(float[] into, int sampleRate, double start, double length, double frequency, double velocity)
+    public override Note Start(int sampleRate, int pieceLength, double start, double length, double frequency, double velocity)
     {
-        var (first, count) = NoteRange(into, sampleRate, start, length);
-        var envelope = new AdsrEnvelope(sampleRate, length, 0.012, 0.7, 0.45, Release);
-        double phase = 0;
-        for (int i = 0; i < count; i++)
+        var (first, count) = NoteRange(pieceLength, sampleRate, start, length);
+        return new Pluck(first, count, sampleRate, length, frequency, velocity);
+    }
+
+    private sealed class Pluck(int first, int count, int sampleRate, double length, double frequency, double velocity)
+        : Note(first, count)
+    {
+        private readonly AdsrEnvelope envelope = new(sampleRate, length, 0.012, 0.7, 0.45, Release);
+        private double phase;
+
+        protected override void Add(Span<float> into, int index)
         {
-            into[first + i] += (float)(velocity * envelope.Next() * Wave.At(phase));
-            phase += frequency / sampleRate;
+            for (int i = 0; i < into.Length; i++)
+            {
+                into[i] += (float)(velocity * envelope.Next() * Wave.At(phase));
+                phase += frequency / sampleRate;
+            }
         }
     }
 }

@@ -44,7 +44,7 @@ public sealed class Biquad
         return y;
     }
 
-    public void Apply(float[] samples)
+    public void Apply(Span<float> samples)
     {
         for (int i = 0; i < samples.Length; i++)
             samples[i] = (float)Process(samples[i]);

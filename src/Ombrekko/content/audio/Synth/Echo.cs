@@ -1,18 +1,19 @@
 namespace Ombrekko.Content.Audio.Synth;
 
-/// <summary>A feedback delay with a darker repeat each time round, for a lead line.</summary>
-public static class Echo
+/// <summary>A feedback delay with a darker repeat each time round, for a lead line; fed a block at a time.</summary>
+public sealed class Echo(int sampleRate, double delaySeconds, double feedback, double mix)
 {
-    public static void Apply(float[] samples, int sampleRate, double delaySeconds, double feedback, double mix)
+    private readonly float[] line = new float[Math.Max(1, Signal.Samples(delaySeconds, sampleRate))];
+    private readonly OnePoleLowPass darken = new(sampleRate, 2500);
+    private int position;
+
+    public void Apply(Span<float> samples)
     {
-        int delay = Math.Max(1, Signal.Samples(delaySeconds, sampleRate));
-        var line = new float[delay];
-        var darken = new OnePoleLowPass(sampleRate, 2500);
-        for (int i = 0, p = 0; i < samples.Length; i++, p = (p + 1) % delay)
+        for (int i = 0; i < samples.Length; i++, position = (position + 1) % line.Length)
         {
-            float delayed = line[p];
+            float delayed = line[position];
             float dry = samples[i];
-            line[p] = (float)(dry + darken.Process(delayed) * feedback);
+            line[position] = (float)(dry + darken.Process(delayed) * feedback);
             samples[i] = (float)(dry + delayed * mix);
         }
     }

@@ -8,17 +8,27 @@ public sealed class LeadVoice : Voice
 
     public override double Tail => AdsrEnvelope.Tail(Release);
 
-    public override void Play(float[] into, int sampleRate, double start, double length, double frequency, double velocity)
+    public override Note Start(int sampleRate, int pieceLength, double start, double length, double frequency, double velocity)
     {
-        var (first, count) = NoteRange(into, sampleRate, start, length);
-        var envelope = new AdsrEnvelope(sampleRate, length, 0.035, 0.9, 0.7, Release);
-        double phase = 0;
-        for (int i = 0; i < count; i++)
+        var (first, count) = NoteRange(pieceLength, sampleRate, start, length);
+        return new Blow(first, count, sampleRate, length, frequency, velocity);
+    }
+
+    private sealed class Blow(int first, int count, int sampleRate, double length, double frequency, double velocity)
+        : Note(first, count)
+    {
+        private readonly AdsrEnvelope envelope = new(sampleRate, length, 0.035, 0.9, 0.7, Release);
+        private double phase;
+
+        protected override void Add(Span<float> into, int index)
         {
-            double t = (double)i / sampleRate;
-            double vibrato = 1 + 0.004 * Wavetable.Sine.At(5.2 * t) * Envelope.Rise(t - 0.25, 0.4);
-            into[first + i] += (float)(velocity * envelope.Next() * Wave.At(phase));
-            phase += frequency * vibrato / sampleRate;
+            for (int i = 0; i < into.Length; i++)
+            {
+                double t = (double)(index + i) / sampleRate;
+                double vibrato = 1 + 0.004 * Wavetable.Sine.At(5.2 * t) * Envelope.Rise(t - 0.25, 0.4);
+                into[i] += (float)(velocity * envelope.Next() * Wave.At(phase));
+                phase += frequency * vibrato / sampleRate;
+            }
         }
     }
 }

@@ -9,23 +9,31 @@ public sealed class PadVoice : Voice
 
     public override double Tail => AdsrEnvelope.Tail(Release);
 
-    public override void Play(float[] into, int sampleRate, double start, double length, double frequency, double velocity)
+    public override Note Start(int sampleRate, int pieceLength, double start, double length, double frequency, double velocity)
     {
-        var (first, count) = NoteRange(into, sampleRate, start, length);
-        var phases = new double[Detune.Length];
-        for (int v = 0; v < phases.Length; v++)
-            phases[v] = v / 3.0;
-        var envelope = new AdsrEnvelope(sampleRate, length, 0.7, 2.5, 0.7, Release);
-        for (int i = 0; i < count; i++)
+        var (first, count) = NoteRange(pieceLength, sampleRate, start, length);
+        return new Swell(first, count, sampleRate, length, frequency, velocity);
+    }
+
+    private sealed class Swell(int first, int count, int sampleRate, double length, double frequency, double velocity)
+        : Note(first, count)
+    {
+        private readonly double[] phases = [0 / 3.0, 1 / 3.0, 2 / 3.0];
+        private readonly AdsrEnvelope envelope = new(sampleRate, length, 0.7, 2.5, 0.7, Release);
+
+        protected override void Add(Span<float> into, int index)
         {
-            double swell = 1 + 0.08 * Wavetable.Sine.At(0.23 * i / sampleRate);
-            double sum = 0;
-            for (int v = 0; v < phases.Length; v++)
+            for (int i = 0; i < into.Length; i++)
             {
-                sum += Wave.At(phases[v]);
-                phases[v] += frequency * Detune[v] / sampleRate;
+                double swell = 1 + 0.08 * Wavetable.Sine.At(0.23 * (index + i) / sampleRate);
+                double sum = 0;
+                for (int v = 0; v < phases.Length; v++)
+                {
+                    sum += Wave.At(phases[v]);
+                    phases[v] += frequency * Detune[v] / sampleRate;
+                }
+                into[i] += (float)(velocity * envelope.Next() * swell * sum / phases.Length);
             }
-            into[first + i] += (float)(velocity * envelope.Next() * swell * sum / phases.Length);
         }
     }
 }

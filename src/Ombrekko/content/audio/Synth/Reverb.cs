@@ -2,48 +2,66 @@ namespace Ombrekko.Content.Audio.Synth;
 
 /// <summary>
 /// A small room: four damped feedback combs in parallel, then two all-passes. Enough to put the music in a space
-/// without smearing it.
+/// without smearing it. Fed a block at a time.
 /// </summary>
-public static class Reverb
+public sealed class Reverb
 {
     private static readonly int[] CombDelays = [1557, 1617, 1491, 1422];
     private static readonly int[] AllPassDelays = [556, 225];
 
-    /// <summary>Returns only the reverberated signal; mix it under the dry one.</summary>
-    public static float[] Process(float[] dry, int sampleRate, double feedback = 0.8, double damping = 0.35)
+    private readonly Comb[] combs;
+    private readonly AllPass[] allPasses;
+
+    public Reverb(int sampleRate, double feedback = 0.8, double damping = 0.35)
     {
         double scale = sampleRate / 44100.0;
-        var wet = new float[dry.Length];
-        foreach (int delay in CombDelays)
-            Comb(dry, wet, Math.Max(1, (int)(delay * scale)), feedback, damping);
-        foreach (int delay in AllPassDelays)
-            AllPass(wet, Math.Max(1, (int)(delay * scale)));
-        Signal.Scale(wet, 1.0 / CombDelays.Length);
-        return wet;
+        combs = [.. CombDelays.Select(delay => new Comb(Math.Max(1, (int)(delay * scale)), feedback, damping))];
+        allPasses = [.. AllPassDelays.Select(delay => new AllPass(Math.Max(1, (int)(delay * scale))))];
     }
 
-    private static void Comb(float[] input, float[] output, int delay, double feedback, double damping)
+    /// <summary>Writes only the reverberated signal of <paramref name="dry"/> into <paramref name="wet"/>; mix it under the dry one.</summary>
+    public void Process(ReadOnlySpan<float> dry, Span<float> wet)
     {
-        var line = new float[delay];
-        double low = 0;
-        for (int i = 0, p = 0; i < input.Length; i++, p = (p + 1) % delay)
+        wet.Clear();
+        foreach (var comb in combs)
+            comb.Process(dry, wet);
+        foreach (var allPass in allPasses)
+            allPass.Process(wet);
+        Signal.Scale(wet, 1.0 / CombDelays.Length);
+    }
+
+    private sealed class Comb(int delay, double feedback, double damping)
+    {
+        private readonly float[] line = new float[delay];
+        private double low;
+        private int position;
+
+        public void Process(ReadOnlySpan<float> input, Span<float> output)
         {
-            float delayed = line[p];
-            low = delayed * (1 - damping) + low * damping;
-            line[p] = (float)(input[i] + low * feedback);
-            output[i] += delayed;
+            for (int i = 0; i < input.Length; i++, position = (position + 1) % line.Length)
+            {
+                float delayed = line[position];
+                low = delayed * (1 - damping) + low * damping;
+                line[position] = (float)(input[i] + low * feedback);
+                output[i] += delayed;
+            }
         }
     }
 
-    private static void AllPass(float[] samples, int delay, double gain = 0.5)
+    private sealed class AllPass(int delay, double gain = 0.5)
     {
-        var line = new float[delay];
-        for (int i = 0, p = 0; i < samples.Length; i++, p = (p + 1) % delay)
+        private readonly float[] line = new float[delay];
+        private int position;
+
+        public void Process(Span<float> samples)
         {
-            float delayed = line[p];
-            float x = samples[i];
-            line[p] = (float)(x + delayed * gain);
-            samples[i] = (float)(delayed - x * gain);
+            for (int i = 0; i < samples.Length; i++, position = (position + 1) % line.Length)
+            {
+                float delayed = line[position];
+                float x = samples[i];
+                line[position] = (float)(x + delayed * gain);
+                samples[i] = (float)(delayed - x * gain);
+            }
         }
     }
 }

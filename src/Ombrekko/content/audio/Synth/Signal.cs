@@ -1,12 +1,12 @@
 namespace Ombrekko.Content.Audio.Synth;
 
-/// <summary>Whole-buffer operations: mixing, levels, fades and limiting.</summary>
+/// <summary>Buffer operations: mixing, levels, fades and limiting.</summary>
 public static class Signal
 {
     public static int Samples(double seconds, int sampleRate) => (int)Math.Round(seconds * sampleRate);
 
     /// <summary>Adds <paramref name="source"/> times <paramref name="gain"/> into <paramref name="into"/> from <paramref name="offset"/>; what falls outside is dropped.</summary>
-    public static void Mix(float[] into, float[] source, int offset = 0, double gain = 1)
+    public static void Mix(Span<float> into, ReadOnlySpan<float> source, int offset = 0, double gain = 1)
     {
         int from = Math.Max(0, -offset);
         int to = Math.Min(source.Length, into.Length - offset);
@@ -41,27 +41,34 @@ public static class Signal
         Scale(samples, peak / current);
     }
 
-    public static void Scale(float[] samples, double gain)
+    public static void Scale(Span<float> samples, double gain)
     {
         for (int i = 0; i < samples.Length; i++)
             samples[i] = (float)(samples[i] * gain);
     }
 
     /// <summary>Raised-cosine fades at both ends, so a clip never starts or stops on a step.</summary>
-    public static void Fade(float[] samples, int sampleRate, double fadeIn, double fadeOut)
+    public static void Fade(float[] samples, int sampleRate, double fadeIn, double fadeOut) =>
+        Fade(samples, 0, samples.Length, sampleRate, fadeIn, fadeOut);
+
+    /// <summary>
+    /// The fades of a clip <paramref name="total"/> samples long on its block that starts at sample
+    /// <paramref name="blockStart"/>.
+    /// </summary>
+    public static void Fade(Span<float> block, int blockStart, int total, int sampleRate, double fadeIn, double fadeOut)
     {
-        int inCount = Math.Min(samples.Length, Samples(fadeIn, sampleRate));
-        for (int i = 0; i < inCount; i++)
-            samples[i] *= (float)Envelope.Rise(i, inCount);
-        int outCount = Math.Min(samples.Length, Samples(fadeOut, sampleRate));
-        for (int i = 0; i < outCount; i++)
-            samples[samples.Length - 1 - i] *= (float)Envelope.Rise(i, outCount);
+        int inCount = Math.Min(total, Samples(fadeIn, sampleRate));
+        for (int i = blockStart; i < Math.Min(inCount, blockStart + block.Length); i++)
+            block[i - blockStart] *= (float)Envelope.Rise(i, inCount);
+        int outCount = Math.Min(total, Samples(fadeOut, sampleRate));
+        for (int i = Math.Max(total - outCount, blockStart); i < blockStart + block.Length; i++)
+            block[i - blockStart] *= (float)Envelope.Rise(total - 1 - i, outCount);
     }
 
     /// <summary>
     /// Leaves samples below <paramref name="knee"/> untouched and bends the rest smoothly toward 1, so nothing can clip.
     /// </summary>
-    public static void SoftLimit(float[] samples, float knee = 0.8f)
+    public static void SoftLimit(Span<float> samples, float knee = 0.8f)
     {
         float room = 1 - knee;
         for (int i = 0; i < samples.Length; i++)

@@ -6,11 +6,13 @@ namespace Ombrekko.Content.Audio.Synth;
 /// </summary>
 public sealed class SynthRandom(ulong seed)
 {
+    private const ulong Golden = 0x9E3779B97F4A7C15UL;
+
     private ulong state = seed;
 
     public ulong NextUInt64()
     {
-        ulong z = state += 0x9E3779B97F4A7C15UL;
+        ulong z = state += Golden;
         z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
         z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
         return z ^ (z >> 31);
@@ -28,6 +30,17 @@ public sealed class SynthRandom(ulong seed)
 
     /// <summary>White noise in [-1, 1).</summary>
     public double Noise() => NextDouble() * 2 - 1;
+
+    /// <summary>
+    /// A generator that gives the next <paramref name="draws"/> numbers this one would have given, while this one
+    /// goes on after them: sounds that overlap in time can then take their noise in the order they were written.
+    /// </summary>
+    public SynthRandom Split(int draws)
+    {
+        var split = new SynthRandom(state);
+        state = unchecked(state + (ulong)draws * Golden);
+        return split;
+    }
 
     public T Pick<T>(IReadOnlyList<T> items) => items[Next(items.Count)];
 }
