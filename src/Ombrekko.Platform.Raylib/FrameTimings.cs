@@ -16,7 +16,6 @@ internal sealed class FrameTimings
     {
         Engine,
         Collect,
-        Shadows,
         Reflection,
         Scene,
         Blur,
