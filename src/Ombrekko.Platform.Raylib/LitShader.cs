@@ -74,7 +74,11 @@ internal sealed class LitShader : IDisposable
 
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, texCoord) * tint * vertColor;
+        #else
+            vec4 base = tint * vertColor;
+        #endif
         #ifdef UNLIT
             finalColor = base;
         #else
@@ -148,9 +152,11 @@ internal sealed class LitShader : IDisposable
         Reflection = 2,
         /// <summary>No light at all: texture times colours.</summary>
         Unlit = 4,
+        /// <summary>A texture sampled; without it the colours alone.</summary>
+        Textured = 8,
     }
 
-    private readonly Program?[] programs = new Program?[(int)(Terms.Highlights | Terms.Reflection | Terms.Unlit) + 1];
+    private readonly Program?[] programs = new Program?[(int)(Terms.Highlights | Terms.Reflection | Terms.Unlit | Terms.Textured) + 1];
     // The values every program shares, uploaded to a program when it is first used after they changed.
     private Vector4 keyPoolValue;
     private Vector3 keyDirectionValue, fillDirectionValue, keyColorValue, fillColorValue, ambientValue, viewPositionValue, viewportValue;
@@ -216,9 +222,9 @@ internal sealed class LitShader : IDisposable
 
     private Program Use(Terms terms)
     {
-        // Unlit surfaces take no other term.
+        // Unlit surfaces take no light term.
         if (terms.HasFlag(Terms.Unlit))
-            terms = Terms.Unlit;
+            terms &= Terms.Unlit | Terms.Textured;
         return current = programs[(int)terms] ??= new Program(terms);
     }
 
@@ -234,6 +240,7 @@ internal sealed class LitShader : IDisposable
         public Program(Terms terms)
         {
             var defines = "#version 330\n"
+                + (terms.HasFlag(Terms.Textured) ? "#define TEXTURED\n" : "")
                 + (terms.HasFlag(Terms.Unlit) ? "#define UNLIT\n" : "")
                 + (terms.HasFlag(Terms.Highlights) ? "#define HIGHLIGHTS\n" : "")
                 + (terms.HasFlag(Terms.Reflection) ? "#define REFLECTION\n" : "");

@@ -28,7 +28,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly GpuMeshes meshes = new();
     private RlMaterial material;
-    private readonly RlTexture white;
     private readonly List<(Camera Camera, int Order)> cameras = [];
     private readonly List<Light> lights = [];
     private readonly List<DrawItem> items = [];
@@ -59,7 +58,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         material = RL.LoadMaterialDefault();
-        white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
     }
 
     public GpuTextures Textures { get; } = new();
@@ -107,17 +105,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Textures age only in frames drawn whole: a picture shown again from the cache, or redrawn in parts, keeps them all.
         if (!parts)
             Textures.BeginFrame();
-        if (parts)
-            foreach (var rect in region.Rects)
-            {
-                Scissor(rect);
-                RL.ClearBackground(Black);
-            }
-        else
-            RL.ClearBackground(Black);
-        EndScissor();
-        SetLights(engine.Render.AmbientLight);
         cameras.Sort(cameraOrder);
+        // The first camera onto the window clears it itself unless a blur captures what it draws; clearing here too would
+        // cost a pass over every pixel.
+        if (!FirstWindowCameraClears())
+        {
+            if (parts)
+                foreach (var rect in region.Rects)
+                {
+                    Scissor(rect);
+                    RL.ClearBackground(Black);
+                }
+            else
+                RL.ClearBackground(Black);
+            EndScissor();
+        }
+        SetLights(engine.Render.AmbientLight);
         foreach (var (camera, _) in cameras)
         {
             if (!parts || camera.TargetTexture != null)
@@ -195,6 +198,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 items.Add(new DrawItem { Renderer = renderer, World = drawn });
         for (int i = 0; i < t.ChildCount; i++)
             Visit(t.GetChild(i).SceneObject, world, offset, fraction, step);
+    }
+
+    private bool FirstWindowCameraClears()
+    {
+        foreach (var (camera, _) in cameras)
+            if (camera.TargetTexture == null)
+                return camera.ClearColor && BlurOf(camera) == null;
+        return false;
     }
 
     private void SetLights(EngineColor ambient)
@@ -347,7 +358,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var m = item.Renderer.Material;
         ApplyState(m, mirroredView);
-        material.Maps[0].Texture = m.MainTexture != null ? Textures.Get(m.MainTexture) : white;
+        material.Maps[0].Texture = m.MainTexture != null ? Textures.Get(m.MainTexture) : default;
         // A reflection shows once its camera has drawn it, and never while it is itself being drawn into.
         Raylib_cs.RenderTexture2D mirror = default;
         bool reflects = m.ReflectionTexture != null && m.ReflectionTexture != drawingInto && Textures.TryGetTarget(m.ReflectionTexture, out mirror);
@@ -356,6 +367,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var terms = m.Unlit ? LitShader.Terms.Unlit
             : (highlights && m.Specular > 0 ? LitShader.Terms.Highlights : LitShader.Terms.Matte)
               | (reflects && m.ReflectionStrength > 0 ? LitShader.Terms.Reflection : LitShader.Terms.Matte);
+        if (m.MainTexture != null)
+            terms |= LitShader.Terms.Textured;
         shader.SetSurface(terms, new Vector4(c.R, c.G, c.B, c.A), m.TextureScale, m.TextureOffset, m.Specular, m.Shininess, m.ReflectionStrength);
         material.Shader = shader.Shader;
         var transform = GlMatrices.ToGl(item.World);
