@@ -44,7 +44,7 @@ public static class BallObjects
             ? [BallLookKind.American, BallLookKind.UkRedYellow, BallLookKind.Snooker]
             : [BallLookKind.Snooker];
         for (int k = 0; k < looks.Length; k++)
-            TableLook.BuildBallLook(rolling.Transform, looks[k], n).Name = ScenePath.Name(TablePaths.BallLook(n, k));
+            AddLook(rolling.Transform, looks[k], n, ScenePath.Name(TablePaths.BallLook(n, k)), GameLayers.Balls);
         TableLook.BuildBallShadow(ball.Transform);
         var tapTarget = new SceneObject("tapTarget", ball.Transform) { Layer = GameLayers.IgTouchable };
         tapTarget.AddComponent(new SphereCollider { Radius = TAP_TARGET_RADIUS, QueryOnly = true });
@@ -58,10 +58,18 @@ public static class BallObjects
         AddBody(cueBall);
         var placement = new SceneObject(ScenePath.Name(TablePaths.CUE_BALL_PLACEMENT), cueBall.Transform);
         var meshParent = new SceneObject(ScenePath.Name(TablePaths.CUE_BALL_MESH_PARENT), placement.Transform);
-        TableLook.BuildBallLook(meshParent.Transform, BallLookKind.American, 0).Name = ScenePath.Name(TablePaths.CueBallLook(0));
-        TableLook.BuildBallLook(meshParent.Transform, BallLookKind.Snooker, 0).Name = ScenePath.Name(TablePaths.CueBallLook(1));
+        AddLook(meshParent.Transform, BallLookKind.American, 0, ScenePath.Name(TablePaths.CueBallLook(0)), GameLayers.CueBall);
+        AddLook(meshParent.Transform, BallLookKind.Snooker, 0, ScenePath.Name(TablePaths.CueBallLook(1)), GameLayers.CueBall);
         TableLook.BuildBallShadow(cueBall.Transform);
         cueBall.AddComponent<CueBallScript>();
+    }
+
+    /// <summary>A look on its ball's layer, which the cloth's reflection draws (the shadow beside it stays out).</summary>
+    private static void AddLook(Transform parent, BallLookKind kind, int number, string name, int layer)
+    {
+        var look = TableLook.BuildBallLook(parent, kind, number);
+        look.Name = name;
+        look.Layer = layer;
     }
 
     private static void AddBody(SceneObject ball)

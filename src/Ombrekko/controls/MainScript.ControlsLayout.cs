@@ -14,7 +14,7 @@ public sealed partial class MainScript
         bool left = CurrentHandMode == HAND_MODE.LEFT;
         ApplyMeterScale();
         SetHorizontal(ui.metersRect, anchorX: left ? 0 : 1, pivotX: left ? 1 : 0);
-        float shownX = iPadRatioDevice ? METER_SHOWN_X_SQUAREISH : METER_SHOWN_X;
+        float shownX = InGameLayout.ShrinksControls(screenWidth, screenHeight) ? METER_SHOWN_X_SQUAREISH : METER_SHOWN_X;
         UIAnimatorPowerMeter.targetPosX = left ? shownX : -shownX;
         if (ui.buttonColumn != null)
         {
@@ -38,9 +38,9 @@ public sealed partial class MainScript
         ui.textLeft.SetActive(left);
     }
 
-    /// <summary>Narrow screens have less room beside the table: the meters are drawn at half size.</summary>
+    /// <summary>Square-ish landscape screens have less room beside the table: the meters are drawn at half size.</summary>
     public void ApplyMeterScale() =>
-        PowerUi.meters.Transform.LocalScale = iPadRatioDevice ? new Vector3(0.5f, 0.5f, 1) : Vector3.One;
+        PowerUi.meters.Transform.LocalScale = InGameLayout.ShrinksControls(screenWidth, screenHeight) ? new Vector3(0.5f, 0.5f, 1) : Vector3.One;
 
     /// <summary>Moves only the horizontal components of an element's anchors and pivot.</summary>
     private static void SetHorizontal(RectTransform rect, float anchorX, float pivotX)

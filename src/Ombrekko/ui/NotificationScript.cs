@@ -98,7 +98,8 @@ public sealed class NotificationScript : Component
     /// <summary>The widest line of text: 1000 units, less on a narrow screen, where the banner keeps clear of its sides.</summary>
     public float LineWidth()
     {
-        float screen = rT.Canvas?.Size.X ?? float.MaxValue;
+        // The in-game screen's own width: a narrow window shows the whole screen smaller.
+        float screen = rT.ParentRect?.Rect.Width ?? float.MaxValue;
         return MathF.Min(TEXT_MAX_WIDTH, screen - 2 * SIDE_CLEARANCE - TEXT_MARGIN_X);
     }
 

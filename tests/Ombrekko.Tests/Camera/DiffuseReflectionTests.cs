@@ -42,6 +42,34 @@ public sealed class DiffuseReflectionTests : IDisposable
     }
 
     [Fact]
+    public void The_mirror_draws_every_ball_look_and_no_contact_shadow()
+    {
+        table.Game.Frames(1);
+        var looks = new List<MeshRenderer>();
+        var shadows = new List<MeshRenderer>();
+        table.Do(_ =>
+        {
+            foreach (var root in new[] { TablePaths.BALLS, TablePaths.CUE_BALL })
+                Collect(SceneObject.Require(root).Transform, looks, shadows);
+        });
+
+        // Sixteen balls for every look they carry: the cue ball two, the fifteen pool balls three each.
+        Assert.True(looks.Count >= 2 + 15 * 3, $"{looks.Count} ball looks");
+        Assert.True(shadows.Count >= 16, $"{shadows.Count} shadows");
+        int mask = Mirror.CullingMask;
+        Assert.All(looks, r => Assert.True((mask & (1 << r.SceneObject.Layer)) != 0, $"{r.SceneObject.Name} on layer {r.SceneObject.Layer}"));
+        Assert.All(shadows, r => Assert.True((mask & (1 << r.SceneObject.Layer)) == 0, $"{r.SceneObject.Name} on layer {r.SceneObject.Layer}"));
+    }
+
+    private static void Collect(Transform t, List<MeshRenderer> looks, List<MeshRenderer> shadows)
+    {
+        if (t.SceneObject.GetComponent<MeshRenderer>() is { } r)
+            (r.Material.Name == "ball-shadow" ? shadows : looks).Add(r);
+        for (int i = 0; i < t.ChildCount; i++)
+            Collect(t.GetChild(i), looks, shadows);
+    }
+
+    [Fact]
     public void The_mirror_camera_sees_each_ball_where_the_main_camera_would_see_its_image_under_the_cloth()
     {
         table.Game.Frames(1);

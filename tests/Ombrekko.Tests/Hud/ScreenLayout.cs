@@ -37,12 +37,16 @@ public sealed class ScreenLayout
     /// <summary>Elements whose whole rectangle counts even where nothing is drawn yet: the strip fills up as balls drop.</summary>
     private static readonly HashSet<string> Reserved = ["pocketed"];
 
-    private ScreenLayout(int width, int height, Dictionary<string, WindowRect> boxes, Dictionary<string, List<WindowRect>> parts, List<(string Path, string Why)> spills, List<Vector2> cloth, Vector2 cueBall)
+    /// <summary>Elements made of several controls side by side, each a child of the element's node, which must keep clear of each other too.</summary>
+    private static readonly HashSet<string> Rows = ["buttons"];
+
+    private ScreenLayout(int width, int height, Dictionary<string, WindowRect> boxes, Dictionary<string, List<WindowRect>> parts, Dictionary<string, List<WindowRect>> controls, List<(string Path, string Why)> spills, List<Vector2> cloth, Vector2 cueBall)
     {
         Width = width;
         Height = height;
         Boxes = boxes;
         Parts = parts;
+        Controls = controls;
         Spills = spills;
         Cloth = cloth;
         CueBall = cueBall;
@@ -56,6 +60,9 @@ public sealed class ScreenLayout
 
     /// <summary>What each element shows, piece by piece: a row with a gap overlaps only what lies on its pieces.</summary>
     public IReadOnlyDictionary<string, List<WindowRect>> Parts { get; }
+
+    /// <summary>What each control of a row of controls shows, piece by piece, by the control's path under the screen.</summary>
+    public IReadOnlyDictionary<string, List<WindowRect>> Controls { get; }
 
     /// <summary>Shown texts that need more room than their rectangle gives them.</summary>
     public IReadOnlyList<(string Path, string Why)> Spills { get; }
@@ -74,6 +81,7 @@ public sealed class ScreenLayout
         game.Engine.Ui.CollectNodes(nodes);
         var boxes = new Dictionary<string, WindowRect>();
         var parts = new Dictionary<string, List<WindowRect>>();
+        var controls = new Dictionary<string, List<WindowRect>>();
         var spills = new List<(string, string)>();
         foreach (var (name, path) in Elements)
         {
@@ -88,7 +96,15 @@ public sealed class ScreenLayout
                     continue;
                 var onScreen = node.Rect.Transformed(node.ToScreen);
                 box = box is { } b ? UiRect.FromMinMax(Vector2.Min(b.Min, onScreen.Min), Vector2.Max(b.Max, onScreen.Max)) : onScreen;
-                pieces.Add(new WindowRect(onScreen.X, height - onScreen.YMax, onScreen.Width, onScreen.Height));
+                var piece = new WindowRect(onScreen.X, height - onScreen.YMax, onScreen.Width, onScreen.Height);
+                pieces.Add(piece);
+                if (Rows.Contains(name) && ChildOf(node.Element.Transform, root.Transform) is { } control)
+                {
+                    var key = path + "/" + control.SceneObject.Name;
+                    if (!controls.TryGetValue(key, out var drawn))
+                        controls[key] = drawn = [];
+                    drawn.Add(piece);
+                }
                 if (Spill(node) is { } why)
                     spills.Add((path + " " + node.Element.SceneObject.Name, why));
             }
@@ -102,7 +118,7 @@ public sealed class ScreenLayout
         }
         var camera = game.Main.mainCamera;
         var ball = camera.WorldToScreenPoint(game.Main.currentCueBallTrans.Position);
-        return new ScreenLayout(width, height, boxes, parts, spills, ClothPoints(camera, width, height), new Vector2(ball.X, height - ball.Y));
+        return new ScreenLayout(width, height, boxes, parts, controls, spills, ClothPoints(camera, width, height), new Vector2(ball.X, height - ball.Y));
     }
 
     private static bool Under(Transform t, Transform root)
@@ -111,6 +127,15 @@ public sealed class ScreenLayout
             if (at == root)
                 return true;
         return false;
+    }
+
+    /// <summary>The child of <paramref name="root"/> that <paramref name="t"/> lies under, if any.</summary>
+    private static Transform? ChildOf(Transform t, Transform root)
+    {
+        for (var at = t; at.Parent != null; at = at.Parent)
+            if (at.Parent == root)
+                return at;
+        return null;
     }
 
     /// <summary>Whether the node draws anything a player can see.</summary>
@@ -153,7 +178,7 @@ public sealed class ScreenLayout
 
     private static bool Covers(WindowRect r, Vector2 p) => p.X > r.X && p.X < r.X + r.Width && p.Y > r.Y && p.Y < r.Y + r.Height;
 
-    /// <summary>Every fault of the layout: overlapping elements, elements off the screen, texts out of their boxes,
+    /// <summary>Every fault of the layout: overlapping elements or controls of a row, elements off the screen, texts out of their boxes,
     /// anything over the cue ball, and the named elements lying over the playing surface.</summary>
     public List<string> Faults(IEnumerable<string> clearOfCloth)
     {
@@ -163,6 +188,11 @@ public sealed class ScreenLayout
             for (int k = i + 1; k < shown.Count; k++)
                 if (Parts[shown[i].Key].Any(a => Parts[shown[k].Key].Any(b => Overlap(a, b))))
                     faults.Add($"{shown[i].Key} {shown[i].Value} overlaps {shown[k].Key} {shown[k].Value}");
+        var row = Controls.ToList();
+        for (int i = 0; i < row.Count; i++)
+            for (int k = i + 1; k < row.Count; k++)
+                if (row[i].Value.Any(a => row[k].Value.Any(b => Overlap(a, b))))
+                    faults.Add($"{row[i].Key} overlaps {row[k].Key}");
         foreach (var (name, r) in shown)
             if (r.X < -1 || r.Y < -1 || r.X + r.Width > Width + 1 || r.Y + r.Height > Height + 1)
                 faults.Add($"{name} {r} leaves the {Width}×{Height} window");

@@ -14,13 +14,15 @@ public sealed class ScreenLayoutTests
     private const string LongestLine = P2 + " is awarded a 2nd visit.";
 
     /// <summary>What stays on screen while the player aims, and must leave the cloth free; the bottom row is not in
-    /// it, because the aiming view runs the near end of the table off the bottom of every window.</summary>
-    private static readonly string[] AimingClear = ["player 1", "player 2", "buttons", "meter", "score", "right text", "time-trial balls", "matrix balls"];
+    /// it, because the aiming view runs the near end of the table off the bottom of every window. A portrait window
+    /// has the table across its whole width: the meters and the button column stand over the cloth's edge there.</summary>
+    private static string[] AimingClear(int width, int height) =>
+        [.. new[] { "player 1", "player 2", "buttons", "meter", "score", "right text", "time-trial balls", "matrix balls" }.Except(height > width ? ["buttons", "meter"] : [])];
 
     /// <summary>Seen from above, the bottom row is clear too; on square-ish screens the table fills the width, and the
     /// meters and the button column keep the places the controls give them, at fixed distances from the edges.</summary>
     private static string[] TopViewClear(int width, int height) =>
-        [.. AimingClear.Concat(["next ball", "pocketed"]).Except(MainScript.IsSquareishScreen(width, height) ? ["buttons", "meter"] : [])];
+        [.. AimingClear(width, height).Concat(["next ball", "pocketed"]).Except(MainScript.IsSquareishScreen(width, height) ? ["buttons", "meter"] : [])];
 
     public static TheoryData<int, int, HAND_MODE> SizesAndHands()
     {
@@ -31,7 +33,7 @@ public sealed class ScreenLayoutTests
         return data;
     }
 
-    private static readonly (int W, int H)[] Sizes = [(1024, 600), (1280, 720), (1000, 800), (1920, 1080), (2560, 1080)];
+    private static readonly (int W, int H)[] Sizes = [(1024, 600), (1280, 720), (1000, 800), (1024, 768), (1920, 1080), (2560, 1080), (720, 1280)];
 
     public static TheoryData<int, int, MODE_TYPE> SizesAndSoloWays()
     {
@@ -91,7 +93,7 @@ public sealed class ScreenLayoutTests
         game.Input.Click(MainScript.PLACE_BALL_OK_BTN_PATH);
         game.Run(3);
         Assert.True(game.Main.powerMeterActive);
-        AssertClean(game, "aiming", AimingClear);
+        AssertClean(game, "aiming", AimingClear(width, height));
 
         game.Input.Click(MainScript.CAMERA_BTN_PATH);
         game.Run(2);
@@ -109,7 +111,7 @@ public sealed class ScreenLayoutTests
         });
         Banner(game, "Didn't Hit Rail\n", LongestLine);
         game.Run(1.5);
-        AssertClean(game, "the other player aiming, with a banner of two lines", AimingClear);
+        AssertClean(game, "the other player aiming, with a banner of two lines", AimingClear(width, height));
 
         // Pulling the drag-and-release slider all the way shows the read-out at its widest, "100%".
         WindowRect slider;
@@ -124,7 +126,7 @@ public sealed class ScreenLayoutTests
         }
         game.Run(0.5);
         Assert.Equal("100%", game.Find(MainScript.IN_GAME_PATH + "PowerValDisplay/Text")!.GetComponent<Text>()!.Value);
-        AssertClean(game, "pulling to full power", AimingClear);
+        AssertClean(game, "pulling to full power", AimingClear(width, height));
         game.Input.PointerMove(top.X, top.Y - 40);
         game.Frames(1);
         game.Input.PointerUp(top.X, top.Y - 40);
@@ -142,11 +144,15 @@ public sealed class ScreenLayoutTests
     public void The_solo_modes_counters_and_ball_rows_keep_clear_of_each_other_and_the_table(int width, int height, MODE_TYPE way)
     {
         using var game = StartMatch(width, height, way);
+        game.Run(1);
         if (game.Main.bBallInHand)
+        {
+            AssertClean(game, way + " ball in hand", []);
             game.Input.Click(MainScript.PLACE_BALL_OK_BTN_PATH);
+        }
         game.Run(3);
         Assert.True(game.Main.powerMeterActive);
-        AssertClean(game, way + " aiming", AimingClear);
+        AssertClean(game, way + " aiming", AimingClear(width, height));
         game.Input.Click(MainScript.CAMERA_BTN_PATH);
         game.Run(2);
         AssertClean(game, way + " top view", TopViewClear(width, height));

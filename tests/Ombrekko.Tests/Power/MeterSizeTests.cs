@@ -20,6 +20,7 @@ public sealed class MeterSizeTests
     [Theory]
     [InlineData(1000, 800, 0.5f, MainScript.METER_SHOWN_X_SQUAREISH)]
     [InlineData(1920, 1080, 1f, MainScript.METER_SHOWN_X)]
+    [InlineData(720, 1280, 1f, MainScript.METER_SHOWN_X)]
     public void Resizing_the_window_during_a_turn_sizes_and_places_the_meters_for_its_new_shape(int width, int height, float scale, float shownX)
     {
         using var t = new PowerTable(CONTROLS.SET_POWER);

@@ -31,7 +31,11 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live, ScenePathTests.
         typeof(MainScenePaths),
     ];
 
-    public static TheoryData<string> Declared() => Constants(PathClasses);
+    /// <summary>
+    /// Every path of the started game once: a numbered path may spell a declared one (a screen, row 0), and a repeated
+    /// case would be dropped with a warning.
+    /// </summary>
+    public static TheoryData<string> Live() => new(Constants(PathClasses).Concat<object[]>(Numbered()).Select(row => (string)row[0]).Distinct());
 
     /// <summary>The table scene's paths, numbered ones too. The start-up moves the camera and the cues to their rigs, so they are found as the scene was built.</summary>
     public static TheoryData<string> Table()
@@ -64,7 +68,7 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live, ScenePathTests.
     }
 
     /// <summary>The numbered paths, over every number the code looks up.</summary>
-    public static TheoryData<string> Numbered()
+    private static TheoryData<string> Numbered()
     {
         var paths = new TheoryData<string>();
         // The developer console has no panel: its screen is never opened.
@@ -102,8 +106,7 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live, ScenePathTests.
     }
 
     [Theory]
-    [MemberData(nameof(Declared))]
-    [MemberData(nameof(Numbered))]
+    [MemberData(nameof(Live))]
     public void The_path_stands_in_the_built_scene(string path) => Assert.True(live.Game.Find(path) != null, path + " is not in the scene");
 
     [Theory]

@@ -183,20 +183,15 @@ public static class InGameHudBuilder
     }
 
     /// <summary>
-    /// The matrix mode's hold button "MatrixBallNumBtn/Btn" below the spin button in the button column, which must
-    /// exist already; the controller wires it and shows it only in matrix mode.
+    /// The matrix mode's hold button "MatrixBallNumBtn/Btn", a fourth slot under the spin button in the button column,
+    /// which must exist already; the controller wires it and shows it only in matrix mode, and the in-game layout makes
+    /// room for it.
     /// </summary>
     public static void BuildMatrixBallNumButton(SceneObject inGame)
     {
-        const float size = SpinPanelBuilder.BUTTON_DIAMETER;
         var column = SceneObject.Require(InGamePaths.BUTTON_COLUMN);
-        var holder = UiNodes.Node(column, ScenePath.Name(InGamePaths.MATRIX_BALL_NUM_HOLDER), new Vector2(0, -(size + 20)), new Vector2(size, size));
-        var btn = UiNodes.Full(holder, ScenePath.BTN);
-        UiNodes.AddImage(btn, PanelColour).Sprite = SpriteFactory.Circle(size);
-        var ring = UiNodes.AddImage(UiNodes.Full(btn, "Ring"), TextColour.WithAlpha(0.9f));
-        ring.Sprite = SpriteFactory.Ring(size - 16, 3);
-        ring.RaycastTarget = false;
-        UiNodes.AddText(UiNodes.Full(btn, "Text"), "123", 20, TextColour, bold: true).Wrap = false;
+        var btn = SpinPanelBuilder.ColumnButton(column, ScenePath.Name(InGamePaths.MATRIX_BALL_NUM_HOLDER), SpinPanelBuilder.COLUMN_SLOTS, "NUMBERS");
+        UiNodes.AddText(UiNodes.Full(btn, "Text"), "123", 22, TextColour, bold: true).Wrap = false;
         btn.SetActive(false);
     }
 

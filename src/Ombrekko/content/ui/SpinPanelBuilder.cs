@@ -21,6 +21,7 @@ public static class SpinPanelBuilder
 
     /// <summary>From one button's top to the next one's: the button, its caption and a gap.</summary>
     public const float BUTTON_PITCH = 100;
+    /// <summary>The slots every way to play uses; matrix mode adds one more below them.</summary>
     public const int COLUMN_SLOTS = 3;
 
     /// <summary>How far below the top of the screen the column starts: clear of the enlarged player panel and its marker.</summary>
@@ -87,7 +88,7 @@ public static class SpinPanelBuilder
     }
 
     /// <summary>A round button "Btn" in slot <paramref name="slot"/> of the column (0 at the top), with its caption under it.</summary>
-    private static SceneObject ColumnButton(SceneObject column, string name, int slot, string caption)
+    public static SceneObject ColumnButton(SceneObject column, string name, int slot, string caption)
     {
         var holder = UiNodes.Node(column, name, new Vector2(0, -slot * BUTTON_PITCH - BUTTON_DIAMETER / 2), new Vector2(BUTTON_DIAMETER), new Vector2(0.5f, 1));
         var btn = UiNodes.Full(holder, ScenePath.BTN);
