@@ -75,9 +75,12 @@ internal sealed class LitShader : IDisposable
         void main()
         {
         #ifdef TEXTURED
-            vec4 base = texture(texture0, texCoord) * tint * vertColor;
+            vec4 base = texture(texture0, texCoord) * tint;
         #else
-            vec4 base = tint * vertColor;
+            vec4 base = tint;
+        #endif
+        #ifdef VERTEX_COLOURS
+            base *= vertColor;
         #endif
         #ifdef UNLIT
             finalColor = base;
@@ -154,9 +157,11 @@ internal sealed class LitShader : IDisposable
         Unlit = 4,
         /// <summary>A texture sampled; without it the colours alone.</summary>
         Textured = 8,
+        /// <summary>The mesh's own colours at its vertices.</summary>
+        VertexColours = 16,
     }
 
-    private readonly Program?[] programs = new Program?[(int)(Terms.Highlights | Terms.Reflection | Terms.Unlit | Terms.Textured) + 1];
+    private readonly Program?[] programs = new Program?[(int)(Terms.Highlights | Terms.Reflection | Terms.Unlit | Terms.Textured | Terms.VertexColours) + 1];
     // The values every program shares, uploaded to a program when it is first used after they changed.
     private Vector4 keyPoolValue;
     private Vector3 keyDirectionValue, fillDirectionValue, keyColorValue, fillColorValue, ambientValue, viewPositionValue, viewportValue;
@@ -224,7 +229,7 @@ internal sealed class LitShader : IDisposable
     {
         // Unlit surfaces take no light term.
         if (terms.HasFlag(Terms.Unlit))
-            terms &= Terms.Unlit | Terms.Textured;
+            terms &= Terms.Unlit | Terms.Textured | Terms.VertexColours;
         return current = programs[(int)terms] ??= new Program(terms);
     }
 
@@ -241,6 +246,7 @@ internal sealed class LitShader : IDisposable
         {
             var defines = "#version 330\n"
                 + (terms.HasFlag(Terms.Textured) ? "#define TEXTURED\n" : "")
+                + (terms.HasFlag(Terms.VertexColours) ? "#define VERTEX_COLOURS\n" : "")
                 + (terms.HasFlag(Terms.Unlit) ? "#define UNLIT\n" : "")
                 + (terms.HasFlag(Terms.Highlights) ? "#define HIGHLIGHTS\n" : "")
                 + (terms.HasFlag(Terms.Reflection) ? "#define REFLECTION\n" : "");

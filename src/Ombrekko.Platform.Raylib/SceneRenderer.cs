@@ -9,6 +9,7 @@ using RlBlendMode = Raylib_cs.BlendMode;
 using RlCamera3D = Raylib_cs.Camera3D;
 using RlColor = Raylib_cs.Color;
 using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Ombrekko.Platform.Raylib;
@@ -369,10 +370,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
               | (reflects && m.ReflectionStrength > 0 ? LitShader.Terms.Reflection : LitShader.Terms.Matte);
         if (m.MainTexture != null)
             terms |= LitShader.Terms.Textured;
+        var parts = meshes.Get(item.Renderer.Mesh!).Parts;
+        // The parts of one mesh all have colours or none; the GPU keeps them (the copies in memory are freed).
+        if (parts.Count > 0 && parts[0].VboId[RlMesh.VboIdIndexColors] != 0)
+            terms |= LitShader.Terms.VertexColours;
         shader.SetSurface(terms, new Vector4(c.R, c.G, c.B, c.A), m.TextureScale, m.TextureOffset, m.Specular, m.Shininess, m.ReflectionStrength);
         material.Shader = shader.Shader;
         var transform = GlMatrices.ToGl(item.World);
-        foreach (var part in meshes.Get(item.Renderer.Mesh!).Parts)
+        foreach (var part in parts)
             RL.DrawMesh(part, material, transform);
     }
 
