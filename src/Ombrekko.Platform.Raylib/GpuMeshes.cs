@@ -11,7 +11,6 @@ internal sealed unsafe class GpuMeshes : IDisposable
     private const int UnusedFramesBeforeFree = 600;
 
     private readonly Dictionary<Mesh, Entry> cache = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> stale = [];
     private long frame;
 
     private sealed class Entry
@@ -20,6 +19,12 @@ internal sealed unsafe class GpuMeshes : IDisposable
         public long LastUsed;
         public List<RlMesh> Parts = [];
         public BoundingSphere Bounds;
+        // What the parts were split from, so a mesh whose points and colours move over the same triangles (the cue's
+        // shadow while the player aims) is written into the buffers it has rather than split and uploaded anew.
+        public List<MeshChunk> Chunks = [];
+        public int[] Triangles = [];
+        public int VertexCount;
+        public bool HasColors;
     }
 
     /// <summary>The mesh's parts on the GPU and a sphere around it in its local space.</summary>
@@ -27,15 +32,19 @@ internal sealed unsafe class GpuMeshes : IDisposable
     {
         if (!cache.TryGetValue(mesh, out var entry))
         {
-            entry = new Entry { Version = mesh.Version, Parts = Upload(mesh), Bounds = BoundingSphere.Around(mesh.Vertices) };
+            entry = new Entry();
+            Upload(mesh, entry);
             cache.Add(mesh, entry);
         }
         else if (entry.Version != mesh.Version)
         {
-            Unload(entry.Parts);
-            entry.Parts = Upload(mesh);
-            entry.Bounds = BoundingSphere.Around(mesh.Vertices);
-            entry.Version = mesh.Version;
+            if (SameLayout(mesh, entry))
+                Update(mesh, entry);
+            else
+            {
+                Unload(entry.Parts);
+                Upload(mesh, entry);
+            }
         }
         entry.LastUsed = frame;
         return (entry.Parts, entry.Bounds);
@@ -47,15 +56,13 @@ internal sealed unsafe class GpuMeshes : IDisposable
         frame++;
         if (frame % 60 != 0)
             return;
-        stale.Clear();
+        // Removed while enumerating, which a dictionary allows: a list of the meshes to free would grow now and then.
         foreach (var (mesh, entry) in cache)
             if (frame - entry.LastUsed > UnusedFramesBeforeFree)
-                stale.Add(mesh);
-        foreach (var mesh in stale)
-        {
-            Unload(cache[mesh].Parts);
-            cache.Remove(mesh);
-        }
+            {
+                Unload(entry.Parts);
+                cache.Remove(mesh);
+            }
     }
 
     public void Dispose()
@@ -65,32 +72,85 @@ internal sealed unsafe class GpuMeshes : IDisposable
         cache.Clear();
     }
 
-    private static List<RlMesh> Upload(Mesh mesh)
+    private static void Upload(Mesh mesh, Entry entry)
     {
-        var parts = new List<RlMesh>();
         var vertices = mesh.Vertices;
         var normals = mesh.Normals.Length == vertices.Length ? mesh.Normals : SmoothNormals(vertices, mesh.Triangles);
-        foreach (var chunk in MeshChunks.Split(mesh.Triangles, vertices.Length))
-            parts.Add(UploadChunk(mesh, normals, chunk));
-        return parts;
+        entry.Chunks = MeshChunks.Split(mesh.Triangles, vertices.Length);
+        entry.Parts = new List<RlMesh>(entry.Chunks.Count);
+        foreach (var chunk in entry.Chunks)
+            entry.Parts.Add(UploadChunk(mesh, normals, chunk));
+        entry.Triangles = mesh.Triangles;
+        entry.VertexCount = vertices.Length;
+        entry.HasColors = mesh.Colors.Length == vertices.Length;
+        Uploaded(mesh, entry);
     }
+
+    private static void Uploaded(Mesh mesh, Entry entry)
+    {
+        entry.Bounds = BoundingSphere.Around(mesh.Vertices);
+        entry.Version = mesh.Version;
+    }
+
+    // The same triangles over as many points, with normals of its own (made ones would be garbage) and colours as before.
+    private static bool SameLayout(Mesh mesh, Entry entry) =>
+        ReferenceEquals(mesh.Triangles, entry.Triangles)
+        && mesh.Vertices.Length == entry.VertexCount
+        && mesh.Normals.Length == entry.VertexCount
+        && (mesh.Colors.Length == entry.VertexCount) == entry.HasColors;
+
+    // Raylib's buffer slots for a mesh's points, texture coordinates, normals and colours.
+    private const int PositionBuffer = 0, TexCoordBuffer = 1, NormalBuffer = 2, ColorBuffer = 3;
+
+    /// <summary>Writes the mesh's points, normals, texture coordinates and colours into the buffers its parts have.</summary>
+    private static void Update(Mesh mesh, Entry entry)
+    {
+        for (int p = 0; p < entry.Parts.Count; p++)
+        {
+            var chunk = entry.Chunks[p];
+            int n = chunk.SourceVertices.Length;
+            var rl = AllocateVertexCopies(n, entry.HasColors);
+            FillVertices(ref rl, mesh, mesh.Normals, chunk);
+            var part = entry.Parts[p];
+            RL.UpdateMeshBuffer(part, PositionBuffer, rl.Vertices, n * 3 * sizeof(float), 0);
+            RL.UpdateMeshBuffer(part, NormalBuffer, rl.Normals, n * 3 * sizeof(float), 0);
+            RL.UpdateMeshBuffer(part, TexCoordBuffer, rl.TexCoords, n * 2 * sizeof(float), 0);
+            if (entry.HasColors)
+                RL.UpdateMeshBuffer(part, ColorBuffer, rl.Colors, n * 4, 0);
+            FreeVertexCopies(ref rl);
+        }
+        Uploaded(mesh, entry);
+    }
+
+    private static RlMesh AllocateVertexCopies(int n, bool hasColors) => new()
+    {
+        VertexCount = n,
+        Vertices = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float))),
+        Normals = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float))),
+        TexCoords = (float*)RL.MemAlloc((uint)(n * 2 * sizeof(float))),
+        Colors = hasColors ? (byte*)RL.MemAlloc((uint)(n * 4)) : null,
+    };
 
     private static RlMesh UploadChunk(Mesh mesh, Vector3[] normals, MeshChunk chunk)
     {
         int n = chunk.SourceVertices.Length;
-        var rl = new RlMesh
-        {
-            VertexCount = n,
-            TriangleCount = chunk.Indices.Length / 3,
-            Vertices = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float))),
-            Normals = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float))),
-            TexCoords = (float*)RL.MemAlloc((uint)(n * 2 * sizeof(float))),
-            Indices = (ushort*)RL.MemAlloc((uint)(chunk.Indices.Length * sizeof(ushort))),
-        };
+        var rl = AllocateVertexCopies(n, mesh.Colors.Length == mesh.Vertices.Length);
+        rl.TriangleCount = chunk.Indices.Length / 3;
+        rl.Indices = (ushort*)RL.MemAlloc((uint)(chunk.Indices.Length * sizeof(ushort)));
+        FillVertices(ref rl, mesh, normals, chunk);
+        for (int i = 0; i < chunk.Indices.Length; i++)
+            rl.Indices[i] = chunk.Indices[i];
+        RL.UploadMesh(ref rl, false);
+        // The GPU holds the data now; only the index pointer must stay, as drawing checks it to draw indexed.
+        FreeVertexCopies(ref rl);
+        return rl;
+    }
+
+    private static void FillVertices(ref RlMesh rl, Mesh mesh, Vector3[] normals, MeshChunk chunk)
+    {
+        int n = chunk.SourceVertices.Length;
         bool hasUv = mesh.Uv.Length == mesh.Vertices.Length;
-        bool hasColors = mesh.Colors.Length == mesh.Vertices.Length;
-        if (hasColors)
-            rl.Colors = (byte*)RL.MemAlloc((uint)(n * 4));
+        bool hasColors = rl.Colors != null;
         for (int i = 0; i < n; i++)
         {
             int s = chunk.SourceVertices[i];
@@ -114,12 +174,6 @@ internal sealed unsafe class GpuMeshes : IDisposable
                 rl.Colors[i * 4 + 3] = ToByte(c.A);
             }
         }
-        for (int i = 0; i < chunk.Indices.Length; i++)
-            rl.Indices[i] = chunk.Indices[i];
-        RL.UploadMesh(ref rl, false);
-        // The GPU holds the data now; only the index pointer must stay, as drawing checks it to draw indexed.
-        FreeVertexCopies(ref rl);
-        return rl;
     }
 
     private static void FreeVertexCopies(ref RlMesh rl)

@@ -21,7 +21,7 @@ public sealed class PartialRedrawTests(ITestOutputHelper output) : IDisposable
     public void A_ball_moved_across_the_scene_leaves_the_same_picture_as_one_drawn_where_it_stopped()
     {
         var pictures = Draw(moving => TestScene.Add("Green", TestMeshes.Sphere(0.8f), moving ? From : To,
-            new Material { Color = new Color(0.1f, 0.9f, 0.2f), Specular = 0.5f }).SceneObject, From, To);
+            new Material { Color = new Color(0.1f, 0.9f, 0.2f), Specular = 0.5f }).SceneObject, () => new StepMover(From, To));
         AssertSame(pictures, "the moved ball left a trace or a hole");
         Assert.True(pictures.Moved.Where(c => c.G > 150 && c.R < 90 && c.B < 110).Count > 300, "the green ball is not in the picture");
     }
@@ -35,11 +35,26 @@ public sealed class PartialRedrawTests(ITestOutputHelper output) : IDisposable
             var camera = SceneObject.Find("Camera")!;
             camera.Transform.Position = moving ? CameraFrom : CameraTo;
             return camera;
-        }, CameraFrom, CameraTo);
+        }, () => new StepMover(CameraFrom, CameraTo));
         AssertSame(pictures, "the picture kept is not the camera's last view");
     }
 
-    private (Pixels Moved, Pixels Placed) Draw(Func<bool, SceneObject> place, Vector3 from, Vector3 to)
+    [DisplayFact]
+    public void A_mesh_whose_points_move_over_the_same_triangles_shows_them_where_they_stopped()
+    {
+        // Its points are written again each frame, as the cue's shadow's are while the player aims.
+        var pictures = Draw(moving =>
+        {
+            var mesh = TestMeshes.Sphere(0.8f);
+            if (!moving)
+                PointMover.Shift(mesh, To - From);
+            return TestScene.Add("Green", mesh, From, new Material { Color = new Color(0.1f, 0.9f, 0.2f), Specular = 0.5f }).SceneObject;
+        }, () => new PointMover(To - From));
+        AssertSame(pictures, "the points drawn are not where they stopped");
+        Assert.True(pictures.Moved.Where(c => c.G > 150 && c.R < 90 && c.B < 110).Count > 300, "the green ball is not in the picture");
+    }
+
+    private (Pixels Moved, Pixels Placed) Draw(Func<bool, SceneObject> place, Func<Component> mover)
     {
         var moved = Path.Combine(folder, "moved.png");
         var placed = Path.Combine(folder, "placed.png");
@@ -51,7 +66,7 @@ public sealed class PartialRedrawTests(ITestOutputHelper output) : IDisposable
                 {
                     var moves = place(moving);
                     if (moving)
-                        moves.AddComponent(new StepMover(from, to));
+                        moves.AddComponent(mover());
                 }));
             Assert.Equal(0, code);
         }
@@ -64,6 +79,32 @@ public sealed class PartialRedrawTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"{different} pixels differ");
         Assert.True(different < 20, $"{different} pixels differ: {otherwise}");
         Assert.True(pictures.Placed.DistinctColours() > 500, "the picture is nearly blank");
+    }
+
+    /// <summary>Moves its mesh's points a step each frame over the same triangles, by frames rather than time.</summary>
+    private sealed class PointMover(Vector3 by) : Component
+    {
+        private int steps;
+        private Vector3[]? start;
+
+        public static void Shift(Mesh mesh, Vector3 by, Vector3[]? from = null)
+        {
+            var points = mesh.Vertices;
+            from ??= points;
+            for (int i = 0; i < points.Length; i++)
+                points[i] = from[i] + by;
+            mesh.MarkChanged();
+        }
+
+        protected override void Update()
+        {
+            if (steps >= Steps)
+                return;
+            steps++;
+            var mesh = GetComponent<MeshRenderer>()!.Mesh!;
+            start ??= [.. mesh.Vertices];
+            Shift(mesh, by * (steps / (float)Steps), start);
+        }
     }
 
     /// <summary>Moves its object a step each frame, by frames rather than time, so that it always ends in the same place.</summary>

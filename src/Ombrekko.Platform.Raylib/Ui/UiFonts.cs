@@ -27,7 +27,6 @@ internal static class UiFonts
     private const float LadderSteps = 4;
 
     private static readonly Dictionary<(string Path, int Size), Loaded> loaded = [];
-    private static readonly List<(string Path, int Size)> unused = [];
     private static readonly int[] codepoints = [.. FontFace.Codepoints];
     private static long frame;
 
@@ -55,18 +54,17 @@ internal static class UiFonts
     public static void BeginFrame()
     {
         frame++;
-        unused.Clear();
+        // Removed while enumerating, which a dictionary allows: a list of the sizes to free would grow now and then.
+        bool freed = false;
         foreach (var (key, entry) in loaded)
         {
-            if (frame - entry.LastUsed > KeepFrames)
-                unused.Add(key);
-        }
-        foreach (var key in unused)
-        {
-            Free(loaded[key].Font);
+            if (frame - entry.LastUsed <= KeepFrames)
+                continue;
+            Free(entry.Font);
             loaded.Remove(key);
+            freed = true;
         }
-        if (unused.Count > 0)
+        if (freed)
             NativeHeap.Trim();
     }
 
@@ -96,19 +94,15 @@ internal static class UiFonts
     // the interface's sizes often doubles it. The glyph bitmaps are freed once packed; unloading the font frees the rest.
     private static unsafe Font Load(string path, int size)
     {
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+        // Read into native memory: a text at a new size must not leave the whole font file as garbage behind it.
+        int fileSize = 0;
+        byte* file = RL.LoadFileData(path, ref fileSize);
+        if (file == null)
             return RL.GetFontDefault();
-        }
         GlyphInfo* glyphs;
-        fixed (byte* data = file)
         fixed (int* wanted = codepoints)
-            glyphs = RL.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
+            glyphs = RL.LoadFontData(file, fileSize, size, wanted, codepoints.Length, FontType.Default);
+        RL.UnloadFileData(file);
         if (glyphs == null)
             return RL.GetFontDefault();
         int count = codepoints.Length;

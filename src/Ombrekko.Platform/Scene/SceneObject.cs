@@ -79,8 +79,21 @@ public sealed class SceneObject
 
     internal void PropagateActivation(bool nowActive)
     {
-        foreach (var c in components.ToArray())
-            c.OnHierarchyActiveChanged(nowActive);
+        // The components as they were: one may add or remove others as it is switched. The copy is lent from a pool,
+        // as a menu or a hint that comes and goes would otherwise leave one behind each time.
+        int count = components.Count;
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                snapshot[i].OnHierarchyActiveChanged(nowActive);
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
+        }
         for (int i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i).SceneObject;

@@ -6,19 +6,47 @@ namespace Ombrekko.Platform.Timing;
 public sealed class DelayedCalls
 {
     private readonly List<Entry> entries = [];
+    private readonly Stack<Entry> spare = new();
     private long sequence;
     private readonly GameClock clock;
 
     internal DelayedCalls(GameClock clock) => this.clock = clock;
 
-    internal void Schedule(Component owner, string name, Action action, float delay, float repeat) =>
-        entries.Add(new Entry(owner, name, action, clock.Elapsed + Math.Max(0f, delay), repeat, sequence++));
+    internal void Schedule(Component owner, string name, Action action, float delay, float repeat)
+    {
+        var entry = spare.Count > 0 ? spare.Pop() : new Entry();
+        entry.Set(owner, name, action, clock.Elapsed + Math.Max(0f, delay), repeat, sequence++);
+        entries.Add(entry);
+    }
 
-    internal void Cancel(Component owner, string name) => entries.RemoveAll(e => e.Owner == owner && e.Name == name);
+    internal void Cancel(Component owner, string name) => RemoveWhere(owner, name);
 
-    internal void CancelAll(Component owner) => entries.RemoveAll(e => e.Owner == owner);
+    internal void CancelAll(Component owner) => RemoveWhere(owner, null);
 
-    internal bool IsPending(Component owner, string? name) => entries.Exists(e => e.Owner == owner && (name == null || e.Name == name));
+    internal bool IsPending(Component owner, string? name)
+    {
+        foreach (var e in entries)
+            if (e.Matches(owner, name))
+                return true;
+        return false;
+    }
+
+    // Loops rather than predicates: a lambda over the owner and name would be made anew on every call.
+    private void RemoveWhere(Component owner, string? name)
+    {
+        for (int i = entries.Count - 1; i >= 0; i--)
+            if (entries[i].Matches(owner, name))
+                Release(i);
+    }
+
+    // A finished entry is kept for the next call scheduled, so a call repeated by rescheduling makes no garbage.
+    private void Release(int index)
+    {
+        var entry = entries[index];
+        entries.RemoveAt(index);
+        entry.Set(null!, null!, null!, 0, 0, 0);
+        spare.Push(entry);
+    }
 
     /// <summary>
     /// Runs every call that is due, earliest first (equal times in the order they were made); a call may schedule or
@@ -34,21 +62,27 @@ public sealed class DelayedCalls
                     next = e;
             if (next == null)
                 return;
+            var action = next.Action;
             if (next.Repeat > 0)
                 next.Due += next.Repeat;
             else
-                entries.Remove(next);
-            next.Action();
+                Release(entries.IndexOf(next));
+            action();
         }
     }
 
-    private sealed class Entry(Component owner, string name, Action action, double due, float repeat, long sequence)
+    private sealed class Entry
     {
-        public Component Owner { get; } = owner;
-        public string Name { get; } = name;
-        public Action Action { get; } = action;
-        public double Due { get; set; } = due;
-        public float Repeat { get; } = repeat;
-        public long Sequence { get; } = sequence;
+        public Component Owner { get; private set; } = null!;
+        public string Name { get; private set; } = null!;
+        public Action Action { get; private set; } = null!;
+        public double Due { get; set; }
+        public float Repeat { get; private set; }
+        public long Sequence { get; private set; }
+
+        public void Set(Component owner, string name, Action action, double due, float repeat, long sequence) =>
+            (Owner, Name, Action, Due, Repeat, Sequence) = (owner, name, action, due, repeat, sequence);
+
+        public bool Matches(Component owner, string? name) => Owner == owner && (name == null || Name == name);
     }
 }

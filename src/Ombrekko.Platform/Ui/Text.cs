@@ -5,9 +5,10 @@ namespace Ombrekko.Platform.Ui;
 /// </summary>
 public sealed class Text : Graphic
 {
-    // Two layouts are kept: the unwrapped one for the preferred width, and the one in the rectangle.
-    private readonly (string, TextStyle, UiRect)[] cachedFor = new (string, TextStyle, UiRect)[2];
-    private readonly LaidOutText?[] cached = new LaidOutText?[2];
+    // Two layouts are kept: the unwrapped one for the preferred width, and the one in the rectangle. Each copy gets
+    // its own (see CloneForCopy): copies sharing them would lay each other's text out again on every draw.
+    private (string, TextStyle, UiRect)[] cachedFor = new (string, TextStyle, UiRect)[2];
+    private LaidOutText?[] cached = new LaidOutText?[2];
 
     public string Value { get; set; } = "";
     public float FontSize { get; set; } = 24;
@@ -38,6 +39,14 @@ public sealed class Text : Graphic
 
     /// <summary>The text laid out in the given rectangle of its own space, as it is drawn.</summary>
     public LaidOutText Layout(UiRect rect) => Measure(rect, Wrap);
+
+    protected internal override Scene.Component CloneForCopy()
+    {
+        var copy = (Text)base.CloneForCopy();
+        copy.cachedFor = new (string, TextStyle, UiRect)[2];
+        copy.cached = new LaidOutText?[2];
+        return copy;
+    }
 
     private LaidOutText Measure(UiRect rect, bool wrap)
     {

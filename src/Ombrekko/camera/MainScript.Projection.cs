@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Ombrekko.Content.Table;
 using Ombrekko.Platform;
 using Ombrekko.Platform.Timing;
 
@@ -14,6 +15,15 @@ public sealed partial class MainScript
     public const float ORTHO_NEAR = 5f;
     public const float ORTHO_FAR = 1000f;
 
+    /// <summary>Half the table's length over its rails, with a little room at the ends: the top view shows at least this across.</summary>
+    public static readonly float TOP_VIEW_HALF_LENGTH = TableGeometry.RailMax.Y + 1f;
+
+    /// <summary>The perspective views' vertical field of view on a window of 4:3 or wider.</summary>
+    public const float CAMERA_FIELD_OF_VIEW = 45f;
+
+    /// <summary>The narrowest window, width over height, whose perspective views keep <see cref="CAMERA_FIELD_OF_VIEW"/>.</summary>
+    public const float CAMERA_NARROWEST_ASPECT = 4f / 3;
+
     public Matrix4x4 mtrP;
     public Matrix4x4 mtrO;
     public Coroutine? mtrC;
@@ -22,7 +32,10 @@ public sealed partial class MainScript
     public void CameraMatrixInit()
     {
         if (mtrP == default)
-            mtrP = mainCamera.ProjectionMatrix;
+        {
+            mainCamera.FieldOfView = FieldOfViewFor(screenWidth, screenHeight);
+            mtrP = mainCamera.BuildProjection();
+        }
         mtrO = TopViewProjection(screenWidth, screenHeight, iPadRatioDevice);
         projectionScreen = (screenWidth, screenHeight);
     }
@@ -30,7 +43,22 @@ public sealed partial class MainScript
     public static Matrix4x4 TopViewProjection(int width, int height, bool squareish)
     {
         float h = squareish ? ORTHO_HALF_HEIGHT_SQUAREISH : ORTHO_HALF_HEIGHT_WIDE;
+        // A window too narrow for the table's length at that height shows more above and below instead.
+        h = MathF.Max(h, TOP_VIEW_HALF_LENGTH * height / width);
         return Orthographic(h * width / height, h, ORTHO_NEAR, ORTHO_FAR);
+    }
+
+    /// <summary>
+    /// The vertical field of view for a window: on one narrower than 4:3 it widens so the view is as wide across as at 4:3,
+    /// and the table does not shrink to a strip down the middle.
+    /// </summary>
+    public static float FieldOfViewFor(int width, int height)
+    {
+        float aspect = (float)width / height;
+        if (aspect >= CAMERA_NARROWEST_ASPECT)
+            return CAMERA_FIELD_OF_VIEW;
+        float halfTan = MathF.Tan(CAMERA_FIELD_OF_VIEW * MathF.PI / 360) * CAMERA_NARROWEST_ASPECT / aspect;
+        return MathF.Atan(halfTan) * 360 / MathF.PI;
     }
 
     /// <summary>A resized window gets projections of its new shape at once, so the view is never stretched.</summary>
@@ -42,6 +70,7 @@ public sealed partial class MainScript
         projectionScreen = (app.ScreenWidth, app.ScreenHeight);
         var overrideInUse = mainCamera.ProjectionOverride;
         mainCamera.ProjectionOverride = null;
+        mainCamera.FieldOfView = FieldOfViewFor(app.ScreenWidth, app.ScreenHeight);
         mtrP = mainCamera.BuildProjection();
         mtrO = TopViewProjection(app.ScreenWidth, app.ScreenHeight, IsSquareishScreen(app.ScreenWidth, app.ScreenHeight));
         StopCoroutine(mtrC);

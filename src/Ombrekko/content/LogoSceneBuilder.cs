@@ -19,7 +19,9 @@ public static class LogoSceneBuilder
 
         var logo = UiNodes.Node(parent, ScenePath.Name(LogoPaths.LOGO), new Vector2(0, 40), new Vector2(640, 200));
         logo.AddComponent<CanvasGroup>().Alpha = 0;
-        UiNodes.AddText(UiNodes.Full(logo, "Title"), Config.GAME_NAME_STR, 96, new Color(0.96f, 0.94f, 0.86f), bold: true);
+        var title = UiNodes.Full(logo, "Title");
+        title.AddComponent<UIShrinkWithMenus>();
+        UiNodes.AddText(title, Config.GAME_NAME_STR, 96, new Color(0.96f, 0.94f, 0.86f), bold: true);
 
         var loading = UiNodes.Node(parent, ScenePath.Name(LogoPaths.LOADING), new Vector2(0, -140), new Vector2(420, 14));
         var back = UiNodes.Full(loading, ScenePath.Name(LogoPaths.LOADING_BACK));

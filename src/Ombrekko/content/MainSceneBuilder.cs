@@ -49,7 +49,9 @@ public static class MainSceneBuilder
 
         var name = UiNodes.Node(canvas, ScenePath.Name(FirstLoadingPaths.NAME), new Vector2(0, 30), new Vector2(640, 160));
         name.AddComponent<CanvasGroup>().Alpha = 0;
-        UiNodes.AddText(UiNodes.Full(name, "Title"), Config.GAME_NAME_STR, 84, new Color(0.96f, 0.94f, 0.86f), bold: true);
+        var title = UiNodes.Full(name, "Title");
+        title.AddComponent<UIShrinkWithMenus>();
+        UiNodes.AddText(title, Config.GAME_NAME_STR, 84, new Color(0.96f, 0.94f, 0.86f), bold: true);
 
         var loading = UiNodes.Node(canvas, ScenePath.Name(FirstLoadingPaths.LOADING), new Vector2(0, -120), new Vector2(400, 40));
         UiNodes.AddText(UiNodes.Full(loading, "Text"), "Loading…", 26, new Color(1, 1, 1, 0.7f));

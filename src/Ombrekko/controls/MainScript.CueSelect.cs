@@ -89,7 +89,7 @@ public sealed partial class MainScript
         group.Position = camera.Position + SelectCueBuilder.CUE_DISTANCE * camera.Forward;
         group.Rotation = camera.Rotation;
         float unit = SelectCueBuilder.InterfaceUnit(SelectCueBuilder.CUE_DISTANCE, mainCamera.FieldOfView, mainCamera.Orthographic, mainCamera.OrthographicSize);
-        float built = SelectCueBuilder.InterfaceUnit(SelectCueBuilder.CUE_DISTANCE, 45, false, 0);
+        float built = SelectCueBuilder.InterfaceUnit(SelectCueBuilder.CUE_DISTANCE, CAMERA_FIELD_OF_VIEW, false, 0);
         // The rows shrink with the menus on a narrow window, and the cues with them.
         group.LocalScale = new Vector3(unit / built * menuScale);
     }

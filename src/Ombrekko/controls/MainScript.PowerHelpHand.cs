@@ -16,6 +16,10 @@ public sealed partial class MainScript
 
     private static readonly string[] HelpSteps = [nameof(HelpStart), nameof(HelpStep1), nameof(HelpStep2), nameof(HelpStep3)];
 
+    // The steps as calls made once: the hand goes round for as long as the player aims, and a method group passed
+    // on would be a new delegate each time round.
+    private Action? helpStartCall, helpStep1Call, helpStep2Call, helpStep3Call;
+
     public void HelpStart()
     {
         var ui = PowerUi;
@@ -24,7 +28,7 @@ public sealed partial class MainScript
         ui.helpHand.AnchoredPosition = helpHandStartPos;
         SetHelpHandScale(HELP_HAND_BIG_SCALE);
         ui.helpHandGroup.Alpha = 0;
-        RepeatHelpStep(HelpStep1, 0.5f);
+        RepeatHelpStep(helpStep1Call ??= HelpStep1, 0.5f);
     }
 
     public void HelpStep1()
@@ -35,7 +39,7 @@ public sealed partial class MainScript
         if (group.Alpha < 1)
             return;
         CancelInvoke(nameof(HelpStep1));
-        RepeatHelpStep(HelpStep2, 0.5f);
+        RepeatHelpStep(helpStep2Call ??= HelpStep2, 0.5f);
     }
 
     public void HelpStep2()
@@ -45,7 +49,7 @@ public sealed partial class MainScript
         if (hand.AnchoredPosition.Y >= HELP_SLIDE_END_Y)
             return;
         CancelInvoke(nameof(HelpStep2));
-        RepeatHelpStep(HelpStep3, 0.2f);
+        RepeatHelpStep(helpStep3Call ??= HelpStep3, 0.2f);
     }
 
     public void HelpStep3()
@@ -58,7 +62,7 @@ public sealed partial class MainScript
         PowerUi.helpHand.SceneObject.SetActive(false);
         CancelInvoke(nameof(HelpStep3));
         CancelInvoke(nameof(HelpStart));
-        Invoke(HelpStart, 1f);
+        Invoke(helpStartCall ??= HelpStart, 1f);
     }
 
     private void HideDragReleaseHelpHand() => PowerUi.helpHandParent.SetActive(false);
@@ -67,7 +71,7 @@ public sealed partial class MainScript
     internal void StartHelpHand()
     {
         CancelHelpSteps();
-        Invoke(HelpStart, 0.5f);
+        Invoke(helpStartCall ??= HelpStart, 0.5f);
     }
 
     /// <summary>The hand goes away until the application is restarted.</summary>

@@ -116,3 +116,29 @@ public class TextTests
         Assert.Equal([0f, 6f, 18f], laid.Glyphs.Select(g => MathF.Round(g.X, 3)));
     }
 }
+
+public class TextCopyTests
+{
+    [Fact]
+    public void A_copied_text_keeps_its_own_layout_so_drawing_both_lays_neither_out_again()
+    {
+        using var ui = new UiFixture();
+        var template = UiFixture.Element("Row", ui.Root, new System.Numerics.Vector2(300, 40)).SceneObject.AddComponent<Text>();
+        template.Value = "GAMES WON";
+        var copy = Ombrekko.Platform.Scene.SceneObject.Instantiate(template.SceneObject).GetComponent<Text>()!;
+        copy.Value = "BALLS POCKETED";
+        var rect = new UiRect(0, 0, 300, 40);
+        var (first, copied) = (template.Layout(rect), copy.Layout(rect));
+        // Once more before counting: the first comparison with a kept layout sets up the runtime's comparers.
+        (_, _) = (template.Layout(rect), copy.Layout(rect));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var (again, copiedAgain) = (template.Layout(rect), copy.Layout(rect));
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(first, again);
+        Assert.Same(copied, copiedAgain);
+        Assert.Equal(0, allocated);
+        Assert.NotSame(first, copied);
+    }
+}

@@ -176,7 +176,8 @@ public sealed class CameraModeTests : IDisposable
         var projection = Main.mainCamera.ProjectionMatrix;
         Assert.Equal(projection.M22, projection.M11, 4);
         Assert.Equal(topView ? Main.mtrO : Main.mtrP, projection);
-        Assert.Equal(1 / ORTHO_HALF_HEIGHT_SQUAREISH, Main.mtrO.M22, 5);
+        // A square window is too narrow for the table's length at the square-ish height.
+        Assert.Equal(1 / TOP_VIEW_HALF_LENGTH, Main.mtrO.M22, 5);
     }
 
     public static TheoryData<CAMERA_MODE> Rigs => [CAMERA_MODE.TOP, CAMERA_MODE.AI, CAMERA_MODE.CUSTOMIZE, CAMERA_MODE.MAIN_MENU];

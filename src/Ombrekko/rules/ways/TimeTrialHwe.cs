@@ -34,6 +34,9 @@ public sealed class TimeTrialHwe(MainScript mainScript) : WayToPlay(mainScript)
 
     public MainScript mSC = mainScript;
 
+    private int shownSeconds = -1;
+    private string? shownClock;
+
     /// <summary>The time trial of the running game.</summary>
     public static TimeTrialHwe instance => GameSession.Current.timeTrial;
 
@@ -170,9 +173,15 @@ public sealed class TimeTrialHwe(MainScript mainScript) : WayToPlay(mainScript)
             mSC.guiScoreMultiplierText.Value = "x" + scoreMultiplier.ToString(CultureInfo.InvariantCulture);
     }
 
+    // The clock is asked every frame but changes once a second: its text is made only then, so a frame makes no garbage.
     private void ShowClock(int seconds)
     {
-        if (mSC.guiRightSideText != null)
-            mSC.guiRightSideText.Value = MainScript.FormatInGameTime(seconds);
+        if (mSC.guiRightSideText is not { } text)
+            return;
+        if (seconds == shownSeconds && ReferenceEquals(text.Value, shownClock))
+            return;
+        shownSeconds = seconds;
+        shownClock = MainScript.FormatInGameTime(seconds);
+        text.Value = shownClock;
     }
 }
