@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Ombrekko.Platform.Raylib;
 
-/// <summary>A sphere that contains some geometry; used to fit the shadow map around what casts shadows.</summary>
+/// <summary>A sphere that contains some geometry: what a camera culls and sorts by, and the pixels a surface may cover.</summary>
 internal readonly record struct BoundingSphere(Vector3 Center, float Radius)
 {
     /// <summary>The sphere around the box that holds all <paramref name="points"/>.</summary>
@@ -26,20 +26,5 @@ internal readonly record struct BoundingSphere(Vector3 Center, float Radius)
         float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
         return new BoundingSphere(Vector3.Transform(Center, world), Radius * scale);
-    }
-
-    /// <summary>The sphere around the box that holds all <paramref name="spheres"/>.</summary>
-    public static BoundingSphere Union(ReadOnlySpan<BoundingSphere> spheres)
-    {
-        if (spheres.IsEmpty)
-            return default;
-        var min = spheres[0].Center - new Vector3(spheres[0].Radius);
-        var max = spheres[0].Center + new Vector3(spheres[0].Radius);
-        foreach (var s in spheres)
-        {
-            min = Vector3.Min(min, s.Center - new Vector3(s.Radius));
-            max = Vector3.Max(max, s.Center + new Vector3(s.Radius));
-        }
-        return new BoundingSphere((min + max) / 2, Vector3.Distance(min, max) / 2);
     }
 }

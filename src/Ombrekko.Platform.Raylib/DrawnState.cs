@@ -68,7 +68,7 @@ internal sealed class DrawnState
     {
         var m = renderer.Material;
         var c = m.Color;
-        long bits = (long)m.Blend | (m.Unlit ? 4L : 0) | (m.DoubleSided ? 8L : 0) | (renderer.CastsShadow ? 16L : 0)
+        long bits = (long)m.Blend | (m.Unlit ? 4L : 0) | (m.DoubleSided ? 8L : 0)
             | ((long)(uint)renderer.SceneObject.Layer << 8) | ((long)m.RenderQueue << 32);
         currentSurfaces.Add(new Entry(renderer.Mesh, renderer.Mesh?.Version ?? 0, world, new Vector4(c.R, c.G, c.B, c.A),
             new Vector4(m.Specular, m.Shininess, m.ReflectionStrength, 0), bits));

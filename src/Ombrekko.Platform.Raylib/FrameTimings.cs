@@ -5,8 +5,8 @@ namespace Ombrekko.Platform.Raylib;
 
 /// <summary>
 /// A developer's look at where a frame goes: with OMBREKKO_FRAME_TIMES=1 in the environment, every pass waits for the
-/// GPU to finish (so its time is its own) and every two seconds the mean milliseconds per pass and the managed bytes
-/// allocated per frame go to standard error. Off, it costs nothing: the host holds none.
+/// GPU to finish (so its time is its own) and every two seconds the mean milliseconds per pass, the mean of the frames
+/// drawn whole and the managed bytes allocated per frame go to standard error. Off, it costs nothing: the host holds none.
 /// </summary>
 internal sealed class FrameTimings
 {
@@ -16,7 +16,6 @@ internal sealed class FrameTimings
     {
         Engine,
         Collect,
-        Shadows,
         Reflection,
         Scene,
         Blur,
@@ -30,7 +29,7 @@ internal sealed class FrameTimings
 
     private readonly long[] spent = new long[Names.Length];
     private readonly long[] allocatedIn = new long[Names.Length];
-    private long last, reportStart, allocated, frameAllocStart, lastAllocated;
+    private long last, reportStart, allocated, frameAllocStart, lastAllocated, frameStart, wholeSpent;
     private int frames, whole, parts;
 
     public static FrameTimings? FromEnvironment() =>
@@ -40,7 +39,7 @@ internal sealed class FrameTimings
     {
         if (reportStart == 0)
             reportStart = Stopwatch.GetTimestamp();
-        last = Stopwatch.GetTimestamp();
+        last = frameStart = Stopwatch.GetTimestamp();
         frameAllocStart = lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
 
@@ -65,6 +64,8 @@ internal sealed class FrameTimings
         whole += drawn == SceneChange.Whole ? 1 : 0;
         parts += drawn == SceneChange.Surfaces ? 1 : 0;
         long now = Stopwatch.GetTimestamp();
+        if (drawn == SceneChange.Whole)
+            wholeSpent += now - frameStart;
         if (now - reportStart < ReportEvery)
             return;
         var line = new System.Text.StringBuilder($"frame ms over {frames} frames ({whole} drawn whole, {parts} in parts, {(double)frames * Stopwatch.Frequency / (now - reportStart):0.0} fps):");
@@ -74,7 +75,11 @@ internal sealed class FrameTimings
             line.Append($" {Names[i].ToLowerInvariant()} {Milliseconds(spent[i]):0.00}");
             total += spent[i];
         }
-        line.Append($"; total {Milliseconds(total):0.00}; {allocated / frames} B allocated a frame (");
+        line.Append($"; total {Milliseconds(total):0.00}");
+        // What the frame rate holds to while the camera moves.
+        if (whole > 0)
+            line.Append($", a frame drawn whole {wholeSpent * 1000.0 / Stopwatch.Frequency / whole:0.00}");
+        line.Append($"; {allocated / frames} B allocated a frame (");
         for (int i = 0; i < allocatedIn.Length; i++)
             if (allocatedIn[i] > 0)
                 line.Append($" {Names[i].ToLowerInvariant()} {allocatedIn[i] / frames}");
@@ -83,7 +88,7 @@ internal sealed class FrameTimings
         Array.Clear(spent);
         Array.Clear(allocatedIn);
         frames = whole = parts = 0;
-        allocated = 0;
+        allocated = wholeSpent = 0;
         reportStart = now;
     }
 

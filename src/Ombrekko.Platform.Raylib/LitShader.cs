@@ -6,8 +6,9 @@ using UniformType = Raylib_cs.ShaderUniformDataType;
 namespace Ombrekko.Platform.Raylib;
 
 /// <summary>
-/// The one shader for everything 3D: a directional key light with Blinn-Phong highlights, a softer fill from the
+/// The shader for everything 3D: a directional key light with Blinn-Phong highlights, a softer fill from the
 /// opposite side, a sky-to-ground ambient, texture times tint times vertex colour, and opacity. Lighting is in world space.
+/// It is compiled once per set of <see cref="Terms"/> a surface needs.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -37,8 +38,9 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // Each surface draws with a program holding only the terms it needs: a software renderer runs every line of a
+    // shader for every pixel, branches on uniforms included, so a term a surface lacks must not be in its program.
     private const string FragmentSource = """
-        #version 330
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec2 texCoord;
@@ -50,15 +52,12 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fillColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
-        uniform vec3 surface;
+        uniform vec2 surface;
         uniform vec3 fillDirection;
         uniform vec4 keyPool;
         uniform sampler2D texture2;
         uniform float reflection;
         uniform vec3 viewport;
-        uniform sampler2DShadow texture1;
-        uniform mat4 lightMatrix;
-        uniform vec4 shadowParams;
         out vec4 finalColor;
 
         // Colours and textures are display colours; light adds up in linear space (gamma 2: cheap on software renderers).
@@ -73,38 +72,21 @@ internal sealed class LitShader : IDisposable
             return min(x, vec3(a)) + (1.0 - a) * t / (1.0 + t);
         }
 
-        // How much of the key light reaches this point: 1 lit, 0 in shadow, soft at the edges.
-        float keyVisibility(vec3 n)
-        {
-            if (shadowParams.x < 0.5)
-                return 1.0;
-            vec4 lc = lightMatrix * vec4(worldPosition + n * shadowParams.w, 1.0);
-            vec3 p = lc.xyz / lc.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z <= 0.0)
-                return 1.0;
-            float depth = min(p.z, 1.0) - shadowParams.z;
-            float texel = shadowParams.y;
-            // Four filtered taps on a rotated grid: smoother edges than a square of the same cost.
-            float lit = texture(texture1, vec3(p.xy + vec2(-0.5, -1.5) * texel, depth))
-                + texture(texture1, vec3(p.xy + vec2(1.5, -0.5) * texel, depth))
-                + texture(texture1, vec3(p.xy + vec2(0.5, 1.5) * texel, depth))
-                + texture(texture1, vec3(p.xy + vec2(-1.5, 0.5) * texel, depth));
-            return lit * 0.25;
-        }
-
         void main()
         {
-            vec4 base = texture(texture0, texCoord) * tint * vertColor;
-            float specular = surface.x;
-            float shininess = surface.y;
-            if (surface.z > 0.5)
-            {
-                finalColor = base;
-                return;
-            }
+        #ifdef TEXTURED
+            vec4 base = texture(texture0, texCoord) * tint;
+        #else
+            vec4 base = tint;
+        #endif
+        #ifdef VERTEX_COLOURS
+            base *= vertColor;
+        #endif
+        #ifdef UNLIT
+            finalColor = base;
+        #else
             vec3 albedo = toLinear(base.rgb);
             // Light colours are intensities already; only surface colours are display-encoded.
-            vec3 ambientLinear = ambientColor;
             vec3 n = normalize(worldNormal);
             vec3 v = normalize(viewPosition - worldPosition);
             // Surfaces seen from behind (double-sided ones) are lit as their visible side.
@@ -122,33 +104,34 @@ internal sealed class LitShader : IDisposable
                 pool = 1.0 - smoothstep(keyPool.w, 2.0 * keyPool.w, length(off));
             }
             float key = max(dot(n, l), 0.0) * pool;
-            key *= key > 0.0 ? keyVisibility(n) : 1.0;
             // The fill wraps softly around the form.
             float fill = clamp((dot(n, fillDirection) + 0.35) / 1.35, 0.0, 1.0) * (0.5 + 0.5 * pool);
             // Sky above, a darker bounce from below.
-            vec3 ambient = ambientLinear * (0.8 + 0.35 * n.y);
-            vec3 diffuse = albedo * (ambient + keyColor * key + fillColor * fill);
-
+            vec3 ambient = ambientColor * (0.8 + 0.35 * n.y);
+            vec3 lit = albedo * (ambient + keyColor * key + fillColor * fill);
+            float rim = 1.0 - nv;
+            rim *= rim;
+        #ifdef HIGHLIGHTS
+            float specular = surface.x;
+            float shininess = surface.y;
             vec3 h = normalize(l + v);
-            float nh = max(dot(n, h), 0.0);
+            float nh = max(dot(n, h), 1e-6);
             float hv = 1.0 - max(dot(h, v), 0.0);
             float hv2 = hv * hv;
             float fresnel = 0.04 + 0.96 * hv2 * hv2 * hv;
-            // A tight highlight of the lamp and a broad sheen around it, as on lacquered and polished surfaces.
-            float lobe = pow(nh, shininess) * (shininess + 8.0) / 8.0 + pow(nh, shininess * 0.125) * 0.08;
-            vec3 highlight = keyColor * (specular * lobe * key * mix(0.35, 1.0, fresnel));
+            // A tight highlight of the lamp and a broad sheen around it, as on lacquered and polished surfaces;
+            // both powers of one logarithm.
+            float logNh = log2(nh);
+            float lobe = exp2(shininess * logNh) * (shininess + 8.0) / 8.0 + exp2(shininess * 0.125 * logNh) * 0.08;
+            lit += keyColor * (specular * lobe * key * mix(0.35, 1.0, fresnel));
             // Glancing reflection of the surroundings keeps polished edges from going flat.
-            float rim = 1.0 - nv;
-            rim *= rim;
-            vec3 sheen = ambientLinear * (specular * rim * rim * 0.6);
-
-            vec3 lit = diffuse + highlight + sheen;
-            if (reflection > 0.0)
-            {
-                // A planar reflection drawn by a mirrored camera lines up with this pixel's place in the window; stronger at glancing angles.
-                vec3 mirrored = toLinear(texture(texture2, gl_FragCoord.xy * viewport.xy).rgb);
-                lit = mix(lit, mirrored, reflection * (0.6 + 0.4 * rim));
-            }
+            lit += ambientColor * (specular * rim * rim * 0.6);
+        #endif
+        #ifdef REFLECTION
+            // A planar reflection drawn by a mirrored camera lines up with this pixel's place in the window; stronger at glancing angles.
+            vec3 mirrored = toLinear(texture(texture2, gl_FragCoord.xy * viewport.xy).rgb);
+            lit = mix(lit, mirrored, reflection * (0.6 + 0.4 * rim));
+        #endif
             vec3 rgb = shoulder(lit);
             // A soft darkening toward the corners of the window draws the eye to the middle.
             vec2 centred = gl_FragCoord.xy * viewport.xy - 0.5;
@@ -156,81 +139,134 @@ internal sealed class LitShader : IDisposable
             // Half a step of noise in the last bit hides banding in slow gradients such as the vignette.
             float noise = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
             finalColor = vec4(toDisplay(rgb) + (noise - 0.5) / 255.0, base.a);
+        #endif
         }
         """;
 
-    private readonly int reflection, tint, uvTransform, keyDirection, keyColor, keyPool, fillColor, fillDirection, ambientColor, viewPosition, surface, lightMatrix, shadowParams, viewport;
-
-    public LitShader()
+    /// <summary>The terms a surface's program holds.</summary>
+    [Flags]
+    public enum Terms
     {
-        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
-        tint = Location("tint");
-        reflection = Location("reflection");
-        uvTransform = Location("uvTransform");
-        keyDirection = Location("keyDirection");
-        keyColor = Location("keyColor");
-        fillColor = Location("fillColor");
-        fillDirection = Location("fillDirection");
-        keyPool = Location("keyPool");
-        viewport = Location("viewport");
-        ambientColor = Location("ambientColor");
-        viewPosition = Location("viewPosition");
-        surface = Location("surface");
-        lightMatrix = Location("lightMatrix");
-        shadowParams = Location("shadowParams");
-        // The shadow map and the reflection keep units of their own even while nothing is bound to them.
-        RL.SetShaderValue(Shader, Location("texture1"), 1, UniformType.Int);
-        RL.SetShaderValue(Shader, Location("texture2"), 2, UniformType.Int);
+        /// <summary>Diffuse light only.</summary>
+        Matte = 0,
+        /// <summary>The lamp's highlights and the glancing sheen.</summary>
+        Highlights = 1,
+        /// <summary>The planar reflection blended in.</summary>
+        Reflection = 2,
+        /// <summary>No light at all: texture times colours.</summary>
+        Unlit = 4,
+        /// <summary>A texture sampled; without it the colours alone.</summary>
+        Textured = 8,
+        /// <summary>The mesh's own colours at its vertices.</summary>
+        VertexColours = 16,
     }
 
-    public RlShader Shader { get; }
+    private readonly Program?[] programs = new Program?[(int)(Terms.Highlights | Terms.Reflection | Terms.Unlit | Terms.Textured | Terms.VertexColours) + 1];
+    // The values every program shares, uploaded to a program when it is first used after they changed.
+    private Vector4 keyPoolValue;
+    private Vector3 keyDirectionValue, fillDirectionValue, keyColorValue, fillColorValue, ambientValue, viewPositionValue, viewportValue;
+    private int sharedVersion = 1;
+    private Program current = null!;
+
+    public LitShader() => Use(Terms.Matte);
+
+    /// <summary>The program of the surface set last.</summary>
+    public RlShader Shader => current.Shader;
 
     /// <param name="poolCentre">A point on the key light's axis, used when <paramref name="poolRadius"/> is above zero.</param>
     public void SetLights(Vector3 keyDirectionWorld, Vector3 key, Vector3 poolCentre, float poolRadius, Vector3 fill, Vector3 ambient)
     {
-        RL.SetShaderValue(Shader, keyPool, new Vector4(poolCentre, Math.Max(0f, poolRadius)), UniformType.Vec4);
+        keyPoolValue = new Vector4(poolCentre, Math.Max(0f, poolRadius));
         var towardKey = -Vector3.Normalize(keyDirectionWorld);
-        Set(keyDirection, -towardKey);
+        keyDirectionValue = -towardKey;
         // The fill comes from the other side of the key, and lower.
-        Set(fillDirection, Vector3.Normalize(new Vector3(-towardKey.X, MathF.Max(towardKey.Y, 0.2f) * 0.5f, -towardKey.Z)));
-        Set(keyColor, key);
-        Set(fillColor, fill);
-        Set(ambientColor, ambient);
-    }
-
-    /// <summary>Turns key-light shadows on with the map's placement, or off.</summary>
-    public void SetShadows(ShadowMap? map)
-    {
-        if (map == null)
-        {
-            RL.SetShaderValue(Shader, shadowParams, Vector4.Zero, UniformType.Vec4);
-            return;
-        }
-        RL.SetShaderValueMatrix(Shader, lightMatrix, GlMatrices.ToGl(map.WorldToLightClip));
-        // Soft edges: taps spread over three texels; a receiver is pushed out along its normal by two texels and biased by a few centimetres.
-        float bias = 0.02f / map.DepthRange;
-        RL.SetShaderValue(Shader, shadowParams, new Vector4(1, 1f / ShadowMap.Size, bias, map.TexelWorldSize * 2), UniformType.Vec4);
+        fillDirectionValue = Vector3.Normalize(new Vector3(-towardKey.X, MathF.Max(towardKey.Y, 0.2f) * 0.5f, -towardKey.Z));
+        keyColorValue = key;
+        fillColorValue = fill;
+        ambientValue = ambient;
+        sharedVersion++;
     }
 
     /// <summary>The camera's position, and the size of what it draws into; <paramref name="vignette"/> darkens the corners by that much.</summary>
     public void SetViewer(Vector3 position, int width, int height, float vignette)
     {
-        Set(viewPosition, position);
-        Set(viewport, new Vector3(1f / Math.Max(1, width), 1f / Math.Max(1, height), vignette));
+        viewPositionValue = position;
+        viewportValue = new Vector3(1f / Math.Max(1, width), 1f / Math.Max(1, height), vignette);
+        sharedVersion++;
     }
 
-    /// <param name="reflectionStrength">How much of the planar reflection (bound with the surface) shows; 0 for none.</param>
-    public void SetSurface(Vector4 color, Vector2 textureScale, Vector2 textureOffset, float specular, float shininess, bool unlit, float reflectionStrength)
+    /// <summary>Picks the program for a surface with <paramref name="terms"/> and sets its values; <see cref="Shader"/> is then that program.</summary>
+    /// <param name="reflectionStrength">How much of the planar reflection (bound with the surface) shows, with <see cref="Terms.Reflection"/>.</param>
+    public void SetSurface(Terms terms, Vector4 color, Vector2 textureScale, Vector2 textureOffset, float specular, float shininess, float reflectionStrength)
     {
-        RL.SetShaderValue(Shader, reflection, Math.Clamp(reflectionStrength, 0f, 1f), UniformType.Float);
-        RL.SetShaderValue(Shader, tint, color, UniformType.Vec4);
-        RL.SetShaderValue(Shader, uvTransform, new Vector4(textureScale, textureOffset.X, textureOffset.Y), UniformType.Vec4);
-        Set(surface, new Vector3(specular, Math.Max(1f, shininess), unlit ? 1 : 0));
+        var p = Use(terms);
+        if (p.SharedVersion != sharedVersion)
+        {
+            RL.SetShaderValue(p.Shader, p.KeyPool, keyPoolValue, UniformType.Vec4);
+            Set(p.Shader, p.KeyDirection, keyDirectionValue);
+            Set(p.Shader, p.FillDirection, fillDirectionValue);
+            Set(p.Shader, p.KeyColor, keyColorValue);
+            Set(p.Shader, p.FillColor, fillColorValue);
+            Set(p.Shader, p.AmbientColor, ambientValue);
+            Set(p.Shader, p.ViewPosition, viewPositionValue);
+            Set(p.Shader, p.Viewport, viewportValue);
+            p.SharedVersion = sharedVersion;
+        }
+        RL.SetShaderValue(p.Shader, p.Reflection, Math.Clamp(reflectionStrength, 0f, 1f), UniformType.Float);
+        RL.SetShaderValue(p.Shader, p.Tint, color, UniformType.Vec4);
+        RL.SetShaderValue(p.Shader, p.UvTransform, new Vector4(textureScale, textureOffset.X, textureOffset.Y), UniformType.Vec4);
+        RL.SetShaderValue(p.Shader, p.Surface, new Vector2(specular, Math.Max(1f, shininess)), UniformType.Vec2);
     }
 
-    public void Dispose() => RL.UnloadShader(Shader);
+    public void Dispose()
+    {
+        foreach (var p in programs)
+            if (p != null)
+                RL.UnloadShader(p.Shader);
+    }
 
-    private int Location(string name) => RL.GetShaderLocation(Shader, name);
+    private Program Use(Terms terms)
+    {
+        // Unlit surfaces take no light term.
+        if (terms.HasFlag(Terms.Unlit))
+            terms &= Terms.Unlit | Terms.Textured | Terms.VertexColours;
+        return current = programs[(int)terms] ??= new Program(terms);
+    }
 
-    private void Set(int location, Vector3 value) => RL.SetShaderValue(Shader, location, value, UniformType.Vec3);
+    private static void Set(RlShader shader, int location, Vector3 value) => RL.SetShaderValue(shader, location, value, UniformType.Vec3);
+
+    /// <summary>One compiled program and where its values go.</summary>
+    private sealed class Program
+    {
+        public readonly RlShader Shader;
+        public readonly int Reflection, Tint, UvTransform, KeyDirection, KeyColor, KeyPool, FillColor, FillDirection, AmbientColor, ViewPosition, Surface, Viewport;
+        public int SharedVersion;
+
+        public Program(Terms terms)
+        {
+            var defines = "#version 330\n"
+                + (terms.HasFlag(Terms.Textured) ? "#define TEXTURED\n" : "")
+                + (terms.HasFlag(Terms.VertexColours) ? "#define VERTEX_COLOURS\n" : "")
+                + (terms.HasFlag(Terms.Unlit) ? "#define UNLIT\n" : "")
+                + (terms.HasFlag(Terms.Highlights) ? "#define HIGHLIGHTS\n" : "")
+                + (terms.HasFlag(Terms.Reflection) ? "#define REFLECTION\n" : "");
+            Shader = RL.LoadShaderFromMemory(VertexSource, defines + FragmentSource);
+            Tint = Location("tint");
+            Reflection = Location("reflection");
+            UvTransform = Location("uvTransform");
+            KeyDirection = Location("keyDirection");
+            KeyColor = Location("keyColor");
+            FillColor = Location("fillColor");
+            FillDirection = Location("fillDirection");
+            KeyPool = Location("keyPool");
+            Viewport = Location("viewport");
+            AmbientColor = Location("ambientColor");
+            ViewPosition = Location("viewPosition");
+            Surface = Location("surface");
+            // The reflection keeps a unit of its own even while nothing is bound to it.
+            RL.SetShaderValue(Shader, Location("texture2"), 2, UniformType.Int);
+        }
+
+        private int Location(string name) => RL.GetShaderLocation(Shader, name);
+    }
 }

@@ -5,24 +5,17 @@ namespace Ombrekko.Platform.Raylib;
 
 /// <summary>
 /// The few OpenGL calls the drawing layer does not offer: a depth-only clear, for cameras that draw over earlier ones;
-/// depth comparison on the shadow map, so each lookup is filtered in hardware; multisampled render buffers and their resolve.
+/// multisampled render buffers and their resolve.
 /// Taken from the system OpenGL library.
 /// </summary>
 internal static unsafe class NativeGl
 {
     private const uint DepthBufferBit = 0x0100;
-    private const uint Texture2D = 0x0DE1;
-    private const uint TextureCompareMode = 0x884C;
-    private const uint TextureCompareFunc = 0x884D;
-    private const int CompareRefToTexture = 0x884E;
-    private const int LessOrEqual = 0x0203;
 
     private static readonly nint Library = Load();
     private static readonly delegate* unmanaged<uint, byte*> GlGetString = (delegate* unmanaged<uint, byte*>)Export("glGetString");
     private static readonly delegate* unmanaged<void> GlFinish = (delegate* unmanaged<void>)Export("glFinish");
     private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)Export("glClear");
-    private static readonly delegate* unmanaged<uint, uint, void> GlBindTexture = (delegate* unmanaged<uint, uint, void>)Export("glBindTexture");
-    private static readonly delegate* unmanaged<uint, uint, int, void> GlTexParameteri = (delegate* unmanaged<uint, uint, int, void>)Export("glTexParameteri");
     private static readonly delegate* unmanaged<int, uint*, void> GlGenRenderbuffers = (delegate* unmanaged<int, uint*, void>)Export("glGenRenderbuffers");
     private static readonly delegate* unmanaged<int, uint*, void> GlDeleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)Export("glDeleteRenderbuffers");
     private static readonly delegate* unmanaged<uint, uint, void> GlBindRenderbuffer = (delegate* unmanaged<uint, uint, void>)Export("glBindRenderbuffer");
@@ -67,18 +60,6 @@ internal static unsafe class NativeGl
         Rlgl.DrawRenderBatchActive();
         if (GlClear != null)
             GlClear(DepthBufferBit);
-    }
-
-    /// <summary>Makes sampling <paramref name="texture"/> compare against a reference depth; false when that cannot be set.</summary>
-    public static bool EnableDepthCompare(uint texture)
-    {
-        if (GlBindTexture == null || GlTexParameteri == null)
-            return false;
-        GlBindTexture(Texture2D, texture);
-        GlTexParameteri(Texture2D, TextureCompareMode, CompareRefToTexture);
-        GlTexParameteri(Texture2D, TextureCompareFunc, LessOrEqual);
-        GlBindTexture(Texture2D, 0);
-        return true;
     }
 
     /// <summary>Attaches new multisampled colour and depth buffers to the bound framebuffer; returns the colour buffer's id.</summary>

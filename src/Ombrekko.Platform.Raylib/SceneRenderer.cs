@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Ombrekko.Platform.Physics;
 using Ombrekko.Platform.Rendering;
 using Ombrekko.Platform.Scene;
@@ -29,24 +28,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly LitShader shader = new();
     private readonly GpuMeshes meshes = new();
-    private readonly RlMaterial material;
-    private readonly RlTexture white;
+    private RlMaterial material;
     private readonly List<(Camera Camera, int Order)> cameras = [];
     private readonly List<Light> lights = [];
     private readonly List<DrawItem> items = [];
     private readonly List<DrawItem> visible = [];
-    private readonly List<BoundingSphere> casterBounds = [];
-    private readonly List<(RlMesh Part, Matrix4x4 World, bool DoubleSided)> casterParts = [];
     private readonly DrawnState drawn = new();
-    private readonly DrawnState castersDrawn = new();
     private readonly DirtyRegion region = new();
     private SceneChange change;
     private int drawWidth, drawHeight;
-    private ShadowMap? shadows;
     private BlurPass? blurPass;
     private Action? rebindScreen;
     private RlTexture? screenPicture;
     private bool mirroredView;
+    private bool highlights;
     private RenderTexture? drawingInto;
     private readonly Comparison<DrawItem> order = (a, b) =>
         DrawOrder.Compare(a.Renderer.Material.Blend, a.Renderer.Material.RenderQueue, a.Depth, b.Renderer.Material.Blend, b.Renderer.Material.RenderQueue, b.Depth);
@@ -64,8 +59,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         material = RL.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-        white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
     }
 
     public GpuTextures Textures { get; } = new();
@@ -113,19 +106,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Textures age only in frames drawn whole: a picture shown again from the cache, or redrawn in parts, keeps them all.
         if (!parts)
             Textures.BeginFrame();
-        if (parts)
-            foreach (var rect in region.Rects)
-            {
-                Scissor(rect);
-                RL.ClearBackground(Black);
-            }
-        else
-            RL.ClearBackground(Black);
-        EndScissor();
-        var keyDirection = SetLights(engine.Render.AmbientLight);
-        CastShadows(keyDirection);
-        Timings?.Mark(FrameTimings.Pass.Shadows);
         cameras.Sort(cameraOrder);
+        // The first camera onto the window clears it itself unless a blur captures what it draws; clearing here too would
+        // cost a pass over every pixel.
+        if (!FirstWindowCameraClears())
+        {
+            if (parts)
+                foreach (var rect in region.Rects)
+                {
+                    Scissor(rect);
+                    RL.ClearBackground(Black);
+                }
+            else
+                RL.ClearBackground(Black);
+            EndScissor();
+        }
+        SetLights(engine.Render.AmbientLight);
         foreach (var (camera, _) in cameras)
         {
             if (!parts || camera.TargetTexture != null)
@@ -147,7 +143,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         Textures.Dispose();
-        shadows?.Dispose();
         blurPass?.Dispose();
         shader.Dispose();
         RL.MemFree(material.Maps);
@@ -206,8 +201,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Visit(t.GetChild(i).SceneObject, world, offset, fraction, step);
     }
 
-    /// <returns>The direction the key light travels.</returns>
-    private Vector3 SetLights(EngineColor ambient)
+    private bool FirstWindowCameraClears()
+    {
+        foreach (var (camera, _) in cameras)
+            if (camera.TargetTexture == null)
+                return camera.ClearColor && BlurOf(camera) == null;
+        return false;
+    }
+
+    private void SetLights(EngineColor ambient)
     {
         Light? key = null;
         foreach (var light in lights)
@@ -216,51 +218,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var direction = key?.Transform.Forward ?? FallbackKeyDirection;
         var keyColor = key == null ? new Vector3(1f) : Rgb(key.Color) * key.Intensity;
         shader.SetLights(direction, keyColor, key?.Transform.Position ?? Vector3.Zero, key?.PoolRadius ?? 0f, keyColor * FillShare, Rgb(ambient));
-        return direction;
-    }
-
-    /// <summary>
-    /// Renders the shadow map of the opaque renderers that cast shadows (again only when they or the light moved),
-    /// or turns shadows off when there are none.
-    /// </summary>
-    private void CastShadows(Vector3 keyDirection)
-    {
-        casterBounds.Clear();
-        casterParts.Clear();
-        castersDrawn.Begin();
-        castersDrawn.Add(new DrawnState.Entry(null, 0, default, new Vector4(keyDirection, 0), default, 0));
-        foreach (var item in items)
-        {
-            var r = item.Renderer;
-            if (!r.CastsShadow || r.Material.Blend != BlendMode.Opaque)
-                continue;
-            var (parts, bounds) = meshes.Get(r.Mesh!);
-            casterBounds.Add(bounds.Transformed(item.World));
-            castersDrawn.Add(new DrawnState.Entry(r.Mesh, r.Mesh!.Version, item.World, default, default, r.Material.DoubleSided ? 1 : 0));
-            foreach (var part in parts)
-                casterParts.Add((part, GlMatrices.ToGl(item.World), r.Material.DoubleSided));
-        }
-        bool moved = castersDrawn.Changed();
-        if (casterParts.Count > 0)
-            shadows ??= new ShadowMap();
-        if (casterParts.Count == 0 || !shadows!.IsValid)
-        {
-            UseShadows(false);
-            return;
-        }
-        if (moved)
-        {
-            shadows.Render(keyDirection, BoundingSphere.Union(CollectionsMarshal.AsSpan(casterBounds)), casterParts);
-            rebindScreen?.Invoke();
-        }
-        UseShadows(true);
-    }
-
-    private void UseShadows(bool on)
-    {
-        bool available = on && casterParts.Count > 0 && shadows is { IsValid: true };
-        shader.SetShadows(available ? shadows : null);
-        material.Maps[1].Texture = available ? shadows!.DepthTexture : default;
     }
 
     /// <param name="within">Draws only the surfaces that can reach into these pixels, when given (the scissor keeps the rest).</param>
@@ -277,7 +234,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else
             NativeGl.ClearDepth();
 
-        UseShadows(camera.PixelLights);
+        highlights = camera.PixelLights;
         RL.BeginMode3D(new RlCamera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60, Projection = Raylib_cs.CameraProjection.Perspective });
         Rlgl.SetMatrixProjection(GlMatrices.ToGl(GlMatrices.Projection(camera.ProjectionMatrix)));
         Rlgl.SetMatrixModelView(GlMatrices.ToGl(GlMatrices.View(camera.WorldToCameraMatrix)));
@@ -308,7 +265,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (within is { } part && PixelRect.Covering(bounds, toClip, drawWidth, drawHeight, PartMargin) is { } covered && !covered.Overlaps(part))
                 continue;
             var copy = item;
-            copy.Depth = Vector3.Dot(item.World.Translation - eye, forward);
+            // Opaque surfaces sort by the far side of their bounds: a room around everything, whose origin may lie
+            // at the table's, goes after what stands in it, so the nearer surfaces hide its pixels before they are lit.
+            copy.Depth = item.Renderer.Material.Blend == BlendMode.Opaque
+                ? Vector3.Dot(bounds.Center - eye, forward) + bounds.Radius
+                : Vector3.Dot(item.World.Translation - eye, forward);
             visible.Add(copy);
         }
         visible.Sort(order);
@@ -334,8 +295,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>
     /// Gathers the pixels the surfaces that changed covered and cover now, through every camera onto the window and every
     /// camera drawing a reflection (which the reflecting surface looks up at each pixel's place in the window).
-    /// False when the whole picture needs drawing: a blur spreads every change, a moved caster's shadow can fall anywhere,
-    /// a surface reaches behind an eye, or the parts add up to most of the window.
+    /// False when the whole picture needs drawing: a blur spreads every change, a surface reaches behind an eye, or the
+    /// parts add up to most of the window.
     /// </summary>
     private bool FindRegion()
     {
@@ -346,8 +307,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (index, was) in drawn.Moved)
         {
             var item = items[index];
-            if (item.Renderer.CastsShadow && item.Renderer.Material.Blend == BlendMode.Opaque)
-                return false;
             var bounds = meshes.Get(item.Renderer.Mesh!).Bounds;
             foreach (var (camera, _) in cameras)
             {
@@ -400,15 +359,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var m = item.Renderer.Material;
         ApplyState(m, mirroredView);
-        material.Maps[0].Texture = m.MainTexture != null ? Textures.Get(m.MainTexture) : white;
+        material.Maps[0].Texture = m.MainTexture != null ? Textures.Get(m.MainTexture) : default;
         // A reflection shows once its camera has drawn it, and never while it is itself being drawn into.
         Raylib_cs.RenderTexture2D mirror = default;
         bool reflects = m.ReflectionTexture != null && m.ReflectionTexture != drawingInto && Textures.TryGetTarget(m.ReflectionTexture, out mirror);
         material.Maps[2].Texture = reflects ? mirror.Texture : default;
         var c = m.Color;
-        shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), m.TextureScale, m.TextureOffset, m.Specular, m.Shininess, m.Unlit, reflects ? m.ReflectionStrength : 0f);
+        var terms = m.Unlit ? LitShader.Terms.Unlit
+            : (highlights && m.Specular > 0 ? LitShader.Terms.Highlights : LitShader.Terms.Matte)
+              | (reflects && m.ReflectionStrength > 0 ? LitShader.Terms.Reflection : LitShader.Terms.Matte);
+        if (m.MainTexture != null)
+            terms |= LitShader.Terms.Textured;
+        var parts = meshes.Get(item.Renderer.Mesh!).Parts;
+        // The parts of one mesh all have colours or none; the GPU keeps them (the copies in memory are freed).
+        if (parts.Count > 0 && parts[0].VboId[RlMesh.VboIdIndexColors] != 0)
+            terms |= LitShader.Terms.VertexColours;
+        shader.SetSurface(terms, new Vector4(c.R, c.G, c.B, c.A), m.TextureScale, m.TextureOffset, m.Specular, m.Shininess, m.ReflectionStrength);
+        material.Shader = shader.Shader;
         var transform = GlMatrices.ToGl(item.World);
-        foreach (var part in meshes.Get(item.Renderer.Mesh!).Parts)
+        foreach (var part in parts)
             RL.DrawMesh(part, material, transform);
     }
 

@@ -20,9 +20,8 @@ public sealed class PartialRedrawTests(ITestOutputHelper output) : IDisposable
     [DisplayFact]
     public void A_ball_moved_across_the_scene_leaves_the_same_picture_as_one_drawn_where_it_stopped()
     {
-        // Casts no shadow, so only the pixels it covered and covers need drawing again.
         var pictures = Draw(moving => TestScene.Add("Green", TestMeshes.Sphere(0.8f), moving ? From : To,
-            new Material { Color = new Color(0.1f, 0.9f, 0.2f), Specular = 0.5f }, castsShadow: false).SceneObject, () => new StepMover(From, To));
+            new Material { Color = new Color(0.1f, 0.9f, 0.2f), Specular = 0.5f }).SceneObject, () => new StepMover(From, To));
         AssertSame(pictures, "the moved ball left a trace or a hole");
         Assert.True(pictures.Moved.Where(c => c.G > 150 && c.R < 90 && c.B < 110).Count > 300, "the green ball is not in the picture");
     }
@@ -49,7 +48,7 @@ public sealed class PartialRedrawTests(ITestOutputHelper output) : IDisposable
             var mesh = TestMeshes.Sphere(0.8f);
             if (!moving)
                 PointMover.Shift(mesh, To - From);
-            return TestScene.Add("Green", mesh, From, new Material { Color = new Color(0.1f, 0.9f, 0.2f), Specular = 0.5f }, castsShadow: false).SceneObject;
+            return TestScene.Add("Green", mesh, From, new Material { Color = new Color(0.1f, 0.9f, 0.2f), Specular = 0.5f }).SceneObject;
         }, () => new PointMover(To - From));
         AssertSame(pictures, "the points drawn are not where they stopped");
         Assert.True(pictures.Moved.Where(c => c.G > 150 && c.R < 90 && c.B < 110).Count > 300, "the green ball is not in the picture");

@@ -35,7 +35,7 @@ internal static class TestScene
                 MainTexture = Checker(64, 8),
                 TextureScale = new Vector2(4, 4),
                 Specular = 0.05f,
-            }, castsShadow: false);
+            });
             Add("Red", TestMeshes.Sphere(1.2f), new Vector3(3, 1.2f, 0), new Material
             {
                 Color = new Color(0.85f, 0.05f, 0.05f),
@@ -49,10 +49,9 @@ internal static class TestScene
         return engine;
     }
 
-    public static MeshRenderer Add(string name, Mesh mesh, Vector3 position, Material material, bool castsShadow = true)
+    public static MeshRenderer Add(string name, Mesh mesh, Vector3 position, Material material)
     {
         var renderer = new SceneObject(name).AddComponent<MeshRenderer>();
-        renderer.CastsShadow = castsShadow;
         renderer.Transform.Position = position;
         renderer.Mesh = mesh;
         renderer.Material = material;

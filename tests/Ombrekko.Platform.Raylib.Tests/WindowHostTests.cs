@@ -39,6 +39,26 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
     }
 
     [DisplayFact]
+    public void A_mesh_with_colours_at_its_vertices_is_drawn_in_them()
+    {
+        var shot = Path.Combine(folder, "coloured.png");
+        int code = WindowHost.Run(
+            new WindowOptions(640, 360, Screenshots: [new ScheduledScreenshot(0.5, shot)], ExitAfterSeconds: 0.6),
+            audio => TestScene.Create(folder, audio, () =>
+            {
+                // The blue cube's material stays; its vertices turn it yellow.
+                var mesh = SceneObject.Find("Blue")!.GetComponent<MeshRenderer>()!.Mesh!;
+                mesh.Colors = Enumerable.Repeat(new Color(1f, 1f, 0f), mesh.Vertices.Length).ToArray();
+                mesh.MarkChanged();
+            }));
+        Assert.Equal(0, code);
+        var pixels = Pixels.Load(shot);
+        // Blue times yellow is black: the cube's side of the window holds no blue but a dark cube.
+        var blue = pixels.Where(c => c.B > 140 && c.R < 90 && c.G < 120);
+        Assert.True(blue.Count < 50, $"blue {blue.Count}: the vertex colours were not applied");
+    }
+
+    [DisplayFact]
     public void A_pooling_light_leaves_the_floor_away_from_its_axis_darker()
     {
         var even = Path.Combine(folder, "even.png");

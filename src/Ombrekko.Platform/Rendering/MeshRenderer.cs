@@ -7,7 +7,4 @@ public sealed class MeshRenderer : Component
 {
     public Mesh? Mesh { get; set; }
     public Material Material { get; set; } = new();
-
-    /// <summary>Drawn only by cameras whose culling mask contains the object's layer.</summary>
-    public bool CastsShadow { get; set; }
 }
