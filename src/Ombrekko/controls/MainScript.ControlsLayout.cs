@@ -16,22 +16,10 @@ public sealed partial class MainScript
         SetHorizontal(ui.metersRect, anchorX: left ? 0 : 1, pivotX: left ? 1 : 0);
         float shownX = InGameLayout.ShrinksControls(screenWidth, screenHeight) ? METER_SHOWN_X_SQUAREISH : METER_SHOWN_X;
         UIAnimatorPowerMeter.targetPosX = left ? shownX : -shownX;
-        if (ui.buttonColumn != null)
-        {
-            SetHorizontal(ui.buttonColumn, anchorX: left ? 1 : 0, pivotX: left ? 0 : 1);
-            ui.buttonColumn.AnchoredPosition = ui.buttonColumn.AnchoredPosition with { X = left ? -BUTTON_COLUMN_X : BUTTON_COLUMN_X };
-        }
-        if (ui.okButtonParent != null)
-        {
-            SetHorizontal(ui.okButtonParent, anchorX: left ? 0 : 1, pivotX: left ? 0 : 1);
-            ui.okButtonParent.AnchoredPosition = ui.okButtonParent.AnchoredPosition with { X = left ? OK_BUTTON_INSET : -OK_BUTTON_INSET };
-        }
+        SetHorizontal(ui.buttonColumn, anchorX: left ? 1 : 0, pivotX: left ? 0 : 1, x: left ? -BUTTON_COLUMN_X : BUTTON_COLUMN_X);
+        SetHorizontal(ui.okButtonParent, anchorX: left ? 0 : 1, pivotX: left ? 0 : 1, x: left ? OK_BUTTON_INSET : -OK_BUTTON_INSET);
         // The ball-in-hand view area stands on the side away from the OK button, so the two never cover each other.
-        if (ui.ballInHandCamArea != null)
-        {
-            SetHorizontal(ui.ballInHandCamArea, anchorX: left ? 1 : 0, pivotX: 0.5f);
-            ui.ballInHandCamArea.AnchoredPosition = ui.ballInHandCamArea.AnchoredPosition with { X = left ? -BALL_IN_HAND_CAM_AREA_INSET : BALL_IN_HAND_CAM_AREA_INSET };
-        }
+        SetHorizontal(ui.ballInHandCamArea, anchorX: left ? 1 : 0, pivotX: 0.5f, x: left ? -BALL_IN_HAND_CAM_AREA_INSET : BALL_IN_HAND_CAM_AREA_INSET);
         SetSpinPanelSide(CurrentHandMode);
         ui.handFlipper.LocalScale = new Vector3(left ? -1 : 1, 1, 1);
         ui.textRight.SetActive(!left);
@@ -48,5 +36,12 @@ public sealed partial class MainScript
         rect.AnchorMin = rect.AnchorMin with { X = anchorX };
         rect.AnchorMax = rect.AnchorMax with { X = anchorX };
         rect.Pivot = rect.Pivot with { X = pivotX };
+    }
+
+    /// <summary>As above, and puts the element <paramref name="x"/> from its anchor.</summary>
+    private static void SetHorizontal(RectTransform rect, float anchorX, float pivotX, float x)
+    {
+        SetHorizontal(rect, anchorX, pivotX);
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
     }
 }

@@ -155,10 +155,9 @@ public sealed partial class MainScript
         public readonly CanvasGroup readOutGroup = Require(InGamePaths.POWER_READ_OUT).GetComponent<CanvasGroup>()!;
         public readonly Text readOutText = Require(InGamePaths.POWER_READ_OUT_TEXT).GetComponent<Text>()!;
 
-        // Built by the in-game screen; absent in a scene without it.
-        public readonly RectTransform? buttonColumn = SceneObject.Require(InGamePaths.BUTTON_COLUMN).Require<RectTransform>();
-        public readonly RectTransform? okButtonParent = SceneObject.Require(InGamePaths.OK_HOLDER).Require<RectTransform>();
-        public readonly RectTransform? ballInHandCamArea = SceneObject.Require(InGamePaths.BALL_IN_HAND_CAM_AREA).Require<RectTransform>();
+        public readonly RectTransform buttonColumn = SceneObject.Require(InGamePaths.BUTTON_COLUMN).Require<RectTransform>();
+        public readonly RectTransform okButtonParent = SceneObject.Require(InGamePaths.OK_HOLDER).Require<RectTransform>();
+        public readonly RectTransform ballInHandCamArea = SceneObject.Require(InGamePaths.BALL_IN_HAND_CAM_AREA).Require<RectTransform>();
 
         public PowerMeterUi() => metersRect = meters.GetComponent<RectTransform>()!;
     }

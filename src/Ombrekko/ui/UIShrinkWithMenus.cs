@@ -16,7 +16,10 @@ public sealed class UIShrinkWithMenus : Component
         if (canvas == null)
             return;
         float scale = MainScript.MenuScaleFor(canvas.Size);
-        Transform.LocalScale = new Vector3(scale, scale, 1);
+        // Written only when it changes: every write moves the node and its children, which are then laid out again.
+        var wanted = new Vector3(scale, scale, 1);
+        if (Transform.LocalScale != wanted)
+            Transform.LocalScale = wanted;
     }
 
     private static Canvas? CanvasAbove(Transform? node)

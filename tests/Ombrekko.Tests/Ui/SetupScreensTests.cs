@@ -117,11 +117,9 @@ public class SetupScreensTests
         { GAME_MODE.EIGHT_BALL, MODE_TYPE.MATRIX, "GAME OPTIONS - MATRIX MODE", false, false, false, false, false },
     };
 
-    [Theory]
-    [MemberData(nameof(Options))]
-    public void The_name_screen_shows_the_options_of_the_game_and_the_way_to_play(GAME_MODE game, MODE_TYPE way, string title, bool twoPlayers, bool racks, bool level, bool reds, bool reSpot)
+    private static MenuGame NameScreen(GAME_MODE game, MODE_TYPE way)
     {
-        using var menu = MenuGame.Start();
+        var menu = MenuGame.Start();
         menu.Do(m =>
         {
             m.SetGameMode(game);
@@ -129,6 +127,14 @@ public class SetupScreensTests
             m.SwitchScreen(MainScript.SCREENS.EnterName);
         });
         menu.Settle();
+        return menu;
+    }
+
+    [Theory]
+    [MemberData(nameof(Options))]
+    public void The_name_screen_shows_the_options_of_the_game_and_the_way_to_play(GAME_MODE game, MODE_TYPE way, string title, bool twoPlayers, bool racks, bool level, bool reds, bool reSpot)
+    {
+        using var menu = NameScreen(game, way);
         Assert.Equal(title, menu.Caption(Names + "Title").Value);
         Assert.Equal(twoPlayers, menu.Shown(Names + "Player1"));
         Assert.Equal(twoPlayers, menu.Shown(Names + "Player0/AvatarBtn/Title"));
@@ -143,14 +149,7 @@ public class SetupScreensTests
     public void The_options_card_closes_up_round_the_groups_it_shows(GAME_MODE game, MODE_TYPE way, string title, bool twoPlayers, bool racks, bool level, bool reds, bool reSpot)
     {
         _ = (title, twoPlayers);
-        using var menu = MenuGame.Start();
-        menu.Do(m =>
-        {
-            m.SetGameMode(game);
-            m.SetModeType(way);
-            m.SwitchScreen(MainScript.SCREENS.EnterName);
-        });
-        menu.Settle();
+        using var menu = NameScreen(game, way);
         int shown = new[] { racks, level, reds, reSpot }.Count(v => v);
         Assert.Equal(shown > 0, menu.Shown(Names + "OptionsGroup"));
         if (shown == 0)
