@@ -63,6 +63,7 @@ public sealed class BallScript : Component
         }
         if (!MainScript.IsCushionTag(collision.Collider.Tag))
             return;
+        mSC.Shots.Cushion(ballNumber, Prediction.SurfaceOf(collision.Collider.Tag));
         var railHits = MainScript.railHitBallArray;
         if (railHits[ballNumber - 1] != 1)
         {

@@ -4,7 +4,7 @@ namespace Ombrekko;
 
 /// <summary>
 /// The values of one running game that every part of it reaches: the controller, whose turn it is, the shot's cushion
-/// counts, the save block, the banner, the meters' shared targets, and one object for each game and way to play.
+/// counts and its record, the save block, the banner, the meters' shared targets, and one object for each game and way to play.
 /// The engine owns it, so games running side by side on one thread share nothing.
 /// </summary>
 public sealed class GameSession
@@ -19,6 +19,7 @@ public sealed class GameSession
     public TURN currentTurn;
     public int railHitCountInThisShot;
     public int[] railHitBallArray = new int[MainScript.T_SB_COUNT];
+    public readonly ShotRecorder shots = new();
     public SaveBlock? saveData;
     public int startupCounter;
     public NotificationScript? notification;

@@ -4,7 +4,7 @@ using Ombrekko.Platform.Scene;
 
 namespace Ombrekko;
 
-// The strike, the predicted first contact, the cue ball's contacts and the end-of-shot detector.
+// The strike, which begins the shot's record with the guide's prediction frozen, the first contact played from it, the cue ball's contacts and the end-of-shot detector.
 public sealed partial class MainScript
 {
     public const float FULL_POWER_SPEED = 100f;
@@ -12,6 +12,12 @@ public sealed partial class MainScript
     public const float SPIN_LOOK_SPEED = 15f;
 
     public SceneObject? firstTargetBallToHit;
+
+    /// <summary>Where the guide put the cue ball at its first contact when the shot was struck.</summary>
+    public Vector3 aimColRingPosOnHit => Shots.Frozen.GhostBall;
+
+    /// <summary>The cue ball's way after its first contact, as the guide showed it when the shot was struck.</summary>
+    public Vector3 cueBallReboundVector => Shots.Frozen.CueBallDirection;
 
     public void HitTheBall(float s)
     {
@@ -21,11 +27,12 @@ public sealed partial class MainScript
         strikeCount++;
         HidePlaceCueBallAndSpinButtons();
         cueBallPosOnHit = currentCueBallTrans.Position;
-        aimColRingPosOnHit = guideColRingPosVec;
-        cueBallReboundVector = guideDirCueBallTrans.Forward;
         var forward = cueParentObjTransform.Forward;
         currentCueBallRBody.Velocity = forward * FULL_POWER_SPEED * s;
-        if (Physics.SphereCast(cueBallPosOnHit, S_CAST_RADIUS_BIG, forward, out var hit, 100f, ballsLayerMask))
+        bool aimed = Physics.SphereCast(cueBallPosOnHit, S_CAST_RADIUS_BIG, forward, out var hit, 100f, ballsLayerMask);
+        Shots.Begin(new ShotStrike(cueBallPosOnHit, cueParentObjTransform.EulerAngles.Y, forward, s, spinValues, GuidePrediction,
+            aimed ? BallNumberOf(hit.Collider.SceneObject) : null, aimed ? Angles.Between(forward, -hit.Normal) : 0));
+        if (aimed)
         {
             checkFixedUpdateBallTouch = true;
             velocityOnHit = FULL_POWER_SPEED * s;
@@ -74,7 +81,8 @@ public sealed partial class MainScript
         float speed = velocityOnHit;
         var target = firstTargetBallToHit!;
         var targetBody = target.GetComponent<Rigidbody>()!;
-        targetBody.Velocity = lastTargetVector * speed * MathF.Abs(1 - angleOnHit / 90f);
+        var targetWay = Shots.Frozen.StruckBallDirection;
+        targetBody.Velocity = targetWay * speed * MathF.Abs(1 - angleOnHit / 90f);
         if (targetBody.Velocity.Length() > SPIN_LOOK_SPEED)
             spinRotationY = 10 * OBUtils.GetRandomOneOrMinusOne();
         int targetNumber = BallNumberOf(target);
@@ -84,7 +92,7 @@ public sealed partial class MainScript
             foreach (int a in bfrArray)
             {
                 if (targetNumber != a + 1 && balls[a].gObj.ActiveSelf)
-                    balls[a].rb.Velocity = lastTargetVector * speed * 0.5f;
+                    balls[a].rb.Velocity = targetWay * speed * 0.5f;
             }
         }
         PlayBallHitSound(BallHitVolume(currentCueBallRBody.Velocity.Length()));
@@ -92,6 +100,7 @@ public sealed partial class MainScript
         currentCueBallRBody.Velocity = cueBallReboundVector * k;
         collidedWithSide = true;
         spinApply = true;
+        Shots.Touched(targetNumber);
         CheckFirstLegalBallTouch(targetNumber);
     }
 
@@ -111,6 +120,7 @@ public sealed partial class MainScript
                 collidedWithSide = true;
             }
             cueRailHit = true;
+            Shots.Cushion(ShotRecord.CUE_BALL, Prediction.SurfaceOf(tag));
             spinApply = false;
             spinRotationY = 0;
             var normal = contact.Contacts.Length > 0 ? contact.Contacts[0].Normal : Vector3.Zero;
@@ -130,7 +140,9 @@ public sealed partial class MainScript
         {
             if (bBallInHand || checkFixedUpdateBallTouch || bBallIsStanding || !collidedWithSide)
                 return;
-            CheckFirstLegalBallTouch(BallNumberOf(contact.SceneObject));
+            int touched = BallNumberOf(contact.SceneObject);
+            Shots.Touched(touched);
+            CheckFirstLegalBallTouch(touched);
             firstBallTouched = true;
         }
         if (bBallInHand)
@@ -156,6 +168,7 @@ public sealed partial class MainScript
     /// <summary>Runs once per shot when every ball rests: the rules of the game and of the way to play, then the next turn.</summary>
     public void OnBallStand()
     {
+        Shots.Complete(currentCueBallTrans.Position, balls);
         if (bGameComplete)
             return;
         ResetSpinSetUI();

@@ -144,13 +144,10 @@ public sealed partial class MainScript : Component
     public bool checkFixedUpdateBallTouch;
     public bool spinApply;
     public Vector3 cueBallPosOnHit;
-    public Vector3 aimColRingPosOnHit;
-    public Vector3 cueBallReboundVector;
     public float velocityOnHit;
     public float angleOnHit;
     public float cueBallToAimColRingDistanceOnHit;
     public Vector3 cueBallHitVector;
-    public Vector3 lastTargetVector;
 
     // Who plays and what the player is doing
     public bool dmgKhelatHai;
@@ -237,6 +234,9 @@ public sealed partial class MainScript : Component
 
     /// <summary>The save block in use; the same object as <see cref="SaveSystem.saveData"/>.</summary>
     public SaveBlock saveData => SaveSystem.saveData!;
+
+    /// <summary>The record of the shot running and of the match's shots.</summary>
+    public ShotRecorder Shots => session.shots;
 
     /// <summary>The rules of the game being played.</summary>
     public GameRules Rules => session.Rules(gameMode);

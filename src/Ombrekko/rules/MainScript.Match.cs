@@ -39,6 +39,7 @@ public sealed partial class MainScript
 
     public void StartNewGame()
     {
+        Shots.BeginMatch();
         ResetRacks();
         SetMusicVol(MUSIC_VOL_MULTIPLIER_INGAME);
         saveSystem.Save();

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Ombrekko.Platform;
+using Ombrekko.Platform.Physics;
+using Ombrekko.Platform.Scene;
 
 namespace Ombrekko;
 
@@ -35,4 +38,66 @@ public readonly record struct Prediction(
     float Distance,
     Vector3 StruckBallCentre,
     Vector3 CueBallDirection,
-    Vector3 StruckBallDirection);
+    Vector3 StruckBallDirection)
+{
+    /// <summary>How far the cast starts behind the cue ball's centre, so a ball or cushion it already touches is still met.</summary>
+    private const float CastSetBack = 0.005f;
+
+    /// <summary>
+    /// What a cue ball at <paramref name="cueBall"/> sent along <paramref name="aim"/> (the cue's forward direction)
+    /// meets first among the shapes of <paramref name="layerMask"/> in <paramref name="physics"/>, with side spin
+    /// <paramref name="sideSpin"/>; null when it meets nothing. Reads the world and writes nothing.
+    /// </summary>
+    public static Prediction? Predict(PhysicsWorld physics, int layerMask, Vector3 cueBall, Vector3 aim, float sideSpin)
+    {
+        const float r = MainScript.S_CAST_RADIUS_BIG;
+        var d = aim;
+        if (!physics.Cast(cueBall - d * CastSetBack, d, r, 100f, layerMask, out var hit))
+            return null;
+        var p = hit.Point;
+        var n = hit.Normal;
+        var reflection = Vector3.Normalize(Vector3.Reflect(d, n));
+        var ghost = p + r * n;
+        var surface = SurfaceOf(hit.Collider.Tag);
+
+        // The directions are the forward axes of rotations turned about the vertical, as the guide's lines are drawn.
+        Quaternion cueBallTurn;
+        float cut = 0;
+        int? ball = null;
+        if (surface == Surface.Ball)
+        {
+            ball = MainScript.BallNumberOf(hit.Collider.SceneObject);
+            cueBallTurn = Facing(-n);
+            cut = Angles.Between(d, -n);
+            var c = Vector3.Cross(-n, cueBall - (p - r * n));
+            float turn = 90f * MathF.Min(cut / MainScript.GUIDE_FULL_DEFLECTION_ANGLE, 1f);
+            if (c.Y != 0)
+                cueBallTurn = Turned(cueBallTurn, c.Y > 0 ? -turn : turn);
+        }
+        else
+        {
+            cueBallTurn = Facing(reflection);
+        }
+
+        var struckBallTurn = Facing(-n);
+        if (sideSpin != 0)
+            struckBallTurn = Turned(struckBallTurn, sideSpin * 6f);
+
+        return new Prediction(ghost, reflection, surface, ball, cut, hit.Distance, p - 0.5f * n, Forward(cueBallTurn), Forward(struckBallTurn));
+    }
+
+    public static Surface SurfaceOf(string tag) => tag switch
+    {
+        MainScript.BALL_TAG => Surface.Ball,
+        MainScript.COL_SIDE_TAG => Surface.Cushion,
+        MainScript.COL_SIDE_END_TAG => Surface.Post,
+        _ => Surface.Pocket,
+    };
+
+    private static Quaternion Facing(Vector3 forward) => Quaternion.Normalize(Transform.LookRotation(forward, Vector3.UnitY));
+
+    private static Quaternion Turned(Quaternion rotation, float yawDegrees) =>
+        Quaternion.Normalize(Euler.FromEuler(new Vector3(0, yawDegrees, 0)) * rotation);
+
+    private static Vector3 Forward(Quaternion rotation) => Vector3.Transform(Vector3.UnitZ, rotation);
+}

@@ -94,8 +94,8 @@ public readonly record struct CushionContact(int Ball, Surface Surface, int Step
 /// <summary>Ball <paramref name="Ball"/> dropped in pocket <paramref name="Pocket"/> (0 to 5) in step <paramref name="Step"/>.</summary>
 public readonly record struct Pot(int Ball, int Pocket, int Step);
 
-/// <summary>Ball <paramref name="Ball"/> at rest: its centre, and whether it is on the table (a potted ball is not).</summary>
-public readonly record struct BallRest(int Ball, Vector3 Position, bool Shown);
+/// <summary>Ball <paramref name="Ball"/> at rest: its centre, and whether it is on the table (a potted ball or one left out of the rack is not).</summary>
+public readonly record struct BallRest(int Ball, Vector3 Position, bool OnTable);
 
 public enum CueBallFate
 {

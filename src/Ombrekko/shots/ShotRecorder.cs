@@ -1,0 +1,97 @@
+using System.Collections.Immutable;
+using System.Numerics;
+
+namespace Ombrekko;
+
+/// <summary>
+/// Writes down a shot as it runs: begun at the strike, told of the first touch, each cushion contact and each pot
+/// while the physics steps, completed when every ball rests. The buffers are kept from shot to shot, so the steps
+/// in between allocate nothing; the immutable record is built once, at rest. Keeps the match's records.
+/// </summary>
+public sealed class ShotRecorder
+{
+    private readonly List<CushionContact> cushions = new(512);
+    private readonly List<Pot> pots = new(MainScript.T_SB_COUNT + 1);
+    private readonly List<ShotRecord> match = [];
+    private ShotStrike? strike;
+    private int step;
+    private int? firstTouch;
+    private CueBallFate cueBall;
+
+    /// <summary>A shot has been struck and its balls do not rest yet.</summary>
+    public bool Recording => strike != null;
+
+    /// <summary>The prediction of the last strike, which the first contact plays; the empty one before any strike.</summary>
+    public Prediction Frozen { get; private set; }
+
+    /// <summary>The last shot that came to rest.</summary>
+    public ShotRecord? Last { get; private set; }
+
+    /// <summary>Every shot of the match that came to rest, in order.</summary>
+    public IReadOnlyList<ShotRecord> Match => match;
+
+    /// <summary>A new match: no shots yet, and none running.</summary>
+    public void BeginMatch()
+    {
+        match.Clear();
+        Last = null;
+        strike = null;
+    }
+
+    public void Begin(ShotStrike struck)
+    {
+        strike = struck;
+        Frozen = struck.Prediction;
+        step = 0;
+        firstTouch = null;
+        cueBall = CueBallFate.OnTable;
+        cushions.Clear();
+        pots.Clear();
+    }
+
+    /// <summary>A fixed step begins: the events that follow happen in it.</summary>
+    public void Step()
+    {
+        if (Recording)
+            step++;
+    }
+
+    /// <summary>The game counts ball <paramref name="ball"/> as the first the cue ball touched.</summary>
+    public void Touched(int ball)
+    {
+        if (Recording && firstTouch == null)
+            firstTouch = ball;
+    }
+
+    public void Cushion(int ball, Surface surface)
+    {
+        if (Recording)
+            cushions.Add(new CushionContact(ball, surface, step));
+    }
+
+    /// <summary>Ball <paramref name="ball"/> (the cue ball 0) dropped in pocket <paramref name="pocket"/>; a cue ball already down is not counted again.</summary>
+    public void Pocketed(int ball, int pocket)
+    {
+        if (!Recording || (ball == ShotRecord.CUE_BALL && cueBall == CueBallFate.Potted))
+            return;
+        pots.Add(new Pot(ball, pocket, step));
+        if (ball == ShotRecord.CUE_BALL)
+            cueBall = CueBallFate.Potted;
+    }
+
+    /// <summary>Every ball rests: the record of the running shot, kept as the last and added to the match; null when none runs.</summary>
+    public ShotRecord? Complete(Vector3 cueBallAt, MainScript.Ball[] balls)
+    {
+        if (strike == null)
+            return null;
+        var rest = ImmutableArray.CreateBuilder<BallRest>(balls.Length + 1);
+        rest.Add(new BallRest(ShotRecord.CUE_BALL, cueBallAt, cueBall != CueBallFate.Potted));
+        for (int i = 0; i < balls.Length; i++)
+            rest.Add(new BallRest(i + 1, balls[i].trans.Position, balls[i].gObj.ActiveSelf));
+        var record = new ShotRecord(strike, firstTouch, [.. cushions], [.. pots], cueBall, rest.MoveToImmutable(), step);
+        strike = null;
+        Last = record;
+        match.Add(record);
+        return record;
+    }
+}
