@@ -33,6 +33,7 @@ public sealed class GameSession
     public Practice practice = null!;
     public TimeTrialHwe timeTrial = null!;
     public MatrixHwe matrix = null!;
+    public VerdictApplier verdicts = null!;
 
     /// <summary>Makes the games and ways for <paramref name="controller"/>; each keeps its own state for the whole run.</summary>
     public void Begin(MainScript controller)
@@ -44,6 +45,7 @@ public sealed class GameSession
         practice = new Practice(controller);
         timeTrial = new TimeTrialHwe(controller);
         matrix = new MatrixHwe(controller);
+        verdicts = new VerdictApplier(controller);
         games = [new EightBall(controller), nineBall, snooker, ukEightBall];
         ways = [new Computer(controller), new Versus(controller), practice, timeTrial, matrix];
     }

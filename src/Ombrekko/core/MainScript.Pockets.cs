@@ -23,7 +23,7 @@ public sealed partial class MainScript
             currentCueBallRBody.Velocity = Vector3.Zero;
             currentCueBallRBody.FreezePositionY = true;
             spinRotationY = 0;
-            Way.OnCueBallPotted();
+            session.verdicts.CueBallPotted();
         }
         else if (trigger.Name == HOLES_SOUND_TRIGGER)
         {

@@ -30,8 +30,9 @@ public sealed partial class MainScript
         var forward = cueParentObjTransform.Forward;
         currentCueBallRBody.Velocity = forward * FULL_POWER_SPEED * s;
         bool aimed = Physics.SphereCast(cueBallPosOnHit, S_CAST_RADIUS_BIG, forward, out var hit, 100f, ballsLayerMask);
-        Shots.Begin(new ShotStrike(cueBallPosOnHit, cueParentObjTransform.EulerAngles.Y, forward, s, spinValues, GuidePrediction,
-            aimed ? BallNumberOf(hit.Collider.SceneObject) : null, aimed ? Angles.Between(forward, -hit.Normal) : 0));
+        var strike = new ShotStrike(cueBallPosOnHit, cueParentObjTransform.EulerAngles.Y, forward, s, spinValues, GuidePrediction,
+            aimed ? BallNumberOf(hit.Collider.SceneObject) : null, aimed ? Angles.Between(forward, -hit.Normal) : 0);
+        Shots.Begin(strike);
         if (aimed)
         {
             checkFixedUpdateBallTouch = true;
@@ -58,6 +59,7 @@ public sealed partial class MainScript
         cueBallPotted = false;
         Way.OnStrike();
         Rules.OnStrike(s);
+        session.verdicts.Begin(strike);
         railHitCountInThisShot = 0;
         railHitBallArray = new int[T_SB_COUNT];
         if (!dmgKhelatHai)
@@ -165,73 +167,17 @@ public sealed partial class MainScript
             OnBallStand();
     }
 
-    /// <summary>Runs once per shot when every ball rests: the rules of the game and of the way to play, then the next turn.</summary>
+    /// <summary>Runs once per shot when every ball rests: the shot is judged and its verdict applied.</summary>
     public void OnBallStand()
     {
-        Shots.Complete(currentCueBallTrans.Position, balls);
+        var shot = Shots.Complete(currentCueBallTrans.Position, balls);
         if (bGameComplete)
             return;
         ResetSpinSetUI();
         if (cueBallPotted)
             ResetCueBallToStart();
-        var rules = Rules;
-        var way = Way;
-        bool versus = way.JudgesRules;
-        if (versus && rules.OnRest())
-            return;
-        way.OnRest();
-        // A solo run that just ended leaves the table as it is: no ball in hand, no shot controls.
-        if (bGameComplete)
-            return;
-        if (versus && rules.HasBreakAndCommonFouls && !legalBreakDone && strikeCount > 0)
-        {
-            bool stop = false;
-            CheckForLegalBreak(ref stop);
-            if (stop)
-                return;
-        }
-        AssignBalls();
-        if (versus && rules.HasBreakAndCommonFouls && legalBreakDone && !ballPottedInThisTurn && !foulInThisTurn)
-        {
-            if (!firstBallTouched)
-                RecordGenericFoul("Missed! ");
-            else if (railHitCountInThisShot == 0 && !cueRailHit)
-                RecordGenericFoul("Didn't Hit Rail\n");
-        }
-        rules.BeforeTurnSwitch();
-        SwitchTurn();
-        rules.AfterTurnSwitch();
-        if (foulInThisTurn)
-            BallInHandOnBalStand();
-        cueParentObjTransform.Position = currentCueBallTrans.Position;
-        if (bTossDone)
-        {
-            if (!bBallInHand)
-            {
-                if (IsHumanPlayer())
-                {
-                    ShowGuideWithType((GUIDE_TYPE)saveData.guideType);
-                    ShowHumanShotControls();
-                }
-                currentCueBallRBody.Velocity = Vector3.Zero;
-            }
-            way.AfterRest();
-        }
-        DoAutoTarget();
-        cueBallPotted = false;
+        session.verdicts.Rest(shot);
     }
-
-    private void RecordGenericFoul(string prefix)
-    {
-        foulInThisTurn = true;
-        SetNotificationPrefix(prefix);
-    }
-
-    /// <summary>The rack's own rules: eight-ball's black, nine-ball's nine, snooker's frame.</summary>
-    public void EightBallOnBalStand(ref bool stop) => stop = Way.JudgesRules && Rules is EightBall eightBall && eightBall.OnRest();
-
-    /// <summary>Nine-ball's nine off the table: a win or a loss ends the rack (stop), a foul puts it back on its spot.</summary>
-    public void NineBallOnBalStand(ref bool stop) => stop = Way.JudgesRules && Rules is NineBall nineBall && nineBall.OnRest();
 
     /// <summary>The name of the player whose turn it is, ready to be joined into interface text.</summary>
     public string CurrentPlayerName => PlayerName.Shown(saveData.playerNames[(int)currentTurn]);

@@ -171,8 +171,8 @@ public sealed partial class MainScript : Component
     public ref int snookerRedCountVal => ref session.snooker.snookerRedCountVal;
     public ref int snookerTargetBall => ref session.snooker.snookerTargetBall;
     public ref int snookerRedPottedCount => ref session.snooker.snookerRedPottedCount;
-    public ref int snookerFirstTouchedBallNum => ref session.snooker.snookerFirstTouchedBallNum;
-    public ref int snookerPointsCurShot => ref session.snooker.snookerPointsCurShot;
+    public int snookerFirstTouchedBallNum => session.verdicts.Live.FirstValue;
+    public int snookerPointsCurShot => session.verdicts.Live.ShotPoints;
     public ref int snookerNominatedBall => ref session.snooker.snookerNominatedBall;
     public ref int[] snookerScoresVal => ref session.snooker.snookerScoresVal;
     public ref int snkrCurrentBreak => ref session.snooker.snkrCurrentBreak;

@@ -12,7 +12,7 @@ public sealed class Computer(MainScript m) : Versus(m)
     public override bool AsksComputerLevel => true;
 
     /// <summary>The computer takes its turn; on the human's turn the camera comes back and, in snooker, the computer may offer to concede.</summary>
-    public override void AfterRest()
+    public override void AfterRest(Verdict verdict)
     {
         if (IsComputer(MainScript.currentTurn))
         {
@@ -21,7 +21,8 @@ public sealed class Computer(MainScript m) : Versus(m)
         }
         M.dmgKhelatHai = false;
         M.CameraSwitchMode(M.cameraMode);
-        M.Rules.OnHumanToPlayAgainstComputer();
+        if (verdict.ComputerOffersConcede)
+            M.OfferComputerConcede();
     }
 
     public override void OnReRack()

@@ -42,11 +42,29 @@ public sealed class MatrixHwe(MainScript mainScript) : WayToPlay(mainScript)
 
     public override void OnHudStart() => OnGameStart();
 
-    public override void BookPot(int n) => OnEnterHolesTrigger(n);
+    /// <summary>The pots are scored as they drop; none keeps or loses anything for the rules.</summary>
+    public override ShotTally Potted(GameRules rules, TableState before, ShotTally tally, int n) => tally;
 
-    public override void OnCueBallPotted() => OnCueBallEnterHole();
+    /// <summary>A scratch costs the life.</summary>
+    public override ShotTally CueBallPotted(TableState before, ShotTally tally) =>
+        tally.WithFoul(LIFE_LOST_MESSAGE) with { Lives = tally.Lives - 1 };
 
-    public override void OnRest() => OnBallStand();
+    public override void OnPot(int n, ShotTally tally) => OnEnterHolesTrigger(n);
+
+    public override void OnCueBallPotted() => ShowLives();
+
+    public override TableState Snapshot(TableState table) => table with { Lives = livesLeft };
+
+    public override void Adopt(TableState after) => livesLeft = after.Lives;
+
+    public override void Follow(ShotTally live) => livesLeft = live.Lives;
+
+    /// <summary>The run ends at the first rest with no life left or nothing left on the table.</summary>
+    public override void JudgeRest(GameRules rules, VerdictDraft d)
+    {
+        if (d.After.Lives <= 0 || d.After.BallsPotted == MainScript.T_POOL_GOLA_COUNT)
+            d.GameOver = GAME_OVER_MESSAGE;
+    }
 
     public override void Update() => MatrixModeUpdate();
 
@@ -89,20 +107,6 @@ public sealed class MatrixHwe(MainScript mainScript) : WayToPlay(mainScript)
         if (mSC.matrixBallsDisplayTexts[k - 1] is { } label)
             label.Value = n.ToString(CultureInfo.InvariantCulture);
         mSC.matrixBallNumsRects[n - 1]?.SceneObject.SetActive(false);
-    }
-
-    public void OnCueBallEnterHole()
-    {
-        mSC.NotificationShow(LIFE_LOST_MESSAGE, 3);
-        livesLeft--;
-        ShowLives();
-    }
-
-    /// <summary>The run ends at the first rest with no life left or nothing left on the table.</summary>
-    public void OnBallStand()
-    {
-        if (livesLeft <= 0 || mSC.ballsPottedCount == MainScript.T_POOL_GOLA_COUNT)
-            mSC.ScheduleGameOverWithNotif(GAME_OVER_MESSAGE);
     }
 
     /// <summary>While the labels are up, each one of a ball in play hangs over its ball as the camera sees it, if the camera sees it.</summary>

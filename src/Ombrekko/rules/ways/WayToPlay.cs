@@ -29,16 +29,36 @@ public abstract class WayToPlay(MainScript m)
 
     public virtual void OnStrike() { }
 
-    /// <summary>Books ball <paramref name="n"/> pocketed: the game's rules judge it, unless the way scores pots itself.</summary>
-    public virtual void BookPot(int n) => M.Rules.BookPot(n);
+    // Judging, as the game's rules do: from the table before the shot and the shot's account so far, nothing else.
 
-    public virtual void OnCueBallPotted() => M.NotificationShow(MainScript.SCRATCH_MESSAGE, 3);
+    /// <summary>Ball <paramref name="n"/> dropped: the game's rules judge it, unless the way scores pots itself.</summary>
+    public virtual ShotTally Potted(GameRules rules, TableState before, ShotTally tally, int n) => rules.Potted(before, tally, n);
 
-    /// <summary>The way's own at-rest step, after the game's rules.</summary>
-    public virtual void OnRest() { }
+    /// <summary>The cue ball dropped: a foul.</summary>
+    public virtual ShotTally CueBallPotted(TableState before, ShotTally tally) => tally.WithFoul(MainScript.SCRATCH_MESSAGE);
+
+    /// <summary>The way's own rules at rest, after the game's.</summary>
+    public virtual void JudgeRest(GameRules rules, VerdictDraft d) { }
+
+    /// <summary>The way's own part of the table as it stands, for the judgement of the next shot.</summary>
+    public virtual TableState Snapshot(TableState table) => table;
+
+    /// <summary>Takes the way's own part of the table a shot left, while it runs and at rest.</summary>
+    public virtual void Adopt(TableState after) { }
+
+    /// <summary>Follows the shot's account while the balls run.</summary>
+    public virtual void Follow(ShotTally live) { }
+
+    /// <summary>Ball <paramref name="n"/> dropped: what the way shows and scores at once.</summary>
+    public virtual void OnPot(int n, ShotTally tally) { }
+
+    public virtual void OnCueBallPotted() { }
+
+    /// <summary>What the way shows once a shot is judged.</summary>
+    public virtual void ShowVerdict(Verdict verdict) { }
 
     /// <summary>After every rest, once the next player is known.</summary>
-    public virtual void AfterRest() { }
+    public virtual void AfterRest(Verdict verdict) { }
 
     /// <summary>Every in-game frame while the game runs.</summary>
     public virtual void Update() { }

@@ -1,0 +1,93 @@
+namespace Ombrekko;
+
+/// <summary>
+/// Judges a shot from the table before it and its record: the moments replayed through the game's or the way's rules,
+/// then the rest in its fixed order — the game's own rules, the way's, the break, the groups, the common fouls, the
+/// turn and ball in hand. Reads nothing else, so a shot can be judged with no game running.
+/// </summary>
+public static class ShotJudge
+{
+    public const string MISSED = "Missed! ";
+    public const string NO_RAIL = "Didn't Hit Rail\n";
+    public const string TO_PLAY = " to Play";
+
+    /// <summary>The shot's moments in their order: the strike, the first ball touched, each ball dropping.</summary>
+    public static ShotTally Replay(GameRules rules, WayToPlay way, TableState before, ShotRecord shot)
+    {
+        var tally = rules.Struck(before, ShotTally.Start(before), shot.Strike);
+        if (shot.FirstTouch is { } first)
+            tally = Touched(rules, way, before, tally, first);
+        foreach (var pot in shot.Pots)
+            tally = Potted(rules, way, before, tally, pot.Ball);
+        return tally;
+    }
+
+    public static ShotTally Touched(GameRules rules, WayToPlay way, TableState before, ShotTally tally, int n) =>
+        way.JudgesRules ? rules.Touched(before, tally, n) : tally;
+
+    /// <summary>Ball <paramref name="n"/> dropped, the cue ball being 0.</summary>
+    public static ShotTally Potted(GameRules rules, WayToPlay way, TableState before, ShotTally tally, int n) =>
+        n == ShotRecord.CUE_BALL
+            ? way.CueBallPotted(before, tally with { CueBallPotted = true })
+            : way.Potted(rules, before, tally.TakeOff(n), n);
+
+    /// <summary>The verdict on <paramref name="shot"/>; with no shot (the table laid out) nothing changes.</summary>
+    public static Verdict Judge(GameRules rules, WayToPlay way, TableState before, ShotRecord? shot)
+    {
+        if (shot is null)
+            return new Verdict { PottedForShooter = true, After = before };
+        var d = new VerdictDraft(before, shot, Replay(rules, way, before, shot));
+        bool versus = way.JudgesRules;
+        if (versus)
+            rules.JudgeRest(d);
+        if (!d.Ends)
+            way.JudgeRest(rules, d);
+        if (!d.Ends)
+            JudgeTurn(rules, versus, d);
+        if (!d.Ends && before.Computer is { } computer && d.After.Shooter != computer && rules.ComputerOffersConcede(d.After))
+        {
+            d.ComputerOffersConcede = true;
+            d.After = d.After with { Frame = d.After.Frame with { ConcedeAsked = true } };
+        }
+        return d.Build(rules.BallInHandArea(way, d.After));
+    }
+
+    private static void JudgeTurn(GameRules rules, bool versus, VerdictDraft d)
+    {
+        bool commonFouls = versus && rules.HasBreakAndCommonFouls;
+        if (commonFouls && !d.Before.LegalBreakDone && d.Before.StrikeCount > 0)
+        {
+            if (!d.Foul && d.Shot.ObjectBallsOnCushion() < MainScript.LEGAL_BREAK_RAIL_BALLS && !d.PottedForShooter)
+            {
+                d.ReRack = MainScript.IllegalBreakMessage;
+                return;
+            }
+            d.After = d.After with { LegalBreakDone = true };
+        }
+        if (versus)
+            rules.FixGroups(d);
+        if (commonFouls && d.After.LegalBreakDone && !d.PottedForShooter && !d.Foul)
+        {
+            if (!d.TouchedABall)
+                GenericFoul(d, MISSED);
+            else if (d.Shot.ObjectBallsOnCushion() == 0 && !d.Shot.CueBallOnCushion())
+                GenericFoul(d, NO_RAIL);
+        }
+        rules.BeforeTurn(d);
+        if (versus && !((d.PottedForShooter && !d.Foul) || rules.KeepsTable(d.After)))
+        {
+            d.TurnPasses = true;
+            d.After = rules.TurnPassed(d.After with { Shooter = d.Before.Opponent });
+            d.Show(d.NextName + TO_PLAY, MainScript.TURN_MESSAGE_SECONDS);
+        }
+        rules.AfterTurn(d);
+        if (d.Foul)
+            d.BallInHand = !rules.BallInHandOnlyAfterScratch || d.CueBallPotted || d.TiedBlack;
+    }
+
+    private static void GenericFoul(VerdictDraft d, string text)
+    {
+        d.CallFoul(text);
+        d.Prefix(text);
+    }
+}
