@@ -35,6 +35,9 @@ public static class GoldenObserver
     public static bool ReadyToPlay(MainScript m) =>
         m.bBallIsStanding && m.ballsReplaced && m.bTossDone && !m.dmgKhelatHai && !m.bGameComplete && m.curScreen == MainScript.SCREENS.InGame;
 
+    /// <summary>The two-button message box of the computer's offer to concede is up.</summary>
+    public static bool OfferedToConcede(MainScript m) => m.curScreen == MainScript.SCREENS.MessageBox;
+
     public static TURN Turn => MainScript.currentTurn;
 
     public static bool InHand(MainScript m) => m.bBallInHand;

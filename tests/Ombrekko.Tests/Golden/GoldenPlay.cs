@@ -37,7 +37,7 @@ public static class GoldenPlay
         {
             m.saveData.playerNames[0] = RulesGame.P1;
             m.saveData.playerNames[1] = RulesGame.P2;
-            m.saveData.aiDifficulty = (int)(AI_DIFFICULTY)(rack % 3);
+            m.saveData.aiDifficulty = rack % 3;
             m.snookerRedCountVal = m.snookerRedCountArray[2];
         });
         var m = table.Main;
@@ -58,11 +58,11 @@ public static class GoldenPlay
         bool wasAtRest = true;
         while (lines.Count < c.Shots)
         {
+            // The computer's offer to concede a frame it cannot win: the player answers "KEEP PLAYING" and plays on.
+            if (GoldenObserver.OfferedToConcede(m))
+                table.Do(_ => m.MessageBoxOnClickBtn(0));
             if (strike is null && ScriptedTurn(m) && GoldenObserver.ReadyToPlay(m))
-            {
-                strike = "";
                 table.Do(_ => strike = StrikeAtRandom(table, random));
-            }
             game.Frames(1);
             table.Do(_ => Look());
             bool atRest = GoldenObserver.AtRest(m);

@@ -5,7 +5,8 @@ namespace Ombrekko.Tests.Golden;
 /// <summary>
 /// Seeded shots over every game and way to play, compared field by field with the recording kept beside this file.
 /// To take the recording again (only when a change of behaviour is meant), run these tests with the environment
-/// variable OMBREKKO_GOLDEN_RECORD=1: each case then writes its file under Golden/Recordings instead of comparing.
+/// variable OMBREKKO_GOLDEN_RECORD=1: each case then writes its file under Golden/Recordings instead of comparing;
+/// the next build copies the new files beside the tests.
 /// </summary>
 public class GoldenTests
 {
@@ -19,6 +20,7 @@ public class GoldenTests
         new("nine-ball-vs-computer", GAME_MODE.NINE_BALL, MODE_TYPE.VS_CPU, 40, 14),
         new("uk-eight-ball", GAME_MODE.UK_EIGHT_BALL, MODE_TYPE.VS_HUMAN, 60, 15),
         new("snooker", GAME_MODE.SNOOKER, MODE_TYPE.VS_HUMAN, 60, 16),
+        new("snooker-vs-computer", GAME_MODE.SNOOKER, MODE_TYPE.VS_CPU, 40, 20),
         new("practice", GAME_MODE.EIGHT_BALL, MODE_TYPE.PRACTICE, 30, 17),
         new("time-trial", GAME_MODE.EIGHT_BALL, MODE_TYPE.TIME_TRIAL, 40, 18),
         new("matrix", GAME_MODE.EIGHT_BALL, MODE_TYPE.MATRIX, 30, 19),
