@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Ombrekko;
 
 /// <summary>
-/// One game's rules, told the moments of a rack and a shot by the controller: the rack laid out, the strike, the first
-/// ball touched, each pot, the rest of every ball. Each game is one subclass that owns its own state; the controller
-/// keeps what all games share (the turn, the shot's flags, the table).
+/// One game: its rack and looks, what the computer asks of it, and its judgement of a shot — pure steps from the table
+/// before the shot and the shot's moments to a verdict, which read no controller field and show nothing. Each game is
+/// one subclass that owns its own state; the controller keeps what all games share (the turn, the table).
 /// </summary>
 public abstract class GameRules(MainScript m)
 {

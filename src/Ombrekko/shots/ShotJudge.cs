@@ -11,6 +11,9 @@ public static class ShotJudge
     public const string NO_RAIL = "Didn't Hit Rail\n";
     public const string TO_PLAY = " to Play";
 
+    /// <summary>How long a foul's text stands when it is called while the balls run.</summary>
+    public const float FOUL_MESSAGE_SECONDS = 3;
+
     /// <summary>The shot's moments in their order: the strike, the first ball touched, each ball dropping.</summary>
     public static ShotTally Replay(GameRules rules, WayToPlay way, TableState before, ShotRecord shot)
     {

@@ -74,7 +74,7 @@ public sealed class VerdictApplier(MainScript m)
     private void Take(ShotTally next)
     {
         for (int i = live.Fouls.Length; i < next.Fouls.Length; i++)
-            m.NotificationShow(next.Fouls[i], MainScript.TURN_MESSAGE_SECONDS);
+            m.NotificationShow(next.Fouls[i], ShotJudge.FOUL_MESSAGE_SECONDS);
         live = next;
         m.ballPottedInThisTurn = next.PottedForShooter;
         m.foulInThisTurn = next.Foul;
