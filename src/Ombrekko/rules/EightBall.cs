@@ -126,12 +126,7 @@ public class EightBall(MainScript m) : GameRules(m)
     public override ShotTally Potted(TableState before, ShotTally tally, int n)
     {
         int shooter = (int)before.Shooter;
-        if (!tally.GroupsScheduled && !before.GroupsFixed && PotDecidesGroups(before) && n != MainScript.EIGHT_BALL_NUMBER)
-        {
-            var own = MainScript.GroupOf(n);
-            var other = own == BALLS.SOLID ? BALLS.STRIPES : BALLS.SOLID;
-            tally = tally with { Groups = new Pair<BALLS>(other, other).With(shooter, own), GroupsScheduled = true };
-        }
+        tally = ScheduleBallAssignment(before, tally, n);
         if (AnyPotOnTheBreakCounts && before.StrikeCount == 1)
             tally = tally with { PottedForShooter = true };
         if (n == MainScript.EIGHT_BALL_NUMBER)
@@ -142,6 +137,16 @@ public class EightBall(MainScript m) : GameRules(m)
             PottedForShooter = tally.PottedForShooter || group == tally.Groups[shooter],
             GroupPotted = tally.GroupPotted.With((int)group, tally.GroupPotted[(int)group] + 1),
         };
+    }
+
+    /// <summary>The first eligible ball of a shot gives the shooter its group and the opponent the other, at once.</summary>
+    private ShotTally ScheduleBallAssignment(TableState before, ShotTally tally, int n)
+    {
+        if (tally.GroupsScheduled || before.GroupsFixed || !PotDecidesGroups(before) || n == MainScript.EIGHT_BALL_NUMBER)
+            return tally;
+        var own = MainScript.GroupOf(n);
+        var other = own == BALLS.SOLID ? BALLS.STRIPES : BALLS.SOLID;
+        return tally with { Groups = new Pair<BALLS>(other, other).With(before.Shooter, own), GroupsScheduled = true };
     }
 
     /// <summary>
@@ -164,7 +169,7 @@ public class EightBall(MainScript m) : GameRules(m)
     }
 
     /// <summary>The groups given in the shot are fixed and announced to the shooter; a foul leaves the table open.</summary>
-    public override void FixGroups(VerdictDraft d)
+    public override void AssignBalls(VerdictDraft d)
     {
         if (!d.Tally.GroupsScheduled)
             return;

@@ -109,7 +109,7 @@ public abstract class GameRules(MainScript m)
     public abstract void JudgeRest(VerdictDraft d);
 
     /// <summary>At rest, after the break: groups given during the shot are fixed, unless it was a foul.</summary>
-    public virtual void FixGroups(VerdictDraft d) { }
+    public virtual void AssignBalls(VerdictDraft d) { }
 
     /// <summary>Just before the turn may pass, once the shot's fouls are known.</summary>
     public virtual void BeforeTurn(VerdictDraft d) { }

@@ -58,17 +58,10 @@ public static class ShotJudge
     private static void JudgeTurn(GameRules rules, bool versus, VerdictDraft d)
     {
         bool commonFouls = versus && rules.HasBreakAndCommonFouls;
-        if (commonFouls && !d.Before.LegalBreakDone && d.Before.StrikeCount > 0)
-        {
-            if (!d.Foul && d.Shot.ObjectBallsOnCushion() < MainScript.LEGAL_BREAK_RAIL_BALLS && !d.PottedForShooter)
-            {
-                d.ReRack = MainScript.IllegalBreakMessage;
-                return;
-            }
-            d.After = d.After with { LegalBreakDone = true };
-        }
+        if (commonFouls && !d.Before.LegalBreakDone && d.Before.StrikeCount > 0 && !CheckForLegalBreak(d))
+            return;
         if (versus)
-            rules.FixGroups(d);
+            rules.AssignBalls(d);
         if (commonFouls && d.After.LegalBreakDone && !d.PottedForShooter && !d.Foul)
         {
             if (!d.TouchedABall)
@@ -77,16 +70,38 @@ public static class ShotJudge
                 GenericFoul(d, NO_RAIL);
         }
         rules.BeforeTurn(d);
-        if (versus && !((d.PottedForShooter && !d.Foul) || rules.KeepsTable(d.After)))
-        {
-            d.TurnPasses = true;
-            d.After = rules.TurnPassed(d.After with { Shooter = d.Before.Opponent });
-            d.Show(d.NextName + TO_PLAY, MainScript.TURN_MESSAGE_SECONDS);
-        }
+        if (versus)
+            SwitchTurn(rules, d);
         rules.AfterTurn(d);
         if (d.Foul)
-            d.BallInHand = !rules.BallInHandOnlyAfterScratch || d.CueBallPotted || d.TiedBlack;
+            BallInHandOnBalStand(rules, d);
     }
+
+    /// <summary>A clean break that pockets nothing and sends fewer than four balls to a cushion is taken again.</summary>
+    private static bool CheckForLegalBreak(VerdictDraft d)
+    {
+        if (!d.Foul && d.Shot.ObjectBallsOnCushion() < MainScript.LEGAL_BREAK_RAIL_BALLS && !d.PottedForShooter)
+        {
+            d.ReRack = MainScript.IllegalBreakMessage;
+            return false;
+        }
+        d.After = d.After with { LegalBreakDone = true };
+        return true;
+    }
+
+    /// <summary>The table passes to the other player unless the shooter earned another shot.</summary>
+    private static void SwitchTurn(GameRules rules, VerdictDraft d)
+    {
+        if ((d.PottedForShooter && !d.Foul) || rules.KeepsTable(d.After))
+            return;
+        d.TurnPasses = true;
+        d.After = rules.TurnPassed(d.After with { Shooter = d.Before.Opponent });
+        d.Show(d.NextName + TO_PLAY, MainScript.TURN_MESSAGE_SECONDS);
+    }
+
+    /// <summary>After a foul the incoming player takes the cue ball in hand, except where only a scratch (or a re-spotted black) gives it.</summary>
+    private static void BallInHandOnBalStand(GameRules rules, VerdictDraft d) =>
+        d.BallInHand = !rules.BallInHandOnlyAfterScratch || d.CueBallPotted || d.TiedBlack;
 
     private static void GenericFoul(VerdictDraft d, string text)
     {
