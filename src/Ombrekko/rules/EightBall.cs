@@ -56,22 +56,27 @@ public class EightBall(MainScript m) : GameRules(m)
         if (AnyFirstBallAllowedOn(before))
             return tally;
         var group = tally.Groups[before.Shooter];
+        return FirstBallFoul(n, group, tally.GroupPotted[(int)group], before.GroupsFixed) is { } foul ? tally.WithFoul(foul) : tally;
+    }
+
+    /// <summary>
+    /// The foul of ball <paramref name="n"/> hit first by a shooter on <paramref name="group"/> with
+    /// <paramref name="groupPotted"/> of it down; none for the eight once the group is down, or a ball of the group
+    /// (any but the eight on an open table).
+    /// </summary>
+    private static string? FirstBallFoul(int n, BALLS group, int groupPotted, bool groupsFixed)
+    {
         if (n == MainScript.EIGHT_BALL_NUMBER)
-            return tally.GroupPotted[(int)group] == MainScript.GROUP_SIZE ? tally : tally.WithFoul(MainScript.FOUL_EIGHT_BALL_HIT);
-        return before.GroupsFixed && MainScript.GroupOf(n) != group ? tally.WithFoul(MainScript.FOUL_ILLEGAL_BALL_HIT) : tally;
+            return groupPotted == MainScript.GROUP_SIZE ? null : MainScript.FOUL_EIGHT_BALL_HIT;
+        return groupsFixed && MainScript.GroupOf(n) != group ? MainScript.FOUL_ILLEGAL_BALL_HIT : null;
     }
 
     public override bool IsLegalFirstBall(int n) => AnyFirstBallAllowed || IsOwnBallFirst(n);
 
-    /// <summary>The eight once the shooter's group is down, otherwise a ball of the shooter's group (any but the eight on an open table).</summary>
     private bool IsOwnBallFirst(int n)
     {
         var group = M.ballsAssignment[(int)MainScript.currentTurn];
-        if (n == MainScript.EIGHT_BALL_NUMBER)
-            return M.ballsPottedArray[(int)group] == MainScript.GROUP_SIZE;
-        if (M.bBallsAssigned)
-            return MainScript.GroupOf(n) == group;
-        return true;
+        return FirstBallFoul(n, group, M.ballsPottedArray[(int)group], M.bBallsAssigned) is null;
     }
 
     public override bool ShowsPottedStrip => true;
