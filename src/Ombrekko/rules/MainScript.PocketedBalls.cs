@@ -14,9 +14,9 @@ public sealed partial class MainScript
         var ball = balls[n - 1];
         ball.gObj.SetActive(false);
         ball.rb.FreezePositionY = true;
-        ballsPottedCount++;
         if (!dmgKhelatHai)
             SaveBlock.Count(ref saveData.ballsPotted);
+        // Counted and judged by the rules of the game and of the way.
         session.verdicts.Potted(n);
         if (dmgKhelatHai && ballPottedInThisTurn && strikeCount >= 2)
             aiBallsPottedInThisTurn++;

@@ -8,6 +8,7 @@ namespace Ombrekko;
 public sealed class Snooker(MainScript m) : GameRules(m)
 {
     public const int BALL_LOOK = 2;
+    public const int COLOURS = 6;
     public const int FIRST_COLOUR = 16;
     public const int ANY_COLOUR = 99;
     public const int YELLOW_VALUE = 2;
@@ -47,8 +48,6 @@ public sealed class Snooker(MainScript m) : GameRules(m)
     public override string PracticeTitle => "Snooker Practice";
 
     public override bool AsksRedCount => true;
-
-    public const int COLOURS = 6;
 
     public override int RackBalls(TableState table) => table.Frame.RedCount + COLOURS;
 
