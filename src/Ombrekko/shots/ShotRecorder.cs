@@ -35,8 +35,11 @@ public sealed class ShotRecorder
     {
         match.Clear();
         Last = null;
-        recording = false;
+        BeginRack();
     }
+
+    /// <summary>A rack is laid out: a shot cut short by the end of the last one leaves no record.</summary>
+    public void BeginRack() => recording = false;
 
     public void Begin(ShotStrike strike)
     {

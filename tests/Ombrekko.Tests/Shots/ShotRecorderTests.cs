@@ -125,6 +125,26 @@ public class ShotRecorderTests
     }
 
     [Fact]
+    public void A_shot_cut_short_by_a_new_rack_leaves_no_record()
+    {
+        using var g = RulesGame.Start();
+        g.BreakPotting(7);
+        var broken = g.Main.Shots.Last;
+        g.Table(2);
+        g.T.Place(2, 0, 2);
+        g.T.PlaceCueBall(0, -1);
+        g.T.Aim(0);
+        g.T.Strike(0.5f);
+        g.T.Game.Frames(5);
+
+        g.T.Do(m => m.StartGameFunc());
+
+        Assert.True(g.T.RunUntil(() => g.Main.bBallIsStanding, 10));
+        Assert.Same(broken, g.Main.Shots.Last);
+        Assert.Single(g.Main.Shots.Match);
+    }
+
+    [Fact]
     public void A_record_from_the_table_reads_back_from_its_json()
     {
         using var g = RulesGame.Start();
