@@ -110,7 +110,8 @@ public sealed partial class MainScript
             return;
         var tag = contact.Collider.Tag;
         var body = currentCueBallRBody;
-        if (tag is COL_SIDE_TAG or COL_SIDE_END_TAG && currentCueBallTrans.Position.Y > CUEBALL_START_POS.Y - 0.05f)
+        bool onCloth = currentCueBallTrans.Position.Y > CUEBALL_START_POS.Y - 0.05f;
+        if (tag is COL_SIDE_TAG or COL_SIDE_END_TAG && onCloth)
         {
             if (!collidedWithSide)
             {
@@ -128,6 +129,8 @@ public sealed partial class MainScript
                 PlayRailHitSound(currentCueBallTrans.Position, RailHitVolume(body.Velocity.Length()));
             return;
         }
+        if (tag == COL_HOLE_TAG && onCloth)
+            Shots.Cushion(ShotRecord.CUE_BALL, Surface.Pocket);
         if (tag != BALL_TAG)
             return;
         float cueSpeed = body.Velocity.Length();

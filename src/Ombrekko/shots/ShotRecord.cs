@@ -9,7 +9,7 @@ namespace Ombrekko;
 /// </summary>
 /// <param name="Strike">What the player did and what the guide showed at that moment.</param>
 /// <param name="FirstTouch">The first object ball the cue ball touched, as the game counts it; none when it touched no ball.</param>
-/// <param name="Cushions">Every cushion contact in order: an object ball meeting a cushion, post or jaw, the cue ball meeting a cushion or post on the cloth.</param>
+/// <param name="Cushions">Every cushion contact in order: an object ball meeting a cushion, post or jaw, the cue ball meeting one on the cloth.</param>
 /// <param name="Pots">Every ball that dropped, in order, the cue ball among them.</param>
 /// <param name="CueBall">Where the cue ball ended.</param>
 /// <param name="Rest">Every ball where it rests, the cue ball first and then by number.</param>
@@ -38,8 +38,14 @@ public sealed record ShotRecord(
         return count;
     }
 
-    /// <summary>Whether the cue ball met a cushion or a post on the cloth.</summary>
-    public bool CueBallOnCushion() => FirstCushionOf(CUE_BALL) >= 0;
+    /// <summary>Whether the cue ball met a cushion or a post (not only a pocket's jaw) on the cloth.</summary>
+    public bool CueBallOnCushion()
+    {
+        foreach (var contact in Cushions)
+            if (contact.Ball == CUE_BALL && contact.Surface != Surface.Pocket)
+                return true;
+        return false;
+    }
 
     /// <summary>How many times ball <paramref name="ball"/> met a cushion.</summary>
     public int CushionsOf(int ball)
@@ -100,5 +106,7 @@ public readonly record struct BallRest(int Ball, Vector3 Position, bool OnTable)
 public enum CueBallFate
 {
     OnTable,
+    /// <summary>On the table after meeting a pocket's jaw.</summary>
+    Jawed,
     Potted,
 }

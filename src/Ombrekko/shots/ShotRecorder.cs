@@ -16,7 +16,7 @@ public sealed class ShotRecorder
     private bool recording;
     private int step;
     private int? firstTouch;
-    private CueBallFate cueBall;
+    private bool cueBallPotted;
 
     /// <summary>The strike of the running shot, or of the last one; none before the first strike.</summary>
     public ShotStrike? Strike { get; private set; }
@@ -47,7 +47,7 @@ public sealed class ShotRecorder
         recording = true;
         step = 0;
         firstTouch = null;
-        cueBall = CueBallFate.OnTable;
+        cueBallPotted = false;
         cushions.Clear();
         pots.Clear();
     }
@@ -75,11 +75,11 @@ public sealed class ShotRecorder
     /// <summary>Ball <paramref name="ball"/> (the cue ball 0) dropped in pocket <paramref name="pocket"/>; a cue ball already down is not counted again.</summary>
     public void Pocketed(int ball, int pocket)
     {
-        if (!recording || (ball == ShotRecord.CUE_BALL && cueBall == CueBallFate.Potted))
+        if (!recording || (ball == ShotRecord.CUE_BALL && cueBallPotted))
             return;
         pots.Add(new Pot(ball, pocket, step));
         if (ball == ShotRecord.CUE_BALL)
-            cueBall = CueBallFate.Potted;
+            cueBallPotted = true;
     }
 
     /// <summary>Every ball rests: the record of the running shot, kept as the last and added to the match; null when none runs.</summary>
@@ -88,13 +88,23 @@ public sealed class ShotRecorder
         if (!recording || Strike == null)
             return null;
         var rest = ImmutableArray.CreateBuilder<BallRest>(balls.Length + 1);
-        rest.Add(new BallRest(ShotRecord.CUE_BALL, cueBallAt, cueBall != CueBallFate.Potted));
+        rest.Add(new BallRest(ShotRecord.CUE_BALL, cueBallAt, !cueBallPotted));
         for (int i = 0; i < balls.Length; i++)
             rest.Add(new BallRest(i + 1, balls[i].trans.Position, balls[i].gObj.ActiveSelf));
-        var record = new ShotRecord(Strike, firstTouch, [.. cushions], [.. pots], cueBall, rest.MoveToImmutable(), step);
+        var record = new ShotRecord(Strike, firstTouch, [.. cushions], [.. pots], Fate(), rest.MoveToImmutable(), step);
         recording = false;
         Last = record;
         match.Add(record);
         return record;
+    }
+
+    private CueBallFate Fate()
+    {
+        if (cueBallPotted)
+            return CueBallFate.Potted;
+        foreach (var contact in cushions)
+            if (contact.Ball == ShotRecord.CUE_BALL && contact.Surface == Surface.Pocket)
+                return CueBallFate.Jawed;
+        return CueBallFate.OnTable;
     }
 }

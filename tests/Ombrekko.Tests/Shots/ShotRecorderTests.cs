@@ -124,6 +124,41 @@ public class ShotRecorderTests
         Assert.Equal(0.25f, g.Main.Shots.Last!.Strike.Power);
     }
 
+    public static TheoryData<Surface[], bool, CueBallFate> Fates() => new()
+    {
+        { [], false, CueBallFate.OnTable },
+        { [Surface.Cushion, Surface.Post], false, CueBallFate.OnTable },
+        { [Surface.Cushion, Surface.Pocket], false, CueBallFate.Jawed },
+        { [Surface.Pocket], true, CueBallFate.Potted },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fates))]
+    public void The_cue_balls_fate_follows_its_contacts_and_its_pot(Surface[] contacts, bool potted, CueBallFate fate)
+    {
+        var recorder = new ShotRecorder();
+        recorder.Begin(new ShotStrike(Vector3.Zero, 0, Vector3.UnitZ, 0.5f, Vector2.Zero, default, null, 0));
+        foreach (var surface in contacts)
+        {
+            recorder.Step();
+            recorder.Cushion(ShotRecord.CUE_BALL, surface);
+        }
+        if (potted)
+        {
+            recorder.Pocketed(ShotRecord.CUE_BALL, 4);
+            recorder.Pocketed(ShotRecord.CUE_BALL, 4);
+        }
+
+        var record = recorder.Complete(Vector3.Zero, [])!;
+
+        Assert.Equal(fate, record.CueBall);
+        Assert.Equal(potted ? 1 : 0, record.Pots.Length);
+        Assert.Equal(!potted, record.Rest[0].OnTable);
+        Assert.Equal(contacts.Any(s => s != Surface.Pocket), record.CueBallOnCushion());
+        Assert.Equal(Enumerable.Range(1, contacts.Length), record.Cushions.Select(c => c.Step));
+        Assert.Null(recorder.Complete(Vector3.Zero, []));
+    }
+
     [Fact]
     public void A_shot_cut_short_by_a_new_rack_leaves_no_record()
     {
