@@ -41,7 +41,8 @@ public sealed partial class MainScript
         currentCueBallRBody.Velocity = forward * FULL_POWER_SPEED * s;
         bool aimed = Physics.SphereCast(cueBallPosOnHit, S_CAST_RADIUS_BIG, forward, out var hit, 100f, ballsLayerMask);
         Shots.Begin(new ShotStrike(cueBallPosOnHit, cueParentObjTransform.EulerAngles.Y, forward, s, spinValues, GuidePrediction,
-            aimed ? BallNumberOf(hit.Collider.SceneObject) : null, aimed ? Angles.Between(forward, -hit.Normal) : 0));
+            aimed ? BallNumberOf(hit.Collider.SceneObject) : null, aimed ? Angles.Between(forward, -hit.Normal) : 0,
+            BallRest.Table(cueBallPosOnHit, true, balls)));
         checkFixedUpdateBallTouch = aimed;
         if (aimed)
             velocityOnHit = FULL_POWER_SPEED * s;

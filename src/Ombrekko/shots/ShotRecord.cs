@@ -84,6 +84,7 @@ public sealed record ShotRecord(
 /// <param name="Prediction">The guide's prediction the shot plays.</param>
 /// <param name="AimedBall">The ball a ball-only cast along the aim meets at the strike, whose first contact the game then resolves.</param>
 /// <param name="AimedCutAngle">Degrees between the aim and the line of centres at that contact; 0 when no ball lies on the aim.</param>
+/// <param name="Table">Every ball where it stood, the cue ball first and then by number: the table the shot was played on.</param>
 public sealed record ShotStrike(
     Vector3 CueBall,
     float Yaw,
@@ -92,7 +93,8 @@ public sealed record ShotStrike(
     Vector2 Spin,
     Prediction Prediction,
     int? AimedBall,
-    float AimedCutAngle);
+    float AimedCutAngle,
+    ImmutableArray<BallRest> Table);
 
 /// <summary>Ball <paramref name="Ball"/> met <paramref name="Surface"/> in step <paramref name="Step"/>.</summary>
 public readonly record struct CushionContact(int Ball, Surface Surface, int Step);
@@ -101,7 +103,18 @@ public readonly record struct CushionContact(int Ball, Surface Surface, int Step
 public readonly record struct Pot(int Ball, int Pocket, int Step);
 
 /// <summary>Ball <paramref name="Ball"/> at rest: its centre, and whether it is on the table (a potted ball or one left out of the rack is not).</summary>
-public readonly record struct BallRest(int Ball, Vector3 Position, bool OnTable);
+public readonly record struct BallRest(int Ball, Vector3 Position, bool OnTable)
+{
+    /// <summary>The cue ball at <paramref name="cueBallAt"/> and every object ball of <paramref name="balls"/> where it is now.</summary>
+    public static ImmutableArray<BallRest> Table(Vector3 cueBallAt, bool cueBallOnTable, MainScript.Ball[] balls)
+    {
+        var rest = ImmutableArray.CreateBuilder<BallRest>(balls.Length + 1);
+        rest.Add(new BallRest(ShotRecord.CUE_BALL, cueBallAt, cueBallOnTable));
+        for (int i = 0; i < balls.Length; i++)
+            rest.Add(new BallRest(i + 1, balls[i].trans.Position, balls[i].gObj.ActiveSelf));
+        return rest.MoveToImmutable();
+    }
+}
 
 public enum CueBallFate
 {

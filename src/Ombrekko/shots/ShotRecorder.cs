@@ -87,11 +87,8 @@ public sealed class ShotRecorder
     {
         if (!recording || Strike == null)
             return null;
-        var rest = ImmutableArray.CreateBuilder<BallRest>(balls.Length + 1);
-        rest.Add(new BallRest(ShotRecord.CUE_BALL, cueBallAt, !cueBallPotted));
-        for (int i = 0; i < balls.Length; i++)
-            rest.Add(new BallRest(i + 1, balls[i].trans.Position, balls[i].gObj.ActiveSelf));
-        var record = new ShotRecord(Strike, firstTouch, [.. cushions], [.. pots], Fate(), rest.MoveToImmutable(), step);
+        var rest = BallRest.Table(cueBallAt, !cueBallPotted, balls);
+        var record = new ShotRecord(Strike, firstTouch, [.. cushions], [.. pots], Fate(), rest, step);
         recording = false;
         Last = record;
         match.Add(record);

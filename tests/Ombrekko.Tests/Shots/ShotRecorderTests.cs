@@ -120,6 +120,14 @@ public class ShotRecorderTests
         var p = TableGeometry.Pockets[0];
         var from = p.HoleCentre - p.Axis * 7f;
         Assert.Equal(TableGeometry.ToWorld(from, MainScript.CUEBALL_START_POS.Y), first.Strike.CueBall);
+        // The table the shot was played on: the cue ball and the 3 where they were placed, the 4 parked, the rest off.
+        Assert.Equal(new BallRest(ShotRecord.CUE_BALL, first.Strike.CueBall, true), first.Strike.Table[0]);
+        var three = p.HoleCentre - p.Axis * 3.5f;
+        Assert.Equal(new BallRest(3, TableGeometry.ToWorld(three, MainScript.CUEBALL_START_POS.Y), true), first.Strike.Table[3]);
+        Assert.True(first.Strike.Table[4].OnTable);
+        Assert.Equal([3, 4, 8], first.Strike.Table.Where(b => b.OnTable && b.Ball != ShotRecord.CUE_BALL).Select(b => b.Ball));
+        Assert.Equal(first.Rest[3], g.Main.Shots.Last!.Strike.Table[3]);
+        Assert.Equal(first.Rest[8], g.Main.Shots.Last!.Strike.Table[8]);
         Assert.Equal([first, g.Main.Shots.Last!], g.Main.Shots.Match);
         Assert.Equal(0.25f, g.Main.Shots.Last!.Strike.Power);
     }
@@ -137,7 +145,7 @@ public class ShotRecorderTests
     public void The_cue_balls_fate_follows_its_contacts_and_its_pot(Surface[] contacts, bool potted, CueBallFate fate)
     {
         var recorder = new ShotRecorder();
-        recorder.Begin(new ShotStrike(Vector3.Zero, 0, Vector3.UnitZ, 0.5f, Vector2.Zero, default, null, 0));
+        recorder.Begin(new ShotStrike(Vector3.Zero, 0, Vector3.UnitZ, 0.5f, Vector2.Zero, default, null, 0, []));
         foreach (var surface in contacts)
         {
             recorder.Step();
