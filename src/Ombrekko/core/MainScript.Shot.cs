@@ -11,7 +11,17 @@ public sealed partial class MainScript
     public const float FIRST_CONTACT_EARLY = 0.3f;
     public const float SPIN_LOOK_SPEED = 15f;
 
-    public SceneObject? firstTargetBallToHit;
+    /// <summary>The ball the strike aimed at, whose first contact the game resolves.</summary>
+    public SceneObject? firstTargetBallToHit => Shots.Strike?.AimedBall is { } n ? balls[n - 1].gObj : null;
+
+    /// <summary>Degrees between the strike's direction and the line of centres at that contact: 0 for a full hit.</summary>
+    public float angleOnHit => Shots.Strike?.AimedCutAngle ?? 0;
+
+    /// <summary>How far the cue ball travels from the strike to its predicted first contact.</summary>
+    public float cueBallToAimColRingDistanceOnHit => Shots.Strike is { } s ? Vector3.Distance(s.CueBall, s.Prediction.GhostBall) : 0;
+
+    /// <summary>The strike's direction, along which top and back spin push after the first contact.</summary>
+    public Vector3 cueBallHitVector => Shots.Strike?.Aim ?? default;
 
     /// <summary>Where the guide put the cue ball at its first contact when the shot was struck.</summary>
     public Vector3 aimColRingPosOnHit => Shots.Frozen.GhostBall;
@@ -31,21 +41,12 @@ public sealed partial class MainScript
         currentCueBallRBody.Velocity = forward * FULL_POWER_SPEED * s;
         bool aimed = Physics.SphereCast(cueBallPosOnHit, S_CAST_RADIUS_BIG, forward, out var hit, 100f, ballsLayerMask);
         var strike = new ShotStrike(cueBallPosOnHit, cueParentObjTransform.EulerAngles.Y, forward, s, spinValues, GuidePrediction,
-            aimed ? BallNumberOf(hit.Collider.SceneObject) : null, aimed ? Angles.Between(forward, -hit.Normal) : 0);
+            aimed ? BallNumberOf(hit.Collider.SceneObject) : null, aimed ? Angles.Between(forward, -hit.Normal) : 0,
+            BallRest.Table(cueBallPosOnHit, true, balls));
         Shots.Begin(strike);
+        checkFixedUpdateBallTouch = aimed;
         if (aimed)
-        {
-            checkFixedUpdateBallTouch = true;
             velocityOnHit = FULL_POWER_SPEED * s;
-            firstTargetBallToHit = hit.Collider.SceneObject;
-            angleOnHit = Angles.Between(forward, -hit.Normal);
-            cueBallToAimColRingDistanceOnHit = Vector3.Distance(cueBallPosOnHit, aimColRingPosOnHit);
-            cueBallHitVector = forward;
-        }
-        else
-        {
-            checkFixedUpdateBallTouch = false;
-        }
         PlayCueStrikeSound();
         HideCue();
         ShowGuideWithType(GUIDE_TYPE.NO);
@@ -112,7 +113,8 @@ public sealed partial class MainScript
             return;
         var tag = contact.Collider.Tag;
         var body = currentCueBallRBody;
-        if (tag is COL_SIDE_TAG or COL_SIDE_END_TAG && currentCueBallTrans.Position.Y > CUEBALL_START_POS.Y - 0.05f)
+        bool onCloth = currentCueBallTrans.Position.Y > CUEBALL_START_POS.Y - 0.05f;
+        if (tag is COL_SIDE_TAG or COL_SIDE_END_TAG && onCloth)
         {
             if (!collidedWithSide)
             {
@@ -130,6 +132,8 @@ public sealed partial class MainScript
                 PlayRailHitSound(currentCueBallTrans.Position, RailHitVolume(body.Velocity.Length()));
             return;
         }
+        if (tag == COL_HOLE_TAG && onCloth)
+            Shots.Cushion(ShotRecord.CUE_BALL, Surface.Pocket);
         if (tag != BALL_TAG)
             return;
         float cueSpeed = body.Velocity.Length();

@@ -145,9 +145,6 @@ public sealed partial class MainScript : Component
     public bool spinApply;
     public Vector3 cueBallPosOnHit;
     public float velocityOnHit;
-    public float angleOnHit;
-    public float cueBallToAimColRingDistanceOnHit;
-    public Vector3 cueBallHitVector;
 
     // Who plays and what the player is doing
     public bool dmgKhelatHai;

@@ -51,6 +51,7 @@ public sealed partial class MainScript
         BlurGameView(false);
         Platform.Timing.Time.TimeScale = 1;
         CancelInvoke();
+        Shots.BeginRack();
         cueBallTransform.SceneObject.SetActive(true);
         currentCueBallTrans = cueBallTransform;
         currentCueBallRBody = cueBallRigidbody;

@@ -13,16 +13,16 @@ public sealed class ShotRecorder
     private readonly List<CushionContact> cushions = new(512);
     private readonly List<Pot> pots = new(MainScript.T_SB_COUNT + 1);
     private readonly List<ShotRecord> match = [];
-    private ShotStrike? strike;
+    private bool recording;
     private int step;
     private int? firstTouch;
-    private CueBallFate cueBall;
+    private bool cueBallPotted;
 
-    /// <summary>A shot has been struck and its balls do not rest yet.</summary>
-    public bool Recording => strike != null;
+    /// <summary>The strike of the running shot, or of the last one; none before the first strike.</summary>
+    public ShotStrike? Strike { get; private set; }
 
     /// <summary>The prediction of the last strike, which the first contact plays; the empty one before any strike.</summary>
-    public Prediction Frozen { get; private set; }
+    public Prediction Frozen => Strike?.Prediction ?? default;
 
     /// <summary>The last shot that came to rest.</summary>
     public ShotRecord? Last { get; private set; }
@@ -35,16 +35,19 @@ public sealed class ShotRecorder
     {
         match.Clear();
         Last = null;
-        strike = null;
+        BeginRack();
     }
 
-    public void Begin(ShotStrike struck)
+    /// <summary>A rack is laid out: a shot cut short by the end of the last one leaves no record.</summary>
+    public void BeginRack() => recording = false;
+
+    public void Begin(ShotStrike strike)
     {
-        strike = struck;
-        Frozen = struck.Prediction;
+        Strike = strike;
+        recording = true;
         step = 0;
         firstTouch = null;
-        cueBall = CueBallFate.OnTable;
+        cueBallPotted = false;
         cushions.Clear();
         pots.Clear();
     }
@@ -52,46 +55,53 @@ public sealed class ShotRecorder
     /// <summary>A fixed step begins: the events that follow happen in it.</summary>
     public void Step()
     {
-        if (Recording)
+        if (recording)
             step++;
     }
 
     /// <summary>The game counts ball <paramref name="ball"/> as the first the cue ball touched.</summary>
     public void Touched(int ball)
     {
-        if (Recording && firstTouch == null)
+        if (recording && firstTouch == null)
             firstTouch = ball;
     }
 
     public void Cushion(int ball, Surface surface)
     {
-        if (Recording)
+        if (recording)
             cushions.Add(new CushionContact(ball, surface, step));
     }
 
     /// <summary>Ball <paramref name="ball"/> (the cue ball 0) dropped in pocket <paramref name="pocket"/>; a cue ball already down is not counted again.</summary>
     public void Pocketed(int ball, int pocket)
     {
-        if (!Recording || (ball == ShotRecord.CUE_BALL && cueBall == CueBallFate.Potted))
+        if (!recording || (ball == ShotRecord.CUE_BALL && cueBallPotted))
             return;
         pots.Add(new Pot(ball, pocket, step));
         if (ball == ShotRecord.CUE_BALL)
-            cueBall = CueBallFate.Potted;
+            cueBallPotted = true;
     }
 
     /// <summary>Every ball rests: the record of the running shot, kept as the last and added to the match; null when none runs.</summary>
     public ShotRecord? Complete(Vector3 cueBallAt, MainScript.Ball[] balls)
     {
-        if (strike == null)
+        if (!recording || Strike == null)
             return null;
-        var rest = ImmutableArray.CreateBuilder<BallRest>(balls.Length + 1);
-        rest.Add(new BallRest(ShotRecord.CUE_BALL, cueBallAt, cueBall != CueBallFate.Potted));
-        for (int i = 0; i < balls.Length; i++)
-            rest.Add(new BallRest(i + 1, balls[i].trans.Position, balls[i].gObj.ActiveSelf));
-        var record = new ShotRecord(strike, firstTouch, [.. cushions], [.. pots], cueBall, rest.MoveToImmutable(), step);
-        strike = null;
+        var rest = BallRest.Table(cueBallAt, !cueBallPotted, balls);
+        var record = new ShotRecord(Strike, firstTouch, [.. cushions], [.. pots], Fate(), rest, step);
+        recording = false;
         Last = record;
         match.Add(record);
         return record;
+    }
+
+    private CueBallFate Fate()
+    {
+        if (cueBallPotted)
+            return CueBallFate.Potted;
+        foreach (var contact in cushions)
+            if (contact.Ball == ShotRecord.CUE_BALL && contact.Surface == Surface.Pocket)
+                return CueBallFate.Jawed;
+        return CueBallFate.OnTable;
     }
 }

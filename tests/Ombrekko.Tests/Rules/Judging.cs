@@ -33,7 +33,7 @@ internal static class Judging
         var contacts = (cushions ?? []).Select(b => new CushionContact(b, Surface.Cushion, 10)).ToList();
         if (cueCushion)
             contacts.Add(new CushionContact(ShotRecord.CUE_BALL, Surface.Cushion, 20));
-        var strike = new ShotStrike(Vector3.Zero, 0, Vector3.UnitZ, 0.5f, Vector2.Zero, default, aimed, 0);
+        var strike = new ShotStrike(Vector3.Zero, 0, Vector3.UnitZ, 0.5f, Vector2.Zero, default, aimed, 0, []);
         return new ShotRecord(strike, touch, [.. contacts], [.. pots.Select((b, i) => new Pot(b, 0, 30 + i))],
             pots.Contains(ShotRecord.CUE_BALL) ? CueBallFate.Potted : CueBallFate.OnTable, [], 100);
     }

@@ -13,7 +13,7 @@ public class ShotRecordJsonTests
             new Vector3(f, 13.95f, -13.25f), 17.5f + f, Vector3.Normalize(new Vector3(f, 0, 1)), 0.37f, new Vector2(-0.5f, f),
             new Prediction(new Vector3(1, f, 3), new Vector3(0, 0, -1), Surface.Ball, 3, f, 10.55f, new Vector3(f, 2, 3),
                 new Vector3(0.6f, 0, f), new Vector3(f, 0, 0.8f)),
-            3, f),
+            3, f, [new BallRest(0, new Vector3(f, 13.95f, -13.25f), true), new BallRest(1, new Vector3(-f, 13.95f, 2), false)]),
         3,
         [new CushionContact(3, Surface.Cushion, 40), new CushionContact(0, Surface.Post, 41), new CushionContact(3, Surface.Pocket, 90)],
         [new Pot(3, 5, 91), new Pot(0, 2, 120)],
@@ -37,8 +37,8 @@ public class ShotRecordJsonTests
         Assert.Equal(Bits(record.Strike.Spin.Y), Bits(read.Strike.Spin.Y));
         Assert.Equal(Bits(record.Strike.Prediction.CutAngle), Bits(read.Strike.Prediction.CutAngle));
         Assert.Equal(Bits(record.Rest[1].Position.Z), Bits(read.Rest[1].Position.Z));
-        Assert.Equal(record.Strike.Prediction, read.Strike.Prediction);
-        Assert.Equal(record.Strike with { Prediction = default }, read.Strike with { Prediction = default });
+        Assert.Equal(record.Strike with { Table = [] }, read.Strike with { Table = [] });
+        Assert.Equal([.. record.Strike.Table], read.Strike.Table.ToArray());
         Assert.Equal([.. record.Cushions], read.Cushions.ToArray());
         Assert.Equal([.. record.Pots], read.Pots.ToArray());
         Assert.Equal([.. record.Rest], read.Rest.ToArray());

@@ -120,8 +120,71 @@ public class ShotRecorderTests
         var p = TableGeometry.Pockets[0];
         var from = p.HoleCentre - p.Axis * 7f;
         Assert.Equal(TableGeometry.ToWorld(from, MainScript.CUEBALL_START_POS.Y), first.Strike.CueBall);
+        // The table the shot was played on: the cue ball and the 3 where they were placed, the 4 parked, the rest off.
+        Assert.Equal(new BallRest(ShotRecord.CUE_BALL, first.Strike.CueBall, true), first.Strike.Table[0]);
+        var three = p.HoleCentre - p.Axis * 3.5f;
+        Assert.Equal(new BallRest(3, TableGeometry.ToWorld(three, MainScript.CUEBALL_START_POS.Y), true), first.Strike.Table[3]);
+        Assert.True(first.Strike.Table[4].OnTable);
+        Assert.Equal([3, 4, 8], first.Strike.Table.Where(b => b.OnTable && b.Ball != ShotRecord.CUE_BALL).Select(b => b.Ball));
+        Assert.Equal(first.Rest[3], g.Main.Shots.Last!.Strike.Table[3]);
+        Assert.Equal(first.Rest[8], g.Main.Shots.Last!.Strike.Table[8]);
         Assert.Equal([first, g.Main.Shots.Last!], g.Main.Shots.Match);
         Assert.Equal(0.25f, g.Main.Shots.Last!.Strike.Power);
+    }
+
+    public static TheoryData<Surface[], bool, CueBallFate> Fates() => new()
+    {
+        { [], false, CueBallFate.OnTable },
+        { [Surface.Cushion, Surface.Post], false, CueBallFate.OnTable },
+        { [Surface.Cushion, Surface.Pocket], false, CueBallFate.Jawed },
+        { [Surface.Pocket], true, CueBallFate.Potted },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fates))]
+    public void The_cue_balls_fate_follows_its_contacts_and_its_pot(Surface[] contacts, bool potted, CueBallFate fate)
+    {
+        var recorder = new ShotRecorder();
+        recorder.Begin(new ShotStrike(Vector3.Zero, 0, Vector3.UnitZ, 0.5f, Vector2.Zero, default, null, 0, []));
+        foreach (var surface in contacts)
+        {
+            recorder.Step();
+            recorder.Cushion(ShotRecord.CUE_BALL, surface);
+        }
+        if (potted)
+        {
+            recorder.Pocketed(ShotRecord.CUE_BALL, 4);
+            recorder.Pocketed(ShotRecord.CUE_BALL, 4);
+        }
+
+        var record = recorder.Complete(Vector3.Zero, [])!;
+
+        Assert.Equal(fate, record.CueBall);
+        Assert.Equal(potted ? 1 : 0, record.Pots.Length);
+        Assert.Equal(!potted, record.Rest[0].OnTable);
+        Assert.Equal(contacts.Any(s => s != Surface.Pocket), record.CueBallOnCushion());
+        Assert.Equal(Enumerable.Range(1, contacts.Length), record.Cushions.Select(c => c.Step));
+        Assert.Null(recorder.Complete(Vector3.Zero, []));
+    }
+
+    [Fact]
+    public void A_shot_cut_short_by_a_new_rack_leaves_no_record()
+    {
+        using var g = RulesGame.Start();
+        g.BreakPotting(7);
+        var broken = g.Main.Shots.Last;
+        g.Table(2);
+        g.T.Place(2, 0, 2);
+        g.T.PlaceCueBall(0, -1);
+        g.T.Aim(0);
+        g.T.Strike(0.5f);
+        g.T.Game.Frames(5);
+
+        g.T.Do(m => m.StartGameFunc());
+
+        Assert.True(g.T.RunUntil(() => g.Main.bBallIsStanding, 10));
+        Assert.Same(broken, g.Main.Shots.Last);
+        Assert.Single(g.Main.Shots.Match);
     }
 
     [Fact]
