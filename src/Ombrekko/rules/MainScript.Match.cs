@@ -52,6 +52,7 @@ public sealed partial class MainScript
         Platform.Timing.Time.TimeScale = 1;
         CancelInvoke();
         Shots.BeginRack();
+        session.verdicts.Forget();
         cueBallTransform.SceneObject.SetActive(true);
         currentCueBallTrans = cueBallTransform;
         currentCueBallRBody = cueBallRigidbody;

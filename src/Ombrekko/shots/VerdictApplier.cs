@@ -27,6 +27,9 @@ public sealed class VerdictApplier(MainScript m)
         return table;
     }
 
+    /// <summary>A new rack: a shot the last one cut short is no longer followed.</summary>
+    public void Forget() => before = null;
+
     /// <summary>Makes sure a shot is being followed, taking the table as it stands if no strike began one.</summary>
     public void Track() => _ = Before;
 
