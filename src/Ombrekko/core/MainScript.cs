@@ -235,6 +235,9 @@ public sealed partial class MainScript : Component
     /// <summary>The record of the shot running and of the match's shots.</summary>
     public ShotRecorder Shots => session.shots;
 
+    /// <summary>Where a shot's judgement meets the game: its moments while it runs, its verdict at rest.</summary>
+    public VerdictApplier Verdicts => session.verdicts;
+
     /// <summary>The rules of the game being played.</summary>
     public GameRules Rules => session.Rules(gameMode);
 

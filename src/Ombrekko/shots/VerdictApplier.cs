@@ -18,6 +18,9 @@ public sealed class VerdictApplier(MainScript m)
     /// <summary>The shot's account so far, as the rules called its moments.</summary>
     public ShotTally Live => live;
 
+    /// <summary>The verdict on the last shot that came to rest.</summary>
+    public Verdict? Last { get; private set; }
+
     /// <summary>The table of the shot running, taken when first needed if no strike began it.</summary>
     private TableState Before => before ??= Begun(Snapshot());
 
@@ -69,6 +72,7 @@ public sealed class VerdictApplier(MainScript m)
         var table = shot is null ? Snapshot() : Before;
         before = null;
         var verdict = ShotJudge.Judge(m.Rules, m.Way, table, shot);
+        Last = verdict;
         Apply(table, verdict);
         return verdict;
     }
