@@ -209,8 +209,6 @@ public sealed partial class MainScript : Component
     public float gameNamePos = 1;
 
     // Layer masks
-    public LayerMask cueBallLayerMask;
-    public LayerMask cueLayerMask;
     public LayerMask ballReSpotLayerMask;
     public LayerMask igTouchableLayerMask;
     public LayerMask ballsLayerMask;
@@ -224,7 +222,6 @@ public sealed partial class MainScript : Component
     public float screenMul;
     public bool iPadRatioDevice;
     public Vector2 canvasSize;
-    public float widePhonesSideIndent;
 
     // Persistence
     public SaveSystem saveSystem = null!;
