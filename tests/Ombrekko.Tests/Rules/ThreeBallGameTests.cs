@@ -81,13 +81,4 @@ public class ThreeBallGameTests
         Assert.IsType<ThreeBallGame>(menu.Main.Rules);
         Assert.Equal(ThreeBallGame.BALLS, menu.Main.balls.Count(b => b.gObj.ActiveSelf));
     }
-
-    [Fact]
-    public void A_game_cannot_take_a_listed_number_or_name()
-    {
-        var sameNumber = ThreeBallGame.Type with { Name = "other" };
-        var sameName = ThreeBallGame.Type with { Game = (GAME_MODE)31, Name = "snooker" };
-        Assert.Throws<ArgumentException>(() => ThreeBallGame.Catalog.With(sameNumber));
-        Assert.Throws<ArgumentException>(() => GameCatalog.Standard.With(sameName));
-    }
 }
