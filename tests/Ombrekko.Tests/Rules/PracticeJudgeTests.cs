@@ -23,7 +23,7 @@ public class PracticeJudgeTests
     public void A_shot_is_judged(string name, GAME_MODE game, int pottedBefore, int[] pots, string verdict)
     {
         Assert.NotEmpty(name);
-        var rules = GameCatalog.Games[(int)game];
+        var rules = GameCatalog.Standard.Game(game).Create(null!);
         var before = Played() with { BallsPotted = pottedBefore, PracticeRack = 1 };
         var v = Practise(rules, before, Shot(pots.FirstOrDefault(1), pots));
         Assert.Equal(verdict, Describe(v));
