@@ -14,7 +14,10 @@ public static class ShotJudge
     /// <summary>How long a foul's text stands when it is called while the balls run.</summary>
     public const float FOUL_MESSAGE_SECONDS = 3;
 
-    /// <summary>The shot's moments in their order: the strike, the first ball touched, each ball dropping.</summary>
+    /// <summary>
+    /// The shot's moments in their order: the strike, the first ball touched, each ball dropping. The first touch
+    /// comes before every pot: an object ball moves only once the cue ball has met one.
+    /// </summary>
     public static ShotTally Replay(GameRules rules, WayToPlay way, TableState before, ShotRecord shot)
     {
         var tally = rules.Struck(before, ShotTally.Start(before), shot.Strike);

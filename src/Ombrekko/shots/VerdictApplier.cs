@@ -49,8 +49,7 @@ public sealed class VerdictApplier(MainScript m)
     /// <summary>Ball <paramref name="n"/> dropped, already off the table.</summary>
     public void Potted(int n)
     {
-        var table = Before;
-        Take(ShotJudge.Potted(m.Rules, m.Way, table, live, n));
+        Take(ShotJudge.Potted(m.Rules, m.Way, Before, live, n));
         if (m.Way.JudgesRules)
         {
             Show(m.Rules.PotDisplay(live));
@@ -67,14 +66,12 @@ public sealed class VerdictApplier(MainScript m)
     }
 
     /// <summary>Every ball rests: the shot is judged from its record and the verdict applied.</summary>
-    public Verdict Rest(ShotRecord? shot)
+    public void Rest(ShotRecord? shot)
     {
         var table = shot is null ? Snapshot() : Before;
         before = null;
-        var verdict = ShotJudge.Judge(m.Rules, m.Way, table, shot);
-        Last = verdict;
-        Apply(table, verdict);
-        return verdict;
+        Last = ShotJudge.Judge(m.Rules, m.Way, table, shot);
+        Apply(table, Last);
     }
 
     /// <summary>A moment's call: its new fouls are shown at once and the table follows it.</summary>
