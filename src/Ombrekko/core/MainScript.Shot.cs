@@ -59,8 +59,6 @@ public sealed partial class MainScript
         cueBallPotted = false;
         Way.OnStrike();
         Rules.OnStrike(s);
-        railHitCountInThisShot = 0;
-        railHitBallArray = new int[T_SB_COUNT];
         if (!dmgKhelatHai)
             CurrentPowerScheme.Struck(s);
         HidePowerMeter();
