@@ -4,7 +4,8 @@ using Ombrekko.Platform.Scene;
 
 namespace Ombrekko;
 
-// The strike, which begins the shot's record with the guide's prediction frozen, the first contact played from it, the cue ball's contacts and the end-of-shot detector.
+// The strike, which begins the shot's record; the first contact, played from the prediction frozen in it; the cue
+// ball's contacts; the end-of-shot detector.
 public sealed partial class MainScript
 {
     public const float FULL_POWER_SPEED = 100f;
