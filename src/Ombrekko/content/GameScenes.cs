@@ -9,6 +9,7 @@ public static class GameScenes
     {
         using var _ = engine.Enter();
         GameLayers.Define();
+        engine.State<GameSession>().Catalog = options.Catalog;
         engine.Scenes.Register(LogoSceneBuilder.SCENE, LogoSceneBuilder.Build);
         engine.Scenes.Register(MainScript.MAIN_SCENE, scene => MainSceneBuilder.Build(scene, options));
         engine.Scenes.Register(MainScript.TABLE_SCENE, TableSceneBuilder.Build);

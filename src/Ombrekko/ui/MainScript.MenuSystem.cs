@@ -108,7 +108,7 @@ public sealed partial class MainScript
                 SwitchScreen(SCREENS.MainMenu);
                 break;
             case SCREENS.EnterName:
-                if (Way.PickedOnMainMenu)
+                if (Catalog.Way(modeType).PickedOnMainMenu)
                     SwitchScreen(SCREENS.MainMenu);
                 else
                     SwitchScreen(SCREENS.ModeTypeSelect);
