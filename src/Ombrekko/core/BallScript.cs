@@ -5,7 +5,7 @@ using Ombrekko.Platform.Timing;
 
 namespace Ombrekko;
 
-/// <summary>An object ball: damps itself each step, shows its roll, clicks against balls and counts its cushion contacts.</summary>
+/// <summary>An object ball: damps itself each step, shows its roll, clicks against balls and tells the shot its cushion contacts.</summary>
 public sealed class BallScript : Component
 {
     public MainScript mSC = null!;
@@ -64,12 +64,6 @@ public sealed class BallScript : Component
         if (!MainScript.IsCushionTag(collision.Collider.Tag))
             return;
         mSC.Shots.Cushion(ballNumber, Prediction.SurfaceOf(collision.Collider.Tag));
-        var railHits = MainScript.railHitBallArray;
-        if (railHits[ballNumber - 1] != 1)
-        {
-            MainScript.railHitCountInThisShot++;
-            railHits[ballNumber - 1] = 1;
-        }
         if (Angles.Between(v, normal) < 80f)
             mSC.PlayRailHitSound(thisTransform.Position, MainScript.RailHitVolume(speed));
     }

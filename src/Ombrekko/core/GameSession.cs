@@ -3,9 +3,9 @@ using Ombrekko.Platform;
 namespace Ombrekko;
 
 /// <summary>
-/// The values of one running game that every part of it reaches: the controller, whose turn it is, the shot's cushion
-/// counts and its record, the save block, the banner, the meters' shared targets, and one object for each game and way
-/// to play of its catalogue. The engine owns it, so games running side by side on one thread share nothing.
+/// The values of one running game that every part of it reaches: the controller, whose turn it is, the shot's record
+/// and cushion counts, the save block, the banner, the meters' shared targets, and one object for each game and way to
+/// play of its catalogue. The engine owns it, so games running side by side on one thread share nothing.
 /// </summary>
 public sealed class GameSession
 {
@@ -17,8 +17,6 @@ public sealed class GameSession
 
     public MainScript? main;
     public TURN currentTurn;
-    public int railHitCountInThisShot;
-    public int[] railHitBallArray = new int[MainScript.T_SB_COUNT];
     public readonly ShotRecorder shots = new();
     public SaveBlock? saveData;
     public int startupCounter;

@@ -4,7 +4,8 @@ using Ombrekko.Platform.Scene;
 
 namespace Ombrekko;
 
-// The strike, which begins the shot's record with the guide's prediction frozen, the first contact played from it, the cue ball's contacts and the end-of-shot detector.
+// The strike, which begins the shot's record; the first contact, played from the prediction frozen in it; the cue
+// ball's contacts; the end-of-shot detector.
 public sealed partial class MainScript
 {
     public const float FULL_POWER_SPEED = 100f;
@@ -61,8 +62,6 @@ public sealed partial class MainScript
         Way.OnStrike();
         Rules.OnStrike(s);
         session.verdicts.Begin(strike);
-        railHitCountInThisShot = 0;
-        railHitBallArray = new int[T_SB_COUNT];
         if (!dmgKhelatHai)
             CurrentPowerScheme.Struck(s);
         HidePowerMeter();

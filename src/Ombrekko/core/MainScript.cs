@@ -89,9 +89,9 @@ public sealed partial class MainScript : Component
 
     public static ref TURN currentTurn => ref GameSession.Current.currentTurn;
 
-    public static ref int railHitCountInThisShot => ref GameSession.Current.railHitCountInThisShot;
+    public static ref int railHitCountInThisShot => ref GameSession.Current.shots.railHitCountInThisShot;
 
-    public static ref int[] railHitBallArray => ref GameSession.Current.railHitBallArray;
+    public static ref int[] railHitBallArray => ref GameSession.Current.shots.railHitBallArray;
 
     public static readonly Vector3 CUEBALL_START_POS = new(0, 13.95f, -13.25f);
     public static readonly Vector3 CUEBALL_START_SNOOKER_POS = new(0, 13.95f, -12.78f);

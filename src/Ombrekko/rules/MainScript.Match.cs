@@ -63,8 +63,6 @@ public sealed partial class MainScript
         bGamePaused = bGameComplete = bTossDone = dmgKhelatHai = bBallInHand = bBallIsStanding = canRePlaceCueBall = false;
         strikeCount = 0;
         ballsPottedCount = 0;
-        railHitCountInThisShot = 0;
-        railHitBallArray = new int[T_SB_COUNT];
         legalBreakDone = false;
         ballsReplaced = true;
         if (!Way.JudgesRules || !Rules.HasBreakAndCommonFouls)

@@ -20,10 +20,15 @@ public static class ShotRecordJson
     public static ShotRecord? Read(string json, out string? error) => Read(json, ShotRecordJsonContext.Default.ShotRecord, out error);
 
     /// <summary>The records of a match in <paramref name="json"/>, or empty with what is wrong in <paramref name="error"/>.</summary>
-    public static ImmutableArray<ShotRecord> ReadMatch(string json, out string? error) =>
-        Read(json, ShotRecordJsonContext.Default.ImmutableArrayShotRecord, out error) is { IsDefault: false } match && error == null
-            ? match
-            : [];
+    public static ImmutableArray<ShotRecord> ReadMatch(string json, out string? error)
+    {
+        var match = Read(json, ShotRecordJsonContext.Default.ImmutableArrayShotRecord, out error);
+        if (error == null && match.IsDefault)
+            error = "no list of shot records";
+        if (error == null && match.Contains(null!))
+            error = "an empty entry in the list of shot records";
+        return error == null ? match : [];
+    }
 
     private static T? Read<T>(string json, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> type, out string? error)
     {
@@ -45,6 +50,7 @@ public static class ShotRecordJson
     PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
     UseStringEnumConverter = true,
     RespectNullableAnnotations = true,
+    RespectRequiredConstructorParameters = true,
     Converters = [typeof(Vector3Json), typeof(Vector2Json)])]
 [JsonSerializable(typeof(ShotRecord))]
 [JsonSerializable(typeof(ImmutableArray<ShotRecord>))]

@@ -18,6 +18,12 @@ public sealed class ShotRecorder
     private int? firstTouch;
     private bool cueBallPotted;
 
+    /// <summary>How many object balls have met a cushion in this shot; the legal break and the rail foul count them.</summary>
+    public int railHitCountInThisShot;
+
+    /// <summary>Per object ball (index number − 1), 1 once it has met a cushion in this shot.</summary>
+    public int[] railHitBallArray = new int[MainScript.T_SB_COUNT];
+
     /// <summary>The strike of the running shot, or of the last one; none before the first strike.</summary>
     public ShotStrike? Strike { get; private set; }
 
@@ -38,8 +44,12 @@ public sealed class ShotRecorder
         BeginRack();
     }
 
-    /// <summary>A rack is laid out: a shot cut short by the end of the last one leaves no record.</summary>
-    public void BeginRack() => recording = false;
+    /// <summary>A rack is laid out: no cushion counted yet, and a shot cut short by the end of the last one leaves no record.</summary>
+    public void BeginRack()
+    {
+        recording = false;
+        ClearCushionCounts();
+    }
 
     public void Begin(ShotStrike strike)
     {
@@ -50,6 +60,7 @@ public sealed class ShotRecorder
         cueBallPotted = false;
         cushions.Clear();
         pots.Clear();
+        ClearCushionCounts();
     }
 
     /// <summary>A fixed step begins: the events that follow happen in it.</summary>
@@ -66,10 +77,16 @@ public sealed class ShotRecorder
             firstTouch = ball;
     }
 
+    /// <summary>Ball <paramref name="ball"/> met <paramref name="surface"/>; the object balls' counts go on between shots too, from zero at each strike.</summary>
     public void Cushion(int ball, Surface surface)
     {
         if (recording)
             cushions.Add(new CushionContact(ball, surface, step));
+        if (ball != ShotRecord.CUE_BALL && railHitBallArray[ball - 1] != 1)
+        {
+            railHitCountInThisShot++;
+            railHitBallArray[ball - 1] = 1;
+        }
     }
 
     /// <summary>Ball <paramref name="ball"/> (the cue ball 0) dropped in pocket <paramref name="pocket"/>; a cue ball already down is not counted again.</summary>
@@ -93,6 +110,12 @@ public sealed class ShotRecorder
         Last = record;
         match.Add(record);
         return record;
+    }
+
+    private void ClearCushionCounts()
+    {
+        railHitCountInThisShot = 0;
+        Array.Clear(railHitBallArray);
     }
 
     private CueBallFate Fate()

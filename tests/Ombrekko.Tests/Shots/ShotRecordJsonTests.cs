@@ -65,6 +65,8 @@ public class ShotRecordJsonTests
     [InlineData("{")]
     [InlineData("null")]
     [InlineData("[1,2]")]
+    [InlineData("{}")]
+    [InlineData("{\"strike\":null}")]
     [InlineData("{\"strike\":{\"cueBall\":[1,2]}}")]
     [InlineData("{\"strike\":{\"cueBall\":[\"NaN\",0,0]}}")]
     public void A_damaged_text_gives_no_record_and_says_why(string json)
@@ -72,6 +74,20 @@ public class ShotRecordJsonTests
         var read = ShotRecordJson.Read(json, out var error);
 
         Assert.Null(read);
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("{}")]
+    [InlineData("[null]")]
+    [InlineData("[{\"strike\":3}]")]
+    public void A_damaged_match_gives_no_shots_and_says_why(string json)
+    {
+        var read = ShotRecordJson.ReadMatch(json, out var error);
+
+        Assert.Empty(read);
         Assert.False(string.IsNullOrEmpty(error));
     }
 
