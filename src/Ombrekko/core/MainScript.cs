@@ -112,9 +112,6 @@ public sealed partial class MainScript : Component
     public bool bGameComplete;
     public bool bTossDone;
     public bool playingFirstMatch = true;
-    public SCREENS curScreen = SCREENS.Null;
-    public SCREENS prevScreen = SCREENS.Null;
-    public SCREENS screenToGoAfterMenuAnim = SCREENS.Null;
 
     // Match, rack and turn
     public TURN gameWinner;
@@ -203,8 +200,6 @@ public sealed partial class MainScript : Component
     public float camParentRotTargetY = 30;
     public bool camShouldGoToAiCamOnAiTurn = true;
     public int gBITD = 1;
-    public bool bAnimateGui = true;
-    public float btnAnimValue = 1;
     public float gameNamePos = 1;
 
     // Layer masks

@@ -18,7 +18,7 @@ public sealed partial class MainScript
     private void RateGameInit()
     {
         SceneObject.Require(RateGamePaths.MESSAGE).Require<Text>().Value = RATE_GAME_MESSAGE;
-        SceneObject.Require(RateGamePaths.LATER).Require<Button>().OnClick.AddListener(() => SwitchScreen(SCREENS.MainMenu));
+        SceneObject.Require(RateGamePaths.LATER).Require<Button>().OnClick.AddListener(BackButtonFunctions);
         SceneObject.Require(RateGamePaths.RATE_NOW).Require<Button>().OnClick.AddListener(CallbackRateGame);
     }
 

@@ -17,16 +17,12 @@ public sealed partial class MainScript
         bool eightBall = GameCatalog.IsBuilt(GAME_MODE.EIGHT_BALL);
         Wire(MainMenuPaths.TIME_TRIAL_BTN, () => OnClickSoloBtn(MODE_TYPE.TIME_TRIAL), eightBall && GameCatalog.IsBuilt(MODE_TYPE.TIME_TRIAL));
         Wire(MainMenuPaths.MATRIX_BTN, () => OnClickSoloBtn(MODE_TYPE.MATRIX), eightBall && GameCatalog.IsBuilt(MODE_TYPE.MATRIX));
-        WireToScreen(MainMenuPaths.RULES_BTN, () => SwitchScreen(SCREENS.Rules));
-        WireToScreen(MainMenuPaths.CUSTOMIZE_BTN, GoToCustomize);
-        WireToScreen(MainMenuPaths.SETTINGS_BTN, GoToSettings);
-        WireToScreen(MainMenuPaths.STATS_BTN, GoToStats);
+        Wire(MainMenuPaths.RULES_BTN, () => SwitchScreen(SCREENS.Rules));
+        Wire(MainMenuPaths.CUSTOMIZE_BTN, GoToCustomize);
+        Wire(MainMenuPaths.SETTINGS_BTN, GoToSettings);
+        Wire(MainMenuPaths.STATS_BTN, GoToStats);
         Wire(MainMenuPaths.ABOUT_BTN, () => SwitchScreen(SCREENS.About));
-        Wire(MainMenuPaths.LEADERBOARD_BTN, () =>
-        {
-            GoToHighScores();
-            gameNameTargetPos = 1;
-        }, ScreenPanel(SCREENS.HighScores) != null);
+        Wire(MainMenuPaths.LEADERBOARD_BTN, GoToHighScores, ScreenPanel(SCREENS.HighScores) != null);
         Wire(MainMenuPaths.VOR_BTN, () => OpenWebPage(OnlineSettings.MAKER_GAMES_URL), SaveSystem.startupCounter >= VOR_FIRST_LAUNCH);
 
         foreach (var (name, _, way) in SetupScreensBuilder.WayButtons)
@@ -54,13 +50,6 @@ public sealed partial class MainScript
         button.GetComponent<Button>()?.OnClick.AddListener(action);
     }
 
-    // A menu button that opens another screen: the title banner slides away as it opens.
-    private void WireToScreen(string path, Action open) => Wire(path, () =>
-    {
-        open();
-        gameNameTargetPos = 1;
-    });
-
     private void OnClickGameBtn(GAME_MODE game)
     {
         SwitchScreen(SCREENS.ModeTypeSelect);
@@ -72,14 +61,12 @@ public sealed partial class MainScript
         SwitchScreen(SCREENS.EnterName);
         SetGameMode(GAME_MODE.EIGHT_BALL);
         SetModeType(way);
-        gameNameTargetPos = 1;
     }
 
     private void OnClickWayBtn(MODE_TYPE way)
     {
         SwitchScreen(SCREENS.EnterName);
         SetModeType(way);
-        gameNameTargetPos = 1;
     }
 
     public void SetModeType(MODE_TYPE val)
