@@ -230,8 +230,11 @@ public sealed partial class MainScript : Component
     /// <summary>The running game's session; made with the controller, which is the first to need it.</summary>
     private GameSession session = null!;
 
+    /// <summary>The running game's online values: the consent state, the high-score client, the settings.</summary>
+    private OnlineSession online = null!;
+
     /// <summary>The save block in use; the same object as <see cref="SaveSystem.saveData"/>.</summary>
-    public SaveBlock saveData => SaveSystem.saveData!;
+    public SaveBlock saveData => saveSystem.Block;
 
     /// <summary>The rules of the game being played.</summary>
     public GameRules Rules => session.Rules(gameMode);

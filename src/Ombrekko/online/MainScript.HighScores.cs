@@ -32,7 +32,7 @@ public sealed partial class MainScript
     private void EnterHighScores()
     {
         HideTitle();
-        HighScoresScript.instance?.GetScores();
+        online.highScores?.GetScores();
         SceneObject.Find(MainMenuPaths.LEADERBOARD_BADGE)?.SetActive(false);
     }
 }

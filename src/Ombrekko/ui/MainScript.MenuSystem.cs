@@ -76,7 +76,7 @@ public sealed partial class MainScript
     /// <summary>The back key, every on-screen back button and the message box's first button.</summary>
     public void BackButtonFunctions()
     {
-        if (KeyboardScript.a)
+        if (keyboard is { IsOpen: true })
         {
             keyboard?.Hide();
             return;

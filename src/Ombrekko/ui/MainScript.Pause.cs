@@ -74,13 +74,13 @@ public sealed partial class MainScript
         BlurGameView(bGamePaused);
         if (bGamePaused)
         {
-            Engine.Current.App.SleepTimeout = SCREEN_SLEEP_SYSTEM;
+            Engine.App.SleepTimeout = SCREEN_SLEEP_SYSTEM;
             ShowPowerMeter(false);
             Time.TimeScale = 0;
             return;
         }
         if (IsAIPlaying())
-            Engine.Current.App.SleepTimeout = SCREEN_SLEEP_NEVER;
+            Engine.App.SleepTimeout = SCREEN_SLEEP_NEVER;
         else
         {
             SwitchControls();

@@ -23,7 +23,7 @@ public sealed partial class MainScript
         Wire(MainMenuPaths.STATS_BTN, GoToStats);
         Wire(MainMenuPaths.ABOUT_BTN, () => SwitchScreen(SCREENS.About));
         Wire(MainMenuPaths.LEADERBOARD_BTN, GoToHighScores, ScreenPanel(SCREENS.HighScores) != null);
-        Wire(MainMenuPaths.VOR_BTN, () => OpenWebPage(OnlineSettings.MAKER_GAMES_URL), SaveSystem.startupCounter >= VOR_FIRST_LAUNCH);
+        Wire(MainMenuPaths.VOR_BTN, () => OpenWebPage(OnlineSettings.MAKER_GAMES_URL), saveSystem.StartupCounter >= VOR_FIRST_LAUNCH);
 
         foreach (var (name, _, way) in SetupScreensBuilder.WayButtons)
             Wire(ModeTypeSelectPaths.BUTTONS_PARENT + "/" + name, () => OnClickWayBtn(way), GameCatalog.IsBuilt(way));
@@ -78,7 +78,7 @@ public sealed partial class MainScript
     /// <summary>Opens the web page of the setting <paramref name="setting"/>; with none set it only says so in the log.</summary>
     public void OpenWebPage(string setting)
     {
-        if (OnlineSession.Current.Settings.Pages.TryGetValue(setting, out var address))
+        if (online.Settings.Pages.TryGetValue(setting, out var address))
             Application.OpenUrl(address);
         else
             OBUtils.DebugLog("no address is set for " + setting, LogType.Error);
