@@ -200,7 +200,6 @@ public sealed partial class MainScript : Component
     public float camParentRotTargetY = 30;
     public bool camShouldGoToAiCamOnAiTurn = true;
     public int gBITD = 1;
-    public float gameNamePos = 1;
 
     // Layer masks
     public LayerMask cueBallLayerMask;

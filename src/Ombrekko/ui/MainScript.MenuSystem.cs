@@ -13,13 +13,20 @@ public sealed partial class MainScript
 {
     public const string CLOSE_GAME_MSG = "ARE YOU SURE YOU WANT TO CLOSE THE GAME?";
     public const string GAME_NAME_PATH = MainMenuPaths.GAME_NAME;
-    public const float GAME_NAME_HIDDEN_MARGIN = 0.05f;
     public const float TOSS_AFTER_HELP_DELAY = 1f;
 
-    public SceneObject? gameNameObj;
-    public float gameNameTargetPos = 1;
-    public float gameNameVel;
-    public bool bGameNameHidden;
+    /// <summary>The title banner over the menus.</summary>
+    public TitleBanner Title { get; } = new();
+
+    public SceneObject? gameNameObj => Title.Obj;
+
+    public float gameNamePos { get => Title.Pos; set => Title.Pos = value; }
+
+    public float gameNameTargetPos { get => Title.TargetPos; set => Title.TargetPos = value; }
+
+    public float gameNameVel => Title.Vel;
+
+    public bool bGameNameHidden => Title.Hidden;
     public RectTransform? uiTouchParticleRectTrans;
     public UiParticleEffect? uiTouchParticleSystem;
     public KeyboardScript? keyboard;
@@ -27,7 +34,7 @@ public sealed partial class MainScript
     public void MenuSystemInit()
     {
         SceneObject.Require(AboutPaths.VERSION).Require<Text>().Value = SetupScreensBuilder.VERSION;
-        gameNameObj = SceneObject.Require(MainMenuPaths.GAME_NAME);
+        Title.Init(SceneObject.Require(MainMenuPaths.GAME_NAME));
         uiTouchParticleRectTrans = SceneObject.Require(MainMenuPaths.TOUCH_PARTICLE).Require<RectTransform>();
         uiTouchParticleSystem = SceneObject.Require(MainMenuPaths.TOUCH_PARTICLE_EFFECT).Require<UiParticleEffect>();
         RegisterScreens();
@@ -42,19 +49,7 @@ public sealed partial class MainScript
         keyboard?.Init();
     }
 
-    public void GameNameShow(bool v) => gameNameTargetPos = v ? 0 : 1;
-
-    // Outside a match the banner follows its target; well out of sight it is switched off.
-    private void GameNameUpdate()
-    {
-        if (curScreen != SCREENS.InGame)
-            gameNamePos = Smooth.Damp(gameNamePos, gameNameTargetPos, ref gameNameVel, ScreenRouter.SMOOTH_TIME, Time.UnscaledDeltaTime);
-        bool hide = gameNameTargetPos == 1 && MathF.Abs(1 - gameNamePos) < GAME_NAME_HIDDEN_MARGIN;
-        if (hide == bGameNameHidden)
-            return;
-        bGameNameHidden = hide;
-        gameNameObj?.SetActive(!hide);
-    }
+    public void GameNameShow(bool v) => Title.Show(v);
 
     private void MenuInputUpdate()
     {

@@ -16,6 +16,9 @@ public sealed partial class MainScript
     /// <summary>The registered screens and the change between them.</summary>
     public ScreenRouter Screens { get; } = new();
 
+    // The screen objects that own their parts are made with the controller, given the router they change screens by.
+    public MainScript() => MsgBox = new MessageBox(Screens);
+
     public SCREENS curScreen { get => Screens.Current; set => Screens.Current = value; }
 
     public SCREENS prevScreen => Screens.Previous;
@@ -49,7 +52,7 @@ public sealed partial class MainScript
     {
         if (Time.TimeSinceLevelLoad > SCREEN_CHANGE_EARLIEST)
         {
-            GameNameUpdate();
+            Title.Update(curScreen == SCREENS.InGame, Time.UnscaledDeltaTime);
             Screens.Update(Time.UnscaledDeltaTime);
         }
         MenuInputUpdate();
