@@ -9,6 +9,7 @@ public static class GameScenes
     {
         using var _ = engine.Enter();
         GameLayers.Define();
+        engine.State<GameSession>().Catalog = options.Catalog;
         engine.Scenes.Register(LogoSceneBuilder.SCENE, LogoSceneBuilder.Build);
         engine.Scenes.Register(MainScript.MAIN_SCENE, _ => MainSceneBuilder.Build(options, engine));
         engine.Scenes.Register(MainScript.TABLE_SCENE, _ => TableSceneBuilder.Build(engine));

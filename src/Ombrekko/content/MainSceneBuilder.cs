@@ -18,15 +18,15 @@ public static class MainSceneBuilder
         BallInHandUiBuilder.Build(canvas);
         InGameScreensBuilder.Build(canvas);
         HighScoresBuilder.Build(screens);
-        SetupScreensBuilder.Build(screens);
+        SetupScreensBuilder.Build(screens, options.Catalog);
         EnterNameBuilder.Build(screens);
-        MainMenuBuilder.Build(screens);
+        MainMenuBuilder.Build(screens, options.Catalog);
         KeyboardBuilder.Build(screens);
         NotificationBuilder.Build(canvas);
         var inGame = SceneObject.Require(InGamePaths.ROOT);
         PowerMetersBuilder.Build(inGame, engine.State<GameSession>());
         InGameHudBuilder.BuildMatrixBallNumButton(inGame);
-        MenuScreensBuilder.Build(screens);
+        MenuScreensBuilder.Build(screens, options.Catalog);
         BuildFirstLoading();
         var main = new SceneObject(MainScript.MSN).AddComponent<MainScript>();
         // The masks the table's content defines; the controller only reads them.

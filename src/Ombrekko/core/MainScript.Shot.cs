@@ -214,12 +214,6 @@ public sealed partial class MainScript
         SetNotificationPrefix(prefix);
     }
 
-    /// <summary>The rack's own rules: eight-ball's black, nine-ball's nine, snooker's frame.</summary>
-    public void EightBallOnBalStand(ref bool stop) => stop = Way.JudgesRules && Rules is EightBall eightBall && eightBall.OnRest();
-
-    /// <summary>Nine-ball's nine off the table: a win or a loss ends the rack (stop), a foul puts it back on its spot.</summary>
-    public void NineBallOnBalStand(ref bool stop) => stop = Way.JudgesRules && Rules is NineBall nineBall && nineBall.OnRest();
-
     /// <summary>The name of the player whose turn it is, ready to be joined into interface text.</summary>
     public string CurrentPlayerName => PlayerName.Shown(saveData.playerNames[(int)currentTurn]);
 

@@ -28,8 +28,6 @@ public sealed partial class MainScript
 
     protected internal override void Start()
     {
-        cueBallLayerMask = LayerMask.GetMask("cueBall");
-        cueLayerMask = LayerMask.GetMask("cueLayer");
         ballReSpotLayerMask = LayerMask.GetMask("cueBall", "ballsLayer");
         igTouchableLayerMask = LayerMask.GetMask("igTouchableLayer");
     }

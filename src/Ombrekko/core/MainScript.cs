@@ -97,7 +97,8 @@ public sealed partial class MainScript : Component
     public static readonly Vector3 CUEBALL_START_SNOOKER_POS = new(0, 13.95f, -12.78f);
     public static readonly Vector3 CAM_FIRST_START_POS = new(0, 16.25f, 21);
 
-    public static readonly string[] gmNames = ["8 BALL", "9 BALL", "SNOOKER", "UK 8 BALL"];
+    /// <summary>The standard games' menu names, indexed by their stored numbers.</summary>
+    public static readonly string[] gmNames = [.. Enum.GetValues<GAME_MODE>().Select(g => GameCatalog.Standard.Game(g).MenuName)];
 
     public static readonly string[] avatarNames =
         ["Alice", "Jack", "Emily", "David", "Anna", "James", "Ashley", "Will", "Jennifer", "Adam", "Player"];
@@ -202,8 +203,6 @@ public sealed partial class MainScript : Component
     public int gBITD = 1;
 
     // Layer masks
-    public LayerMask cueBallLayerMask;
-    public LayerMask cueLayerMask;
     public LayerMask ballReSpotLayerMask;
     public LayerMask igTouchableLayerMask;
     public LayerMask ballsLayerMask;
@@ -217,7 +216,6 @@ public sealed partial class MainScript : Component
     public float screenMul;
     public bool iPadRatioDevice;
     public Vector2 canvasSize;
-    public float widePhonesSideIndent;
 
     // Persistence
     public SaveSystem saveSystem = null!;
@@ -245,6 +243,9 @@ public sealed partial class MainScript : Component
     {
         gameMode = mode;
         if (SceneObject.Find(MODE_TITLE_PATH)?.GetComponent<Text>() is { } title)
-            title.Value = gmNames[(int)mode];
+            title.Value = Catalog.Game(mode).MenuName;
     }
+
+    /// <summary>The games and ways this run offers.</summary>
+    public GameCatalog Catalog => session.Catalog;
 }

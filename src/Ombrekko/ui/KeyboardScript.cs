@@ -199,8 +199,6 @@ public sealed class KeyboardScript : Component
         CheckEmptyText();
     }
 
-    public void OnKbDoneBtnClick() => Hide();
-
     private void ShowTyped()
     {
         if (targetTextComp != null)

@@ -112,7 +112,7 @@ public sealed partial class MainScript
 
     private void BackFromEnterName()
     {
-        SwitchScreen(Way.PickedOnMainMenu ? SCREENS.MainMenu : SCREENS.ModeTypeSelect);
+        SwitchScreen(Catalog.Way(modeType).PickedOnMainMenu ? SCREENS.MainMenu : SCREENS.ModeTypeSelect);
         gameNameTargetPos = 0;
     }
 

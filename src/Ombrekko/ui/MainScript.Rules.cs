@@ -3,19 +3,22 @@ using Ombrekko.Platform.Ui;
 
 namespace Ombrekko;
 
-// The rules screen: six tabbed pages, the open one kept between visits.
+// The rules screen: a tabbed page for each the catalogue carries (six in the standard one), the open one kept between visits.
 public sealed partial class MainScript
 {
     public const string RULES_PARENT_PATH = RulesPaths.PARENT + "/";
     public const int T_RULES_SCR = 6;
 
-    public SceneObject[] rulesGroupsArray = new SceneObject[T_RULES_SCR];
-    public Transform[] rulesTabBtnsTransArray = new Transform[T_RULES_SCR];
+    public SceneObject[] rulesGroupsArray = [];
+    public Transform[] rulesTabBtnsTransArray = [];
     public Transform? rulesSelectedTabArrowTrans;
 
     private void RulesUIInit()
     {
-        for (int i = 0; i < T_RULES_SCR; i++)
+        int pages = Catalog.RulePages.Count;
+        rulesGroupsArray = new SceneObject[pages];
+        rulesTabBtnsTransArray = new Transform[pages];
+        for (int i = 0; i < pages; i++)
         {
             int page = i;
             rulesGroupsArray[i] = SceneObject.Require(RulesPaths.Page(i));
