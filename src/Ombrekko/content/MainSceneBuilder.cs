@@ -9,10 +9,9 @@ namespace Ombrekko;
 /// <summary>The main scene: the controller, the interface canvas and the first-loading screen.</summary>
 public static class MainSceneBuilder
 {
-    public static void Build(Scene scene, GameBootOptions options)
+    public static void Build(GameBootOptions options, Engine engine)
     {
-        _ = scene;
-        ResourcesOmbrekko.Create(new SceneObject(MainScenePaths.RESOURCES), Engine.Current.DataFolder, withMusic: options.Music);
+        ResourcesOmbrekko.Create(new SceneObject(MainScenePaths.RESOURCES), engine.DataFolder, withMusic: options.Music);
         var canvas = UiNodes.Canvas(ScenePath.CANVAS, sortOrder: 1);
         var screens = UiNodes.Full(canvas, ScenePath.Name(ScenePath.SCREENS));
         UiNodes.Full(screens, ScenePath.Name(InGamePaths.ROOT)).SetActive(false);
@@ -25,7 +24,7 @@ public static class MainSceneBuilder
         KeyboardBuilder.Build(screens);
         NotificationBuilder.Build(canvas);
         var inGame = SceneObject.Require(InGamePaths.ROOT);
-        PowerMetersBuilder.Build(inGame);
+        PowerMetersBuilder.Build(inGame, engine.State<GameSession>());
         InGameHudBuilder.BuildMatrixBallNumButton(inGame);
         MenuScreensBuilder.Build(screens, options.Catalog);
         BuildFirstLoading();

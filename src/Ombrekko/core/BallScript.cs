@@ -26,7 +26,7 @@ public sealed class BallScript : Component
         innerRotTrans.LocalEulerAngles = new Vector3(OBUtils.Range(0f, 360f), OBUtils.Range(0f, 360f), OBUtils.Range(0f, 360f));
     }
 
-    protected internal override void Start() => mSC = MainScript.instance!;
+    protected internal override void Start() => mSC = Engine.State<GameSession>().main!;
 
     protected internal override void FixedUpdate()
     {

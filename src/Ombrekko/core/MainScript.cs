@@ -113,9 +113,6 @@ public sealed partial class MainScript : Component
     public bool bGameComplete;
     public bool bTossDone;
     public bool playingFirstMatch = true;
-    public SCREENS curScreen = SCREENS.Null;
-    public SCREENS prevScreen = SCREENS.Null;
-    public SCREENS screenToGoAfterMenuAnim = SCREENS.Null;
 
     // Match, rack and turn
     public TURN gameWinner;
@@ -198,9 +195,6 @@ public sealed partial class MainScript : Component
     public float camParentRotTargetY = 30;
     public bool camShouldGoToAiCamOnAiTurn = true;
     public int gBITD = 1;
-    public bool bAnimateGui = true;
-    public float btnAnimValue = 1;
-    public float gameNamePos = 1;
 
     // Layer masks
     public LayerMask ballReSpotLayerMask;
@@ -227,8 +221,11 @@ public sealed partial class MainScript : Component
     /// <summary>The running game's session; made with the controller, which is the first to need it.</summary>
     private GameSession session = null!;
 
+    /// <summary>The running game's online values: the consent state, the high-score client, the settings.</summary>
+    private OnlineSession online = null!;
+
     /// <summary>The save block in use; the same object as <see cref="SaveSystem.saveData"/>.</summary>
-    public SaveBlock saveData => SaveSystem.saveData!;
+    public SaveBlock saveData => saveSystem.Block;
 
     /// <summary>The record of the shot running and of the match's shots.</summary>
     public ShotRecorder Shots => session.shots;

@@ -26,12 +26,9 @@ public sealed partial class MainScript
             rulesTabBtnsTransArray[i].SceneObject.Require<Button>().OnClick.AddListener(() => SwitchRulesGroup(page));
         }
         rulesSelectedTabArrowTrans = rulesTabBtnsTransArray[0].Require(ScenePath.SELECTED_ARROW);
-        SceneObject.Require(RulesPaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackFromRules);
+        SceneObject.Require(RulesPaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackButtonFunctions);
         SwitchRulesGroup(0);
     }
 
     public void SwitchRulesGroup(int v) => ShowTab(rulesGroupsArray, rulesTabBtnsTransArray, rulesSelectedTabArrowTrans!, v);
-
-    /// <summary>Back to the pause menu in a paused match, else to the main menu.</summary>
-    public void BackFromRules() => SwitchScreen(bGamePaused ? SCREENS.Pause : SCREENS.MainMenu);
 }

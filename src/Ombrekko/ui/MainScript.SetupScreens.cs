@@ -17,17 +17,13 @@ public sealed partial class MainScript
             Wire(MainMenuBuilder.CONTENTS + game.CardButton, () => OnClickGameBtn(game.Game), game.IsBuilt);
         foreach (var way in MainMenuBuilder.SoloWays(catalog))
             Wire(MainMenuBuilder.CONTENTS + way.Button.Name, () => OnClickSoloBtn(way), way.IsBuilt && catalog.Game(way.OnlyGame!.Value).IsBuilt);
-        WireToScreen(MainMenuPaths.RULES_BTN, () => SwitchScreen(SCREENS.Rules));
-        WireToScreen(MainMenuPaths.CUSTOMIZE_BTN, GoToCustomize);
-        WireToScreen(MainMenuPaths.SETTINGS_BTN, GoToSettings);
-        WireToScreen(MainMenuPaths.STATS_BTN, GoToStats);
+        Wire(MainMenuPaths.RULES_BTN, () => SwitchScreen(SCREENS.Rules));
+        Wire(MainMenuPaths.CUSTOMIZE_BTN, GoToCustomize);
+        Wire(MainMenuPaths.SETTINGS_BTN, GoToSettings);
+        Wire(MainMenuPaths.STATS_BTN, GoToStats);
         Wire(MainMenuPaths.ABOUT_BTN, () => SwitchScreen(SCREENS.About));
-        Wire(MainMenuPaths.LEADERBOARD_BTN, () =>
-        {
-            GoToHighScores();
-            gameNameTargetPos = 1;
-        }, ScreenPanel(SCREENS.HighScores) != null);
-        Wire(MainMenuPaths.VOR_BTN, () => OpenWebPage(OnlineSettings.MAKER_GAMES_URL), SaveSystem.startupCounter >= VOR_FIRST_LAUNCH);
+        Wire(MainMenuPaths.LEADERBOARD_BTN, GoToHighScores, ScreenPanel(SCREENS.HighScores) != null);
+        Wire(MainMenuPaths.VOR_BTN, () => OpenWebPage(OnlineSettings.MAKER_GAMES_URL), saveSystem.StartupCounter >= VOR_FIRST_LAUNCH);
 
         var wayButtons = SetupScreensBuilder.WayButtons(catalog);
         foreach (var way in wayButtons)
@@ -55,13 +51,6 @@ public sealed partial class MainScript
         button.GetComponent<Button>()?.OnClick.AddListener(action);
     }
 
-    // A menu button that opens another screen: the title banner slides away as it opens.
-    private void WireToScreen(string path, Action open) => Wire(path, () =>
-    {
-        open();
-        gameNameTargetPos = 1;
-    });
-
     private void OnClickGameBtn(GAME_MODE game)
     {
         SwitchScreen(SCREENS.ModeTypeSelect);
@@ -73,14 +62,12 @@ public sealed partial class MainScript
         SwitchScreen(SCREENS.EnterName);
         SetGameMode(way.OnlyGame!.Value);
         SetModeType(way.Way);
-        gameNameTargetPos = 1;
     }
 
     private void OnClickWayBtn(MODE_TYPE way)
     {
         SwitchScreen(SCREENS.EnterName);
         SetModeType(way);
-        gameNameTargetPos = 1;
     }
 
     public void SetModeType(MODE_TYPE val)
@@ -92,7 +79,7 @@ public sealed partial class MainScript
     /// <summary>Opens the web page of the setting <paramref name="setting"/>; with none set it only says so in the log.</summary>
     public void OpenWebPage(string setting)
     {
-        if (OnlineSession.Current.Settings.Pages.TryGetValue(setting, out var address))
+        if (online.Settings.Pages.TryGetValue(setting, out var address))
             Application.OpenUrl(address);
         else
             OBUtils.DebugLog("no address is set for " + setting, LogType.Error);
