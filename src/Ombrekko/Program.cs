@@ -30,11 +30,12 @@ internal static class Program
             commandLine.ExitAfterSeconds,
             Uncapped: commandLine.Uncapped);
         var dataFolder = commandLine.DataDir ?? DataFolder.Resolve();
+        var log = new PlatformLog(Console.Error, commandLine.Verbose ? LogLevel.Debug : LogLevel.Warning);
         return WindowHost.Run(options, audio =>
         {
-            var engine = new Engine(dataFolder, audio, Console.Error, commandLine.Seed);
+            var engine = new Engine(dataFolder, audio, log, commandLine.Seed);
             GameScenes.Boot(engine, new GameBootOptions(Music: true, commandLine.Play));
             return engine;
-        });
+        }, log);
     }
 }
