@@ -48,6 +48,15 @@ public sealed partial class MainScript
         Invoke(LevelLoadingFinishedContinue, LEVEL_CONTINUE_DELAY);
     }
 
+    // A key or a click cuts the four seconds after the table's load (the consent gate still decides what follows).
+    private void SkipStartWaitIfAsked()
+    {
+        if (!StartSkip.Asked || !IsInvoking(nameof(LevelLoadingFinishedContinue)))
+            return;
+        CancelInvoke(nameof(LevelLoadingFinishedContinue));
+        LevelLoadingFinishedContinue();
+    }
+
     public void StartAfterLevelLoaded()
     {
         Time.TimeScale = 1;
