@@ -125,6 +125,7 @@ public static class WindowHost
             RL.EndDrawing();
             timings?.Mark(FrameTimings.Pass.Present);
             timings?.EndFrame(drawn);
+            options.AfterFrame?.Invoke();
 
             if (options.ExitAfterSeconds is { } limit && now >= limit)
                 break;
