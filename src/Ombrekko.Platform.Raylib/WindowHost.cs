@@ -117,7 +117,9 @@ public static class WindowHost
             timings?.Mark(FrameTimings.Pass.Engine);
 
             RL.BeginDrawing();
-            var drawn = presenter.Present(engine, renderer, interfaceRecord.Changed(engine));
+            // A frame drawn without a texture that was not ready yet is followed by one drawn whole.
+            bool incomplete = renderer.Textures.TakeIncomplete();
+            var drawn = presenter.Present(engine, renderer, interfaceRecord.Changed(engine) || incomplete, incomplete);
             while (pending.Count > 0 && now >= pending.Peek().AtSeconds)
                 allWritten &= Capture(pending.Dequeue().Path);
             while (options.ScreenshotRequests?.TryDequeue(out var requested) == true)

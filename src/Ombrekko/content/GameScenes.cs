@@ -10,8 +10,9 @@ public static class GameScenes
         using var _ = engine.Enter();
         GameLayers.Define();
         engine.Scenes.Register(LogoSceneBuilder.SCENE, LogoSceneBuilder.Build);
-        engine.Scenes.Register(MainScript.MAIN_SCENE, scene => MainSceneBuilder.Build(scene, options));
-        engine.Scenes.Register(MainScript.TABLE_SCENE, TableSceneBuilder.Build);
+        engine.Scenes.RegisterInSteps(MainScript.MAIN_SCENE, scene => MainSceneBuilder.Build(scene, options));
+        engine.Scenes.RegisterInSteps(MainScript.TABLE_SCENE, TableSceneBuilder.Build);
+        PicturesAhead.Start();
         engine.Scenes.LoadScene(LogoSceneBuilder.SCENE);
     }
 }

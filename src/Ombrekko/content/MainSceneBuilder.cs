@@ -6,27 +6,35 @@ using Ombrekko.Platform.Ui;
 
 namespace Ombrekko;
 
-/// <summary>The main scene: the controller, the interface canvas and the first-loading screen.</summary>
+/// <summary>
+/// The main scene: the controller, the interface canvas and the first-loading screen. Built in steps, a step a frame
+/// while the loader's bar fills, so that the logo keeps moving.
+/// </summary>
 public static class MainSceneBuilder
 {
-    public static void Build(Scene scene, GameBootOptions options)
+    public static IEnumerable<object?> Build(Scene scene, GameBootOptions options)
     {
         _ = scene;
         ResourcesOmbrekko.Create(new SceneObject(MainScenePaths.RESOURCES), Engine.Current.DataFolder, withMusic: options.Music);
+        yield return null;
         var canvas = UiNodes.Canvas(ScenePath.CANVAS, sortOrder: 1);
         var screens = UiNodes.Full(canvas, ScenePath.Name(ScenePath.SCREENS));
         UiNodes.Full(screens, ScenePath.Name(InGamePaths.ROOT)).SetActive(false);
         BallInHandUiBuilder.Build(canvas);
         InGameScreensBuilder.Build(canvas);
+        yield return null;
         HighScoresBuilder.Build(screens);
+        yield return null;
         SetupScreensBuilder.Build(screens);
         EnterNameBuilder.Build(screens);
         MainMenuBuilder.Build(screens);
         KeyboardBuilder.Build(screens);
         NotificationBuilder.Build(canvas);
+        yield return null;
         var inGame = SceneObject.Require(InGamePaths.ROOT);
         PowerMetersBuilder.Build(inGame);
         InGameHudBuilder.BuildMatrixBallNumButton(inGame);
+        yield return null;
         MenuScreensBuilder.Build(screens);
         BuildFirstLoading();
         var main = new SceneObject(MainScript.MSN).AddComponent<MainScript>();

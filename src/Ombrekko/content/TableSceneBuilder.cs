@@ -6,10 +6,14 @@ using Ombrekko.Platform.Scene;
 
 namespace Ombrekko;
 
-/// <summary>The table scene loaded on top of the main scene: table, balls, pockets, guide, cue pivot, camera rigs and room.</summary>
+/// <summary>
+/// The table scene loaded on top of the main scene: table, balls, pockets, guide, cue pivot, camera rigs and room.
+/// Built in two steps, one a frame, so that no frame of the first-loading screen builds all of it (each step a frame
+/// more before the scene counts as loaded).
+/// </summary>
 public static class TableSceneBuilder
 {
-    public static void Build(Scene scene)
+    public static IEnumerable<object?> Build(Scene scene)
     {
         _ = scene;
         var save = SaveSystem.saveData ?? new SaveBlock();
@@ -39,6 +43,7 @@ public static class TableSceneBuilder
         SceneObject.Destroy(holder);
         TableLook.BuildLight(tableOnly.Transform);
         Engine.Current.Render.AmbientLight = TableLook.RecommendedAmbient;
+        yield return null;
 
         BallObjects.Build();
         BallObjects.BuildAudioSources();
