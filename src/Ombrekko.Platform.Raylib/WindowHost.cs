@@ -117,8 +117,8 @@ public static class WindowHost
             timings?.Mark(FrameTimings.Pass.Engine);
 
             RL.BeginDrawing();
-            // A frame drawn without a texture that was not ready yet is followed by one drawn whole.
-            bool incomplete = renderer.Textures.TakeIncomplete();
+            // A frame drawn without a texture or a surface that was not ready yet is followed by one drawn whole.
+            bool incomplete = renderer.TakeIncomplete();
             var drawn = presenter.Present(engine, renderer, interfaceRecord.Changed(engine) || incomplete, incomplete);
             while (pending.Count > 0 && now >= pending.Peek().AtSeconds)
                 allWritten &= Capture(pending.Dequeue().Path);
