@@ -21,12 +21,14 @@ public static class MainSceneBuilder
         var screens = UiNodes.Full(canvas, ScenePath.Name(ScenePath.SCREENS));
         UiNodes.Full(screens, ScenePath.Name(InGamePaths.ROOT)).SetActive(false);
         BallInHandUiBuilder.Build(canvas);
+        yield return null;
         InGameScreensBuilder.Build(canvas);
         yield return null;
         HighScoresBuilder.Build(screens);
         yield return null;
         SetupScreensBuilder.Build(screens);
         EnterNameBuilder.Build(screens);
+        yield return null;
         MainMenuBuilder.Build(screens);
         KeyboardBuilder.Build(screens);
         NotificationBuilder.Build(canvas);
@@ -36,6 +38,7 @@ public static class MainSceneBuilder
         InGameHudBuilder.BuildMatrixBallNumButton(inGame);
         yield return null;
         MenuScreensBuilder.Build(screens);
+        yield return null;
         BuildFirstLoading();
         var main = new SceneObject(MainScript.MSN).AddComponent<MainScript>();
         // The masks the table's content defines; the controller only reads them.

@@ -60,8 +60,8 @@ public class StartupTests
         else
             game.Input.Tap(640, 360);
         Assert.True(game.RunUntil(() => game.Find(MainScript.MSN)?.GetComponent<MainScript>()?.levelLoadingDone == true, 30));
-        // Loading still takes its frames: a load is prepared one frame and activated the next, twice.
-        Assert.InRange(game.Seconds, at, at + 0.25);
+        // Loading still takes its frames: the scenes are built a step a frame and activated the frame after.
+        Assert.InRange(game.Seconds, at, at + 0.5);
         Assert.Equal(MainScript.SCREENS.MainMenu, game.Main.curScreen);
         Assert.False(game.Find("FirstLoadingParent")!.ActiveSelf);
     }
