@@ -15,7 +15,8 @@ namespace Ombrekko.Platform.Raylib;
 /// </summary>
 /// <remarks>
 /// No frame waits for a texture made by code: one whose pixels are not painted yet is painted ahead on a worker thread,
-/// and, like one beyond the frame's time for uploads, draws as nothing (fully transparent) until a later frame has it.
+/// and, like one beyond the frame's time for uploads, draws as the texture it replaces or, without one, as nothing
+/// (fully transparent) until a later frame has it.
 /// Such a frame is <see cref="TakeIncomplete">incomplete</see>, so the host draws the next one whole again.
 /// </remarks>
 /// <remarks>
@@ -71,7 +72,11 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// <summary>Textures uploaded now, for tests.</summary>
     internal int UploadedCount => textures.Count;
 
-    public RlTexture Get(Texture2D texture)
+    /// <summary>
+    /// The texture on the GPU; while it is not ready, <paramref name="standIn"/> when that one is uploaded (the picture a
+    /// surface showed before its texture was changed), else nothing.
+    /// </summary>
+    public RlTexture Get(Texture2D texture, Texture2D? standIn = null)
     {
         if (textures.TryGetValue(texture, out var entry))
         {
@@ -90,6 +95,11 @@ internal sealed unsafe class GpuTextures : IDisposable
             if (!CanUploadNow(texture))
             {
                 incomplete = true;
+                if (standIn != null && textures.TryGetValue(standIn, out var shown))
+                {
+                    shown.LastUsed = frame;
+                    return shown.Texture;
+                }
                 return Placeholder();
             }
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -101,6 +111,8 @@ internal sealed unsafe class GpuTextures : IDisposable
         entry.LastUsed = frame;
         return entry.Texture;
     }
+
+    public bool IsUploaded(Texture2D texture) => textures.ContainsKey(texture);
 
     /// <summary>Whether a draw since the last call went without a texture it asked for (see the class remarks).</summary>
     public bool TakeIncomplete()

@@ -52,6 +52,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool highlights;
     private RenderTexture? drawingInto;
     private readonly HashSet<(LitShader.Terms, BlendMode, bool DoubleSided, bool Mirrored)> kindsDrawn = [];
+    // The texture each material was last drawn with: it stands in while a new one of the material's is painted.
+    private readonly Dictionary<Material, Texture2D> lastTextures = new(ReferenceEqualityComparer.Instance);
     private long drawStart;
     private bool kindsLeftOut;
     private readonly Comparison<DrawItem> order = (a, b) =>
@@ -379,7 +381,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var m = item.Renderer.Material;
         ApplyState(m, mirroredView);
-        material.Maps[0].Texture = m.MainTexture != null ? Textures.Get(m.MainTexture) : default;
+        material.Maps[0].Texture = m.MainTexture != null ? TextureOf(m) : default;
         // A reflection shows once its camera has drawn it, and never while it is itself being drawn into.
         Raylib_cs.RenderTexture2D mirror = default;
         bool reflects = m.ReflectionTexture != null && m.ReflectionTexture != drawingInto && Textures.TryGetTarget(m.ReflectionTexture, out mirror);
@@ -409,6 +411,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var transform = GlMatrices.ToGl(item.World);
         foreach (var part in parts)
             RL.DrawMesh(part, material, transform);
+    }
+
+    private RlTexture TextureOf(Material m)
+    {
+        var texture = m.MainTexture!;
+        lastTextures.TryGetValue(m, out var before);
+        var gpu = Textures.Get(texture, before);
+        if (Textures.IsUploaded(texture))
+            lastTextures[m] = texture;
+        return gpu;
     }
 
     private static void ApplyState(Material m, bool mirroredView)

@@ -48,10 +48,16 @@ public class GpuTexturesWindowTests
             Assert.Equal((1, 1), (first.Width, first.Height));
             Assert.Equal(0, textures.UploadedCount);
 
+            // A texture that stood where the new one goes shows until the new one is ready.
+            var before = new Texture2D(4, 4) { Name = "before" };
+            var old = Uploaded(textures, before);
+            Assert.Equal(old.Id, textures.Get(slow, before).Id);
+            Assert.True(textures.TakeIncomplete());
+
             go.Set();
             var uploaded = Uploaded(textures, slow);
             Assert.Equal((8, 8), (uploaded.Width, uploaded.Height));
-            Assert.Equal(1, textures.UploadedCount);
+            Assert.Equal(2, textures.UploadedCount);
             Assert.False(textures.TakeIncomplete());
         }
         finally
