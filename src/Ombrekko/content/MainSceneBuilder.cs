@@ -28,6 +28,7 @@ public static class MainSceneBuilder
         PowerMetersBuilder.Build(inGame);
         InGameHudBuilder.BuildMatrixBallNumButton(inGame);
         MenuScreensBuilder.Build(screens);
+        KeysBuilder.Build(screens);
         BuildFirstLoading();
         var main = new SceneObject(MainScript.MSN).AddComponent<MainScript>();
         // The masks the table's content defines; the controller only reads them.

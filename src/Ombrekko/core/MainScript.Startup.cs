@@ -73,6 +73,7 @@ public sealed partial class MainScript
         RateGameInit();
         CustomizeInit();
         MenuSystemInit();
+        KeysInit();
         AIInit();
         ActivateBalls(false);
         SwitchControls();

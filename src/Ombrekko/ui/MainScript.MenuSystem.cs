@@ -75,11 +75,17 @@ public sealed partial class MainScript
         }
         if (Input.GetKeyUp(Key.Escape))
             BackButtonFunctions();
+        KeysInputUpdate();
     }
 
     /// <summary>The back key, every on-screen back button and the message box's first button.</summary>
     public void BackButtonFunctions()
     {
+        if (KeysShown)
+        {
+            HideKeys();
+            return;
+        }
         if (KeyboardScript.a)
         {
             keyboard?.Hide();
