@@ -28,7 +28,10 @@ internal static class Program
             Config.GAME_NAME_STR,
             [.. commandLine.Screenshots.Select(s => new ScheduledScreenshot(s.AtSeconds, s.Path))],
             commandLine.ExitAfterSeconds,
-            Uncapped: commandLine.Uncapped);
+            Uncapped: commandLine.Uncapped,
+            Fullscreen: commandLine.Fullscreen,
+            // A size on the command line is that run's own: the kept one is neither used nor replaced.
+            RemembersWindow: !commandLine.WindowSizeGiven);
         var dataFolder = commandLine.DataDir ?? DataFolder.Resolve();
         return WindowHost.Run(options, audio =>
         {

@@ -74,6 +74,7 @@ public sealed partial class MainScript
         CustomizeInit();
         MenuSystemInit();
         KeysInit();
+        DisplayInit();
         AIInit();
         ActivateBalls(false);
         SwitchControls();

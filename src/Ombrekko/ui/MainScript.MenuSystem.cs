@@ -76,6 +76,7 @@ public sealed partial class MainScript
         if (Input.GetKeyUp(Key.Escape))
             BackButtonFunctions();
         KeysInputUpdate();
+        DisplayInputUpdate();
     }
 
     /// <summary>The back key, every on-screen back button and the message box's first button.</summary>
