@@ -83,6 +83,7 @@ public sealed partial class MainScript
         ReturnLoadingGarbage();
         if (matchOnStart != null)
             StartRequestedMatch(matchOnStart);
+        SayIfSecondCopy();
     }
 
     /// <summary>Making the table's textures and meshes leaves a large heap behind; it goes back to the system once, before play.</summary>
