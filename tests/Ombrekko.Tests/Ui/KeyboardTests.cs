@@ -137,6 +137,7 @@ public class KeyboardTests
     [InlineData(800, 600)]
     [InlineData(1024, 768)]
     [InlineData(1920, 1080)]
+    [InlineData(720, 1280)]
     public void The_open_keyboard_leaves_back_start_and_the_name_being_typed_in_view(int width, int height)
     {
         using var menu = MenuGame.Start(width: width, height: height);
