@@ -17,6 +17,7 @@ public sealed partial class MainScript
             return;
         if (trigger.Name == HOLES_TRIGGER)
         {
+            Shots.Pocketed(ShotRecord.CUE_BALL, trigger.SceneObject.Require<HolesTrigger>().pocket);
             foulInThisTurn = true;
             cueBallPotted = true;
             currentCueBallRBody.Velocity = Vector3.Zero;

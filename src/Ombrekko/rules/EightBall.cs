@@ -9,9 +9,16 @@ public class EightBall(MainScript m) : GameRules(m)
     public const string EIGHT_BALL_POCKETED = "8 Ball Pocketed";
     public const string EIGHT_ON_BREAK_MESSAGE = "Re-racking...\n" + EIGHT_BALL_POCKETED;
 
-    public override GAME_MODE Game => GAME_MODE.EIGHT_BALL;
+    public static GameType Type { get; } = new(GAME_MODE.EIGHT_BALL, "eight-ball", "8 BALL", ScenePath.Name(MainMenuPaths.EIGHT_BALL_BTN), CardBall: 8,
+        new RulePage("8 BALL", "EIGHT BALL",
+            "Fifteen balls: solids 1 to 7, stripes 9 to 15 and the black 8. A break that pots nothing and sends fewer than four balls to a cushion is taken again.\n\n"
+            + "The table is open until a player pots a ball after the break: that player takes the group of the ball potted. "
+            + "Hit a ball of your own group first and keep the table while you pot one of them.\n\n"
+            + "Once your group is cleared, pot the 8 to win. Potting the 8 early, or with a foul, loses the rack; the 8 on the break is re-racked.\n\n"
+            + "Fouls: the cue ball potted, the wrong ball hit first, or no ball hit at all. The opponent then has the cue ball in hand anywhere."),
+        m => new EightBall(m));
 
-    public override string Name => "eight-ball";
+    public override GAME_MODE Game => Type.Game;
 
     public override string PauseGameLine =>
         "\nTarget Ball: " + MainScript.Highlight(!M.bBallsAssigned ? "Table is Open"

@@ -13,12 +13,6 @@ public abstract class GameRules(MainScript m)
 
     public abstract GAME_MODE Game { get; }
 
-    /// <summary>The game's name on the command line and in messages.</summary>
-    public abstract string Name { get; }
-
-    /// <summary>Whole: the game can be played from its break to its result. A game still being written says false, so the command line does not offer it.</summary>
-    public virtual bool IsBuilt => true;
-
     /// <summary>Puts the game's balls on their rack slots and shows the ball the HUD starts with.</summary>
     public abstract void LayOutRack();
 

@@ -16,9 +16,15 @@ public sealed class NineBall(MainScript m) : GameRules(m)
     /// <summary>The index of the lowest ball on the table, the one to hit first.</summary>
     public int nineBallNextTarget;
 
-    public override GAME_MODE Game => GAME_MODE.NINE_BALL;
+    public static GameType Type { get; } = new(GAME_MODE.NINE_BALL, "nine-ball", "9 BALL", ScenePath.Name(MainMenuPaths.NINE_BALL_BTN), CardBall: 9,
+        new RulePage("9 BALL", "NINE BALL",
+            "Nine balls, 1 to 9. Always hit the lowest numbered ball on the table first.\n\n"
+            + "Any ball potted after a legal contact keeps you at the table, so combinations and cannons onto the 9 count.\n\n"
+            + "Pot the 9 with a legal shot to win the rack, even on the break. A 9 potted with a foul comes back to its spot.\n\n"
+            + "Fouls: the cue ball potted, the lowest ball not hit first, or no ball hit at all. The opponent then has the cue ball in hand anywhere."),
+        m => new NineBall(m));
 
-    public override string Name => "nine-ball";
+    public override GAME_MODE Game => Type.Game;
 
     public override string PauseGameLine => "\nNext Ball: " + MainScript.Highlight(nineBallNextTarget + 1);
 

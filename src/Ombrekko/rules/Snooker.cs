@@ -44,9 +44,16 @@ public sealed class Snooker(MainScript m) : GameRules(m)
 
     private readonly Collider[] overlapBuffer = new Collider[1];
 
-    public override GAME_MODE Game => GAME_MODE.SNOOKER;
+    public static GameType Type { get; } = new(GAME_MODE.SNOOKER, "snooker", "SNOOKER", ScenePath.Name(MainMenuPaths.SNOOKER_BTN), CardBall: 16,
+        new RulePage("SNOOKER", "SNOOKER",
+            "Reds are worth 1; the colours yellow 2, green 3, brown 4, blue 5, pink 6 and black 7.\n\n"
+            + "Pot a red, then a colour of your choice, then a red again. A potted colour comes back to its spot while reds remain. "
+            + "Once the reds are gone, pot the colours in order from yellow to black.\n\n"
+            + "A foul gives the opponent at least 4 points, or the value of the ball concerned if higher. After the cue ball is potted it is placed in the D.\n\n"
+            + "The frame ends when the last ball is potted, or when a player concedes; the higher score wins."),
+        m => new Snooker(m));
 
-    public override string Name => "snooker";
+    public override GAME_MODE Game => Type.Game;
 
     public override string PauseGameLine =>
         "\nCurrent Break: " + MainScript.Highlight(snkrCurrentBreak) + "\nPoints Remaining: " + MainScript.Highlight(SnookerCalculateRemainingPoints());

@@ -14,9 +14,16 @@ public sealed class UkEightBall(MainScript m) : EightBall(m)
     /// <summary>The first shot of those two visits: any ball may be hit first.</summary>
     public bool UK8BallFirstFreeShot;
 
-    public override GAME_MODE Game => GAME_MODE.UK_EIGHT_BALL;
+    public static new GameType Type { get; } = new(GAME_MODE.UK_EIGHT_BALL, "uk-eight-ball", "UK 8 BALL", ScenePath.Name(MainMenuPaths.UK_EIGHT_BALL_BTN), CardBall: 17,
+        new RulePage("UK 8 BALL", "UK EIGHT BALL",
+            "Seven reds, seven yellows and the black. The very first ball potted, even on the break, decides who plays which colour.\n\n"
+            + "After a foul the opponent gets two visits, and on the first of them any ball may be hit first. "
+            + "Only when the cue ball has been potted does the opponent take it in hand, placed in the D.\n\n"
+            + "Clear your colour, then pot the black to win. Potting the black before your colour is cleared, or with a foul, loses the frame.\n\n"
+            + "Fouls: the cue ball potted, the wrong ball hit first, or no ball hit at all."),
+        m => new UkEightBall(m));
 
-    public override string Name => "uk-eight-ball";
+    public override GAME_MODE Game => Type.Game;
 
     public override int[]? BreakSpread => MainScript.bfrUK8BallArray;
 

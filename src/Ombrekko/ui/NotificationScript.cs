@@ -24,7 +24,7 @@ public sealed class NotificationScript : Component
     /// <summary>What the banner leaves free at either side of a narrow screen: the button column stands there.</summary>
     public const float SIDE_CLEARANCE = MainScript.BUTTON_COLUMN_X;
 
-    /// <summary>The banner of the running game.</summary>
+    /// <summary>The banner of the running game (the game itself reaches it through its session).</summary>
     public static ref NotificationScript? instance => ref GameSession.Current.notification;
 
     public string textVal = "";
@@ -35,6 +35,7 @@ public sealed class NotificationScript : Component
     public LayoutElement textLE = null!;
     public float animValue = 1;
     public MainScript mSC = null!;
+    private GameSession session = null!;
     private Coroutine? animRoutine;
     private float animVel;
 
@@ -44,9 +45,10 @@ public sealed class NotificationScript : Component
     /// <summary>Becomes the game's banner unless one is already set up.</summary>
     public void Init(MainScript ms)
     {
-        if (instance is { } existing && !existing.SceneObject.IsDestroyed)
+        session = Engine.State<GameSession>();
+        if (session.notification is { } existing && !existing.SceneObject.IsDestroyed)
             return;
-        instance = this;
+        session.notification = this;
         rT = GetComponent<RectTransform>()!;
         cG = GetComponent<CanvasGroup>()!;
         targetPosY = rT.AnchoredPosition.Y;
@@ -63,8 +65,8 @@ public sealed class NotificationScript : Component
     {
         if (string.IsNullOrEmpty(m))
             return;
-        textVal = optionalTextPrefix + m;
-        optionalTextPrefix = "";
+        textVal = session.notificationPrefix + m;
+        session.notificationPrefix = "";
         animValue = 1;
         SetPosY(HiddenPosY);
         SceneObject.SetActive(true);
@@ -122,7 +124,7 @@ public sealed class NotificationScript : Component
             if (notifAnimTarget == 1 && animValue > HIDDEN_THRESHOLD)
             {
                 textVal = "";
-                optionalTextPrefix = "";
+                session.notificationPrefix = "";
                 animValue = 1;
                 cG.Alpha = 0;
                 Disable();

@@ -28,11 +28,18 @@ public sealed class MatrixHwe(MainScript mainScript) : WayToPlay(mainScript)
     /// <summary>The matrix mode of the running game.</summary>
     public static MatrixHwe instance => GameSession.Current.matrix;
 
-    public override MODE_TYPE Way => MODE_TYPE.MATRIX;
+    public static WayType Type { get; } = new(MODE_TYPE.MATRIX, "matrix", new WayButton(ScenePath.Name(MainMenuPaths.MATRIX_BTN), "MATRIX", new Color(0.45f, 0.28f, 0.6f)),
+        m => new MatrixHwe(m))
+    {
+        OnlyGame = GAME_MODE.EIGHT_BALL,
+        RulePage = new RulePage("MATRIX", "MATRIX MODE",
+            "Played on the eight-ball rack with one life. Your first pot scores its number.\n\n"
+            + "Every later pot works on your score: a higher ball than the last multiplies it by the difference, a lower ball divides it by its own number. "
+            + "Choose the order of your pots to grow the score.\n\n"
+            + "Potting the cue ball costs your life and ends the game."),
+    };
 
-    public override string Name => "matrix";
-
-    public override bool PickedOnMainMenu => true;
+    public override MODE_TYPE Way => Type.Way;
 
     public override string OptionsTitle => "GAME OPTIONS - MATRIX MODE";
 

@@ -7,13 +7,21 @@ public sealed class Practice(MainScript m) : WayToPlay(m)
 {
     public const int SNOOKER_COLOURS = 6;
 
-    public override MODE_TYPE Way => MODE_TYPE.PRACTICE;
+    public static WayType Type { get; } = new(MODE_TYPE.PRACTICE, "practice", new WayButton(ScenePath.Name(ModeTypeSelectPaths.PRACTICE_BTN), "PRACTICE", GameOverBuilder.SecondButtonColour),
+        m => new Practice(m))
+    {
+        RulePage = new RulePage("PRACTICE", "PRACTICE AND TIME TRIAL",
+            "Practice: play any game alone, with no fouls and no opponent. Clear the table to rack up again.\n\n"
+            + "Time trial: four minutes on the eight-ball rack. Every pot scores 250 points times your multiplier and buys a few seconds. "
+            + "A run of pots raises the multiplier when it ends; two misses in a row lower it. Potting the cue ball costs 30 seconds.\n\n"
+            + "The game ends when the clock runs out. Beat your best score."),
+    };
 
-    public override string Name => "practice";
+    public override MODE_TYPE Way => Type.Way;
 
     public override bool PlaysRacks => true;
 
-    public override string OptionsTitle => "GAME OPTIONS - " + MainScript.gmNames[(int)M.gameMode] + " PRACTICE";
+    public override string OptionsTitle => "GAME OPTIONS - " + M.Catalog.Game(M.gameMode).MenuName + " PRACTICE";
 
     public override string PauseGameLine => "Playing " + M.Rules.PracticeTitle + "\nRack: " + MainScript.Highlight(M.practiceCurRackNum + 1);
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ombrekko.Platform;
 using Ombrekko.Platform.Timing;
 
 namespace Ombrekko;
@@ -40,11 +41,10 @@ public sealed class TimeTrialHwe(MainScript mainScript) : WayToPlay(mainScript)
     /// <summary>The time trial of the running game.</summary>
     public static TimeTrialHwe instance => GameSession.Current.timeTrial;
 
-    public override MODE_TYPE Way => MODE_TYPE.TIME_TRIAL;
+    public static WayType Type { get; } = new(MODE_TYPE.TIME_TRIAL, "time-trial", new WayButton(ScenePath.Name(MainMenuPaths.TIME_TRIAL_BTN), "TIME TRIAL", new Color(0.2f, 0.38f, 0.62f)),
+        m => new TimeTrialHwe(m)) { OnlyGame = GAME_MODE.EIGHT_BALL };
 
-    public override string Name => "time-trial";
-
-    public override bool PickedOnMainMenu => true;
+    public override MODE_TYPE Way => Type.Way;
 
     public override string OptionsTitle => "GAME OPTIONS - TIME TRIAL";
 

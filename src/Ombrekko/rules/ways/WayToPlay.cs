@@ -10,12 +10,6 @@ public abstract class WayToPlay(MainScript m)
 
     public abstract MODE_TYPE Way { get; }
 
-    /// <summary>The way's name on the command line and in messages.</summary>
-    public abstract string Name { get; }
-
-    /// <summary>Whole; a way still being written says false, so the command line does not offer it.</summary>
-    public virtual bool IsBuilt => true;
-
     /// <summary>Two players, and the game's rules judge every shot: fouls, groups, the break, the turn.</summary>
     public virtual bool JudgesRules => false;
 
@@ -46,7 +40,7 @@ public abstract class WayToPlay(MainScript m)
     public virtual void OnReRack() { }
 
     /// <summary>The computer takes the table; only a way with a computer player is ever asked.</summary>
-    public virtual void StartComputerTurn() => throw new InvalidOperationException(Name + " has no computer player.");
+    public virtual void StartComputerTurn() => throw new InvalidOperationException(GetType().Name + " has no computer player.");
 
     /// <summary>Fills and opens the way's result screen and counts its statistics.</summary>
     public abstract void OnGameComplete();
@@ -54,14 +48,8 @@ public abstract class WayToPlay(MainScript m)
     /// <summary>Played in racks: the result screen's first button goes on with the next rack until the match is over.</summary>
     public virtual bool PlaysRacks => false;
 
-    /// <summary>Two players take the table: the name screen shows player 2's card and the match length.</summary>
-    public virtual bool HasTwoPlayers => false;
-
     /// <summary>The name screen asks for the computer's level.</summary>
     public virtual bool AsksComputerLevel => false;
-
-    /// <summary>Chosen straight from the main menu, so the name screen's back button returns there.</summary>
-    public virtual bool PickedOnMainMenu => false;
 
     /// <summary>The name screen's title.</summary>
     public virtual string OptionsTitle => "GAME OPTIONS";
