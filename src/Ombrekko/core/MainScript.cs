@@ -188,12 +188,9 @@ public sealed partial class MainScript : Component
     public Vector2 inputToRotTarget;
     public Vector2 inputToRotVel;
     public float cueRotValueX;
-    public CAMERA_MODE cameraMode = CAMERA_MODE.NORMAL;
-    public CAMERA_MODE cameraPrevMode = CAMERA_MODE.NORMAL;
     public float camDistance = 10;
     public float camParentRotValueY = 30;
     public float camParentRotTargetY = 30;
-    public bool camShouldGoToAiCamOnAiTurn = true;
     public int gBITD = 1;
 
     // Layer masks
