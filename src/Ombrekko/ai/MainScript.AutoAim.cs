@@ -4,7 +4,7 @@ public sealed partial class MainScript
 {
     private AutoAim? autoAim;
 
-    private AutoAim AutoAim => autoAim ??= new AutoAim(this, Computer, Engine);
+    private AutoAim AutoAim => autoAim ??= new AutoAim(this, Opponent, Engine);
 
     public int tapToAimBallNum => AutoAim.TapBallNum;
     public float tapToAimStartTime => AutoAim.TapStartTime;

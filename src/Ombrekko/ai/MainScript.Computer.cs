@@ -16,22 +16,22 @@ public sealed partial class MainScript
 
     private ComputerPlayer? computer;
 
-    private ComputerPlayer Computer => computer ??= new ComputerPlayer(this, Engine, HidePlaceCueBallAndSpinButtons);
+    private ComputerPlayer Opponent => computer ??= new ComputerPlayer(this, Engine, HidePlaceCueBallAndSpinButtons);
 
-    public int aiBallNum => Computer.BallNum;
-    public float aiHitForce => Computer.HitForce;
-    public int aisaAngleCheckForShot => Computer.AngleCheck;
-    public float[] aiAllPossibleHoleAngles => Computer.AllPossibleHoleAngles;
-    public int[] aiBestPossibleHoleNumPerBall => Computer.BestPossibleHoleNumPerBall;
-    public float[] aiBestPossibleHoleAnglePerBall => Computer.BestPossibleHoleAnglePerBall;
+    public int aiBallNum => Opponent.BallNum;
+    public float aiHitForce => Opponent.HitForce;
+    public int aisaAngleCheckForShot => Opponent.AngleCheck;
+    public float[] aiAllPossibleHoleAngles => Opponent.AllPossibleHoleAngles;
+    public int[] aiBestPossibleHoleNumPerBall => Opponent.BestPossibleHoleNumPerBall;
+    public float[] aiBestPossibleHoleAnglePerBall => Opponent.BestPossibleHoleAnglePerBall;
 
-    public void AIStart() => Computer.AIStart();
-    public void AIModeBasedCall() => Computer.AIModeBasedCall();
-    public void AIStepEightBall() => Computer.AIStepEightBall();
-    public void AIStepNineBall() => Computer.AIStepNineBall();
-    public void AIStepSnooker() => Computer.AIStepSnooker();
-    public void AIStepForBestBall(int n) => Computer.AIStepForBestBall(n);
-    public void AITarget8Ball() => Computer.AITarget8Ball();
-    public void AIStepForTargetBallOnly() => Computer.AIStepForTargetBallOnly();
-    public void AIGetAllPossibleHoleAngles() => Computer.AIGetAllPossibleHoleAngles();
+    public void AIStart() => Opponent.AIStart();
+    public void AIModeBasedCall() => Opponent.AIModeBasedCall();
+    public void AIStepEightBall() => Opponent.AIStepEightBall();
+    public void AIStepNineBall() => Opponent.AIStepNineBall();
+    public void AIStepSnooker() => Opponent.AIStepSnooker();
+    public void AIStepForBestBall(int n) => Opponent.AIStepForBestBall(n);
+    public void AITarget8Ball() => Opponent.AITarget8Ball();
+    public void AIStepForTargetBallOnly() => Opponent.AIStepForTargetBallOnly();
+    public void AIGetAllPossibleHoleAngles() => Opponent.AIGetAllPossibleHoleAngles();
 }

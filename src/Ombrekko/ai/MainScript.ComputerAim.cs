@@ -4,7 +4,7 @@ namespace Ombrekko;
 
 public sealed partial class MainScript
 {
-    private ComputerAimSweep Sweep => Computer.Sweep;
+    private ComputerAimSweep Sweep => Opponent.Sweep;
 
     public float aiTurningSpeed => Sweep.TurningSpeed;
     public bool aisaHoleIsOnLeft => Sweep.HoleIsOnLeft;

@@ -2,12 +2,12 @@ namespace Ombrekko;
 
 public sealed partial class MainScript
 {
-    public bool showGuideForAI => Computer.Hand.ShowGuide;
-    public float aiCueAnimValue => Computer.Hand.CueAnimValue;
+    public bool showGuideForAI => Opponent.Hand.ShowGuide;
+    public float aiCueAnimValue => Opponent.Hand.CueAnimValue;
 
-    public void AIInit() => Computer.Hand.AIInit();
-    public void AIPlaceBall() => Computer.Hand.AIPlaceBall();
-    public void AINextStepPlaceBall() => Computer.Hand.AINextStepPlaceBall();
-    public void AICueAnimStart() => Computer.Hand.AICueAnimStart();
-    public void AIAnimateCue() => Computer.Hand.AIAnimateCue();
+    public void AIInit() => Opponent.Hand.AIInit();
+    public void AIPlaceBall() => Opponent.Hand.AIPlaceBall();
+    public void AINextStepPlaceBall() => Opponent.Hand.AINextStepPlaceBall();
+    public void AICueAnimStart() => Opponent.Hand.AICueAnimStart();
+    public void AIAnimateCue() => Opponent.Hand.AIAnimateCue();
 }

@@ -20,6 +20,7 @@ public sealed class CameraRig
     public static readonly Color TopAmbient = new(0, 0, 0, 1f);
 
     private readonly MainScript game;
+    private readonly GameSession session;
     private readonly Camera camera;
     private readonly ProjectionBlend projection;
     private readonly RenderSettings render;
@@ -39,10 +40,11 @@ public sealed class CameraRig
 
     /// <param name="game">The controller whose shot and player state the in-game view follows.</param>
     /// <param name="find">Looks up a rig of the table scene by its path.</param>
-    public CameraRig(MainScript game, Camera camera, Transform inGame, Func<string, Transform> find,
+    public CameraRig(MainScript game, GameSession session, Camera camera, Transform inGame, Func<string, Transform> find,
         ProjectionBlend projection, RenderSettings render, GameClock clock)
     {
         this.game = game;
+        this.session = session;
         this.camera = camera;
         this.inGame = inGame;
         this.projection = projection;
@@ -184,7 +186,7 @@ public sealed class CameraRig
         float distance = game.camDistance;
         if (!float.IsNaN(distance) && !float.IsNaN(pitch))
         {
-            float height = game.saveData.controlMode[(int)currentTurn] == (int)CONTROLS.DRAG_CUE
+            float height = game.saveData.controlMode[(int)session.currentTurn] == (int)CONTROLS.DRAG_CUE
                 ? 2
                 : Math.Clamp((pitch - 30) / 2.5f + 2, 2, 200);
             var target = new Vector3(0, height, -0.5f * pitch - distance);

@@ -32,7 +32,7 @@ public sealed partial class MainScript
         var clock = Engine.Clock;
         menuBlur = new MenuBlur(mainCamera.GetComponent<BlurEffect>()!, this, clock);
         projection = new ProjectionBlend(mainCamera, this, clock, Engine.App, () => bGamePaused && curScreen != SCREENS.Customize);
-        cameraRig = new CameraRig(this, mainCamera, cameraParentInGameTrans, path => Require(path).Transform, projection, Engine.Render, clock);
+        cameraRig = new CameraRig(this, session, mainCamera, cameraParentInGameTrans, path => Require(path).Transform, projection, Engine.Render, clock);
         cameraRig.Start();
     }
 
