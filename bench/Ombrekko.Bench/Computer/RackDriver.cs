@@ -156,7 +156,7 @@ public sealed class RackDriver : IDisposable
         m.cueParentObjTransform.Position = cueBall;
         m.cueParentObjTransform.Rotation = Euler.FromEuler(0, yaw, 0);
         m.UpdateGuide();
-        m.HitTheBall(MainScript.AI_POWER_MIN + (float)random.NextDouble() * (MainScript.AI_POWER_MAX - MainScript.AI_POWER_MIN));
+        m.HitTheBall(ComputerHand.AI_POWER_MIN + (float)random.NextDouble() * (ComputerHand.AI_POWER_MAX - ComputerHand.AI_POWER_MIN));
     }
 
     /// <summary>Pushes the cue ball in hand to a random spot, kept to the legal area as the player's control keeps it, clear of every ball.</summary>

@@ -125,7 +125,7 @@ public sealed class DiffuseReflectionTests : IDisposable
     {
         var n = Vector3.Normalize(new Vector3(nx, ny, 0.8f));
         var plane = new Vector4(n, d);
-        foreach (var p in new[] { MainScript.Orthographic(10, 6, 1, 100), table.Main.mtrP })
+        foreach (var p in new[] { ProjectionBlend.Orthographic(10, 6, 1, 100), table.Main.mtrP })
         {
             var oblique = DiffuseReflection.ObliqueNearPlane(p, plane);
             var onPlane = PointOnPlane(n, d, new Vector3(0.5f, -0.3f, 20f));
