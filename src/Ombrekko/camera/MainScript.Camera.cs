@@ -64,7 +64,7 @@ public sealed partial class MainScript
                 break;
             case CAMERA_MODE.TOP:
                 AttachCamera(cameraParentTopTrans, orthographic: true);
-                ShowHideBallInHandUI(false);
+                ShowHideBallInHandUI(true);
                 break;
             case CAMERA_MODE.AI:
                 TurnComputerRigAcrossPlayerView();
