@@ -235,7 +235,7 @@ public sealed class RackDriver : IDisposable
     /// <summary>A rest in the shot log: the first ball's value (snooker), the foul and its banner, what is left and the score.</summary>
     private static string DescribeRest(MainScript m)
     {
-        string touched = m.Rules is Snooker s ? $", first touched value {s.snookerFirstTouchedBallNum}" : "";
+        string touched = m.Rules is Snooker ? $", first touched value {m.snookerFirstTouchedBallNum}" : "";
         string banner = NotificationScript.instance?.textVal.ReplaceLineEndings(" ") ?? "";
         string foul = m.foulInThisTurn ? $", foul '{banner}'" : "";
         string cueBall = m.bBallInHand ? ", ball in hand" : "";

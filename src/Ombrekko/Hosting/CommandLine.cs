@@ -8,7 +8,8 @@ namespace Ombrekko.Hosting;
 
 /// <summary>
 /// The game's command line, parsed without side effects so a bad option changes nothing on disk. Every value is
-/// checked here; the usage is written from the options themselves and names only the games and ways that are built.
+/// checked here; the usage is written from the options themselves and names only the games and ways of the catalogue
+/// that are built.
 /// </summary>
 public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Height, bool ShowHelp, IReadOnlyList<(double AtSeconds, string Path)> Screenshots, double? ExitAfterSeconds, MatchRequest? Play = null, bool Uncapped = false)
 {
@@ -51,10 +52,10 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
         text => ParseSeconds(text) is { } seconds && seconds > 0 ? seconds : null,
         "--exit-after needs a number of seconds greater than 0.");
 
-    private static readonly Option<string?> PlayOption = MatchOption("--play", "GAME", $"start a match at once: {string.Join(", ", MatchRequest.BuiltGames)}");
+    // These two are described from the catalogue when the usage is written.
+    private static readonly Option<string?> PlayOption = MatchOption("--play", "GAME", null);
 
-    private static readonly Option<string?> VsOption = MatchOption("--vs", "WAY",
-        string.Join(", ", MatchRequest.BuiltWays.Select(w => w == MatchRequest.DEFAULT_WAY ? w + " (default)" : w)));
+    private static readonly Option<string?> VsOption = MatchOption("--vs", "WAY", null);
 
     private static readonly Option<string?> LevelOption = MatchOption("--level", "LEVEL",
         $"against the computer: {string.Join(", ", MatchRequest.Levels.Keys)} (default: the last choice, first easy)");
@@ -89,10 +90,14 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
     // Arguments are never read as the names of files to take more arguments from.
     private static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };
 
-    public static string Usage { get; } = BuildUsage();
+    /// <summary>The usage with the standard games and ways.</summary>
+    public static string Usage { get; } = UsageOf(GameCatalog.Standard);
 
-    /// <summary>Parses <paramref name="args"/>; on failure returns null and a message naming the problem.</summary>
-    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    /// <summary>
+    /// Parses <paramref name="args"/>, a match being one of <paramref name="catalog"/> (the standard one by default);
+    /// on failure returns null and a message naming the problem.
+    /// </summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error, GameCatalog? catalog = null)
     {
         var result = Root.Parse(args, Parsing);
         if (result.Errors.Count > 0)
@@ -103,7 +108,7 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
         MatchRequest? match = null;
         if (result.GetValue(PlayOption) is { } play)
         {
-            match = MatchRequest.From(play, result.GetValue(VsOption), result.GetValue(RacksOption), result.GetValue(NamesOption), result.GetValue(RedsOption), result.GetValue(ReSpotOption), result.GetValue(LevelOption), out error);
+            match = MatchRequest.From(play, result.GetValue(VsOption), result.GetValue(RacksOption), result.GetValue(NamesOption), result.GetValue(RedsOption), result.GetValue(ReSpotOption), result.GetValue(LevelOption), out error, catalog);
             if (match == null)
                 return null;
         }
@@ -126,20 +131,26 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
         return root;
     }
 
-    private static string BuildUsage()
+    /// <summary>The usage, naming the games and ways of <paramref name="catalog"/> that are built.</summary>
+    public static string UsageOf(GameCatalog catalog)
     {
         var text = new StringBuilder("Usage: ombrekko [options]\n\n");
         foreach (var option in Options)
         {
             string indent = MatchDetails.Contains(option) ? "    " : "  ";
             string head = option.HelpName == null ? option.Name : $"{option.Name} {option.HelpName}";
-            var lines = option.Description!.Split('\n');
+            var lines = Describe(option, catalog).Split('\n');
             text.Append(indent).Append(head.PadRight(UsageColumn - indent.Length)).Append(lines[0]).Append('\n');
             foreach (var more in lines.Skip(1))
                 text.Append(' ', UsageColumn).Append(more).Append('\n');
         }
         return text.ToString().TrimEnd('\n');
     }
+
+    private static string Describe(Option option, GameCatalog catalog) =>
+        option == PlayOption ? $"start a match at once: {string.Join(", ", MatchRequest.BuiltGamesOf(catalog))}"
+        : option == VsOption ? string.Join(", ", MatchRequest.BuiltWaysOf(catalog).Select(w => w == MatchRequest.DEFAULT_WAY ? w + " (default)" : w))
+        : option.Description!;
 
     private static Option<T> Single<T>(string name, string helpName, string description, Func<string, T?> parse, string problem) => new(name)
     {
@@ -155,7 +166,7 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
     };
 
     // Checked together by MatchRequest, which knows how the four go together.
-    private static Option<string?> MatchOption(string name, string helpName, string description) => new(name)
+    private static Option<string?> MatchOption(string name, string helpName, string? description) => new(name)
     {
         HelpName = helpName,
         Description = description,

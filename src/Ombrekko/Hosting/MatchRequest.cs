@@ -20,46 +20,46 @@ public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelect
 
     public const string DEFAULT_WAY = "human";
 
-    /// <summary>Every game by its command-line name, built or not.</summary>
-    public static readonly IReadOnlyDictionary<string, GAME_MODE> Games = new Dictionary<string, GAME_MODE>
-    {
-        ["eight-ball"] = GAME_MODE.EIGHT_BALL,
-        ["nine-ball"] = GAME_MODE.NINE_BALL,
-        ["uk-eight-ball"] = GAME_MODE.UK_EIGHT_BALL,
-        ["snooker"] = GAME_MODE.SNOOKER,
-    };
+    /// <summary>Every standard game by its command-line name, built or not.</summary>
+    public static IReadOnlyDictionary<string, GAME_MODE> Games { get; } = GameCatalog.Standard.Games.ToDictionary(g => g.Name, g => g.Game);
 
-    /// <summary>Every way to play by its command-line name, built or not.</summary>
-    public static readonly IReadOnlyDictionary<string, MODE_TYPE> Ways = new Dictionary<string, MODE_TYPE>
-    {
-        [DEFAULT_WAY] = MODE_TYPE.VS_HUMAN,
-        ["cpu"] = MODE_TYPE.VS_CPU,
-        ["practice"] = MODE_TYPE.PRACTICE,
-        ["time-trial"] = MODE_TYPE.TIME_TRIAL,
-        ["matrix"] = MODE_TYPE.MATRIX,
-    };
+    /// <summary>Every standard way to play by its command-line name, built or not.</summary>
+    public static IReadOnlyDictionary<string, MODE_TYPE> Ways { get; } = GameCatalog.Standard.Ways.ToDictionary(w => w.Name, w => w.Way);
 
-    /// <summary>The names of the games that can be played.</summary>
-    public static IReadOnlyList<string> BuiltGames => [.. Games.Where(g => GameCatalog.IsBuilt(g.Value)).Select(g => g.Key)];
+    /// <summary>The names of the standard games that can be played.</summary>
+    public static IReadOnlyList<string> BuiltGames => BuiltGamesOf(GameCatalog.Standard);
 
-    /// <summary>The names of the ways to play that can be chosen.</summary>
-    public static IReadOnlyList<string> BuiltWays => [.. Ways.Where(w => GameCatalog.IsBuilt(w.Value)).Select(w => w.Key)];
+    /// <summary>The names of the standard ways to play that can be chosen.</summary>
+    public static IReadOnlyList<string> BuiltWays => BuiltWaysOf(GameCatalog.Standard);
 
-    /// <summary>Builds a request from the option values; null and a message when any of them is wrong or not built yet.</summary>
-    public static MatchRequest? From(string game, string? way, string? racks, string? names, string? reds, bool reSpot, string? level, out string? error)
+    public static IReadOnlyList<string> BuiltGamesOf(GameCatalog catalog) => [.. catalog.Games.Where(g => g.IsBuilt).Select(g => g.Name)];
+
+    /// <summary>The names of the ways of <paramref name="catalog"/> that can be chosen, the default first.</summary>
+    public static IReadOnlyList<string> BuiltWaysOf(GameCatalog catalog) =>
+        [.. catalog.Ways.Where(w => w.IsBuilt).Select(w => w.Name).OrderBy(name => name != DEFAULT_WAY)];
+
+    /// <summary>
+    /// Builds a request from the option values for a game of <paramref name="catalog"/> (the standard one by default);
+    /// null and a message when any of them is wrong or not built yet.
+    /// </summary>
+    public static MatchRequest? From(string game, string? way, string? racks, string? names, string? reds, bool reSpot, string? level, out string? error, GameCatalog? catalog = null)
     {
         error = null;
-        if (!Games.TryGetValue(game, out var mode))
-            return Fail($"Unknown game '{game}'; available games: {string.Join(", ", BuiltGames)}.", out error);
-        if (!GameCatalog.IsBuilt(mode))
-            return Fail($"{game} is not available yet; available games: {string.Join(", ", BuiltGames)}.", out error);
+        catalog ??= GameCatalog.Standard;
+        var games = string.Join(", ", BuiltGamesOf(catalog));
+        var ways = string.Join(", ", BuiltWaysOf(catalog));
+        if (catalog.GameNamed(game) is not { } gameType)
+            return Fail($"Unknown game '{game}'; available games: {games}.", out error);
+        if (!gameType.IsBuilt)
+            return Fail($"{game} is not available yet; available games: {games}.", out error);
         way ??= DEFAULT_WAY;
-        if (!Ways.TryGetValue(way, out var type))
-            return Fail($"Unknown way to play '{way}'; available ways to play: {string.Join(", ", BuiltWays)}.", out error);
-        if (!GameCatalog.IsBuilt(type))
-            return Fail($"{way} is not available yet; available ways to play: {string.Join(", ", BuiltWays)}.", out error);
-        if (type is MODE_TYPE.TIME_TRIAL or MODE_TYPE.MATRIX && mode != GAME_MODE.EIGHT_BALL)
-            return Fail($"{way} is played on the eight-ball table only.", out error);
+        if (catalog.WayNamed(way) is not { } wayType)
+            return Fail($"Unknown way to play '{way}'; available ways to play: {ways}.", out error);
+        if (!wayType.IsBuilt)
+            return Fail($"{way} is not available yet; available ways to play: {ways}.", out error);
+        var (mode, type) = (gameType.Game, wayType.Way);
+        if (wayType.OnlyGame is { } only && mode != only)
+            return Fail($"{way} is played on the {catalog.Game(only).Name} table only.", out error);
         int racksSelected = (racks ?? "1") switch { "1" => 0, "3" => 1, "5" => 2, _ => -1 };
         if (racksSelected < 0)
             return Fail($"A match is 1, 3 or 5 racks, not '{racks}'.", out error);
@@ -84,7 +84,7 @@ public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelect
                 return Fail($"The computer plays at {string.Join(", ", Levels.Keys)}, not '{level}'.", out error);
             chosenLevel = found;
         }
-        bool solo = !GameCatalog.Ways[(int)type].JudgesRules;
+        bool solo = !wayType.HasTwoPlayers;
         var parts = (names ?? "").Split(',');
         if (solo ? parts.Length != 1 || parts[0].Trim().Length == 0 : parts.Length != 2 || parts.Any(p => p.Trim().Length == 0))
             return Fail(solo ? $"--names needs the player's name, such as \"Ann\", for {way}." : "--names needs both players' names, such as \"Ann,Bob\".", out error);

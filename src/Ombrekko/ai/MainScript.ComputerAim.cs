@@ -89,7 +89,7 @@ public sealed partial class MainScript
 
     /// <summary>The cue ball's path after the contact the guide predicts runs into a pocket close by.</summary>
     private bool AICueBallFollowsIn() =>
-        Physics.Raycast(guideColRingPosVec, guideDirCueBallTrans.Forward, out var hit, 100f, tableSideLayerMask)
+        Physics.Raycast(guideColRingPosVec, GuidePrediction.CueBallDirection, out var hit, 100f, tableSideLayerMask)
         && hit.Collider.Tag == COL_HOLE_TAG && hit.Distance < AI_FOLLOW_IN_DISTANCE;
 
     /// <summary>Prepares the search for a one-cushion bank onto a ball the rules allow.</summary>

@@ -32,7 +32,7 @@ public sealed partial class MainScript
     public float aiCueAnimValue;
 
     /// <summary>Reads whether the guide shows on the computer's turns; nothing in the game's screens changes it.</summary>
-    public void AIInit() => showGuideForAI = Platform.Engine.Current.Settings.GetInt(SHOW_GUIDE_FOR_AI_KEY) == 1;
+    public void AIInit() => showGuideForAI = Engine.Settings.GetInt(SHOW_GUIDE_FOR_AI_KEY) == 1;
 
     /// <summary>Puts the cue ball the computer has in hand on a free spot the game allows; the ball's look glides there.</summary>
     public void AIPlaceBall()

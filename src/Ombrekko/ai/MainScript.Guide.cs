@@ -6,7 +6,7 @@ using Ombrekko.Platform.Scene;
 
 namespace Ombrekko;
 
-// The aiming guide: where the cue ball first touches, and where both balls go next. The shot uses these very values.
+// The aiming guide draws the prediction for the current aim; the strike freezes that very prediction into its record.
 public sealed partial class MainScript
 {
     public const float GUIDE_FULL_DEFLECTION_ANGLE = 5f;
@@ -14,9 +14,13 @@ public sealed partial class MainScript
     public const float GUIDE_DEFLECTION_OFFSET = 0.45f;
     public static readonly Vector3 GUIDE_RING_SCALE = new(1.5f, 1.5f, 1);
 
-    public Vector3 guideColRingPosVec;
-    public Vector3 guideReflectDirVec;
-    public float guideTempAngle;
+    /// <summary>What the guide shows for the current aim; kept when the aim meets nothing.</summary>
+    public Prediction GuidePrediction { get; private set; }
+
+    public Vector3 guideColRingPosVec => GuidePrediction.GhostBall;
+    public Vector3 guideReflectDirVec => GuidePrediction.Reflection;
+    public float guideTempAngle => GuidePrediction.CutAngle;
+    public Vector3 lastTargetVector => GuidePrediction.StruckBallDirection;
     public bool bGuideLineIsRed;
     public Color guideRedColor = new(1, 0, 0, 0.50980395f);
     public Color guideWhiteColor = new(1, 1, 1, 0.47058824f);
@@ -82,50 +86,30 @@ public sealed partial class MainScript
 
     public void UpdateGuide()
     {
-        const float r = S_CAST_RADIUS_BIG;
         var cueBall = currentCueBallTrans.Position;
         var mainPos = guideMainLineTrans.Position;
         guideMainLineTrans.Position = new Vector3(cueBall.X, mainPos.Y, cueBall.Z);
         guideMainLineTrans.Rotation = Euler.FromEuler(0, cueParentObjTransform.EulerAngles.Y, 0);
-
-        var d = cueParentObjTransform.Forward;
-        if (!Physics.SphereCast(cueBall - d * 0.005f, r, d, out var hit, 100f, ballLineLayerMask))
+        if (Prediction.Predict(Engine.Physics, ballLineLayerMask, cueBall, cueParentObjTransform.Forward, spinValues.X) is not { } seen)
             return;
-        var p = hit.Point;
-        var n = hit.Normal;
-        guideReflectDirVec = Vector3.Normalize(Vector3.Reflect(d, n));
-        guideColRingPosVec = p + r * n;
-        guideColRingTrans.Position = guideColRingPosVec;
-        guideDirCueBallTrans.Position = guideColRingPosVec;
+        GuidePrediction = seen;
+        DrawGuide(seen);
+    }
 
-        bool hitBall = hit.Collider.Tag == BALL_TAG;
-        if (hitBall)
-        {
-            guideDirCueBallTrans.Forward = -n;
-            guideTempAngle = Angles.Between(d, -n);
-            var c = Vector3.Cross(-n, cueBall - (p - r * n));
-            float turn = 90f * MathF.Min(guideTempAngle / GUIDE_FULL_DEFLECTION_ANGLE, 1f);
-            if (c.Y != 0)
-                guideDirCueBallTrans.Rotate(new Vector3(0, c.Y > 0 ? -turn : turn, 0), world: true);
-        }
-        else
-        {
-            guideDirCueBallTrans.Forward = guideReflectDirVec;
-        }
-
-        guideDirTargetTrans.Position = p - 0.5f * n;
-        guideDirTargetTrans.Forward = -n;
-        if (spinValues.X != 0)
-            guideDirTargetTrans.Rotate(new Vector3(0, spinValues.X * 6f, 0), world: true);
-        lastTargetVector = guideDirTargetTrans.Forward;
-
-        SetZScale(guideMainLineTrans, hit.Distance - GUIDE_LINE_SHORTENING);
+    private void DrawGuide(Prediction seen)
+    {
+        guideColRingTrans.Position = seen.GhostBall;
+        guideDirCueBallTrans.Position = seen.GhostBall;
+        guideDirCueBallTrans.Forward = seen.CueBallDirection;
+        guideDirTargetTrans.Position = seen.StruckBallCentre;
+        guideDirTargetTrans.Forward = seen.StruckBallDirection;
+        SetZScale(guideMainLineTrans, seen.Distance - GUIDE_LINE_SHORTENING);
 
         var type = (GUIDE_TYPE)saveData.guideType;
         if (type == GUIDE_TYPE.NO)
             return;
         bool linesAllowed = type is GUIDE_TYPE.FULL or GUIDE_TYPE.LONG && bTossDone && !bBallInHand;
-        if (hitBall)
+        if (seen.Ball is { } ball)
         {
             if (linesAllowed && (!dmgKhelatHai || showGuideForAI))
             {
@@ -134,7 +118,7 @@ public sealed partial class MainScript
             }
             if (!Way.JudgesRules)
                 return;
-            if (IsLegalFirstBall(BallNumberOf(hit.Collider.SceneObject)))
+            if (IsLegalFirstBall(ball))
                 SetGuideColorWhiteIfRed();
             else if (!bGuideLineIsRed)
                 SetGuideColorRed();
@@ -144,7 +128,7 @@ public sealed partial class MainScript
             guideDirTargetMesh.SetActive(false);
         if (linesAllowed && !dmgKhelatHai && !bGameComplete)
         {
-            bool onCushion = hit.Collider.Tag == COL_SIDE_TAG;
+            bool onCushion = seen.Surface == Surface.Cushion;
             if (guideDirCueBallTrans.SceneObject.ActiveSelf != onCushion)
                 guideDirCueBallTrans.SceneObject.SetActive(onCushion);
         }

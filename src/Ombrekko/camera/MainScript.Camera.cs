@@ -82,7 +82,7 @@ public sealed partial class MainScript
             BlendToMatrix(mtrO, ORTHOGRAPHIC_BLEND_SECONDS);
         else
             BlendToMatrix(mtrP, PERSPECTIVE_BLEND_SECONDS);
-        Engine.Current.Render.AmbientLight = orthographic ? camTopAmbientColor : camNormalAmbientColor;
+        Engine.Render.AmbientLight = orthographic ? camTopAmbientColor : camNormalAmbientColor;
     }
 
     /// <summary>The computer's view looks across the table at right angles to the player's last view.</summary>

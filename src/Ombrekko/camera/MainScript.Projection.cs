@@ -64,7 +64,7 @@ public sealed partial class MainScript
     /// <summary>A resized window gets projections of its new shape at once, so the view is never stretched.</summary>
     private void KeepProjectionsToScreen()
     {
-        var app = Engine.Current.App;
+        var app = Engine.App;
         if ((app.ScreenWidth, app.ScreenHeight) == projectionScreen || app.ScreenHeight <= 0)
             return;
         projectionScreen = (app.ScreenWidth, app.ScreenHeight);

@@ -9,9 +9,10 @@ public static class GameScenes
     {
         using var _ = engine.Enter();
         GameLayers.Define();
+        engine.State<GameSession>().Catalog = options.Catalog;
         engine.Scenes.Register(LogoSceneBuilder.SCENE, LogoSceneBuilder.Build);
-        engine.Scenes.Register(MainScript.MAIN_SCENE, scene => MainSceneBuilder.Build(scene, options));
-        engine.Scenes.Register(MainScript.TABLE_SCENE, TableSceneBuilder.Build);
+        engine.Scenes.Register(MainScript.MAIN_SCENE, _ => MainSceneBuilder.Build(options, engine));
+        engine.Scenes.Register(MainScript.TABLE_SCENE, _ => TableSceneBuilder.Build(engine));
         engine.Scenes.LoadScene(LogoSceneBuilder.SCENE);
     }
 }

@@ -9,25 +9,24 @@ namespace Ombrekko;
 /// <summary>The main scene: the controller, the interface canvas and the first-loading screen.</summary>
 public static class MainSceneBuilder
 {
-    public static void Build(Scene scene, GameBootOptions options)
+    public static void Build(GameBootOptions options, Engine engine)
     {
-        _ = scene;
-        ResourcesOmbrekko.Create(new SceneObject(MainScenePaths.RESOURCES), Engine.Current.DataFolder, withMusic: options.Music);
+        ResourcesOmbrekko.Create(new SceneObject(MainScenePaths.RESOURCES), engine.DataFolder, withMusic: options.Music);
         var canvas = UiNodes.Canvas(ScenePath.CANVAS, sortOrder: 1);
         var screens = UiNodes.Full(canvas, ScenePath.Name(ScenePath.SCREENS));
         UiNodes.Full(screens, ScenePath.Name(InGamePaths.ROOT)).SetActive(false);
         BallInHandUiBuilder.Build(canvas);
         InGameScreensBuilder.Build(canvas);
         HighScoresBuilder.Build(screens);
-        SetupScreensBuilder.Build(screens);
+        SetupScreensBuilder.Build(screens, options.Catalog);
         EnterNameBuilder.Build(screens);
-        MainMenuBuilder.Build(screens);
+        MainMenuBuilder.Build(screens, options.Catalog);
         KeyboardBuilder.Build(screens);
         NotificationBuilder.Build(canvas);
         var inGame = SceneObject.Require(InGamePaths.ROOT);
-        PowerMetersBuilder.Build(inGame);
+        PowerMetersBuilder.Build(inGame, engine.State<GameSession>());
         InGameHudBuilder.BuildMatrixBallNumButton(inGame);
-        MenuScreensBuilder.Build(screens);
+        MenuScreensBuilder.Build(screens, options.Catalog);
         BuildFirstLoading();
         var main = new SceneObject(MainScript.MSN).AddComponent<MainScript>();
         // The masks the table's content defines; the controller only reads them.

@@ -91,7 +91,9 @@ public static class TableColliders
         box.IsTrigger = true;
         float width = 2 * pocket.LinerRadius;
         box.Size = new Vector3(width, depth, width);
-        obj.AddComponent<HolesTrigger>().onlyForSound = onlyForSound;
+        var trigger = obj.AddComponent<HolesTrigger>();
+        trigger.onlyForSound = onlyForSound;
+        trigger.pocket = pocket.Index;
     }
 
     private static void Wall(SceneObject parent, string name, string tag, Segment2 segment)

@@ -9,10 +9,10 @@ namespace Ombrekko;
 /// <summary>The table scene loaded on top of the main scene: table, balls, pockets, guide, cue pivot, camera rigs and room.</summary>
 public static class TableSceneBuilder
 {
-    public static void Build(Scene scene)
+    /// <summary>Builds the table in the look of <paramref name="engine"/>'s save block (the defaults before one is loaded).</summary>
+    public static void Build(Engine engine)
     {
-        _ = scene;
-        var save = SaveSystem.saveData ?? new SaveBlock();
+        var save = engine.State<GameSession>().saveData ?? new SaveBlock();
         var tableOnly = new SceneObject(TablePaths.TABLE_ONLY);
         var table = TableLook.BuildTable(tableOnly.Transform, save.selectedTable, save.selectedPattern);
         table.Bed.Name = ScenePath.Name(TablePaths.TOP_BOARD);
@@ -38,7 +38,7 @@ public static class TableSceneBuilder
         rooms.Room1.Transform.SetParent(null);
         SceneObject.Destroy(holder);
         TableLook.BuildLight(tableOnly.Transform);
-        Engine.Current.Render.AmbientLight = TableLook.RecommendedAmbient;
+        engine.Render.AmbientLight = TableLook.RecommendedAmbient;
 
         BallObjects.Build();
         BallObjects.BuildAudioSources();

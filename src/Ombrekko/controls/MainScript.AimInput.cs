@@ -28,7 +28,6 @@ public sealed partial class MainScript
     public const float KEY_AIM_DEGREES_PER_SECOND = 45f;
 
     public float touchSpeed;
-    public Touch touchDataMove;
     public bool camEasingActive;
     private bool keyAimActive;
 
@@ -48,7 +47,6 @@ public sealed partial class MainScript
 
     private void OneTouchUpdate(Touch touch, float factor)
     {
-        touchDataMove = touch;
         switch (touch.Phase)
         {
             case TouchPhase.Began:

@@ -15,7 +15,7 @@ public sealed partial class MainScript
         ApplyMeterScale();
         SetHorizontal(ui.metersRect, anchorX: left ? 0 : 1, pivotX: left ? 1 : 0);
         float shownX = InGameLayout.ShrinksControls(screenWidth, screenHeight) ? METER_SHOWN_X_SQUAREISH : METER_SHOWN_X;
-        UIAnimatorPowerMeter.targetPosX = left ? shownX : -shownX;
+        session.powerMeterTargetX = left ? shownX : -shownX;
         SetHorizontal(ui.buttonColumn, anchorX: left ? 1 : 0, pivotX: left ? 0 : 1, x: left ? -BUTTON_COLUMN_X : BUTTON_COLUMN_X);
         SetHorizontal(ui.okButtonParent, anchorX: left ? 0 : 1, pivotX: left ? 0 : 1, x: left ? OK_BUTTON_INSET : -OK_BUTTON_INSET);
         // The ball-in-hand view area stands on the side away from the OK button, so the two never cover each other.

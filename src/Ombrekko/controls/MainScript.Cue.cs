@@ -61,7 +61,7 @@ public sealed partial class MainScript
 
     private void HideCue() => ToggleSelectedCue(false);
 
-    private void ShowHumanShotControls()
+    internal void ShowHumanShotControls()
     {
         ToggleSelectedCue(true);
         ShowPowerMeter(true);

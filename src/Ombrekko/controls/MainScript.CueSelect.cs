@@ -28,7 +28,7 @@ public sealed partial class MainScript
             selectCueBtnObjsTrans[i].SceneObject.Require<Button>().OnClick.AddListener(() => OnCueSelected(cue));
         }
         selectCueSelectedObjTrans = SceneObject.Require(SelectCuePaths.SELECTED).Transform;
-        SceneObject.Require(SelectCuePaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackFromSelectCue);
+        SceneObject.Require(SelectCuePaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackButtonFunctions);
         cueSelectParentObj.SetActive(false);
     }
 
@@ -65,13 +65,15 @@ public sealed partial class MainScript
         cueSelCuesObjArray[v].EnableComp();
     }
 
-    /// <summary>Back to the pause menu in a paused match, else to the name screen; the 3D cues go away.</summary>
-    public void BackFromSelectCue()
+    /// <summary>Back to the pause menu in a paused match, else to the name screen.</summary>
+    public void BackFromSelectCue() => SwitchScreen(bGamePaused ? SCREENS.Pause : SCREENS.EnterName);
+
+    // The 3D cues go away with the screen, and a paused match is blurred again.
+    private void LeaveSelectCue()
     {
         cueSelectParentObj?.SetActive(false);
         if (bGamePaused)
             BlurGameView(true);
-        SwitchScreen(bGamePaused ? SCREENS.Pause : SCREENS.EnterName);
     }
 
     /// <summary>While the selection is up the cues keep to their rows, however the camera drifts or the window changes.</summary>

@@ -37,14 +37,14 @@ public sealed partial class MainScript
     {
         if (val)
         {
-            UIAnimatorPowerMeter.animTarget = 0;
+            session.powerMeterAnimTarget = 0;
             camCanRotate = true;
             powerMeterActive = true;
             CurrentPowerScheme.Shown();
         }
         else
         {
-            UIAnimatorPowerMeter.animTarget = 1;
+            session.powerMeterAnimTarget = 1;
             powerMeterActive = false;
         }
     }

@@ -96,7 +96,7 @@ public sealed partial class MainScript
         spinControlGroupAnimScript.Disable();
     }
 
-    private void ShowSpinButton()
+    internal void ShowSpinButton()
     {
         FindSpinUi();
         spinBtnObj.SetActive(true);

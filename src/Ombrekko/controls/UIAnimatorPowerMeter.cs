@@ -12,7 +12,7 @@ public sealed class UIAnimatorPowerMeter : Component
 {
     public const float SMOOTH_TIME = 0.15f;
 
-    /// <summary>The horizontal anchored position of a shown meter.</summary>
+    /// <summary>The horizontal anchored position of a shown meter (the game sets it through its session).</summary>
     public static ref float targetPosX => ref GameSession.Current.powerMeterTargetX;
 
     /// <summary>0 = shown, 1 = hidden.</summary>
@@ -22,33 +22,35 @@ public sealed class UIAnimatorPowerMeter : Component
     public float animVel;
     public RectTransform rectTransform = null!;
     public CanvasGroup? canvasGroup;
+    private GameSession session = null!;
 
     protected internal override void Awake()
     {
+        session = Engine.State<GameSession>();
         rectTransform = GetComponent<RectTransform>()!;
         canvasGroup = GetComponent<CanvasGroup>();
         // A new meter belongs to a new game: it starts hidden, at the position it was built at.
-        targetPosX = rectTransform.AnchoredPosition.X;
-        animTarget = 1f;
+        session.powerMeterTargetX = rectTransform.AnchoredPosition.X;
+        session.powerMeterAnimTarget = 1f;
         Apply();
     }
 
     protected internal override void Update()
     {
-        animValue = Smooth.DampUnscaled(animValue, animTarget, ref animVel, SMOOTH_TIME);
+        animValue = Smooth.DampUnscaled(animValue, session.powerMeterAnimTarget, ref animVel, SMOOTH_TIME);
         Apply();
     }
 
     private void Apply()
     {
         var pos = rectTransform.AnchoredPosition;
-        pos.X = targetPosX * (1 - 1.1f * animValue);
+        pos.X = session.powerMeterTargetX * (1 - 1.1f * animValue);
         rectTransform.AnchoredPosition = pos;
         if (canvasGroup != null)
         {
             canvasGroup.Alpha = 1 - animValue;
             // A meter on its way out no longer takes the pointer.
-            canvasGroup.BlocksRaycasts = animTarget == 0;
+            canvasGroup.BlocksRaycasts = session.powerMeterAnimTarget == 0;
         }
     }
 }

@@ -5,7 +5,7 @@ using Ombrekko.Platform.Timing;
 
 namespace Ombrekko;
 
-/// <summary>An object ball: damps itself each step, shows its roll, clicks against balls and counts its cushion contacts.</summary>
+/// <summary>An object ball: damps itself each step, shows its roll, clicks against balls and tells the shot its cushion contacts.</summary>
 public sealed class BallScript : Component
 {
     public MainScript mSC = null!;
@@ -26,7 +26,7 @@ public sealed class BallScript : Component
         innerRotTrans.LocalEulerAngles = new Vector3(OBUtils.Range(0f, 360f), OBUtils.Range(0f, 360f), OBUtils.Range(0f, 360f));
     }
 
-    protected internal override void Start() => mSC = MainScript.instance!;
+    protected internal override void Start() => mSC = Engine.State<GameSession>().main!;
 
     protected internal override void FixedUpdate()
     {
@@ -63,12 +63,7 @@ public sealed class BallScript : Component
         }
         if (!MainScript.IsCushionTag(collision.Collider.Tag))
             return;
-        var railHits = MainScript.railHitBallArray;
-        if (railHits[ballNumber - 1] != 1)
-        {
-            MainScript.railHitCountInThisShot++;
-            railHits[ballNumber - 1] = 1;
-        }
+        mSC.Shots.Cushion(ballNumber, Prediction.SurfaceOf(collision.Collider.Tag));
         if (Angles.Between(v, normal) < 80f)
             mSC.PlayRailHitSound(thisTransform.Position, MainScript.RailHitVolume(speed));
     }

@@ -8,7 +8,7 @@ public sealed class CueBallScript : Component
 {
     public MainScript mSC = null!;
 
-    protected internal override void Start() => mSC = MainScript.instance!;
+    protected internal override void Start() => mSC = Engine.State<GameSession>().main!;
 
     public override void OnCollisionEnter(Collision collision) => mSC.OnCueBallCollisionEnter(collision);
 

@@ -23,7 +23,7 @@ public sealed class EachHolesForce : Component
             return;
         // A pocketed cue ball waits where it stopped for the end of the shot; re-entering the mouth must not free it.
         // A cue ball in hand is being placed, not played: it stays on the cloth until it is struck.
-        if (other.Name == "cueBall" && MainScript.instance is { } main && (main.cueBallPotted || main.bBallInHand))
+        if (other.Name == "cueBall" && Engine.State<GameSession>().main is { } main && (main.cueBallPotted || main.bBallInHand))
             return;
         var body = other.GetComponent<Rigidbody>();
         if (body == null)

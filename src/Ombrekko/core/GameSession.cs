@@ -3,22 +3,21 @@ using Ombrekko.Platform;
 namespace Ombrekko;
 
 /// <summary>
-/// The values of one running game that every part of it reaches: the controller, whose turn it is, the shot's cushion
-/// counts, the save block, the banner, the meters' shared targets, and one object for each game and way to play.
-/// The engine owns it, so games running side by side on one thread share nothing.
+/// The values of one running game that every part of it reaches: the controller, whose turn it is, the shot's record
+/// and cushion counts, the save block, the banner, the meters' shared targets, and one object for each game and way to
+/// play of its catalogue. The engine owns it, so games running side by side on one thread share nothing.
 /// </summary>
 public sealed class GameSession
 {
-    private GameRules[] games = [];
-    private WayToPlay[] ways = [];
+    private readonly Dictionary<GAME_MODE, GameRules> games = [];
+    private readonly Dictionary<MODE_TYPE, WayToPlay> ways = [];
 
     /// <summary>The session of the game whose engine is current on this thread.</summary>
     public static GameSession Current => Engine.Current.State<GameSession>();
 
     public MainScript? main;
     public TURN currentTurn;
-    public int railHitCountInThisShot;
-    public int[] railHitBallArray = new int[MainScript.T_SB_COUNT];
+    public readonly ShotRecorder shots = new();
     public SaveBlock? saveData;
     public int startupCounter;
     public NotificationScript? notification;
@@ -32,23 +31,30 @@ public sealed class GameSession
     public Practice practice = null!;
     public TimeTrialHwe timeTrial = null!;
     public MatrixHwe matrix = null!;
+    public VerdictApplier verdicts = null!;
 
-    /// <summary>Makes the games and ways for <paramref name="controller"/>; each keeps its own state for the whole run.</summary>
+    /// <summary>The games and ways this running game offers; set before the controller begins.</summary>
+    public GameCatalog Catalog { get; set; } = GameCatalog.Standard;
+
+    /// <summary>Makes the catalogue's games and ways for <paramref name="controller"/>; each keeps its own state for the whole run.</summary>
     public void Begin(MainScript controller)
     {
         main = controller;
-        nineBall = new NineBall(controller);
-        ukEightBall = new UkEightBall(controller);
-        snooker = new Snooker(controller);
-        practice = new Practice(controller);
-        timeTrial = new TimeTrialHwe(controller);
-        matrix = new MatrixHwe(controller);
-        games = [new EightBall(controller), nineBall, snooker, ukEightBall];
-        ways = [new Computer(controller), new Versus(controller), practice, timeTrial, matrix];
+        foreach (var type in Catalog.Games)
+            games[type.Game] = type.Create(controller);
+        foreach (var type in Catalog.Ways)
+            ways[type.Way] = type.Create(controller);
+        nineBall = (NineBall)Rules(GAME_MODE.NINE_BALL);
+        ukEightBall = (UkEightBall)Rules(GAME_MODE.UK_EIGHT_BALL);
+        snooker = (Snooker)Rules(GAME_MODE.SNOOKER);
+        practice = (Practice)Way(MODE_TYPE.PRACTICE);
+        timeTrial = (TimeTrialHwe)Way(MODE_TYPE.TIME_TRIAL);
+        matrix = (MatrixHwe)Way(MODE_TYPE.MATRIX);
+        verdicts = new VerdictApplier(controller);
     }
 
-    /// <summary>The rules of <paramref name="game"/>, indexed by its stored number.</summary>
-    public GameRules Rules(GAME_MODE game) => games[(int)game];
+    /// <summary>The rules of <paramref name="game"/> in this run.</summary>
+    public GameRules Rules(GAME_MODE game) => games[game];
 
-    public WayToPlay Way(MODE_TYPE way) => ways[(int)way];
+    public WayToPlay Way(MODE_TYPE way) => ways[way];
 }

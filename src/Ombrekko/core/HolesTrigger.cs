@@ -9,6 +9,9 @@ public sealed class HolesTrigger : Component
     public MainScript mSC = null!;
     public bool onlyForSound;
 
+    /// <summary>The pocket's number, 0 to 5.</summary>
+    public int pocket;
+
     protected internal override void Start() => mSC = SceneObject.Require(MainScript.MSN).Require<MainScript>();
 
     public override void OnTriggerEnter(Collider other)
@@ -18,6 +21,10 @@ public sealed class HolesTrigger : Component
         if (onlyForSound)
             mSC.HolesSoundTriggerOnEnter();
         else
-            mSC.HolesTriggerOnEnter(MainScript.BallNumberOf(other.SceneObject));
+        {
+            int n = MainScript.BallNumberOf(other.SceneObject);
+            mSC.Shots.Pocketed(n, pocket);
+            mSC.HolesTriggerOnEnter(n);
+        }
     }
 }

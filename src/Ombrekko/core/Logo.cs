@@ -76,7 +76,7 @@ public sealed class Logo : Component
 
     public void LoadLevelActivate()
     {
-        asyncLoading = Engine.Current.Scenes.LoadSceneAsync(MainScript.MAIN_SCENE);
+        asyncLoading = Engine.Scenes.LoadSceneAsync(MainScript.MAIN_SCENE);
         asyncLoading.AllowSceneActivation = false;
         StartCoroutine(LoadLevelWait());
     }

@@ -45,6 +45,7 @@ public sealed partial class MainScript
     {
         if (!levelLoadingDone)
             return;
+        Shots.Step();
         CueBallDampingFxdUp();
         CueBallExtraDownForceFxdUp();
         CheckFirstBallColFxdUp();

@@ -17,12 +17,13 @@ public sealed partial class MainScript
             return;
         if (trigger.Name == HOLES_TRIGGER)
         {
+            Shots.Pocketed(ShotRecord.CUE_BALL, trigger.SceneObject.Require<HolesTrigger>().pocket);
             foulInThisTurn = true;
             cueBallPotted = true;
             currentCueBallRBody.Velocity = Vector3.Zero;
             currentCueBallRBody.FreezePositionY = true;
             spinRotationY = 0;
-            Way.OnCueBallPotted();
+            session.verdicts.CueBallPotted();
         }
         else if (trigger.Name == HOLES_SOUND_TRIGGER)
         {

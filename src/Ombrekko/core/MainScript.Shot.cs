@@ -4,14 +4,31 @@ using Ombrekko.Platform.Scene;
 
 namespace Ombrekko;
 
-// The strike, the predicted first contact, the cue ball's contacts and the end-of-shot detector.
+// The strike, which begins the shot's record; the first contact, played from the prediction frozen in it; the cue
+// ball's contacts; the end-of-shot detector.
 public sealed partial class MainScript
 {
     public const float FULL_POWER_SPEED = 100f;
     public const float FIRST_CONTACT_EARLY = 0.3f;
     public const float SPIN_LOOK_SPEED = 15f;
 
-    public SceneObject? firstTargetBallToHit;
+    /// <summary>The ball the strike aimed at, whose first contact the game resolves.</summary>
+    public SceneObject? firstTargetBallToHit => Shots.Strike?.AimedBall is { } n ? balls[n - 1].gObj : null;
+
+    /// <summary>Degrees between the strike's direction and the line of centres at that contact: 0 for a full hit.</summary>
+    public float angleOnHit => Shots.Strike?.AimedCutAngle ?? 0;
+
+    /// <summary>How far the cue ball travels from the strike to its predicted first contact.</summary>
+    public float cueBallToAimColRingDistanceOnHit => Shots.Strike is { } s ? Vector3.Distance(s.CueBall, s.Prediction.GhostBall) : 0;
+
+    /// <summary>The strike's direction, along which top and back spin push after the first contact.</summary>
+    public Vector3 cueBallHitVector => Shots.Strike?.Aim ?? default;
+
+    /// <summary>Where the guide put the cue ball at its first contact when the shot was struck.</summary>
+    public Vector3 aimColRingPosOnHit => Shots.Frozen.GhostBall;
+
+    /// <summary>The cue ball's way after its first contact, as the guide showed it when the shot was struck.</summary>
+    public Vector3 cueBallReboundVector => Shots.Frozen.CueBallDirection;
 
     public void HitTheBall(float s)
     {
@@ -21,23 +38,16 @@ public sealed partial class MainScript
         strikeCount++;
         HidePlaceCueBallAndSpinButtons();
         cueBallPosOnHit = currentCueBallTrans.Position;
-        aimColRingPosOnHit = guideColRingPosVec;
-        cueBallReboundVector = guideDirCueBallTrans.Forward;
         var forward = cueParentObjTransform.Forward;
         currentCueBallRBody.Velocity = forward * FULL_POWER_SPEED * s;
-        if (Physics.SphereCast(cueBallPosOnHit, S_CAST_RADIUS_BIG, forward, out var hit, 100f, ballsLayerMask))
-        {
-            checkFixedUpdateBallTouch = true;
+        bool aimed = Physics.SphereCast(cueBallPosOnHit, S_CAST_RADIUS_BIG, forward, out var hit, 100f, ballsLayerMask);
+        var strike = new ShotStrike(cueBallPosOnHit, cueParentObjTransform.EulerAngles.Y, forward, s, spinValues, GuidePrediction,
+            aimed ? BallNumberOf(hit.Collider.SceneObject) : null, aimed ? Angles.Between(forward, -hit.Normal) : 0,
+            BallRest.Table(cueBallPosOnHit, true, balls));
+        Shots.Begin(strike);
+        checkFixedUpdateBallTouch = aimed;
+        if (aimed)
             velocityOnHit = FULL_POWER_SPEED * s;
-            firstTargetBallToHit = hit.Collider.SceneObject;
-            angleOnHit = Angles.Between(forward, -hit.Normal);
-            cueBallToAimColRingDistanceOnHit = Vector3.Distance(cueBallPosOnHit, aimColRingPosOnHit);
-            cueBallHitVector = forward;
-        }
-        else
-        {
-            checkFixedUpdateBallTouch = false;
-        }
         PlayCueStrikeSound();
         HideCue();
         ShowGuideWithType(GUIDE_TYPE.NO);
@@ -51,8 +61,7 @@ public sealed partial class MainScript
         cueBallPotted = false;
         Way.OnStrike();
         Rules.OnStrike(s);
-        railHitCountInThisShot = 0;
-        railHitBallArray = new int[T_SB_COUNT];
+        session.verdicts.Begin(strike);
         if (!dmgKhelatHai)
             CurrentPowerScheme.Struck(s);
         HidePowerMeter();
@@ -74,7 +83,8 @@ public sealed partial class MainScript
         float speed = velocityOnHit;
         var target = firstTargetBallToHit!;
         var targetBody = target.GetComponent<Rigidbody>()!;
-        targetBody.Velocity = lastTargetVector * speed * MathF.Abs(1 - angleOnHit / 90f);
+        var targetWay = Shots.Frozen.StruckBallDirection;
+        targetBody.Velocity = targetWay * speed * MathF.Abs(1 - angleOnHit / 90f);
         if (targetBody.Velocity.Length() > SPIN_LOOK_SPEED)
             spinRotationY = 10 * OBUtils.GetRandomOneOrMinusOne();
         int targetNumber = BallNumberOf(target);
@@ -84,7 +94,7 @@ public sealed partial class MainScript
             foreach (int a in bfrArray)
             {
                 if (targetNumber != a + 1 && balls[a].gObj.ActiveSelf)
-                    balls[a].rb.Velocity = lastTargetVector * speed * 0.5f;
+                    balls[a].rb.Velocity = targetWay * speed * 0.5f;
             }
         }
         PlayBallHitSound(BallHitVolume(currentCueBallRBody.Velocity.Length()));
@@ -92,6 +102,7 @@ public sealed partial class MainScript
         currentCueBallRBody.Velocity = cueBallReboundVector * k;
         collidedWithSide = true;
         spinApply = true;
+        Shots.Touched(targetNumber);
         CheckFirstLegalBallTouch(targetNumber);
     }
 
@@ -101,7 +112,8 @@ public sealed partial class MainScript
             return;
         var tag = contact.Collider.Tag;
         var body = currentCueBallRBody;
-        if (tag is COL_SIDE_TAG or COL_SIDE_END_TAG && currentCueBallTrans.Position.Y > CUEBALL_START_POS.Y - 0.05f)
+        bool onCloth = currentCueBallTrans.Position.Y > CUEBALL_START_POS.Y - 0.05f;
+        if (tag is COL_SIDE_TAG or COL_SIDE_END_TAG && onCloth)
         {
             if (!collidedWithSide)
             {
@@ -111,6 +123,7 @@ public sealed partial class MainScript
                 collidedWithSide = true;
             }
             cueRailHit = true;
+            Shots.Cushion(ShotRecord.CUE_BALL, Prediction.SurfaceOf(tag));
             spinApply = false;
             spinRotationY = 0;
             var normal = contact.Contacts.Length > 0 ? contact.Contacts[0].Normal : Vector3.Zero;
@@ -120,6 +133,8 @@ public sealed partial class MainScript
         }
         if (tag == COL_HOLE_TAG)
         {
+            if (onCloth)
+                Shots.Cushion(ShotRecord.CUE_BALL, Surface.Pocket);
             // A jaw turns the cue ball aside, so the guide's bounce no longer applies and the next ball met is the
             // first touched; but for the cue ball only a cushion is a cushion.
             collidedWithSide = true;
@@ -137,7 +152,9 @@ public sealed partial class MainScript
         {
             if (bBallInHand || checkFixedUpdateBallTouch || bBallIsStanding || !collidedWithSide)
                 return;
-            CheckFirstLegalBallTouch(BallNumberOf(contact.SceneObject));
+            int touched = BallNumberOf(contact.SceneObject);
+            Shots.Touched(touched);
+            CheckFirstLegalBallTouch(touched);
             firstBallTouched = true;
         }
         if (bBallInHand)
@@ -160,72 +177,17 @@ public sealed partial class MainScript
             OnBallStand();
     }
 
-    /// <summary>Runs once per shot when every ball rests: the rules of the game and of the way to play, then the next turn.</summary>
+    /// <summary>Runs once per shot when every ball rests: the shot is judged and its verdict applied.</summary>
     public void OnBallStand()
     {
+        var shot = Shots.Complete(currentCueBallTrans.Position, balls);
         if (bGameComplete)
             return;
         ResetSpinSetUI();
         if (cueBallPotted)
             ResetCueBallToStart();
-        var rules = Rules;
-        var way = Way;
-        bool versus = way.JudgesRules;
-        if (versus && rules.OnRest())
-            return;
-        way.OnRest();
-        // A solo run that just ended leaves the table as it is: no ball in hand, no shot controls.
-        if (bGameComplete)
-            return;
-        if (versus && rules.HasBreakAndCommonFouls && !legalBreakDone && strikeCount > 0)
-        {
-            bool stop = false;
-            CheckForLegalBreak(ref stop);
-            if (stop)
-                return;
-        }
-        AssignBalls();
-        if (versus && rules.HasBreakAndCommonFouls && legalBreakDone && !ballPottedInThisTurn && !foulInThisTurn)
-        {
-            if (!firstBallTouched)
-                RecordGenericFoul("Missed! ");
-            else if (railHitCountInThisShot == 0 && !cueRailHit)
-                RecordGenericFoul("Didn't Hit Rail\n");
-        }
-        rules.BeforeTurnSwitch();
-        SwitchTurn();
-        rules.AfterTurnSwitch();
-        if (foulInThisTurn)
-            BallInHandOnBalStand();
-        cueParentObjTransform.Position = currentCueBallTrans.Position;
-        if (bTossDone)
-        {
-            if (!bBallInHand)
-            {
-                if (IsHumanPlayer())
-                {
-                    ShowGuideWithType((GUIDE_TYPE)saveData.guideType);
-                    ShowHumanShotControls();
-                }
-                currentCueBallRBody.Velocity = Vector3.Zero;
-            }
-            way.AfterRest();
-        }
-        DoAutoTarget();
-        cueBallPotted = false;
+        session.verdicts.Rest(shot);
     }
-
-    private void RecordGenericFoul(string prefix)
-    {
-        foulInThisTurn = true;
-        SetNotificationPrefix(prefix);
-    }
-
-    /// <summary>The rack's own rules: eight-ball's black, nine-ball's nine, snooker's frame.</summary>
-    public void EightBallOnBalStand(ref bool stop) => stop = Way.JudgesRules && Rules is EightBall eightBall && eightBall.OnRest();
-
-    /// <summary>Nine-ball's nine off the table: a win or a loss ends the rack (stop), a foul puts it back on its spot.</summary>
-    public void NineBallOnBalStand(ref bool stop) => stop = Way.JudgesRules && Rules is NineBall nineBall && nineBall.OnRest();
 
     /// <summary>The name of the player whose turn it is, ready to be joined into interface text.</summary>
     public string CurrentPlayerName => PlayerName.Shown(saveData.playerNames[(int)currentTurn]);

@@ -15,27 +15,26 @@ public sealed partial class MainScript
 
     protected internal override void Awake()
     {
-        session = GameSession.Current;
+        session = Engine.State<GameSession>();
+        online = Engine.State<OnlineSession>();
         session.Begin(this);
         LoadSavedData();
         FirstLoadingInit();
     }
 
-    protected internal override void OnEnable() => Engine.Current.Scenes.SceneLoaded += OnLevelFinishedLoading;
+    protected internal override void OnEnable() => Engine.Scenes.SceneLoaded += OnLevelFinishedLoading;
 
-    protected internal override void OnDisable() => Engine.Current.Scenes.SceneLoaded -= OnLevelFinishedLoading;
+    protected internal override void OnDisable() => Engine.Scenes.SceneLoaded -= OnLevelFinishedLoading;
 
     protected internal override void Start()
     {
-        cueBallLayerMask = LayerMask.GetMask("cueBall");
-        cueLayerMask = LayerMask.GetMask("cueLayer");
         ballReSpotLayerMask = LayerMask.GetMask("cueBall", "ballsLayer");
         igTouchableLayerMask = LayerMask.GetMask("igTouchableLayer");
     }
 
     public void LoadSavedData()
     {
-        saveSystem = new SaveSystem();
+        saveSystem = new SaveSystem(Engine);
         if (saveData.playerNames[1].Length == 0)
             saveData.playerNames[1] = avatarNames[Math.Clamp(saveData.chosenAvatar[1], 0, avatarNames.Length - 1)];
     }

@@ -89,15 +89,16 @@ public sealed partial class MainScript : Component
 
     public static ref TURN currentTurn => ref GameSession.Current.currentTurn;
 
-    public static ref int railHitCountInThisShot => ref GameSession.Current.railHitCountInThisShot;
+    public static ref int railHitCountInThisShot => ref GameSession.Current.shots.railHitCountInThisShot;
 
-    public static ref int[] railHitBallArray => ref GameSession.Current.railHitBallArray;
+    public static ref int[] railHitBallArray => ref GameSession.Current.shots.railHitBallArray;
 
     public static readonly Vector3 CUEBALL_START_POS = new(0, 13.95f, -13.25f);
     public static readonly Vector3 CUEBALL_START_SNOOKER_POS = new(0, 13.95f, -12.78f);
     public static readonly Vector3 CAM_FIRST_START_POS = new(0, 16.25f, 21);
 
-    public static readonly string[] gmNames = ["8 BALL", "9 BALL", "SNOOKER", "UK 8 BALL"];
+    /// <summary>The standard games' menu names, indexed by their stored numbers.</summary>
+    public static readonly string[] gmNames = [.. Enum.GetValues<GAME_MODE>().Select(g => GameCatalog.Standard.Game(g).MenuName)];
 
     public static readonly string[] avatarNames =
         ["Alice", "Jack", "Emily", "David", "Anna", "James", "Ashley", "Will", "Jennifer", "Adam", "Player"];
@@ -112,9 +113,6 @@ public sealed partial class MainScript : Component
     public bool bGameComplete;
     public bool bTossDone;
     public bool playingFirstMatch = true;
-    public SCREENS curScreen = SCREENS.Null;
-    public SCREENS prevScreen = SCREENS.Null;
-    public SCREENS screenToGoAfterMenuAnim = SCREENS.Null;
 
     // Match, rack and turn
     public TURN gameWinner;
@@ -144,13 +142,7 @@ public sealed partial class MainScript : Component
     public bool checkFixedUpdateBallTouch;
     public bool spinApply;
     public Vector3 cueBallPosOnHit;
-    public Vector3 aimColRingPosOnHit;
-    public Vector3 cueBallReboundVector;
     public float velocityOnHit;
-    public float angleOnHit;
-    public float cueBallToAimColRingDistanceOnHit;
-    public Vector3 cueBallHitVector;
-    public Vector3 lastTargetVector;
 
     // Who plays and what the player is doing
     public bool dmgKhelatHai;
@@ -174,8 +166,8 @@ public sealed partial class MainScript : Component
     public ref int snookerRedCountVal => ref session.snooker.snookerRedCountVal;
     public ref int snookerTargetBall => ref session.snooker.snookerTargetBall;
     public ref int snookerRedPottedCount => ref session.snooker.snookerRedPottedCount;
-    public ref int snookerFirstTouchedBallNum => ref session.snooker.snookerFirstTouchedBallNum;
-    public ref int snookerPointsCurShot => ref session.snooker.snookerPointsCurShot;
+    public int snookerFirstTouchedBallNum => session.verdicts.Live.FirstValue;
+    public int snookerPointsCurShot => session.verdicts.Live.ShotPoints;
     public ref int snookerNominatedBall => ref session.snooker.snookerNominatedBall;
     public ref int[] snookerScoresVal => ref session.snooker.snookerScoresVal;
     public ref int snkrCurrentBreak => ref session.snooker.snkrCurrentBreak;
@@ -203,13 +195,8 @@ public sealed partial class MainScript : Component
     public float camParentRotTargetY = 30;
     public bool camShouldGoToAiCamOnAiTurn = true;
     public int gBITD = 1;
-    public bool bAnimateGui = true;
-    public float btnAnimValue = 1;
-    public float gameNamePos = 1;
 
     // Layer masks
-    public LayerMask cueBallLayerMask;
-    public LayerMask cueLayerMask;
     public LayerMask ballReSpotLayerMask;
     public LayerMask igTouchableLayerMask;
     public LayerMask ballsLayerMask;
@@ -223,7 +210,6 @@ public sealed partial class MainScript : Component
     public float screenMul;
     public bool iPadRatioDevice;
     public Vector2 canvasSize;
-    public float widePhonesSideIndent;
 
     // Persistence
     public SaveSystem saveSystem = null!;
@@ -235,8 +221,17 @@ public sealed partial class MainScript : Component
     /// <summary>The running game's session; made with the controller, which is the first to need it.</summary>
     private GameSession session = null!;
 
+    /// <summary>The running game's online values: the consent state, the high-score client, the settings.</summary>
+    private OnlineSession online = null!;
+
     /// <summary>The save block in use; the same object as <see cref="SaveSystem.saveData"/>.</summary>
-    public SaveBlock saveData => SaveSystem.saveData!;
+    public SaveBlock saveData => saveSystem.Block;
+
+    /// <summary>The record of the shot running and of the match's shots.</summary>
+    public ShotRecorder Shots => session.shots;
+
+    /// <summary>Where a shot's judgement meets the game: its moments while it runs, its verdict at rest.</summary>
+    public VerdictApplier Verdicts => session.verdicts;
 
     /// <summary>The rules of the game being played.</summary>
     public GameRules Rules => session.Rules(gameMode);
@@ -248,6 +243,9 @@ public sealed partial class MainScript : Component
     {
         gameMode = mode;
         if (SceneObject.Find(MODE_TITLE_PATH)?.GetComponent<Text>() is { } title)
-            title.Value = gmNames[(int)mode];
+            title.Value = Catalog.Game(mode).MenuName;
     }
+
+    /// <summary>The games and ways this run offers.</summary>
+    public GameCatalog Catalog => session.Catalog;
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Ombrekko.Platform;
 using Ombrekko.Platform.Net;
+using Ombrekko.Platform.Storage;
 
 namespace Ombrekko;
 
@@ -22,13 +23,15 @@ public static class GDPRScript
     /// <summary>From this launch on, a notice is no longer asked for even where one is needed.</summary>
     public const int LAST_ASKING_LAUNCH = 3;
 
+    /// <summary>The running game's answer; the game itself passes its online session in.</summary>
     public static ref State isApplicable => ref OnlineSession.Current.isApplicable;
 
-    public static IEnumerator GetGDPRApplicable()
+    /// <summary>Settles <paramref name="online"/>'s answer; a settled answer is kept in <paramref name="store"/>.</summary>
+    public static IEnumerator GetGDPRApplicable(OnlineSession online, SettingsStore store, int startupCounter)
     {
-        if (isApplicable != State.Null)
+        if (online.isApplicable != State.Null)
             yield break;
-        var settings = OnlineSession.Current.Settings;
+        var settings = online.Settings;
         if (settings.ConsentUrl is not { } address)
         {
             OBUtils.DebugLog("No connection, going with null. Error: no consent address is set");
@@ -43,14 +46,14 @@ public static class GDPRScript
         }
         string answer = request.Text;
         OBUtils.DebugLog(OnlineSession.LogLine(answer));
-        if (answer.Contains("true", StringComparison.Ordinal) && SaveSystem.startupCounter <= LAST_ASKING_LAUNCH)
+        if (answer.Contains("true", StringComparison.Ordinal) && startupCounter <= LAST_ASKING_LAUNCH)
         {
-            isApplicable = State.True;
+            online.isApplicable = State.True;
         }
         else
         {
-            isApplicable = State.False;
-            Engine.Current.Settings.SetInt(CONSENT_KEY, 1);
+            online.isApplicable = State.False;
+            store.SetInt(CONSENT_KEY, 1);
         }
     }
 }

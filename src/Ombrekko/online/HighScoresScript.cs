@@ -64,14 +64,19 @@ public sealed class HighScoresScript : Component
     public Text?[] rowNameTexts = new Text?[T_SC];
     public Text?[] rowScoreTexts = new Text?[T_SC];
 
-    private static OnlineSettings Settings => OnlineSession.Current.Settings;
+    // The values of the game this client belongs to.
+    private OnlineSession Online => Engine.State<OnlineSession>();
+
+    private OnlineSettings Settings => Online.Settings;
+
+    private string PlayerId => Engine.State<GameSession>().saveData?.obPlayerID ?? "";
 
     /// <summary>Once per run: keeps the local score and name, builds the 25 rows under <paramref name="t"/> and starts a fetch.</summary>
     public void Init(int s, string n, SceneObject t)
     {
-        if (instance != null)
+        if (Online.highScores != null)
             return;
-        instance = this;
+        Online.highScores = this;
         sTS = s;
         pNS = NameOrDefault(n);
         phpGetScoresUrl = Settings.HighScoresHost is { } host
@@ -222,7 +227,7 @@ public sealed class HighScoresScript : Component
             new("playerName", pNS),
             new("gameScore", sTS.ToString(CultureInfo.InvariantCulture)),
             new("gameId", Config.THIS_GAME_ID.ToString(CultureInfo.InvariantCulture)),
-            new("uid", SaveSystem.saveData?.obPlayerID ?? ""),
+            new("uid", PlayerId),
             new("pl", PLATFORM_CODE.ToString(CultureInfo.InvariantCulture)),
         ], settings.RequestTimeout);
         yield return request.Wait();
@@ -247,7 +252,7 @@ public sealed class HighScoresScript : Component
         errorTextObj?.SetActive(false);
         loadingRoundObj?.SetActive(false);
         youLabelObj?.SetActive(false);
-        string localId = SaveSystem.saveData?.obPlayerID ?? "";
+        string localId = PlayerId;
         bool found = false;
         for (int r = 0; r < T_SC && rowObjs[r] != null; r++)
         {

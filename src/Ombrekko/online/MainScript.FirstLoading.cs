@@ -23,13 +23,13 @@ public sealed partial class MainScript
         firstLoadingGroup = SceneObject.Require(FirstLoadingPaths.LOADING);
         consentGroup = SceneObject.Require(FirstLoadingPaths.CONSENT);
         firstLoadingNameGroup = SceneObject.Require(FirstLoadingPaths.NAME).Require<CanvasGroup>();
-        if (Engine.Current.Settings.HasKey(GDPRScript.CONSENT_KEY))
+        if (Engine.Settings.HasKey(GDPRScript.CONSENT_KEY))
         {
             OBUtils.DebugLog("Consent already saved");
         }
         else
         {
-            StartCoroutine(GDPRScript.GetGDPRApplicable());
+            StartCoroutine(GDPRScript.GetGDPRApplicable(online, Engine.Settings, saveSystem.StartupCounter));
             SceneObject.Require(FirstLoadingPaths.CONSENT_START).Require<Button>().OnClick.AddListener(OnClickGDPRStartBtn);
             SceneObject.Require(FirstLoadingPaths.CONSENT_PRIVACY).Require<Button>().OnClick.AddListener(OnClickPrivacyPolicyBtn);
         }
@@ -47,13 +47,13 @@ public sealed partial class MainScript
         }
         if (firstLoadingNameGroup != null)
             firstLoadingNameGroup.Alpha = 1;
-        Engine.Current.Scenes.LoadSceneAsync(TABLE_SCENE, LoadSceneMode.Additive);
+        Engine.Scenes.LoadSceneAsync(TABLE_SCENE, LoadSceneMode.Additive);
     }
 
     /// <summary>Four seconds after the table scene loaded: on into the game, unless a consent notice is needed and not yet given.</summary>
     public void LevelLoadingFinishedContinue()
     {
-        if (Engine.Current.Settings.HasKey(GDPRScript.CONSENT_KEY) || GDPRScript.isApplicable != GDPRScript.State.True)
+        if (Engine.Settings.HasKey(GDPRScript.CONSENT_KEY) || online.isApplicable != GDPRScript.State.True)
         {
             StartAfterLevelLoaded();
             return;
@@ -68,13 +68,13 @@ public sealed partial class MainScript
         if (levelLoadingDone)
             return;
         consentGroup?.SetActive(false);
-        Engine.Current.Settings.SetInt(GDPRScript.CONSENT_KEY, 1);
+        Engine.Settings.SetInt(GDPRScript.CONSENT_KEY, 1);
         StartAfterLevelLoaded();
     }
 
     public void OnClickPrivacyPolicyBtn()
     {
-        if (OnlineSession.Current.Settings.PrivacyPolicyUrl is { } address)
+        if (online.Settings.PrivacyPolicyUrl is { } address)
             Application.OpenUrl(address);
         else
             OBUtils.DebugLog("no privacy-policy address is set", LogType.Error);

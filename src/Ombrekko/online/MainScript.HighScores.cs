@@ -23,16 +23,16 @@ public sealed partial class MainScript
         }
         client.Init(HighScoreValue, saveData.playerNames[0], panel);
         SceneObject.Find(MainMenuPaths.LEADERBOARD_BADGE)?.SetActive(saveData.playerNames[0].Length > 0);
-        SceneObject.Require(HighScoresPaths.BACK_BTN).Require<Button>().OnClick.AddListener(OnClickHighScoresBackBtn);
+        SceneObject.Require(HighScoresPaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackButtonFunctions);
     }
 
     /// <summary>The leaderboard button: the screen opens on a fresh fetch and the button's badge goes.</summary>
-    public void GoToHighScores()
+    public void GoToHighScores() => SwitchScreen(SCREENS.HighScores);
+
+    private void EnterHighScores()
     {
-        SwitchScreen(SCREENS.HighScores);
-        HighScoresScript.instance?.GetScores();
+        HideTitle();
+        online.highScores?.GetScores();
         SceneObject.Find(MainMenuPaths.LEADERBOARD_BADGE)?.SetActive(false);
     }
-
-    public void OnClickHighScoresBackBtn() => SwitchScreen(SCREENS.MainMenu);
 }

@@ -18,29 +18,40 @@ public sealed class SaveSystem
 
     private const string UNREADABLE_LINE = "mone kharab jhali, naya banao";
 
+    // The shared names of the running game's block and start count; the game itself is handed its save system.
     public static ref SaveBlock? saveData => ref GameSession.Current.saveData;
 
     public static ref int startupCounter => ref GameSession.Current.startupCounter;
 
+    private readonly Engine engine;
+    private readonly GameSession session;
     private readonly string path;
     private bool writesFile;
 
-    public SaveSystem()
+    public SaveSystem(Engine engine)
     {
-        path = Engine.Current.DataFolder + FL_NM;
+        this.engine = engine;
+        session = engine.State<GameSession>();
+        path = engine.DataFolder + FL_NM;
         Load();
     }
+
+    /// <summary>The save block in use; never replaced after <see cref="Load"/>.</summary>
+    public SaveBlock Block => session.saveData!;
+
+    /// <summary>The number of application starts, this one included.</summary>
+    public int StartupCounter => session.startupCounter;
 
     public string FilePath => path;
 
     public void Load()
     {
-        var settings = Engine.Current.Settings;
-        startupCounter = settings.GetInt(STARTUP_COUNTER_KEY, 0) + 1;
-        settings.SetInt(STARTUP_COUNTER_KEY, startupCounter);
+        var settings = engine.Settings;
+        session.startupCounter = settings.GetInt(STARTUP_COUNTER_KEY, 0) + 1;
+        settings.SetInt(STARTUP_COUNTER_KEY, session.startupCounter);
 
-        writesFile = Engine.Current.WritesData;
-        saveData = new SaveBlock();
+        writesFile = engine.WritesData;
+        session.saveData = new SaveBlock();
         var file = DataFile.Read(path);
         switch (file.State)
         {
@@ -50,14 +61,14 @@ public sealed class SaveSystem
             case DataFileState.Empty:
                 // Nothing to lose, but a pipe or device in the file's place reads as empty too: it is moved aside, not replaced.
                 if (writesFile)
-                    KeepAside(DataFile.KeepByMoving(path, Engine.Current.WallClock.GetUtcNow(), out var problem), problem);
+                    KeepAside(DataFile.KeepByMoving(path, engine.WallClock.GetUtcNow(), out var problem), problem);
                 StartFresh();
                 break;
             case DataFileState.Unreadable:
                 OBUtils.DebugLog(UNREADABLE_LINE, LogType.Error);
                 OBUtils.DebugLog($"save file could not be read: {file.Problem}");
                 if (writesFile)
-                    KeepAside(DataFile.KeepByMoving(path, Engine.Current.WallClock.GetUtcNow(), out var unreadable), unreadable);
+                    KeepAside(DataFile.KeepByMoving(path, engine.WallClock.GetUtcNow(), out var unreadable), unreadable);
                 StartFresh();
                 break;
             default:
@@ -72,7 +83,7 @@ public sealed class SaveSystem
             return;
         try
         {
-            AtomicFile.WriteAllText(path, SaveBlockJson.Write(saveData!));
+            AtomicFile.WriteAllText(path, SaveBlockJson.Write(Block));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -91,7 +102,7 @@ public sealed class SaveSystem
     private void LoadBlock(byte[] bytes)
     {
         var repaired = new List<string>();
-        saveData = SaveBlockJson.Read(bytes, repaired, out var damage);
+        var block = session.saveData = SaveBlockJson.Read(bytes, repaired, out var damage);
         if (damage != null)
         {
             OBUtils.DebugLog(UNREADABLE_LINE, LogType.Error);
@@ -99,10 +110,10 @@ public sealed class SaveSystem
         }
         if (repaired.Count > 0)
             OBUtils.DebugLog($"save file values the game cannot use were reset to defaults or brought into range: {string.Join(", ", repaired)}", LogType.Error);
-        if (saveData.obPlayerID.Length == 0)
-            saveData.obPlayerID = NewPlayerId();
+        if (block.obPlayerID.Length == 0)
+            block.obPlayerID = NewPlayerId();
         // The repaired block is written at once, so the damaged file is kept only once; but never over the only copy.
-        if ((damage != null || repaired.Count > 0) && writesFile && KeepAside(DataFile.KeepCopy(path, bytes, Engine.Current.WallClock.GetUtcNow(), out var problem), problem))
+        if ((damage != null || repaired.Count > 0) && writesFile && KeepAside(DataFile.KeepCopy(path, bytes, engine.WallClock.GetUtcNow(), out var problem), problem))
             Save();
     }
 
@@ -122,7 +133,7 @@ public sealed class SaveSystem
 
     private void StartFresh()
     {
-        saveData!.obPlayerID = NewPlayerId();
+        Block.obPlayerID = NewPlayerId();
         Save();
     }
 }

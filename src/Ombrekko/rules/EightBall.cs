@@ -1,3 +1,5 @@
+using static Ombrekko.MainScript;
+
 namespace Ombrekko;
 
 /// <summary>
@@ -9,9 +11,16 @@ public class EightBall(MainScript m) : GameRules(m)
     public const string EIGHT_BALL_POCKETED = "8 Ball Pocketed";
     public const string EIGHT_ON_BREAK_MESSAGE = "Re-racking...\n" + EIGHT_BALL_POCKETED;
 
-    public override GAME_MODE Game => GAME_MODE.EIGHT_BALL;
+    public static GameType Type { get; } = new(GAME_MODE.EIGHT_BALL, "eight-ball", "8 BALL", ScenePath.Name(MainMenuPaths.EIGHT_BALL_BTN), CardBall: 8,
+        new RulePage("8 BALL", "EIGHT BALL",
+            "Fifteen balls: solids 1 to 7, stripes 9 to 15 and the black 8. A break that pots nothing and sends fewer than four balls to a cushion is taken again.\n\n"
+            + "The table is open until a player pots a ball after the break: that player takes the group of the ball potted. "
+            + "Hit a ball of your own group first and keep the table while you pot one of them.\n\n"
+            + "Once your group is cleared, pot the 8 to win. Potting the 8 early, or with a foul, loses the rack; the 8 on the break is re-racked.\n\n"
+            + "Fouls: the cue ball potted, the wrong ball hit first, or no ball hit at all. The opponent then has the cue ball in hand anywhere."),
+        m => new EightBall(m));
 
-    public override string Name => "eight-ball";
+    public override GAME_MODE Game => Type.Game;
 
     public override string PauseGameLine =>
         "\nTarget Ball: " + MainScript.Highlight(!M.bBallsAssigned ? "Table is Open"
@@ -24,7 +33,7 @@ public class EightBall(MainScript m) : GameRules(m)
     public virtual string[] GroupNames => MainScript.eightBallGroupNames;
 
     /// <summary>A pot can decide the groups: in eight-ball only once the break stood.</summary>
-    public virtual bool PotDecidesGroups => M.legalBreakDone;
+    public virtual bool PotDecidesGroups(TableState before) => before.LegalBreakDone;
 
     /// <summary>Any ball down on the break keeps the table for the breaker.</summary>
     protected virtual bool AnyPotOnTheBreakCounts => true;
@@ -46,33 +55,38 @@ public class EightBall(MainScript m) : GameRules(m)
     /// <summary>Any ball may be hit first on this shot.</summary>
     protected virtual bool AnyFirstBallAllowed => false;
 
-    public override void JudgeFirstTouch(int n)
+    protected virtual bool AnyFirstBallAllowedOn(TableState before) => false;
+
+    /// <summary>The eight is a foul before the shooter's group is down; with the groups fixed, so is the other group's ball.</summary>
+    public override ShotTally Touched(TableState before, ShotTally tally, int n)
     {
-        if (AnyFirstBallAllowed)
-            return;
+        if (AnyFirstBallAllowedOn(before))
+            return tally;
+        var group = tally.Groups[before.Shooter];
+        return FirstBallFoul(n, group, tally.GroupPotted[(int)group], before.GroupsFixed) is { } foul ? tally.WithFoul(foul) : tally;
+    }
+
+    /// <summary>
+    /// The foul of ball <paramref name="n"/> hit first by a shooter on <paramref name="group"/> with
+    /// <paramref name="groupPotted"/> of it down; none for the eight once the group is down, or a ball of the group
+    /// (any but the eight on an open table).
+    /// </summary>
+    private static string? FirstBallFoul(int n, BALLS group, int groupPotted, bool groupsFixed)
+    {
         if (n == MainScript.EIGHT_BALL_NUMBER)
-        {
-            if (!M.ShooterGroupComplete)
-                M.FirstTouchFoul(MainScript.FOUL_EIGHT_BALL_HIT);
-        }
-        else if (M.bBallsAssigned && MainScript.GroupOf(n) != M.ballsAssignment[(int)MainScript.currentTurn])
-        {
-            M.FirstTouchFoul(MainScript.FOUL_ILLEGAL_BALL_HIT);
-        }
+            return groupPotted == MainScript.GROUP_SIZE ? null : MainScript.FOUL_EIGHT_BALL_HIT;
+        return groupsFixed && MainScript.GroupOf(n) != group ? MainScript.FOUL_ILLEGAL_BALL_HIT : null;
     }
 
     public override bool IsLegalFirstBall(int n) => AnyFirstBallAllowed || IsOwnBallFirst(n);
 
-    /// <summary>The eight once the shooter's group is down, otherwise a ball of the shooter's group (any but the eight on an open table).</summary>
     private bool IsOwnBallFirst(int n)
     {
         var group = M.ballsAssignment[(int)MainScript.currentTurn];
-        if (n == MainScript.EIGHT_BALL_NUMBER)
-            return M.ballsPottedArray[(int)group] == MainScript.GROUP_SIZE;
-        if (M.bBallsAssigned)
-            return MainScript.GroupOf(n) == group;
-        return true;
+        return FirstBallFoul(n, group, M.ballsPottedArray[(int)group], M.bBallsAssigned) is null;
     }
+
+    public override bool ShowsPottedStrip => true;
 
     public override Action ComputerStep => M.AIStepEightBall;
 
@@ -117,43 +131,69 @@ public class EightBall(MainScript m) : GameRules(m)
     /// <summary>The index of the first ball of group <paramref name="group"/>: 0 for solids, 8 for stripes.</summary>
     private static int GroupStart(int group) => 8 * group;
 
-    public override void BookPot(int n)
+    /// <summary>
+    /// The first eligible pot of a shot gives the groups at once, so the balls after it in the same shot count by
+    /// them; a ball of the shooter's group (any ball on the eight-ball break) keeps the table.
+    /// </summary>
+    public override ShotTally Potted(TableState before, ShotTally tally, int n)
     {
-        M.ScheduleBallAssignment(n);
-        if (AnyPotOnTheBreakCounts && M.strikeCount == 1)
-            M.ballPottedInThisTurn = true;
-        if (n != MainScript.EIGHT_BALL_NUMBER)
+        int shooter = (int)before.Shooter;
+        tally = ScheduleBallAssignment(before, tally, n);
+        if (AnyPotOnTheBreakCounts && before.StrikeCount == 1)
+            tally = tally with { PottedForShooter = true };
+        if (n == MainScript.EIGHT_BALL_NUMBER)
+            return tally;
+        var group = MainScript.GroupOf(n);
+        return tally with
         {
-            var group = MainScript.GroupOf(n);
-            if (group == M.ballsAssignment[(int)MainScript.currentTurn])
-                M.ballPottedInThisTurn = true;
-            M.ballsPottedArray[(int)group]++;
-        }
-        if (!M.bBallsAssigned)
-            M.AddPottedBallIcon(n);
+            PottedForShooter = tally.PottedForShooter || group == tally.Groups[shooter],
+            GroupPotted = tally.GroupPotted.With((int)group, tally.GroupPotted[(int)group] + 1),
+        };
+    }
+
+    /// <summary>The first eligible ball of a shot gives the shooter its group and the opponent the other, at once.</summary>
+    private ShotTally ScheduleBallAssignment(TableState before, ShotTally tally, int n)
+    {
+        if (tally.GroupsScheduled || before.GroupsFixed || !PotDecidesGroups(before) || n == MainScript.EIGHT_BALL_NUMBER)
+            return tally;
+        var own = MainScript.GroupOf(n);
+        var other = own == BALLS.SOLID ? BALLS.STRIPES : BALLS.SOLID;
+        return tally with { Groups = new Pair<BALLS>(other, other).With(before.Shooter, own), GroupsScheduled = true };
     }
 
     /// <summary>
     /// The black down on the break is re-racked for the same breaker; after the break it ends the rack, won by the
     /// shooter only with the groups fixed, the own group cleared and the cue ball still on the table.
     /// </summary>
-    public override bool OnRest()
+    public override void JudgeRest(VerdictDraft d)
     {
-        if (M.balls[MainScript.EIGHT_BALL_NUMBER - 1].gObj.ActiveSelf)
-            return false;
-        if (M.legalBreakDone)
+        if (d.After.OnTable[MainScript.EIGHT_BALL_NUMBER])
+            return;
+        if (!d.Before.LegalBreakDone)
         {
-            if (M.bBallsAssigned && M.ShooterGroupComplete && !M.cueBallPotted)
-                M.gameWinner = MainScript.currentTurn;
-            else
-                M.SetOtherPlayerAsWinner();
-            M.CalculateRacks();
-            M.ScheduleGameOverWithNotif(EIGHT_BALL_POCKETED);
+            d.ReRack = EIGHT_ON_BREAK_MESSAGE;
+            return;
         }
-        else
+        var shooter = d.Before.Shooter;
+        bool cleared = d.Tally.GroupPotted[(int)d.Tally.Groups[shooter]] == MainScript.GROUP_SIZE;
+        d.Winner = d.Before.GroupsFixed && cleared && !d.CueBallPotted ? shooter : d.Before.Opponent;
+        d.GameOver = EIGHT_BALL_POCKETED;
+    }
+
+    /// <summary>The groups given in the shot are fixed and announced to the shooter; a foul leaves the table open.</summary>
+    public override void AssignBalls(VerdictDraft d)
+    {
+        if (!d.Tally.GroupsScheduled)
+            return;
+        if (d.Foul)
         {
-            M.ReRackForSameBreaker(EIGHT_ON_BREAK_MESSAGE);
+            d.GroupsReopened = true;
+            return;
         }
-        return true;
+        var shooter = d.Before.Shooter;
+        var group = GroupNames[(int)d.Tally.Groups[shooter]];
+        d.Show(d.Before.IsComputer(shooter) ? d.ShooterName + " is on " + group : "You are on " + group, MainScript.GROUP_MESSAGE_SECONDS);
+        d.GroupsAssigned = true;
+        d.After = d.After with { GroupsFixed = true };
     }
 }

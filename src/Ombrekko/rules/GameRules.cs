@@ -3,21 +3,15 @@ using System.Numerics;
 namespace Ombrekko;
 
 /// <summary>
-/// One game's rules, told the moments of a rack and a shot by the controller: the rack laid out, the strike, the first
-/// ball touched, each pot, the rest of every ball. Each game is one subclass that owns its own state; the controller
-/// keeps what all games share (the turn, the shot's flags, the table).
+/// One game: its rack and looks, what the computer asks of it, and its judgement of a shot — pure steps from the table
+/// before the shot and the shot's moments to a verdict, which read no controller field and show nothing. Each game is
+/// one subclass that owns its own state; the controller keeps what all games share (the turn, the table).
 /// </summary>
 public abstract class GameRules(MainScript m)
 {
     protected MainScript M { get; } = m;
 
     public abstract GAME_MODE Game { get; }
-
-    /// <summary>The game's name on the command line and in messages.</summary>
-    public abstract string Name { get; }
-
-    /// <summary>Whole: the game can be played from its break to its result. A game still being written says false, so the command line does not offer it.</summary>
-    public virtual bool IsBuilt => true;
 
     /// <summary>Puts the game's balls on their rack slots and shows the ball the HUD starts with.</summary>
     public abstract void LayOutRack();
@@ -43,9 +37,6 @@ public abstract class GameRules(MainScript m)
     /// <summary>After a foul the next player has the cue ball in hand only when the cue ball went down.</summary>
     public virtual bool BallInHandOnlyAfterScratch => false;
 
-    /// <summary>The shooter keeps the table even without a pot (a free visit).</summary>
-    public virtual bool ShooterKeepsTable => false;
-
     /// <summary>The cue ball in hand is kept inside the D (outside practice).</summary>
     public virtual bool BallInHandInTheD => false;
 
@@ -70,38 +61,79 @@ public abstract class GameRules(MainScript m)
     /// <summary>The HUD shows the ball after the target beside it.</summary>
     public virtual bool ShowsNextTargetImage => false;
 
+    /// <summary>The balls of a full rack, all of which a cleared table has pocketed.</summary>
+    public virtual int RackBalls(TableState table) => MainScript.T_POOL_GOLA_COUNT;
+
     /// <summary>A rack starts: the game's own state goes back to its opening values.</summary>
     public virtual void OnRackStart() { }
 
     public virtual void OnReRack() { }
 
+    /// <summary>The game's own part of the table as it stands, for the judgement of the next shot.</summary>
+    public virtual TableState Snapshot(TableState table) => table;
+
+    /// <summary>Takes the game's own part of the table the verdict left.</summary>
+    public virtual void Adopt(TableState after) { }
+
+    /// <summary>Follows the shot's account while the balls run, so the HUD and the pause menu tell the table as it is.</summary>
+    public virtual void Follow(ShotTally live) { }
+
+    /// <summary>The strike's effect on the table itself (snooker's opening top spin).</summary>
     public virtual void OnStrike(float power) { }
 
-    /// <summary>Judges ball <paramref name="n"/>, the first object ball the cue ball touched; a wrong one is a foul.</summary>
-    public abstract void JudgeFirstTouch(int n);
+    // Judging. Each of these reads only the table before the shot, the shot's account so far and its arguments, so a
+    // shot is judged the same while it runs and from its record at rest, and the rules are tested with no game.
+
+    /// <summary>The strike: snooker nominates the colour aimed at.</summary>
+    public virtual ShotTally Struck(TableState before, ShotTally tally, ShotStrike strike) => tally;
+
+    /// <summary>Ball <paramref name="n"/> was the first object ball the cue ball touched; a wrong one is a foul.</summary>
+    public abstract ShotTally Touched(TableState before, ShotTally tally, int n);
 
     /// <summary>Whether ball <paramref name="n"/> may be the first ball touched, for the player to move.</summary>
     public abstract bool IsLegalFirstBall(int n);
 
-    /// <summary>Books ball <paramref name="n"/> pocketed in a two-player game.</summary>
-    public abstract void BookPot(int n);
+    /// <summary>Ball <paramref name="n"/> dropped in a game between two players.</summary>
+    public abstract ShotTally Potted(TableState before, ShotTally tally, int n);
 
-    /// <summary>Books ball <paramref name="n"/> pocketed in practice, where no pot is judged.</summary>
-    public virtual void BookPracticePot(int n) { }
+    /// <summary>Ball <paramref name="n"/> dropped in practice, where no pot is judged.</summary>
+    public virtual ShotTally PottedInPractice(TableState before, ShotTally tally, int n) => tally;
 
-    /// <summary>The game's own at-rest rules of a two-player game; true when they end the shot's handling (re-rack, end of rack).</summary>
-    public abstract bool OnRest();
+    /// <summary>The game's own rules at rest in a game between two players; a verdict that ends the rack stops there.</summary>
+    public abstract void JudgeRest(VerdictDraft d);
 
-    /// <summary>Just before the turn may pass, after the shot's fouls are known.</summary>
-    public virtual void BeforeTurnSwitch() { }
+    /// <summary>At rest, after the break: groups given during the shot are fixed, unless it was a foul.</summary>
+    public virtual void AssignBalls(VerdictDraft d) { }
+
+    /// <summary>Just before the turn may pass, once the shot's fouls are known.</summary>
+    public virtual void BeforeTurn(VerdictDraft d) { }
+
+    /// <summary>The shooter stays at the table even without a pot (a free visit).</summary>
+    public virtual bool KeepsTable(TableState after) => false;
+
+    /// <summary>The table once the turn has passed.</summary>
+    public virtual TableState TurnPassed(TableState after) => after;
 
     /// <summary>Just after the turn passed or stayed.</summary>
-    public virtual void AfterTurnSwitch() { }
+    public virtual void AfterTurn(VerdictDraft d) { }
 
-    public virtual void OnTurnPassed() { }
+    /// <summary>The pocketed strip shows each ball potted while the table is open.</summary>
+    public virtual bool ShowsPottedStrip => false;
 
-    /// <summary>Every rest after which the human is to play against the computer.</summary>
-    public virtual void OnHumanToPlayAgainstComputer() { }
+    /// <summary>What the target images show once a ball has dropped; nothing changes by default.</summary>
+    public virtual BallDisplay PotDisplay(ShotTally tally) => default;
+
+    /// <summary>What the target images show after the shot; nothing changes by default.</summary>
+    public virtual BallDisplay TargetDisplay(Verdict verdict) => default;
+
+    /// <summary>Against the computer, before the human's turn: the computer offers to give up the rack.</summary>
+    public virtual bool ComputerOffersConcede(TableState after) => false;
+
+    /// <summary>Where the cue ball in hand may be put after a foul.</summary>
+    public BallInHandArea BallInHandArea(WayToPlay way, TableState after) =>
+        BallInHandInTheD && way is not Practice ? Ombrekko.BallInHandArea.InTheD
+        : way is Practice || (BallInHandAnywhereAfterBreak && after.StrikeCount > 0) ? Ombrekko.BallInHandArea.Anywhere
+        : Ombrekko.BallInHandArea.BehindTheLine;
 
     /// <summary>Player <paramref name="player"/>'s score on the match result panel.</summary>
     public virtual string ResultScore(int player) => "";

@@ -10,18 +10,6 @@ public sealed partial class MainScript
     public static readonly string IllegalBreakMessage =
         "You must pocket a ball or\ncause " + LEGAL_BREAK_RAIL_BALLS + " balls to hit the rail.";
 
-    /// <summary>A clean break that pockets nothing and sends fewer than four balls to a cushion is taken again.</summary>
-    public void CheckForLegalBreak(ref bool stop)
-    {
-        if (!foulInThisTurn && railHitCountInThisShot < LEGAL_BREAK_RAIL_BALLS && !ballPottedInThisTurn)
-        {
-            ReRackForSameBreaker(IllegalBreakMessage);
-            stop = true;
-            return;
-        }
-        legalBreakDone = true;
-    }
-
     /// <summary>Puts the cue ball back for the breaker (the computer places it itself) and lays out the rack again shortly.</summary>
     public void ReRackForSameBreaker(string message)
     {

@@ -35,6 +35,15 @@ public sealed partial class MainScript
         ScheduleGameOverWithNotif(conceding + CONCEDED_SUFFIX);
     }
 
+    /// <summary>The computer, unable to catch up, asks the human to let it concede.</summary>
+    internal void OfferComputerConcede()
+    {
+        string computer = PlayerName.Shown(saveData.playerNames[1]);
+        MessageBoxShow(2,
+            computer + " wants to concede the match.\nDo you want to allow " + computer + " to concede or would you like to keep playing?",
+            [null, CallbackAcceptConcedeCPU], ["KEEP PLAYING", "ACCEPT CONCEDE"]);
+    }
+
     public void CallbackAcceptConcedeCPU() => DoThisAfterAnim(AcceptConcedeCPUNextStep);
 
     public void AcceptConcedeCPUNextStep()

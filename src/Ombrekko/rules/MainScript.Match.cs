@@ -39,6 +39,7 @@ public sealed partial class MainScript
 
     public void StartNewGame()
     {
+        Shots.BeginMatch();
         ResetRacks();
         SetMusicVol(MUSIC_VOL_MULTIPLIER_INGAME);
         saveSystem.Save();
@@ -50,6 +51,8 @@ public sealed partial class MainScript
         BlurGameView(false);
         Platform.Timing.Time.TimeScale = 1;
         CancelInvoke();
+        Shots.BeginRack();
+        session.verdicts.Forget();
         cueBallTransform.SceneObject.SetActive(true);
         currentCueBallTrans = cueBallTransform;
         currentCueBallRBody = cueBallRigidbody;
@@ -60,8 +63,6 @@ public sealed partial class MainScript
         bGamePaused = bGameComplete = bTossDone = dmgKhelatHai = bBallInHand = bBallIsStanding = canRePlaceCueBall = false;
         strikeCount = 0;
         ballsPottedCount = 0;
-        railHitCountInThisShot = 0;
-        railHitBallArray = new int[T_SB_COUNT];
         legalBreakDone = false;
         ballsReplaced = true;
         if (!Way.JudgesRules || !Rules.HasBreakAndCommonFouls)

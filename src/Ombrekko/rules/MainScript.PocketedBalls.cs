@@ -9,13 +9,15 @@ public sealed partial class MainScript
     {
         if (bGameComplete)
             return;
+        // A ball pushed in with no shot struck is judged against the table as it stood before it dropped.
+        session.verdicts.Track();
         var ball = balls[n - 1];
         ball.gObj.SetActive(false);
         ball.rb.FreezePositionY = true;
-        ballsPottedCount++;
         if (!dmgKhelatHai)
             SaveBlock.Count(ref saveData.ballsPotted);
-        Way.BookPot(n);
+        // Counted and judged by the rules of the game and of the way.
+        session.verdicts.Potted(n);
         if (dmgKhelatHai && ballPottedInThisTurn && strikeCount >= 2)
             aiBallsPottedInThisTurn++;
     }

@@ -5,14 +5,9 @@ public sealed partial class MainScript
 {
     private Snooker SnookerRules => session.snooker;
 
-    public void SnookerOnCueBallHit(float power) => SnookerRules.OnStrike(power);
+    public void SnookerReSpotColorBall(int first) => session.verdicts.ReSpotter.Colours([.. session.verdicts.ReSpotter.ColoursOff(first)]);
 
-    /// <summary>The frame's own at-rest rules; <paramref name="stop"/> is set when the frame is over.</summary>
-    public void SnookerOnBalStand(ref bool stop) => stop = Way.JudgesRules && SnookerRules.OnRest();
-
-    public void SnookerReSpotColorBall(int first) => SnookerRules.SnookerReSpotColorBall(first);
-
-    public void SnookerNonKinematicAfterReSpot() => SnookerRules.SnookerNonKinematicAfterReSpot();
+    public void SnookerNonKinematicAfterReSpot() => session.verdicts.ReSpotter.ReleaseColours();
 
     public void SnookerGiveScorePoints(int player, int points) => SnookerRules.SnookerGiveScorePoints(player, points);
 

@@ -22,47 +22,6 @@ public sealed partial class MainScript
 
     public bool IsAIPlaying() => Way.IsComputer(currentTurn);
 
-    /// <summary>Passes the table to the other player unless the shooter earned another shot.</summary>
-    public void SwitchTurn()
-    {
-        if (!Way.JudgesRules)
-            return;
-        if ((ballPottedInThisTurn && !foulInThisTurn) || Rules.ShooterKeepsTable)
-            return;
-        currentTurn = currentTurn == TURN.PLAYER_1 ? TURN.PLAYER_2 : TURN.PLAYER_1;
-        NotificationShow(CurrentPlayerName + " to Play", TURN_MESSAGE_SECONDS);
-        if (IsHumanPlayer())
-        {
-            SwitchControls();
-            ShowSpinButton();
-        }
-        else
-        {
-            aiBallsPottedInThisTurn = 0;
-        }
-        SetTurnIndicator();
-        Rules.OnTurnPassed();
-    }
-
-    /// <summary>After a foul: the incoming player takes the cue ball in hand, except where only a scratch gives it.</summary>
-    public void BallInHandOnBalStand()
-    {
-        if (Rules.BallInHandOnlyAfterScratch)
-        {
-            if (cueBallPotted)
-                bBallInHand = true;
-            else if (!bBallInHand)
-                return;
-        }
-        else
-        {
-            bBallInHand = true;
-        }
-        if (IsHumanPlayer())
-            GoToBallInHand();
-        SetAllBallKinematic(true, 99, T_SB_COUNT, balls);
-    }
-
     public void SetTurnIndicator()
     {
         int onTurn = (int)currentTurn;

@@ -16,9 +16,15 @@ public sealed class NineBall(MainScript m) : GameRules(m)
     /// <summary>The index of the lowest ball on the table, the one to hit first.</summary>
     public int nineBallNextTarget;
 
-    public override GAME_MODE Game => GAME_MODE.NINE_BALL;
+    public static GameType Type { get; } = new(GAME_MODE.NINE_BALL, "nine-ball", "9 BALL", ScenePath.Name(MainMenuPaths.NINE_BALL_BTN), CardBall: 9,
+        new RulePage("9 BALL", "NINE BALL",
+            "Nine balls, 1 to 9. Always hit the lowest numbered ball on the table first.\n\n"
+            + "Any ball potted after a legal contact keeps you at the table, so combinations and cannons onto the 9 count.\n\n"
+            + "Pot the 9 with a legal shot to win the rack, even on the break. A 9 potted with a foul comes back to its spot.\n\n"
+            + "Fouls: the cue ball potted, the lowest ball not hit first, or no ball hit at all. The opponent then has the cue ball in hand anywhere."),
+        m => new NineBall(m));
 
-    public override string Name => "nine-ball";
+    public override GAME_MODE Game => Type.Game;
 
     public override string PauseGameLine => "\nNext Ball: " + MainScript.Highlight(nineBallNextTarget + 1);
 
@@ -27,6 +33,8 @@ public sealed class NineBall(MainScript m) : GameRules(m)
     public override int[]? BreakSpread => MainScript.bfr9BallArray;
 
     public override bool ShowsNextTargetImage => true;
+
+    public override int RackBalls(TableState table) => NINE_BALL_COUNT;
 
     public override void LayOutRack()
     {
@@ -48,11 +56,8 @@ public sealed class NineBall(MainScript m) : GameRules(m)
         M.ShowLook(NINE_BALL_COUNT, 0);
     }
 
-    public override void JudgeFirstTouch(int n)
-    {
-        if (!IsLegalFirstBall(n))
-            M.FirstTouchFoul(MainScript.FOUL_ILLEGAL_BALL_HIT);
-    }
+    public override ShotTally Touched(TableState before, ShotTally tally, int n) =>
+        n == tally.NineBallTarget + 1 ? tally : tally.WithFoul(MainScript.FOUL_ILLEGAL_BALL_HIT);
 
     public override bool IsLegalFirstBall(int n) => n == nineBallNextTarget + 1;
 
@@ -60,72 +65,64 @@ public sealed class NineBall(MainScript m) : GameRules(m)
 
     public override int AutoTargetIndex() => nineBallNextTarget;
 
+    public override TableState Snapshot(TableState table) => table with { NineBallTarget = nineBallNextTarget };
+
+    public override void Adopt(TableState after) => nineBallNextTarget = after.NineBallTarget;
+
+    public override void Follow(ShotTally live) => nineBallNextTarget = live.NineBallTarget;
+
     /// <summary>Any pot keeps the table; potting the lowest ball moves the target on to the next one still up.</summary>
-    public override void BookPot(int n)
+    public override ShotTally Potted(TableState before, ShotTally tally, int n)
     {
-        M.ballPottedInThisTurn = true;
-        if (n - 1 == nineBallNextTarget)
+        int target = tally.NineBallTarget;
+        if (n - 1 == target)
         {
-            for (int tries = 0; tries < NINE_BALL_COUNT - (n - 1) && nineBallNextTarget <= NINE_INDEX && !M.balls[nineBallNextTarget].gObj.ActiveSelf; tries++)
-                nineBallNextTarget++;
+            for (int tries = 0; tries < NINE_BALL_COUNT - (n - 1) && target <= NINE_INDEX && !tally.OnTable[target + 1]; tries++)
+                target++;
         }
-        if (nineBallNextTarget > NINE_INDEX)
-            nineBallNextTarget = NINE_INDEX;
-        ShowTargets();
+        return tally with { PottedForShooter = true, NineBallTarget = Math.Min(target, NINE_INDEX) };
     }
 
     /// <summary>The target's picture, and beside it the lowest ball in play above it unless the target is the nine.</summary>
-    private void ShowTargets()
+    public static BallDisplay Targets(int target, BallSet onTable)
     {
-        M.ShowBallDisplay(nineBallNextTarget + 1);
-        int next = nineBallNextTarget + 1;
-        while (next < NINE_BALL_COUNT && !M.balls[next].gObj.ActiveSelf)
+        int next = target + 1;
+        while (next < NINE_BALL_COUNT && !onTable[next + 1])
             next++;
-        if (nineBallNextTarget < NINE_INDEX && next < NINE_BALL_COUNT)
-            M.ShowSecondBallDisplay(next + 1);
-        else
-            M.HideSecondBallDisplay();
+        return target < NINE_INDEX && next < NINE_BALL_COUNT
+            ? new BallDisplay(target + 1, next + 1, false)
+            : BallDisplay.Hidden(target + 1);
     }
+
+    public override BallDisplay PotDisplay(ShotTally tally) => Targets(tally.NineBallTarget, tally.OnTable);
+
+    /// <summary>After a won rack the second image goes; a nine back on its spot is again the ball after the target.</summary>
+    public override BallDisplay TargetDisplay(Verdict verdict) =>
+        verdict.Winner is not null ? BallDisplay.Hidden()
+        : verdict.ReSpotted.Length > 0 ? Targets(verdict.After.NineBallTarget, verdict.After.OnTable)
+        : default;
 
     /// <summary>
     /// The nine down: as the last ball it wins unless the cue ball followed it; down early it wins on a clean shot and
-    /// is put back on its spot after a foul, which the rest of the at-rest step then handles.
+    /// is put back on its spot after a foul, which the rest of the judgement then handles.
     /// </summary>
-    public override bool OnRest()
+    public override void JudgeRest(VerdictDraft d)
     {
-        if (M.balls[NINE_INDEX].gObj.ActiveSelf)
-            return false;
-        if (nineBallNextTarget == NINE_INDEX)
+        if (d.After.OnTable[NINE_BALL_COUNT])
+            return;
+        if (d.Tally.NineBallTarget == NINE_INDEX)
         {
-            if (M.cueBallPotted)
-                M.SetOtherPlayerAsWinner();
-            else
-                M.gameWinner = MainScript.currentTurn;
-            M.CalculateRacks();
+            d.Winner = d.CueBallPotted ? d.Before.Opponent : d.Before.Shooter;
         }
-        else if (M.cueBallPotted || M.foulInThisTurn)
+        else if (d.CueBallPotted || d.Foul)
         {
-            ReSpotTheNine();
-            return false;
+            d.ReSpot(NINE_BALL_COUNT);
+            return;
         }
         else
         {
-            M.gameWinner = MainScript.currentTurn;
-            M.CalculateRacks();
-            M.HideSecondBallDisplay();
+            d.Winner = d.Before.Shooter;
         }
-        M.ScheduleGameOverWithNotif(NINE_BALL_POCKETED);
-        return true;
-    }
-
-    private void ReSpotTheNine()
-    {
-        var nine = M.balls[NINE_INDEX];
-        nine.trans.Position = nine.startPos;
-        nine.gObj.SetActive(true);
-        MainScript.PlaceOnCloth(nine.rb);
-        // The nine is in play again, so it is the next ball above the target once more.
-        ShowTargets();
-        M.Invoke(nameof(MainScript.CheckNineBallPlacementCollision), M.CheckNineBallPlacementCollision, RESPOT_CHECK_DELAY);
+        d.GameOver = NINE_BALL_POCKETED;
     }
 }

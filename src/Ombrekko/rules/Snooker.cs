@@ -8,6 +8,7 @@ namespace Ombrekko;
 public sealed class Snooker(MainScript m) : GameRules(m)
 {
     public const int BALL_LOOK = 2;
+    public const int COLOURS = 6;
     public const int FIRST_COLOUR = 16;
     public const int ANY_COLOUR = 99;
     public const int YELLOW_VALUE = 2;
@@ -31,22 +32,22 @@ public sealed class Snooker(MainScript m) : GameRules(m)
     public int snookerRedCountVal;
     public int snookerTargetBall = 1;
     public int snookerRedPottedCount;
-    public int snookerFirstTouchedBallNum;
-    public int snookerPointsCurShot;
     public int snookerNominatedBall = 1;
     public int[] snookerScoresVal = new int[2];
     public int snkrCurrentBreak;
     public bool snookerAskedToConcedeCPU;
     public bool bSnookerPracticeReSpot;
 
-    /// <summary>The black was re-spotted on level scores in this rest; the player to strike first is named once the turn is settled.</summary>
-    private bool tiedBlackRespotted;
+    public static GameType Type { get; } = new(GAME_MODE.SNOOKER, "snooker", "SNOOKER", ScenePath.Name(MainMenuPaths.SNOOKER_BTN), CardBall: 16,
+        new RulePage("SNOOKER", "SNOOKER",
+            "Reds are worth 1; the colours yellow 2, green 3, brown 4, blue 5, pink 6 and black 7.\n\n"
+            + "Pot a red, then a colour of your choice, then a red again. A potted colour comes back to its spot while reds remain. "
+            + "Once the reds are gone, pot the colours in order from yellow to black.\n\n"
+            + "A foul gives the opponent at least 4 points, or the value of the ball concerned if higher. After the cue ball is potted it is placed in the D.\n\n"
+            + "The frame ends when the last ball is potted, or when a player concedes; the higher score wins."),
+        m => new Snooker(m));
 
-    private readonly Collider[] overlapBuffer = new Collider[1];
-
-    public override GAME_MODE Game => GAME_MODE.SNOOKER;
-
-    public override string Name => "snooker";
+    public override GAME_MODE Game => Type.Game;
 
     public override string PauseGameLine =>
         "\nCurrent Break: " + MainScript.Highlight(snkrCurrentBreak) + "\nPoints Remaining: " + MainScript.Highlight(SnookerCalculateRemainingPoints());
@@ -54,6 +55,8 @@ public sealed class Snooker(MainScript m) : GameRules(m)
     public override string PracticeTitle => "Snooker Practice";
 
     public override bool AsksRedCount => true;
+
+    public override int RackBalls(TableState table) => table.Frame.RedCount + COLOURS;
 
     public override bool OffersPracticeReSpot => true;
 
@@ -100,29 +103,18 @@ public sealed class Snooker(MainScript m) : GameRules(m)
     {
         snookerTargetBall = 1;
         snookerRedPottedCount = 0;
-        snookerFirstTouchedBallNum = 0;
-        snookerPointsCurShot = 0;
         snookerNominatedBall = 1;
         snookerScoresVal = [0, 0];
         snkrCurrentBreak = 0;
         snookerAskedToConcedeCPU = false;
-        tiedBlackRespotted = false;
         M.ShowBallDisplay(MainScript.BALL_ICON_SNOOKER_RED);
     }
 
     public override void OnReRack() => snookerRedPottedCount = 0;
 
-    /// <summary>The shot's tallies start again; the colour aimed at is nominated; an opening shot without spin gets top spin.</summary>
+    /// <summary>An opening shot without spin gets top spin.</summary>
     public override void OnStrike(float power)
     {
-        snookerFirstTouchedBallNum = 0;
-        snookerPointsCurShot = 0;
-        if (snookerTargetBall != 1 && M.checkFixedUpdateBallTouch && M.firstTargetBallToHit is { } aimed)
-        {
-            int n = MainScript.BallNumberOf(aimed);
-            if (n >= FIRST_COLOUR)
-                snookerNominatedBall = ValueOf(n);
-        }
         if (M.strikeCount == 1 && M.spinValues == Vector2.Zero)
         {
             if (power > 0.5f)
@@ -132,22 +124,57 @@ public sealed class Snooker(MainScript m) : GameRules(m)
         }
     }
 
-    /// <summary>Notes the first ball's value; with no colour nominated yet, a colour touched first becomes the nominated one.</summary>
-    public override void JudgeFirstTouch(int n)
+    public override TableState Snapshot(TableState table) => table with
     {
-        snookerFirstTouchedBallNum = ValueOf(n);
-        if (n >= FIRST_COLOUR && snookerNominatedBall == 1)
-            snookerNominatedBall = ValueOf(n);
-        if (!IsLegalFirstBall(n))
-            M.FirstTouchFoul(FOUL_ILLEGAL_BALL_HIT);
+        Frame = new SnookerFrame
+        {
+            Target = snookerTargetBall,
+            RedCount = snookerRedCountVal,
+            RedsPotted = snookerRedPottedCount,
+            Nominated = snookerNominatedBall,
+            Scores = new(snookerScoresVal[0], snookerScoresVal[1]),
+            Break = snkrCurrentBreak,
+            ConcedeAsked = snookerAskedToConcedeCPU,
+        },
+        PracticeReSpot = bSnookerPracticeReSpot,
+    };
+
+    /// <summary>Takes the frame the verdict left; the shot's tallies stay as the shot left them until the next strike.</summary>
+    public override void Adopt(TableState after)
+    {
+        var f = after.Frame;
+        snookerTargetBall = f.Target;
+        snookerRedPottedCount = f.RedsPotted;
+        snookerNominatedBall = f.Nominated;
+        f.Scores.CopyTo(snookerScoresVal);
+        snkrCurrentBreak = f.Break;
+        snookerAskedToConcedeCPU = f.ConcedeAsked;
     }
 
-    public override bool IsLegalFirstBall(int n)
+    public override void Follow(ShotTally live)
     {
-        if (n < FIRST_COLOUR)
-            return snookerTargetBall == 1;
-        return snookerTargetBall == ANY_COLOUR || (AllRedsDown && snookerTargetBall == ValueOf(n));
+        snookerRedPottedCount = live.RedsPotted;
+        snookerNominatedBall = live.Nominated;
     }
+
+    /// <summary>The colour aimed at is nominated when a colour is on.</summary>
+    public override ShotTally Struck(TableState before, ShotTally tally, ShotStrike strike) =>
+        before.Frame.Target != 1 && strike.AimedBall is >= FIRST_COLOUR and var n ? tally with { Nominated = ValueOf(n) } : tally;
+
+    /// <summary>Notes the first ball's value; with no colour nominated yet, a colour touched first becomes the nominated one.</summary>
+    public override ShotTally Touched(TableState before, ShotTally tally, int n)
+    {
+        tally = tally with { FirstValue = ValueOf(n) };
+        if (n >= FIRST_COLOUR && tally.Nominated == 1)
+            tally = tally with { Nominated = ValueOf(n) };
+        return IsOn(before.Frame.Target, tally.RedsPotted == before.Frame.RedCount, n) ? tally : tally.WithFoul(FOUL_ILLEGAL_BALL_HIT);
+    }
+
+    private static bool IsOn(int target, bool allRedsDown, int n) => n < FIRST_COLOUR
+        ? target == 1
+        : target == ANY_COLOUR || (allRedsDown && target == ValueOf(n));
+
+    public override bool IsLegalFirstBall(int n) => IsOn(snookerTargetBall, AllRedsDown, n);
 
     public override Action ComputerStep => M.AIStepSnooker;
 
@@ -211,144 +238,143 @@ public sealed class Snooker(MainScript m) : GameRules(m)
     private static IEnumerable<int> ColourIndices => Enumerable.Range(FIRST_COLOUR - 1, MainScript.T_SB_COUNT - FIRST_COLOUR + 1);
 
     /// <summary>A ball other than the one on is a foul; after a red only the nominated colour, and only as the shot's first pot, is on.</summary>
-    public override void BookPot(int n)
+    public override ShotTally Potted(TableState before, ShotTally tally, int n)
     {
         int value = ValueOf(n);
+        int target = before.Frame.Target;
         int asTarget;
         if (n < FIRST_COLOUR)
         {
-            snookerRedPottedCount++;
+            tally = tally with { RedsPotted = tally.RedsPotted + 1 };
             asTarget = 1;
         }
-        else if (snookerTargetBall == ANY_COLOUR)
+        else if (target == ANY_COLOUR)
         {
-            asTarget = value == snookerNominatedBall && snookerPointsCurShot == 0 ? ANY_COLOUR : value;
+            asTarget = value == tally.Nominated && tally.ShotPoints == 0 ? ANY_COLOUR : value;
         }
         else
         {
-            asTarget = AllRedsDown ? value : 0;
+            asTarget = tally.RedsPotted == before.Frame.RedCount ? value : 0;
         }
-        snookerPointsCurShot += value;
-        if (asTarget == snookerTargetBall)
-        {
-            M.ballPottedInThisTurn = true;
-        }
-        else
-        {
-            M.foulInThisTurn = true;
-            M.NotificationShow(FOUL_ILLEGAL_BALL_POCKETED, 3);
-        }
+        tally = tally with { ShotPoints = tally.ShotPoints + value };
+        return asTarget == target ? tally with { PottedForShooter = true } : tally.WithFoul(FOUL_ILLEGAL_BALL_POCKETED);
     }
 
-    public override void BookPracticePot(int n)
-    {
-        if (n < FIRST_COLOUR)
-            snookerRedPottedCount++;
-    }
+    public override ShotTally PottedInPractice(TableState before, ShotTally tally, int n) =>
+        n < FIRST_COLOUR ? tally with { RedsPotted = tally.RedsPotted + 1 } : tally;
 
     /// <summary>
     /// Scores the shot or its penalty, ends the frame on the black, brings back the colours that must return, and moves
-    /// the ball on along red, any colour, red … then yellow to black. True when the frame is over.
+    /// the ball on along red, any colour, red … then yellow to black.
     /// </summary>
-    public override bool OnRest()
+    public override void JudgeRest(VerdictDraft d)
     {
-        if (M.strikeCount == 0)
-            return false;
-        Score();
-        if (!M.balls[BLACK_INDEX].gObj.ActiveSelf && snookerTargetBall == BLACK_VALUE)
+        Score(d);
+        var frame = d.After.Frame;
+        if (!d.After.OnTable[BLACK_INDEX + 1] && d.Before.Frame.Target == BLACK_VALUE)
         {
-            if (snookerScoresVal[0] != snookerScoresVal[1])
+            if (frame.Scores[0] != frame.Scores[1])
             {
-                M.gameWinner = snookerScoresVal[0] > snookerScoresVal[1] ? TURN.PLAYER_1 : TURN.PLAYER_2;
-                M.CalculateRacks();
-                M.ScheduleGameOverWithNotif(FRAME_OVER_MESSAGE);
-                return true;
+                d.Winner = frame.Scores[0] > frame.Scores[1] ? TURN.PLAYER_1 : TURN.PLAYER_2;
+                d.GameOver = FRAME_OVER_MESSAGE;
+                return;
             }
-            // Level: the black comes back (which holds every ball) and the frame goes on from the D.
-            SnookerReSpotColorBall(BLACK_INDEX);
-            M.ResetCueBallToStart();
-            M.bBallInHand = true;
-            tiedBlackRespotted = true;
+            // Level: the black comes back and the frame goes on from the D.
+            d.ReSpot(BLACK_INDEX + 1);
+            d.TiedBlack = true;
         }
-        if (!AllRedsDown || snookerTargetBall == ANY_COLOUR)
-            SnookerReSpotColorBall(FIRST_COLOUR_INDEX);
-        if (M.foulInThisTurn && AllRedsDown)
-            SnookerReSpotColorBall(snookerTargetBall + 13);
-        MoveBallOn();
-        ShowBallOn();
-        snookerNominatedBall = 1;
-        return false;
+        if (!frame.AllRedsDown || frame.Target == ANY_COLOUR)
+            ReSpotColours(d, FIRST_COLOUR_INDEX);
+        if (d.Foul && frame.AllRedsDown)
+            ReSpotColours(d, frame.Target + 13);
+        d.After = d.After with { Frame = d.After.Frame with { Target = NextBallOn(d), Nominated = 1 } };
     }
 
-    private void Score()
+    /// <summary>Every colour from index <paramref name="first"/> (at least the yellow's) that is off the table comes back.</summary>
+    public static void ReSpotColours(VerdictDraft d, int first)
     {
-        if (!M.firstBallTouched)
-            M.foulInThisTurn = true;
-        if (!M.foulInThisTurn)
+        for (int i = Math.Max(first, FIRST_COLOUR_INDEX); i <= BLACK_INDEX; i++)
         {
-            int shooter = (int)MainScript.currentTurn;
-            SnookerGiveScorePoints(shooter, snookerPointsCurShot);
-            snkrCurrentBreak += snookerPointsCurShot;
-            if (shooter == (int)TURN.PLAYER_1 && snkrCurrentBreak > M.saveData.snHiBrk)
-                M.saveData.snHiBrk = snkrCurrentBreak;
+            if (!d.After.OnTable[i + 1])
+                d.ReSpot(i + 1);
         }
-        else if (M.firstBallTouched || M.cueBallPotted)
+    }
+
+    private static void Score(VerdictDraft d)
+    {
+        var t = d.Tally;
+        if (!d.TouchedABall)
+            d.CallFoul();
+        if (!d.Foul)
         {
-            int penalty = snookerFirstTouchedBallNum;
-            if (M.ballPottedInThisTurn && snookerPointsCurShot >= penalty)
-                penalty = snookerPointsCurShot;
-            SnookerGivePenaltyPoints(penalty);
+            Award(d, d.Before.Shooter, t.ShotPoints);
+            d.After = d.After with { Frame = d.After.Frame with { Break = d.After.Frame.Break + t.ShotPoints } };
+            d.BreakReached = d.After.Frame.Break;
+        }
+        else if (d.TouchedABall || d.CueBallPotted)
+        {
+            int penalty = t.FirstValue;
+            if (d.PottedForShooter && t.ShotPoints >= penalty)
+                penalty = t.ShotPoints;
+            Award(d, d.Before.Opponent, Penalty(penalty));
         }
         else
         {
-            SnookerGivePenaltyPoints(snookerNominatedBall);
-            M.SetNotificationPrefix(MISSED_PREFIX);
+            Award(d, d.Before.Opponent, Penalty(t.Nominated));
+            d.CallFoul(MISSED_PREFIX);
+            d.Prefix(MISSED_PREFIX);
         }
     }
 
-    private void MoveBallOn()
+    /// <summary>A foul gives the opponent its value, never less than 4 nor more than 7.</summary>
+    public static int Penalty(int value) => Math.Clamp(value, MIN_PENALTY, BLACK_VALUE);
+
+    private static void Award(VerdictDraft d, TURN player, int points)
     {
-        bool foul = M.foulInThisTurn;
-        if (M.ballPottedInThisTurn)
+        d.Give(player, points);
+        var scores = d.After.Frame.Scores;
+        d.After = d.After with { Frame = d.After.Frame with { Scores = scores.With(player, scores[player] + points) } };
+    }
+
+    private static int NextBallOn(VerdictDraft d)
+    {
+        bool foul = d.Foul;
+        bool allRedsDown = d.After.Frame.AllRedsDown;
+        int target = d.Before.Frame.Target;
+        if (d.PottedForShooter)
         {
-            snookerTargetBall = snookerTargetBall switch
+            target = target switch
             {
                 1 => ANY_COLOUR,
-                ANY_COLOUR => AllRedsDown ? YELLOW_VALUE : 1,
-                _ => foul ? snookerTargetBall : Math.Min(snookerTargetBall + 1, BLACK_VALUE),
+                ANY_COLOUR => allRedsDown ? YELLOW_VALUE : 1,
+                _ => foul ? target : Math.Min(target + 1, BLACK_VALUE),
             };
         }
-        if ((foul || !M.ballPottedInThisTurn) && snookerTargetBall == ANY_COLOUR)
-            snookerTargetBall = AllRedsDown ? YELLOW_VALUE : 1;
+        if ((foul || !d.PottedForShooter) && target == ANY_COLOUR)
+            target = allRedsDown ? YELLOW_VALUE : 1;
+        return target;
     }
 
     /// <summary>The target image: the any-colour marker after a red, otherwise the ball on with, in the colour sequence, the colour after it.</summary>
-    private void ShowBallOn()
+    public override BallDisplay TargetDisplay(Verdict verdict)
     {
-        if (snookerTargetBall == ANY_COLOUR)
-        {
-            M.ShowBallDisplay(MainScript.BALL_ICON_ANY_COLOUR);
-            return;
-        }
-        M.ShowBallDisplay(snookerTargetBall + 15);
-        if (snookerTargetBall == BLACK_VALUE)
-            M.HideSecondBallDisplay();
-        else if (snookerTargetBall != 1)
-            M.ShowSecondBallDisplay(snookerTargetBall + 16);
+        if (verdict.EndsRack)
+            return default;
+        int target = verdict.After.Frame.Target;
+        if (target == ANY_COLOUR)
+            return new BallDisplay(MainScript.BALL_ICON_ANY_COLOUR, null, false);
+        return target == BLACK_VALUE ? BallDisplay.Hidden(target + 15)
+            : new BallDisplay(target + 15, target != 1 ? target + 16 : null, false);
     }
 
     /// <summary>On level scores the re-spotted black is played from the D by the player now on turn, who is named.</summary>
-    public override void AfterTurnSwitch()
+    public override void AfterTurn(VerdictDraft d)
     {
-        if (!tiedBlackRespotted)
-            return;
-        tiedBlackRespotted = false;
-        if (M.IsHumanPlayer())
-            M.GoToBallInHand();
-        M.NotificationShow(TIED_BLACK_MESSAGE + M.CurrentPlayerName + TIED_BLACK_STRIKER_SUFFIX, TIED_BLACK_MESSAGE_SECONDS);
+        if (d.TiedBlack)
+            d.Show(TIED_BLACK_MESSAGE + d.NextName + TIED_BLACK_STRIKER_SUFFIX, TIED_BLACK_MESSAGE_SECONDS);
     }
 
-    public override void OnTurnPassed() => snkrCurrentBreak = 0;
+    public override TableState TurnPassed(TableState after) => after with { Frame = after.Frame with { Break = 0 } };
 
     public void SnookerGiveScorePoints(int player, int points)
     {
@@ -356,22 +382,21 @@ public sealed class Snooker(MainScript m) : GameRules(m)
         M.ShowPlayerScore(player, snookerScoresVal[player]);
     }
 
-    /// <summary>A foul gives the opponent its value, never less than 4 nor more than 7.</summary>
-    public void SnookerGivePenaltyPoints(int value) =>
-        SnookerGiveScorePoints(1 - (int)MainScript.currentTurn, Math.Clamp(value, MIN_PENALTY, BLACK_VALUE));
+    public void SnookerGivePenaltyPoints(int value) => SnookerGiveScorePoints(1 - (int)MainScript.currentTurn, Penalty(value));
 
     /// <summary>
     /// The most the players can still score: each red left with a black after it, a colour owed after a potted red, and
     /// the colours in sequence (27 for all six).
     /// </summary>
-    public int SnookerCalculateRemainingPoints()
+    public int SnookerCalculateRemainingPoints() => RemainingPoints(snookerRedCountVal - snookerRedPottedCount, snookerTargetBall);
+
+    public static int RemainingPoints(int reds, int target)
     {
-        int reds = snookerRedCountVal - snookerRedPottedCount;
         // A red just potted is followed by a colour, worth up to the black, before the next red.
-        int owedColour = snookerTargetBall == ANY_COLOUR ? BLACK_VALUE : 0;
+        int owedColour = target == ANY_COLOUR ? BLACK_VALUE : 0;
         if (reds > 0)
             return 8 * reds + 27 + owedColour;
-        return snookerTargetBall switch
+        return target switch
         {
             1 or ANY_COLOUR => 34,
             2 => 27,
@@ -384,92 +409,12 @@ public sealed class Snooker(MainScript m) : GameRules(m)
         };
     }
 
-    /// <summary>
-    /// Brings back every colour from index <paramref name="first"/> (at least the yellow's) that is off the table: on
-    /// its own spot, else the highest-valued free spot, else next to the ball covering its spot. Every ball is then held
-    /// still and let go <see cref="RE_SPOT_RELEASE_DELAY"/> later.
-    /// </summary>
-    public void SnookerReSpotColorBall(int first)
+    /// <summary>Once a frame, a computer that can no longer catch up offers to concede.</summary>
+    public override bool ComputerOffersConcede(TableState after)
     {
-        first = Math.Max(first, FIRST_COLOUR_INDEX);
-        bool any = false;
-        for (int i = first; i <= BLACK_INDEX; i++)
-            any |= !M.balls[i].gObj.ActiveSelf;
-        // Nothing to bring back: the table is not held, so a quick next shot still moves the balls.
-        if (!any)
-            return;
-        for (int i = first; i <= BLACK_INDEX; i++)
-        {
-            var ball = M.balls[i];
-            if (ball.gObj.ActiveSelf)
-                continue;
-            ball.trans.Position = ReSpotPlace(i);
-            ball.gObj.SetActive(true);
-            MainScript.PlaceOnCloth(ball.rb);
-            if (M.Way is Practice && bSnookerPracticeReSpot)
-                M.ballsPottedCount--;
-        }
-        // The colours back on the table are held with the rest, so none is pushed while the table settles.
-        M.SetAllBallKinematic(true, 99, MainScript.T_SB_COUNT, M.balls);
-        M.CancelInvoke(nameof(MainScript.SnookerNonKinematicAfterReSpot));
-        M.Invoke(M.SnookerNonKinematicAfterReSpot, RE_SPOT_RELEASE_DELAY);
-    }
-
-    public void SnookerNonKinematicAfterReSpot()
-    {
-        if (!M.bBallInHand)
-            M.SetAllBallKinematic(false, 99, MainScript.T_SB_COUNT, M.balls);
-    }
-
-    private Vector3 ReSpotPlace(int index)
-    {
-        var own = M.balls[index].startPos;
-        if (IsFree(own))
-            return own;
-        for (int spot = BLACK_INDEX; spot >= FIRST_COLOUR_INDEX; spot--)
-        {
-            if (IsFree(M.balls[spot].startPos))
-                return M.balls[spot].startPos;
-        }
-        // Every spot is taken: up the table from the own spot (to the top cushion for the pink and black), then down.
-        int upSteps = index >= PINK_INDEX ? 2 * (int)MathF.Floor(M.MAX_PLAY_AREA_LIMIT.Z - own.Z) : RE_SPOT_STEPS;
-        for (int k = 1; k <= upSteps; k++)
-        {
-            var place = own + new Vector3(0, 0, RE_SPOT_STEP * k);
-            if (IsFree(place))
-                return AgainstCoveringBall(place, -Vector3.UnitZ);
-        }
-        var last = own;
-        for (int k = 1; k <= RE_SPOT_STEPS; k++)
-        {
-            last = own - new Vector3(0, 0, RE_SPOT_STEP * k);
-            if (IsFree(last))
-                return AgainstCoveringBall(last, Vector3.UnitZ);
-        }
-        return last;
-    }
-
-    private bool IsFree(Vector3 place) =>
-        Physics.OverlapSphereNonAlloc(place, MainScript.S_CAST_RADIUS_BIG, overlapBuffer, M.ballReSpotLayerMask) == 0;
-
-    /// <summary>Slides a free place back toward the spot until the colour touches the ball that covers it.</summary>
-    private Vector3 AgainstCoveringBall(Vector3 place, Vector3 towardSpot) =>
-        Physics.SphereCast(place, MainScript.S_CAST_RADIUS_BIG, towardSpot, out var hit, 100f, M.ballReSpotLayerMask)
-            ? place + towardSpot * hit.Distance
-            : place;
-
-    /// <summary>The human is to play against the computer: a computer that can no longer catch up offers, once a frame, to concede.</summary>
-    public override void OnHumanToPlayAgainstComputer()
-    {
-        if (snookerAskedToConcedeCPU || snookerScoresVal[0] <= snookerScoresVal[1])
-            return;
-        if (snookerScoresVal[0] - snookerScoresVal[1] - 8 <= SnookerCalculateRemainingPoints())
-            return;
-        snookerAskedToConcedeCPU = true;
-        string computer = PlayerName.Shown(M.saveData.playerNames[1]);
-        M.MessageBoxShow(2,
-            computer + " wants to concede the match.\nDo you want to allow " + computer + " to concede or would you like to keep playing?",
-            [null, M.CallbackAcceptConcedeCPU], ["KEEP PLAYING", "ACCEPT CONCEDE"]);
+        var f = after.Frame;
+        return !f.ConcedeAsked && f.Scores[0] > f.Scores[1]
+            && f.Scores[0] - f.Scores[1] - 8 > RemainingPoints(f.RedCount - f.RedsPotted, f.Target);
     }
 
     public override string ResultScore(int player) => snookerScoresVal[player].ToString(CultureInfo.InvariantCulture) + " Points";

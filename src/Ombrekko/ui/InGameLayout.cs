@@ -95,7 +95,7 @@ public sealed class InGameLayout : Component
             meters.AnchoredPosition = meters.AnchoredPosition with { Y = -(height > width ? PORTRAIT_METERS_TOP : PowerMetersBuilder.TOP) };
         if (SceneObject.Find(InGamePaths.OK_HOLDER)?.GetComponent<RectTransform>() is { } ok)
             ok.AnchoredPosition = ok.AnchoredPosition with { Y = squareish ? BallInHandUiBuilder.OK_Y_SQUAREISH : BallInHandUiBuilder.OK_Y };
-        if (MainScript.instance is { levelLoadingDone: true } main)
+        if (Engine.State<GameSession>().main is { levelLoadingDone: true } main)
             main.ApplyControlsLayout();
     }
 

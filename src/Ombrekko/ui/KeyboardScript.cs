@@ -33,8 +33,15 @@ public sealed class KeyboardScript : Component
         public bool open;
     }
 
-    /// <summary>The keyboard is open, sliding in or out; the back key closes it first.</summary>
+    /// <summary>The running game's keyboard is open, sliding in or out; the back key closes it first.</summary>
     public static ref bool a => ref Engine.Current.State<Shared>().open;
+
+    /// <summary>This keyboard is open, sliding in or out.</summary>
+    public bool IsOpen
+    {
+        get => Engine.State<Shared>().open;
+        private set => Engine.State<Shared>().open = value;
+    }
 
     public int maxLength = MAX_LENGTH;
     public Text? targetTextComp;
@@ -99,7 +106,7 @@ public sealed class KeyboardScript : Component
 
     public void Show(Text targetObj, SceneObject? errTextObj, int maxL)
     {
-        a = true;
+        IsOpen = true;
         animTarget = 0;
         kbObj.SetActive(true);
         targetTextComp = targetObj;
@@ -192,8 +199,6 @@ public sealed class KeyboardScript : Component
         CheckEmptyText();
     }
 
-    public void OnKbDoneBtnClick() => Hide();
-
     private void ShowTyped()
     {
         if (targetTextComp != null)
@@ -202,13 +207,13 @@ public sealed class KeyboardScript : Component
 
     protected internal override void Update()
     {
-        if (!a)
+        if (!IsOpen)
             return;
         animValue = Smooth.Damp(animValue, animTarget, ref animVel, SLIDE_SMOOTH_TIME, Time.UnscaledDeltaTime);
         bgRectTransform.AnchoredPosition = bgRectTransform.AnchoredPosition with { Y = targetPosY * (1 - 1.1f * animValue) };
         if (animTarget == 1 && animValue > 0.998f)
         {
-            a = false;
+            IsOpen = false;
             kbObj.SetActive(false);
             return;
         }

@@ -117,7 +117,7 @@ public sealed partial class MainScript
     /// <summary>The picture of a pocketed ball in the strip: its own in eight-ball, its colour in UK eight-ball.</summary>
     public int PottedIconOf(int n) => Rules.BallIcon(n);
 
-    private void ClearAllPottedBallsUI()
+    internal void ClearAllPottedBallsUI()
     {
         if (igAllPottedBallsText != null)
             igAllPottedBallsText.Value = "";

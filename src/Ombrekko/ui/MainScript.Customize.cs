@@ -30,7 +30,7 @@ public sealed partial class MainScript
         SceneObject.Require(CustomizePaths.PATTERN_BTN).Require<Button>().OnClick.AddListener(OnClickPatternSelection);
         WireToggle(SceneObject.Require(CustomizePaths.ROOM).Require<Toggle>(), saveData.roomEnabled, OnRoomEnabledToggle);
         WireToggle(SceneObject.Require(CustomizePaths.DIAMONDS).Require<Toggle>(), saveData.diamondsEnabled, OnDiamondsEnabledToggle);
-        SceneObject.Require(CustomizePaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackFromCustomize);
+        SceneObject.Require(CustomizePaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackButtonFunctions);
         ActivateSelectedRoom();
         ChangeTableTexture();
         ChangeTablePattern();
@@ -38,12 +38,14 @@ public sealed partial class MainScript
         tableDiamondsObj.SetActive(saveData.diamondsEnabled);
     }
 
-    public void GoToCustomize()
+    public void GoToCustomize() => SwitchScreen(SCREENS.Customize);
+
+    // The table is what the player is changing: it is shown sharp, and blurred again on the way back to the pause.
+    private void EnterCustomize()
     {
-        // The table is what the player is changing: it is shown sharp, and blurred again on the way back to the pause.
+        HideTitle();
         if (bGamePaused)
             BlurGameView(false);
-        SwitchScreen(SCREENS.Customize);
         CameraSwitchMode(CAMERA_MODE.CUSTOMIZE);
     }
 
@@ -95,10 +97,9 @@ public sealed partial class MainScript
         tableDiamondsObj?.SetActive(val);
     }
 
-    /// <summary>Leaving keeps the look in the save file; a paused match gets its own view back.</summary>
+    /// <summary>The back key here: a paused match gets its own view back, otherwise the menu's view and the title.</summary>
     public void BackFromCustomize()
     {
-        saveSystem.Save();
         if (bGamePaused)
         {
             BlurGameView(true);
@@ -107,6 +108,6 @@ public sealed partial class MainScript
             return;
         }
         CameraSwitchMode(CAMERA_MODE.MAIN_MENU);
-        SwitchScreen(SCREENS.MainMenu);
+        ToMainMenuWithTitle();
     }
 }

@@ -80,7 +80,7 @@ public sealed partial class MainScript
 
     public void EnterNameOnModeTypeSel()
     {
-        bool twoPlayers = Way.HasTwoPlayers;
+        bool twoPlayers = Catalog.Way(modeType).HasTwoPlayers;
         SceneObject.Require(EnterNamePaths.SINGLE_PLAYER).SetActive(Way.AsksComputerLevel);
         SceneObject.Require(EnterNamePaths.Player(1)).SetActive(twoPlayers);
         SceneObject.Require(EnterNamePaths.AvatarCaption(0)).SetActive(twoPlayers);

@@ -91,7 +91,7 @@ public sealed partial class MainScript
         HidePowerMeter();
         IGAvatarsOnGameStart();
         ClearAllPottedBallsUI();
-        NotificationScript.instance?.Disable();
+        session.notification?.Disable();
         ShowHideBallInHandUI(false);
 
         // The solo ways show their pieces here; their own start fills them (score, clock or lives, icons).

@@ -13,14 +13,20 @@ public sealed partial class MainScript
 {
     public const string CLOSE_GAME_MSG = "ARE YOU SURE YOU WANT TO CLOSE THE GAME?";
     public const string GAME_NAME_PATH = MainMenuPaths.GAME_NAME;
-    public const float GAME_NAME_HIDDEN_MARGIN = 0.05f;
     public const float TOSS_AFTER_HELP_DELAY = 1f;
 
-    public SceneObject?[] screensObjArray = new SceneObject?[(int)SCREENS.Null];
-    public SceneObject? gameNameObj;
-    public float gameNameTargetPos = 1;
-    public float gameNameVel;
-    public bool bGameNameHidden;
+    /// <summary>The title banner over the menus.</summary>
+    public TitleBanner Title { get; } = new();
+
+    public SceneObject? gameNameObj => Title.Obj;
+
+    public float gameNamePos { get => Title.Pos; set => Title.Pos = value; }
+
+    public float gameNameTargetPos { get => Title.TargetPos; set => Title.TargetPos = value; }
+
+    public float gameNameVel => Title.Vel;
+
+    public bool bGameNameHidden => Title.Hidden;
     public RectTransform? uiTouchParticleRectTrans;
     public UiParticleEffect? uiTouchParticleSystem;
     public KeyboardScript? keyboard;
@@ -28,15 +34,12 @@ public sealed partial class MainScript
     public void MenuSystemInit()
     {
         SceneObject.Require(AboutPaths.VERSION).Require<Text>().Value = SetupScreensBuilder.VERSION;
-        gameNameObj = SceneObject.Require(MainMenuPaths.GAME_NAME);
+        Title.Init(SceneObject.Require(MainMenuPaths.GAME_NAME));
         uiTouchParticleRectTrans = SceneObject.Require(MainMenuPaths.TOUCH_PARTICLE).Require<RectTransform>();
         uiTouchParticleSystem = SceneObject.Require(MainMenuPaths.TOUCH_PARTICLE_EFFECT).Require<UiParticleEffect>();
-        foreach (var screen in Enum.GetValues<SCREENS>().Where(s => s != SCREENS.Null))
-            screensObjArray[(int)screen] = ScreenPanel(screen);
-        curScreen = prevScreen = SCREENS.MainMenu;
+        RegisterScreens();
+        Screens.Start(SCREENS.MainMenu);
         GameNameShow(matchOnStart == null);
-        for (int i = 0; i < screensObjArray.Length; i++)
-            screensObjArray[i]?.SetActive(i == (int)SCREENS.MainMenu);
         FitMenusToWindow();
     }
 
@@ -46,19 +49,7 @@ public sealed partial class MainScript
         keyboard?.Init();
     }
 
-    public void GameNameShow(bool v) => gameNameTargetPos = v ? 0 : 1;
-
-    // Outside a match the banner follows its target; well out of sight it is switched off.
-    private void GameNameUpdate()
-    {
-        if (curScreen != SCREENS.InGame)
-            gameNamePos = Smooth.Damp(gameNamePos, gameNameTargetPos, ref gameNameVel, SCREEN_CHANGE_SMOOTH_TIME, Time.UnscaledDeltaTime);
-        bool hide = gameNameTargetPos == 1 && MathF.Abs(1 - gameNamePos) < GAME_NAME_HIDDEN_MARGIN;
-        if (hide == bGameNameHidden)
-            return;
-        bGameNameHidden = hide;
-        gameNameObj?.SetActive(!hide);
-    }
+    public void GameNameShow(bool v) => Title.Show(v);
 
     private void MenuInputUpdate()
     {
@@ -80,81 +71,49 @@ public sealed partial class MainScript
     /// <summary>The back key, every on-screen back button and the message box's first button.</summary>
     public void BackButtonFunctions()
     {
-        if (KeyboardScript.a)
+        if (keyboard is { IsOpen: true })
         {
             keyboard?.Hide();
             return;
         }
-        switch (curScreen)
-        {
-            case SCREENS.MainMenu:
-                MessageBoxShow(2, CLOSE_GAME_MSG, [null, CallbackCloseGame]);
-                break;
-            case SCREENS.Customize:
-                saveSystem.Save();
-                if (bGamePaused)
-                {
-                    BlurGameView(true);
-                    CameraSwitchMode(cameraPrevMode);
-                    SwitchScreen(SCREENS.Pause);
-                }
-                else
-                {
-                    CameraSwitchMode(CAMERA_MODE.MAIN_MENU);
-                    ToMainMenuWithTitle();
-                }
-                break;
-            case SCREENS.ModeTypeSelect:
-                SwitchScreen(SCREENS.MainMenu);
-                break;
-            case SCREENS.EnterName:
-                if (Way.PickedOnMainMenu)
-                    SwitchScreen(SCREENS.MainMenu);
-                else
-                    SwitchScreen(SCREENS.ModeTypeSelect);
-                gameNameTargetPos = 0;
-                break;
-            case SCREENS.SelectAvatar:
-                SwitchScreen(SCREENS.EnterName);
-                break;
-            case SCREENS.About:
-            case SCREENS.RateGameMsg:
-                SwitchScreen(SCREENS.MainMenu);
-                break;
-            case SCREENS.Settings:
-                saveSystem.Save();
-                BackFromPauseOrMenu();
-                break;
-            case SCREENS.Rules:
-                BackFromPauseOrMenu();
-                break;
-            case SCREENS.Stats:
-            case SCREENS.HighScores:
-            case SCREENS.Console:
-                ToMainMenuWithTitle();
-                break;
-            case SCREENS.InGame:
-                PauseGameFunction();
-                break;
-            case SCREENS.Pause:
-                ShowPowerMeter(false);
-                SwitchScreen(SCREENS.InGame);
-                DoThisAfterAnim(PauseUnpauseGame);
-                break;
-            case SCREENS.GameOver:
-            case SCREENS.GameOverSolo:
-                QuitToMainMenu();
-                break;
-            case SCREENS.MessageBox:
-                MessageBoxOnClickBtn(0);
-                break;
-            case SCREENS.Help:
-                BackFromHelp();
-                break;
-            case SCREENS.SelectCue:
-                BackFromSelectCue();
-                break;
-        }
+        Screens.Back();
+    }
+
+    // Each screen once: what its back key does, and what it does when it is asked for or left. Screens that stand over
+    // the whole menu send the title banner away as they are asked for.
+    private void RegisterScreens()
+    {
+        Register(SCREENS.MainMenu, back: () => MessageBoxShow(2, CLOSE_GAME_MSG, [null, CallbackCloseGame]));
+        Register(SCREENS.ModeTypeSelect, back: () => SwitchScreen(SCREENS.MainMenu));
+        Register(SCREENS.EnterName, back: BackFromEnterName, enter: HideTitle);
+        Register(SCREENS.SelectAvatar, back: () => SwitchScreen(SCREENS.EnterName));
+        Register(SCREENS.SelectCue, back: BackFromSelectCue, leave: LeaveSelectCue);
+        Register(SCREENS.About, back: () => SwitchScreen(SCREENS.MainMenu));
+        Register(SCREENS.RateGameMsg, back: () => SwitchScreen(SCREENS.MainMenu));
+        Register(SCREENS.Customize, back: BackFromCustomize, enter: EnterCustomize, leave: () => saveSystem.Save());
+        Register(SCREENS.Settings, back: BackFromPauseOrMenu, enter: HideTitle, leave: () => saveSystem.Save());
+        Register(SCREENS.Rules, back: BackFromPauseOrMenu, enter: HideTitle);
+        Register(SCREENS.Stats, back: ToMainMenuWithTitle, enter: EnterStats);
+        Register(SCREENS.HighScores, back: ToMainMenuWithTitle, enter: EnterHighScores);
+        Register(SCREENS.Console, back: ToMainMenuWithTitle);
+        Register(SCREENS.InGame, back: PauseGameFunction);
+        Register(SCREENS.Pause, back: BackFromPause);
+        Register(SCREENS.Help, back: BackFromHelp, leave: LeaveHelp);
+        Register(SCREENS.GameOver, back: QuitToMainMenu);
+        Register(SCREENS.GameOverSolo, back: QuitToMainMenu);
+        Register(SCREENS.MessageBox, back: () => MessageBoxOnClickBtn(0));
+        Register(SCREENS.Loading);
+    }
+
+    private void Register(SCREENS id, Action? back = null, Action? enter = null, Action? leave = null) =>
+        Screens.Register(new Screen(id, back, enter, leave));
+
+    private void HideTitle() => gameNameTargetPos = 1;
+
+    private void BackFromEnterName()
+    {
+        SwitchScreen(Catalog.Way(modeType).PickedOnMainMenu ? SCREENS.MainMenu : SCREENS.ModeTypeSelect);
+        gameNameTargetPos = 0;
     }
 
     private void BackFromPauseOrMenu()

@@ -33,7 +33,7 @@ public sealed partial class MainScript
         pauseStatusText = SceneObject.Require(PausePaths.STATUS_TEXT).Require<Text>();
         pauseConcedeBtnObj = SceneObject.Require(PausePaths.CONCEDE_BTN);
         OnClick(InGamePaths.PAUSE_BTN, PauseGameFunction);
-        OnClick(PausePaths.RESUME_BTN, BackFromPause);
+        OnClick(PausePaths.RESUME_BTN, BackButtonFunctions);
         OnClick(PausePaths.RESTART_BTN, () => MessageBoxShow(2, RESTART_QUESTION, [null, CallbackRestart]));
         OnClick(PausePaths.SETTINGS_BTN, GoToSettings);
         OnClick(PausePaths.QUIT_BTN, () => MessageBoxShow(2, QUIT_QUESTION, [null, CallbackQuit]));
@@ -44,7 +44,7 @@ public sealed partial class MainScript
         OnClick(PausePaths.CONCEDE_BTN, AskHumanConcede);
         var showHelp = SceneObject.Require(HelpPaths.SHOW_HELP).Require<Toggle>();
         WireToggle(showHelp, saveData.bShowHelp, OnShowHelpToggle);
-        OnClick(HelpPaths.BACK_BTN, BackFromHelp);
+        OnClick(HelpPaths.BACK_BTN, BackButtonFunctions);
     }
 
     private static void OnClick(string path, Action handler) => SceneObject.Require(path).Require<Button>().OnClick.AddListener(handler);
@@ -74,13 +74,13 @@ public sealed partial class MainScript
         BlurGameView(bGamePaused);
         if (bGamePaused)
         {
-            Engine.Current.App.SleepTimeout = SCREEN_SLEEP_SYSTEM;
+            Engine.App.SleepTimeout = SCREEN_SLEEP_SYSTEM;
             ShowPowerMeter(false);
             Time.TimeScale = 0;
             return;
         }
         if (IsAIPlaying())
-            Engine.Current.App.SleepTimeout = SCREEN_SLEEP_NEVER;
+            Engine.App.SleepTimeout = SCREEN_SLEEP_NEVER;
         else
         {
             SwitchControls();
@@ -106,9 +106,10 @@ public sealed partial class MainScript
         inputValues = System.Numerics.Vector2.Zero;
     }
 
-    /// <summary>Back on the pause menu: the in-game screen comes back, and play resumes once it is in place.</summary>
+    /// <summary>Back on the pause menu: the power read-out goes, the in-game screen comes back, and play resumes once it is in place.</summary>
     public void BackFromPause()
     {
+        ShowPowerMeter(false);
         SwitchScreen(SCREENS.InGame);
         StartCoroutine(ResumeWhenInGame());
     }
@@ -123,14 +124,14 @@ public sealed partial class MainScript
 
     public void OnShowHelpToggle(bool val) => saveData.bShowHelp = val;
 
-    /// <summary>Leaving the help screen: help shown before the first match holds the toss back, which comes a second later.</summary>
-    public void BackFromHelp()
+    public void BackFromHelp() => SwitchScreen(bGamePaused ? SCREENS.Pause : SCREENS.InGame);
+
+    // Help shown before the first match holds the toss back, which comes a second after the help goes.
+    private void LeaveHelp()
     {
-        if (!bTossDone)
-        {
-            CancelInvoke(nameof(DoToss));
-            Invoke(DoToss, TOSS_AFTER_HELP_DELAY);
-        }
-        SwitchScreen(bGamePaused ? SCREENS.Pause : SCREENS.InGame);
+        if (bTossDone)
+            return;
+        CancelInvoke(nameof(DoToss));
+        Invoke(DoToss, TOSS_AFTER_HELP_DELAY);
     }
 }

@@ -18,14 +18,14 @@ public sealed partial class MainScript
     private void RateGameInit()
     {
         SceneObject.Require(RateGamePaths.MESSAGE).Require<Text>().Value = RATE_GAME_MESSAGE;
-        SceneObject.Require(RateGamePaths.LATER).Require<Button>().OnClick.AddListener(() => SwitchScreen(SCREENS.MainMenu));
+        SceneObject.Require(RateGamePaths.LATER).Require<Button>().OnClick.AddListener(BackButtonFunctions);
         SceneObject.Require(RateGamePaths.RATE_NOW).Require<Button>().OnClick.AddListener(CallbackRateGame);
     }
 
     /// <summary>From the third start on, once a run, until the player has rated.</summary>
     public void AskToRate()
     {
-        if (alreadyAskedToRate || SaveSystem.startupCounter < RATE_ASK_FROM_START || Engine.Current.Settings.HasKey(USER_RATED_KEY))
+        if (alreadyAskedToRate || saveSystem.StartupCounter < RATE_ASK_FROM_START || Engine.Settings.HasKey(USER_RATED_KEY))
             return;
         SwitchScreen(SCREENS.RateGameMsg);
         alreadyAskedToRate = true;
@@ -34,15 +34,15 @@ public sealed partial class MainScript
     public void CallbackRateGame()
     {
         SwitchScreen(SCREENS.MainMenu);
-        Engine.Current.Settings.SetInt(USER_RATED_KEY, 1);
-        Engine.Current.Settings.SetInt(USER_RATED_VERSION_KEY, 1);
+        Engine.Settings.SetInt(USER_RATED_KEY, 1);
+        Engine.Settings.SetInt(USER_RATED_VERSION_KEY, 1);
         GoToRateThisGame();
     }
 
     /// <summary>Opens the game's store page, when the settings name one.</summary>
     public void GoToRateThisGame()
     {
-        if (OnlineSession.Current.Settings.Pages.TryGetValue(OnlineSettings.STORE_PAGE_URL, out var address))
+        if (online.Settings.Pages.TryGetValue(OnlineSettings.STORE_PAGE_URL, out var address))
             Application.OpenUrl(address);
         else
             OBUtils.DebugLog("no rate-this-game address is set", LogType.Error);

@@ -3,19 +3,22 @@ using Ombrekko.Platform.Ui;
 
 namespace Ombrekko;
 
-// The rules screen: six tabbed pages, the open one kept between visits.
+// The rules screen: a tabbed page for each the catalogue carries (six in the standard one), the open one kept between visits.
 public sealed partial class MainScript
 {
     public const string RULES_PARENT_PATH = RulesPaths.PARENT + "/";
     public const int T_RULES_SCR = 6;
 
-    public SceneObject[] rulesGroupsArray = new SceneObject[T_RULES_SCR];
-    public Transform[] rulesTabBtnsTransArray = new Transform[T_RULES_SCR];
+    public SceneObject[] rulesGroupsArray = [];
+    public Transform[] rulesTabBtnsTransArray = [];
     public Transform? rulesSelectedTabArrowTrans;
 
     private void RulesUIInit()
     {
-        for (int i = 0; i < T_RULES_SCR; i++)
+        int pages = Catalog.RulePages.Count;
+        rulesGroupsArray = new SceneObject[pages];
+        rulesTabBtnsTransArray = new Transform[pages];
+        for (int i = 0; i < pages; i++)
         {
             int page = i;
             rulesGroupsArray[i] = SceneObject.Require(RulesPaths.Page(i));
@@ -23,12 +26,9 @@ public sealed partial class MainScript
             rulesTabBtnsTransArray[i].SceneObject.Require<Button>().OnClick.AddListener(() => SwitchRulesGroup(page));
         }
         rulesSelectedTabArrowTrans = rulesTabBtnsTransArray[0].Require(ScenePath.SELECTED_ARROW);
-        SceneObject.Require(RulesPaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackFromRules);
+        SceneObject.Require(RulesPaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackButtonFunctions);
         SwitchRulesGroup(0);
     }
 
     public void SwitchRulesGroup(int v) => ShowTab(rulesGroupsArray, rulesTabBtnsTransArray, rulesSelectedTabArrowTrans!, v);
-
-    /// <summary>Back to the pause menu in a paused match, else to the main menu.</summary>
-    public void BackFromRules() => SwitchScreen(bGamePaused ? SCREENS.Pause : SCREENS.MainMenu);
 }

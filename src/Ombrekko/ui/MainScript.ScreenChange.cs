@@ -8,84 +8,54 @@ namespace Ombrekko;
 // The animated change from one screen to the next, and the loading panel that covers the start and end of a match.
 public sealed partial class MainScript
 {
-    public const float SCREEN_CHANGE_SMOOTH_TIME = 0.15f;
-    public const float SCREEN_CHANGE_OUT_THRESHOLD = 0.05f;
-    public const float SCREEN_CHANGE_IN_THRESHOLD = 0.003f;
     public const float SCREEN_CHANGE_EARLIEST = 0.5f;
     public const float LOADING_SECONDS = 1.5f;
 
-    public float btnAnimTarget;
-    public float btnAnimVel;
-    public Action? whatToDoAfterMenuAnim;
     private Coroutine? loadingRoutine;
+
+    /// <summary>The registered screens and the change between them.</summary>
+    public ScreenRouter Screens { get; } = new();
+
+    // The screen objects that own their parts are made with the controller, given the router they change screens by.
+    public MainScript() => MsgBox = new MessageBox(Screens);
+
+    public SCREENS curScreen { get => Screens.Current; set => Screens.Current = value; }
+
+    public SCREENS prevScreen => Screens.Previous;
+
+    public SCREENS screenToGoAfterMenuAnim => Screens.Pending;
+
+    public float btnAnimValue { get => Screens.AnimValue; set => Screens.AnimValue = value; }
+
+    public float btnAnimTarget => Screens.AnimTarget;
+
+    public float btnAnimVel => Screens.AnimVel;
+
+    public Action? whatToDoAfterMenuAnim => Screens.AfterChange;
+
+    public bool bAnimateGui { get => Screens.Animating; set => Screens.Animating = value; }
+
+    public SceneObject?[] screensObjArray => Screens.Panels;
 
     /// <summary>The panel of a screen, "Canvas/A/" followed by the screen's name.</summary>
     public static SceneObject? ScreenPanel(SCREENS screen) => screen == SCREENS.Null ? null : SceneObject.Find(ScenePath.Screen(screen));
 
-    public void SwitchScreen(SCREENS t)
-    {
-        RestartChange();
-        screenToGoAfterMenuAnim = t;
-        prevScreen = curScreen;
-    }
+    public void SwitchScreen(SCREENS t) => Screens.SwitchTo(t);
 
     /// <summary>Back to the screen before the last change; what came before that is kept.</summary>
-    public void SwitchToPrevScreen()
-    {
-        RestartChange();
-        screenToGoAfterMenuAnim = prevScreen;
-    }
+    public void SwitchToPrevScreen() => Screens.SwitchToPrevious();
 
     /// <summary>Runs the change animation without changing screen, and <paramref name="a"/> at its midpoint.</summary>
-    public void DoThisAfterAnim(Action a)
-    {
-        RestartChange();
-        whatToDoAfterMenuAnim = a;
-    }
-
-    private void RestartChange()
-    {
-        if (btnAnimValue == 1)
-            btnAnimValue = 0;
-        btnAnimTarget = 1;
-    }
+    public void DoThisAfterAnim(Action a) => Screens.DoAfterChange(a);
 
     private void MenuSystemUpdate()
     {
         if (Time.TimeSinceLevelLoad > SCREEN_CHANGE_EARLIEST)
         {
-            GameNameUpdate();
-            ScreenChangeUpdate();
+            Title.Update(curScreen == SCREENS.InGame, Time.UnscaledDeltaTime);
+            Screens.Update(Time.UnscaledDeltaTime);
         }
         MenuInputUpdate();
-    }
-
-    /// <summary>The panel's elements leave, the panels swap at the midpoint, the new panel's elements arrive; on real time, so it runs while paused.</summary>
-    private void ScreenChangeUpdate()
-    {
-        float d = btnAnimValue - btnAnimTarget;
-        float threshold = btnAnimTarget == 1 ? SCREEN_CHANGE_OUT_THRESHOLD : SCREEN_CHANGE_IN_THRESHOLD;
-        if (MathF.Abs(d) >= threshold)
-        {
-            bAnimateGui = true;
-            btnAnimValue = Smooth.Damp(btnAnimValue, btnAnimTarget, ref btnAnimVel, SCREEN_CHANGE_SMOOTH_TIME, Time.UnscaledDeltaTime);
-            return;
-        }
-        if (d == 0)
-            return;
-        bAnimateGui = false;
-        btnAnimValue = btnAnimTarget;
-        var action = whatToDoAfterMenuAnim;
-        whatToDoAfterMenuAnim = null;
-        action?.Invoke();
-        if (screenToGoAfterMenuAnim != SCREENS.Null)
-        {
-            ScreenPanel(curScreen)?.SetActive(false);
-            btnAnimTarget = 0;
-            curScreen = screenToGoAfterMenuAnim;
-            ScreenPanel(curScreen)?.SetActive(true);
-        }
-        screenToGoAfterMenuAnim = SCREENS.Null;
     }
 
     /// <summary>Covers the screen with the loading panel, then after <see cref="LOADING_SECONDS"/> of real time runs <paramref name="a"/>.</summary>

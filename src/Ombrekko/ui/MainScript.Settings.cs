@@ -63,7 +63,7 @@ public sealed partial class MainScript
         settSelTabArowTrans = settingsTabBtnsTransArray[0].Require(ScenePath.SELECTED_ARROW);
         SceneObject.Require(SettingsPaths.PREV_GROUP).Require<Button>().OnClick.AddListener(() => SettingsGroupNextPrev(-1));
         SceneObject.Require(SettingsPaths.NEXT_GROUP).Require<Button>().OnClick.AddListener(() => SettingsGroupNextPrev(1));
-        SceneObject.Require(SettingsPaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackFromSettings);
+        SceneObject.Require(SettingsPaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackButtonFunctions);
         ShowGuideChoice();
         SwitchSettingsGroup(curSettingsGroup);
         SetMusicVol(MUSIC_VOL_MULTIPLIER_MENU);
@@ -152,12 +152,5 @@ public sealed partial class MainScript
         arrow.SetAsFirstSibling();
         arrow.SceneObject.SetActive(false);
         arrow.SceneObject.SetActive(true);
-    }
-
-    /// <summary>Leaving the settings keeps them in the save file, then returns as the rules screen does.</summary>
-    public void BackFromSettings()
-    {
-        saveSystem.Save();
-        BackFromRules();
     }
 }

@@ -12,25 +12,22 @@ public sealed partial class MainScript
 
     public void SetupUIFunctions()
     {
-        foreach (var (name, game) in MainMenuBuilder.GameButtons)
-            Wire(MainMenuPaths.CONTENTS + "/" + name, () => OnClickGameBtn(game), GameCatalog.IsBuilt(game));
-        bool eightBall = GameCatalog.IsBuilt(GAME_MODE.EIGHT_BALL);
-        Wire(MainMenuPaths.TIME_TRIAL_BTN, () => OnClickSoloBtn(MODE_TYPE.TIME_TRIAL), eightBall && GameCatalog.IsBuilt(MODE_TYPE.TIME_TRIAL));
-        Wire(MainMenuPaths.MATRIX_BTN, () => OnClickSoloBtn(MODE_TYPE.MATRIX), eightBall && GameCatalog.IsBuilt(MODE_TYPE.MATRIX));
-        WireToScreen(MainMenuPaths.RULES_BTN, () => SwitchScreen(SCREENS.Rules));
-        WireToScreen(MainMenuPaths.CUSTOMIZE_BTN, GoToCustomize);
-        WireToScreen(MainMenuPaths.SETTINGS_BTN, GoToSettings);
-        WireToScreen(MainMenuPaths.STATS_BTN, GoToStats);
+        var catalog = Catalog;
+        foreach (var game in catalog.Games)
+            Wire(MainMenuBuilder.CONTENTS + game.CardButton, () => OnClickGameBtn(game.Game), game.IsBuilt);
+        foreach (var way in MainMenuBuilder.SoloWays(catalog))
+            Wire(MainMenuBuilder.CONTENTS + way.Button.Name, () => OnClickSoloBtn(way), way.IsBuilt && catalog.Game(way.OnlyGame!.Value).IsBuilt);
+        Wire(MainMenuPaths.RULES_BTN, () => SwitchScreen(SCREENS.Rules));
+        Wire(MainMenuPaths.CUSTOMIZE_BTN, GoToCustomize);
+        Wire(MainMenuPaths.SETTINGS_BTN, GoToSettings);
+        Wire(MainMenuPaths.STATS_BTN, GoToStats);
         Wire(MainMenuPaths.ABOUT_BTN, () => SwitchScreen(SCREENS.About));
-        Wire(MainMenuPaths.LEADERBOARD_BTN, () =>
-        {
-            GoToHighScores();
-            gameNameTargetPos = 1;
-        }, ScreenPanel(SCREENS.HighScores) != null);
-        Wire(MainMenuPaths.VOR_BTN, () => OpenWebPage(OnlineSettings.MAKER_GAMES_URL), SaveSystem.startupCounter >= VOR_FIRST_LAUNCH);
+        Wire(MainMenuPaths.LEADERBOARD_BTN, GoToHighScores, ScreenPanel(SCREENS.HighScores) != null);
+        Wire(MainMenuPaths.VOR_BTN, () => OpenWebPage(OnlineSettings.MAKER_GAMES_URL), saveSystem.StartupCounter >= VOR_FIRST_LAUNCH);
 
-        foreach (var (name, _, way) in SetupScreensBuilder.WayButtons)
-            Wire(ModeTypeSelectPaths.BUTTONS_PARENT + "/" + name, () => OnClickWayBtn(way), GameCatalog.IsBuilt(way));
+        var wayButtons = SetupScreensBuilder.WayButtons(catalog);
+        foreach (var way in wayButtons)
+            Wire(ModeTypeSelectPaths.BUTTONS_PARENT + "/" + way.Button.Name, () => OnClickWayBtn(way.Way), way.IsBuilt);
         Wire(ModeTypeSelectPaths.BACK_BTN, BackButtonFunctions);
 
         Wire(AboutPaths.RATE_THIS_GAME, () => OpenWebPage(OnlineSettings.STORE_PAGE_URL));
@@ -40,9 +37,9 @@ public sealed partial class MainScript
         Wire(AboutPaths.TWITTER_BTN, () => OpenWebPage(OnlineSettings.TWITTER_URL));
         Wire(AboutPaths.YOUTUBE_BTN, () => OpenWebPage(OnlineSettings.YOUTUBE_URL));
         Wire(AboutPaths.BACK_BTN, BackButtonFunctions);
-        foreach (var (parent, names, centre, step) in MainMenuBuilder.Rows)
+        foreach (var (parent, names, centre, step) in MainMenuBuilder.Rows(catalog))
             MenuWidgets.Spread(SceneObject.Require(parent), names, centre, step);
-        MenuWidgets.Spread(SceneObject.Require(ModeTypeSelectPaths.BUTTONS_PARENT), [.. SetupScreensBuilder.WayButtons.Select(w => w.Name)], SetupScreensBuilder.WayRowCentre, new System.Numerics.Vector2(SetupScreensBuilder.WAY_STEP, 0));
+        MenuWidgets.Spread(SceneObject.Require(ModeTypeSelectPaths.BUTTONS_PARENT), [.. wayButtons.Select(w => w.Button.Name)], SetupScreensBuilder.WayRowCentre, new System.Numerics.Vector2(SetupScreensBuilder.WAY_STEP, 0));
         PauseScreenInit();
     }
 
@@ -54,32 +51,23 @@ public sealed partial class MainScript
         button.GetComponent<Button>()?.OnClick.AddListener(action);
     }
 
-    // A menu button that opens another screen: the title banner slides away as it opens.
-    private void WireToScreen(string path, Action open) => Wire(path, () =>
-    {
-        open();
-        gameNameTargetPos = 1;
-    });
-
     private void OnClickGameBtn(GAME_MODE game)
     {
         SwitchScreen(SCREENS.ModeTypeSelect);
         SetGameMode(game);
     }
 
-    private void OnClickSoloBtn(MODE_TYPE way)
+    private void OnClickSoloBtn(WayType way)
     {
         SwitchScreen(SCREENS.EnterName);
-        SetGameMode(GAME_MODE.EIGHT_BALL);
-        SetModeType(way);
-        gameNameTargetPos = 1;
+        SetGameMode(way.OnlyGame!.Value);
+        SetModeType(way.Way);
     }
 
     private void OnClickWayBtn(MODE_TYPE way)
     {
         SwitchScreen(SCREENS.EnterName);
         SetModeType(way);
-        gameNameTargetPos = 1;
     }
 
     public void SetModeType(MODE_TYPE val)
@@ -91,7 +79,7 @@ public sealed partial class MainScript
     /// <summary>Opens the web page of the setting <paramref name="setting"/>; with none set it only says so in the log.</summary>
     public void OpenWebPage(string setting)
     {
-        if (OnlineSession.Current.Settings.Pages.TryGetValue(setting, out var address))
+        if (online.Settings.Pages.TryGetValue(setting, out var address))
             Application.OpenUrl(address);
         else
             OBUtils.DebugLog("no address is set for " + setting, LogType.Error);

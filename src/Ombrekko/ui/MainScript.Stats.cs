@@ -31,13 +31,16 @@ public sealed partial class MainScript
         }
         var contentRect = content.SceneObject.Require<RectTransform>();
         contentRect.SizeDelta = contentRect.SizeDelta with { Y = STATS_CONTENT_HEIGHT };
-        SceneObject.Require(StatsPaths.BACK_BTN).Require<Button>().OnClick.AddListener(() => SwitchScreen(SCREENS.MainMenu));
+        SceneObject.Require(StatsPaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackButtonFunctions);
     }
 
-    public void GoToStats()
+    public void GoToStats() => SwitchScreen(SCREENS.Stats);
+
+    // The rows are filled on every visit.
+    private void EnterStats()
     {
+        HideTitle();
         SetTextsInStatsScreen();
-        SwitchScreen(SCREENS.Stats);
     }
 
     public void SetTextsInStatsScreen()

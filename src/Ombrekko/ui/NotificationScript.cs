@@ -23,7 +23,7 @@ public sealed class NotificationScript : Component
     /// <summary>What the banner leaves free at either side of a narrow screen: the button column stands there.</summary>
     public const float SIDE_CLEARANCE = MainScript.BUTTON_COLUMN_X;
 
-    /// <summary>The banner of the running game.</summary>
+    /// <summary>The banner of the running game (the game itself reaches it through its session).</summary>
     public static ref NotificationScript? instance => ref GameSession.Current.notification;
 
     public string textVal = "";
@@ -34,6 +34,7 @@ public sealed class NotificationScript : Component
     public LayoutElement textLE = null!;
     public float animValue = 1;
     public MainScript mSC = null!;
+    private GameSession session = null!;
     private Coroutine? animRoutine;
     private float animVel;
 
@@ -58,9 +59,10 @@ public sealed class NotificationScript : Component
     /// <summary>Becomes the game's banner unless one is already set up.</summary>
     public void Init(MainScript ms)
     {
-        if (instance is { } existing && !existing.SceneObject.IsDestroyed)
+        session = Engine.State<GameSession>();
+        if (session.notification is { } existing && !existing.SceneObject.IsDestroyed)
             return;
-        instance = this;
+        session.notification = this;
         rT = GetComponent<RectTransform>()!;
         cG = GetComponent<CanvasGroup>()!;
         targetPosY = rT.AnchoredPosition.Y;
@@ -77,8 +79,9 @@ public sealed class NotificationScript : Component
     {
         if (string.IsNullOrEmpty(m))
             return;
-        var next = new Note(optionalTextPrefix, m, t, Time.FrameCount, ShotRunning || optionalTextPrefix.Length > 0);
-        optionalTextPrefix = "";
+        var prefix = session.notificationPrefix;
+        var next = new Note(prefix, m, t, Time.FrameCount, ShotRunning || prefix.Length > 0);
+        session.notificationPrefix = "";
         if (Holds)
             Wait(next);
         else
@@ -177,7 +180,7 @@ public sealed class NotificationScript : Component
             if (notifAnimTarget == 1 && animValue > HIDDEN_THRESHOLD)
             {
                 textVal = "";
-                optionalTextPrefix = "";
+                session.notificationPrefix = "";
                 animValue = 1;
                 cG.Alpha = 0;
                 Disable();

@@ -21,10 +21,12 @@ public sealed class UIAnimator : Component
     public CanvasGroup? canvasGroupComponent;
     public float tempAnimScaleVal;
     public float tempAnimPosVal;
+    private GameSession session = null!;
 
     protected internal override void Start()
     {
-        var ms = MainScript.instance;
+        session = Engine.State<GameSession>();
+        var ms = session.main;
         rectTransform = GetComponent<RectTransform>()!;
         if (ms == null)
             return;
@@ -60,7 +62,7 @@ public sealed class UIAnimator : Component
 
     protected internal override void Update()
     {
-        var ms = MainScript.instance;
+        var ms = session.main;
         if (ms == null || !ms.bAnimateGui)
             return;
         float v = ms.btnAnimValue;

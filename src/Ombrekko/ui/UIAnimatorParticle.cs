@@ -8,12 +8,17 @@ namespace Ombrekko;
 public sealed class UIAnimatorParticle : Component
 {
     public UiParticleEffect? main;
+    private GameSession session = null!;
 
-    protected internal override void Start() => main = GetComponent<UiParticleEffect>();
+    protected internal override void Start()
+    {
+        main = GetComponent<UiParticleEffect>();
+        session = Engine.State<GameSession>();
+    }
 
     protected internal override void Update()
     {
-        if (main != null && MainScript.instance is { } ms)
+        if (main != null && session.main is { } ms)
             main.StartColor = Color.White.WithAlpha(1 - ms.btnAnimValue);
     }
 }

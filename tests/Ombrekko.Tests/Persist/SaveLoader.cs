@@ -9,7 +9,7 @@ internal sealed class SaveLoader : IDisposable
     {
         Engine = engine;
         using var _ = engine.Enter();
-        System = new SaveSystem();
+        System = new SaveSystem(engine);
         Block = SaveSystem.saveData!;
     }
 

@@ -41,8 +41,8 @@ public sealed class RulesGame : IDisposable
 
     public string LastBanner => banner.Count > 0 ? banner[^1] : "";
 
-    public static RulesGame Start(GAME_MODE mode = GAME_MODE.EIGHT_BALL, MODE_TYPE type = MODE_TYPE.VS_HUMAN, int seed = 1, Action<MainScript>? setUp = null) =>
-        new(TableGame.Start(mode, type, seed, setUp));
+    public static RulesGame Start(GAME_MODE mode = GAME_MODE.EIGHT_BALL, MODE_TYPE type = MODE_TYPE.VS_HUMAN, int seed = 1, Action<MainScript>? setUp = null, GameCatalog? catalog = null) =>
+        new(TableGame.Start(mode, type, seed, setUp, catalog));
 
     /// <summary>
     /// Keeps only <paramref name="numbers"/> and the eight on the table, parked on the right half of the table, away

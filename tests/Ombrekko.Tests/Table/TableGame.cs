@@ -16,10 +16,13 @@ public sealed class TableGame : IDisposable
     public HeadlessGame Game { get; }
     public MainScript Main { get; }
 
-    /// <summary>Starts a rack of <paramref name="mode"/>; <paramref name="setUp"/> runs first, as the setup screen's options do.</summary>
-    public static TableGame Start(GAME_MODE mode = GAME_MODE.EIGHT_BALL, MODE_TYPE type = MODE_TYPE.VS_HUMAN, int seed = 1, Action<MainScript>? setUp = null)
+    /// <summary>
+    /// Starts a rack of <paramref name="mode"/>, a game of <paramref name="catalog"/> if one is given; <paramref name="setUp"/>
+    /// runs first, as the setup screen's options do.
+    /// </summary>
+    public static TableGame Start(GAME_MODE mode = GAME_MODE.EIGHT_BALL, MODE_TYPE type = MODE_TYPE.VS_HUMAN, int seed = 1, Action<MainScript>? setUp = null, GameCatalog? catalog = null)
     {
-        var game = HeadlessGame.Start(new HeadlessOptions(Seed: seed));
+        var game = HeadlessGame.Start(new HeadlessOptions(Seed: seed, Catalog: catalog));
         Assert.True(game.RunUntil(() => game.Find(MainScript.MSN)?.GetComponent<MainScript>()?.levelLoadingDone == true, 30));
         var table = new TableGame(game);
         table.Do(m =>

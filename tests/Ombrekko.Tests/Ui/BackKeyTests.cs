@@ -47,6 +47,23 @@ public class BackKeyTests
     }
 
     [Theory]
+    [InlineData(MainMenuPaths.STATS_BTN, SCREENS.Stats, StatsPaths.BACK_BTN)]
+    [InlineData(MainMenuPaths.LEADERBOARD_BTN, SCREENS.HighScores, HighScoresPaths.BACK_BTN)]
+    [InlineData(MainMenuPaths.RULES_BTN, SCREENS.Rules, RulesPaths.BACK_BTN)]
+    [InlineData(MainMenuPaths.SETTINGS_BTN, SCREENS.Settings, SettingsPaths.BACK_BTN)]
+    [InlineData(MainMenuPaths.CUSTOMIZE_BTN, SCREENS.Customize, CustomizePaths.BACK_BTN)]
+    public void A_menu_screens_back_button_is_the_back_key_and_brings_the_title_back(string menuButton, SCREENS screen, string backButton)
+    {
+        using var menu = MenuGame.Start();
+        menu.Click(menuButton);
+        Assert.Equal(screen, menu.Screen);
+        Assert.Equal(1, menu.Main.gameNameTargetPos);
+        menu.Click(backButton);
+        Assert.Equal(SCREENS.MainMenu, menu.Screen);
+        Assert.Equal(0, menu.Main.gameNameTargetPos);
+    }
+
+    [Theory]
     [InlineData(MODE_TYPE.VS_HUMAN, SCREENS.ModeTypeSelect)]
     [InlineData(MODE_TYPE.PRACTICE, SCREENS.ModeTypeSelect)]
     [InlineData(MODE_TYPE.TIME_TRIAL, SCREENS.MainMenu)]

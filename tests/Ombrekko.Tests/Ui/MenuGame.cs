@@ -13,9 +13,9 @@ internal sealed class MenuGame : IDisposable
     public MainScript Main => Game.Main;
     public MainScript.SCREENS Screen => Main.curScreen;
 
-    public static MenuGame Start(string? dataFolder = null, bool firstMatchHelp = false)
+    public static MenuGame Start(string? dataFolder = null, bool firstMatchHelp = false, GameCatalog? catalog = null)
     {
-        var game = HeadlessGame.Start(new HeadlessOptions(DataFolder: dataFolder, Seed: 1, FirstMatchHelp: firstMatchHelp));
+        var game = HeadlessGame.Start(new HeadlessOptions(DataFolder: dataFolder, Seed: 1, FirstMatchHelp: firstMatchHelp, Catalog: catalog));
         Assert.True(game.RunUntil(() => game.Find(MainScript.MSN)?.GetComponent<MainScript>()?.levelLoadingDone == true, 30), "the game never went live");
         var menu = new MenuGame(game);
         menu.Settle();

@@ -58,7 +58,7 @@ public class MenuLayoutTests
     private static void ShowMoreGames()
     {
         SceneObject.Require("Canvas/A/MainMenu/IconsGroup/VORBtn").SetActive(true);
-        var (parent, names, centre, step) = MainMenuBuilder.Rows.Single(r => r.Parent.EndsWith("IconsGroup", StringComparison.Ordinal));
+        var (parent, names, centre, step) = MainMenuBuilder.Rows(GameCatalog.Standard).Single(r => r.Parent.EndsWith("IconsGroup", StringComparison.Ordinal));
         MenuWidgets.Spread(SceneObject.Require(parent), names, centre, step);
     }
 

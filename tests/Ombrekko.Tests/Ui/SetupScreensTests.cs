@@ -226,12 +226,12 @@ public class SetupScreensTests
     public void The_menus_offer_only_what_is_built_and_the_way_screen_is_titled_with_the_game()
     {
         using var menu = MenuGame.Start();
-        foreach (var (name, game) in MainMenuBuilder.GameButtons)
-            Assert.Equal(GameCatalog.IsBuilt(game), menu.Shown(MainMenuBuilder.CONTENTS + name));
+        foreach (var game in GameCatalog.Standard.Games)
+            Assert.Equal(game.IsBuilt, menu.Shown(MainMenuBuilder.CONTENTS + game.CardButton));
         menu.Click(MainMenuBuilder.CONTENTS + "9BallBtn");
         Assert.Equal("9 BALL", menu.Caption(MainScript.MODE_TITLE_PATH).Value);
-        foreach (var (name, _, way) in SetupScreensBuilder.WayButtons)
-            Assert.Equal(GameCatalog.IsBuilt(way), menu.Shown("Canvas/A/ModeTypeSelect/ButtonsParent/" + name));
+        foreach (var way in SetupScreensBuilder.WayButtons(GameCatalog.Standard))
+            Assert.Equal(way.IsBuilt, menu.Shown("Canvas/A/ModeTypeSelect/ButtonsParent/" + way.Button.Name));
     }
 
     [Theory]

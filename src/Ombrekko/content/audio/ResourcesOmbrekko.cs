@@ -66,7 +66,7 @@ public sealed partial class ResourcesOmbrekko : Component
         if (!withMusic)
             return bank;
         bank.musicTracks = [.. MusicStyles.All.Select(style => new MusicTrack(style, dataFolder, musicSampleRate))];
-        if (Engine.Current.WritesData)
+        if (bank.Engine.WritesData)
             AtomicFile.RemoveStaleTemporaries(Path.GetDirectoryName(bank.musicTracks[0].CachePath)!);
         if (musicInBackground)
             bank.MusicLoaded = LoadOneAfterAnother(bank.musicTracks);

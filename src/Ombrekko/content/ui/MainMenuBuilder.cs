@@ -6,8 +6,8 @@ using Ombrekko.Platform.Ui;
 namespace Ombrekko;
 
 /// <summary>
-/// The main menu "Canvas/A/MainMenu": the four game cards, the time-trial, matrix and rules buttons, customise and
-/// settings on the left, the icon row on the right; the title banner "Canvas/A/GameName" above every menu; and the
+/// The main menu "Canvas/A/MainMenu": a card for each game of the catalogue, a button for each way played on one game
+/// and the rules button, customise and settings on the left, the icon row on the right; the title banner "Canvas/A/GameName" above every menu; and the
 /// touch sparkle "Canvas/A/TouchParticle".
 /// </summary>
 public static class MainMenuBuilder
@@ -19,33 +19,35 @@ public static class MainMenuBuilder
     public const float WIDE_BUTTON_WIDTH = 220;
     public const float ICON_STEP = 70;
 
+    private static readonly Vector2 CardRowCentre = new(0, 60);
+    private static readonly Vector2 WideRowCentre = new(0, -120);
+
     /// <summary>The rows of buttons, each laid out again at start-up with only the buttons offered, centred.</summary>
-    public static readonly (string Parent, string[] Names, Vector2 Centre, Vector2 Step)[] Rows =
+    public static (string Parent, string[] Names, Vector2 Centre, Vector2 Step)[] Rows(GameCatalog catalog) =>
     [
-        (MainMenuPaths.CONTENTS, Names(MainMenuPaths.EIGHT_BALL_BTN, MainMenuPaths.NINE_BALL_BTN, MainMenuPaths.UK_EIGHT_BALL_BTN, MainMenuPaths.SNOOKER_BTN), new Vector2(0, 60), new Vector2(CARD_STEP, 0)),
-        (MainMenuPaths.CONTENTS, Names(MainMenuPaths.TIME_TRIAL_BTN, MainMenuPaths.MATRIX_BTN, MainMenuPaths.RULES_BTN), new Vector2(0, -120), new Vector2(WIDE_BUTTON_STEP, 0)),
+        (MainMenuPaths.CONTENTS, [.. catalog.Games.Select(g => g.CardButton)], CardRowCentre, new Vector2(CARD_STEP, 0)),
+        (MainMenuPaths.CONTENTS, [.. SoloWays(catalog).Select(w => w.Button.Name), ScenePath.Name(MainMenuPaths.RULES_BTN)], WideRowCentre, new Vector2(WIDE_BUTTON_STEP, 0)),
         (MainMenuPaths.ICONS, IconNames, Vector2.Zero, new Vector2(0, -ICON_STEP)),
     ];
 
-    /// <summary>The game cards in the order they stand, with the game each starts.</summary>
-    public static readonly (string Name, GAME_MODE Game)[] GameButtons =
-    [
-        (M(MainMenuPaths.EIGHT_BALL_BTN), GAME_MODE.EIGHT_BALL), (M(MainMenuPaths.NINE_BALL_BTN), GAME_MODE.NINE_BALL),
-        (M(MainMenuPaths.UK_EIGHT_BALL_BTN), GAME_MODE.UK_EIGHT_BALL), (M(MainMenuPaths.SNOOKER_BTN), GAME_MODE.SNOOKER),
-    ];
+    /// <summary>The ways played on one game, each picked from its own button on this menu.</summary>
+    public static IEnumerable<WayType> SoloWays(GameCatalog catalog) => catalog.Ways.Where(w => w.PickedOnMainMenu);
 
     private static string[] IconNames => Names(MainMenuPaths.VOR_BTN, MainMenuPaths.LEADERBOARD_BTN, MainMenuPaths.STATS_BTN, MainMenuPaths.ABOUT_BTN);
 
-    public static void Build(SceneObject screens)
+    public static void Build(SceneObject screens, GameCatalog catalog)
     {
         var panel = MenuWidgets.Panel(screens, ScenePath.Name(MainMenuPaths.SCREEN), shade: 0.15f);
         var contents = UiNodes.Node(UiNodes.Full(panel, ScenePath.Name(MainMenuPaths.BUTTONS_PARENT)), ScenePath.Name(MainMenuPaths.CONTENTS), new Vector2(0, -10), new Vector2(1000, 360));
         MenuWidgets.Slides(contents, scale: true);
-        for (int i = 0; i < GameButtons.Length; i++)
-            GameCard(contents, GameButtons[i].Name, MainScript.gmNames[(int)GameButtons[i].Game], GameButtons[i].Game, new Vector2(-375 + 250 * i, 60));
-        MenuWidgets.Button(contents, ScenePath.Name(MainMenuPaths.TIME_TRIAL_BTN), "TIME TRIAL", new Vector2(-WIDE_BUTTON_STEP, -120), new Vector2(WIDE_BUTTON_WIDTH, 70), new Color(0.2f, 0.38f, 0.62f));
-        MenuWidgets.Button(contents, ScenePath.Name(MainMenuPaths.MATRIX_BTN), "MATRIX", new Vector2(0, -120), new Vector2(WIDE_BUTTON_WIDTH, 70), new Color(0.45f, 0.28f, 0.6f));
-        MenuWidgets.Button(contents, ScenePath.Name(MainMenuPaths.RULES_BTN), "RULES", new Vector2(WIDE_BUTTON_STEP, -120), new Vector2(WIDE_BUTTON_WIDTH, 70), GameOverBuilder.SecondButtonColour);
+        var games = catalog.Games;
+        for (int i = 0; i < games.Count; i++)
+            GameCard(contents, games[i], InRow(i, games.Count, CardRowCentre, CARD_STEP));
+        var ways = SoloWays(catalog).ToList();
+        var wide = new Vector2(WIDE_BUTTON_WIDTH, 70);
+        for (int i = 0; i < ways.Count; i++)
+            MenuWidgets.Button(contents, ways[i].Button.Name, ways[i].Button.Caption, InRow(i, ways.Count + 1, WideRowCentre, WIDE_BUTTON_STEP), wide, ways[i].Button.Colour);
+        MenuWidgets.Button(contents, ScenePath.Name(MainMenuPaths.RULES_BTN), "RULES", InRow(ways.Count, ways.Count + 1, WideRowCentre, WIDE_BUTTON_STEP), wide, GameOverBuilder.SecondButtonColour);
 
         var corner = new Vector2(0, 0);
         MenuWidgets.Slides(MenuWidgets.Button(panel, ScenePath.Name(MainMenuPaths.CUSTOMIZE_BTN), "CUSTOMISE", new Vector2(120, 110), new Vector2(200, 60), GameOverBuilder.SecondButtonColour, corner), scale: true);
@@ -64,28 +66,20 @@ public static class MainMenuBuilder
         Sparkle(screens);
     }
 
-    private static string M(string path) => ScenePath.Name(path);
+    // Where the i-th of a row of count buttons stands, the row centred.
+    private static Vector2 InRow(int i, int count, Vector2 centre, float step) => centre + new Vector2(step * (i - (count - 1) / 2f), 0);
 
     private static string[] Names(params string[] paths) => [.. paths.Select(ScenePath.Name)];
 
-    private static void GameCard(SceneObject parent, string name, string caption, GAME_MODE game, Vector2 at)
+    private static void GameCard(SceneObject parent, GameType game, Vector2 at)
     {
-        var card = UiNodes.Node(parent, name, at, new Vector2(230, 190));
+        var card = UiNodes.Node(parent, game.CardButton, at, new Vector2(230, 190));
         UiNodes.AddImage(card, MenuWidgets.Card).Sprite = SpriteFactory.RoundedRect(26);
         card.AddComponent<Button>();
         var ball = UiNodes.Node(card, "Ball", new Vector2(0, 26), new Vector2(92));
-        InGameHudBuilder.Picture(ball, InGameBallIcons.All[CardBall(game)]);
-        UiNodes.AddText(UiNodes.Node(card, "Text", new Vector2(0, -62), new Vector2(220, 44)), caption, 30, MenuWidgets.Ink, bold: true);
+        InGameHudBuilder.Picture(ball, InGameBallIcons.All[game.CardBall]);
+        UiNodes.AddText(UiNodes.Node(card, "Text", new Vector2(0, -62), new Vector2(220, 44)), game.MenuName, 30, MenuWidgets.Ink, bold: true);
     }
-
-    // The ball that stands for each game on its card.
-    private static int CardBall(GAME_MODE game) => game switch
-    {
-        GAME_MODE.NINE_BALL => 9,
-        GAME_MODE.UK_EIGHT_BALL => 17,
-        GAME_MODE.SNOOKER => 16,
-        _ => 8,
-    };
 
     private static void Banner(SceneObject screens)
     {

@@ -49,7 +49,8 @@ public static class PowerMetersBuilder
     public static readonly Color HandleColour = new(0.97f, 0.95f, 0.88f);
     public static readonly Color CaptionColour = new(1f, 1f, 1f, 0.85f);
 
-    public static void Build(SceneObject inGame)
+    /// <summary>The meters' controls call the controller of <paramref name="session"/>, made after them.</summary>
+    public static void Build(SceneObject inGame, GameSession session)
     {
         // Hung by its top edge, so the half-size meters of square-ish screens stay as high, beside the far end of the table.
         var meters = UiNodes.Node(inGame, ScenePath.Name(InGamePaths.POWER_METERS), new Vector2(-Size.X, -TOP), Size, anchor: new Vector2(1, 1));
@@ -57,40 +58,40 @@ public static class PowerMetersBuilder
         meters.AddComponent<CanvasGroup>();
         meters.AddComponent<UIAnimatorPowerMeter>();
         var parent = UiNodes.Full(meters, ScenePath.Name(InGamePaths.POWER_PARENT));
-        BuildSetPower(parent);
-        BuildDragRelease(parent);
-        BuildPowerFlick(parent);
+        BuildSetPower(parent, session);
+        BuildDragRelease(parent, session);
+        BuildPowerFlick(parent, session);
         BuildReadOut(inGame);
-        SpinPanelBuilder.Build(inGame);
+        SpinPanelBuilder.Build(inGame, session);
     }
 
-    private static void BuildSetPower(SceneObject parent)
+    private static void BuildSetPower(SceneObject parent, GameSession session)
     {
         var panel = Panel(parent, ScenePath.Name(InGamePaths.SET_POWER));
         var (slider, fill) = MeterSlider(panel, SliderDirection.BottomToTop, 0, 30);
         fill.FillDirection = FillDirection.BottomToTop;
-        Wire(slider, v => M?.SetStrikePowerVal_SetPower(v), down => M?.SetPowerOnPointer(down));
+        Wire(slider, v => session.main?.SetStrikePowerVal_SetPower(v), down => session.main?.SetPowerOnPointer(down));
 
         var strike = UiNodes.Node(panel, "StrikeBtn", new Vector2(0, -Size.Y / 2 + 42), new Vector2(Size.X - 24, 52));
         UiNodes.AddImage(strike, PowerColour).Sprite = SpriteFactory.RoundedRect(14);
-        strike.AddComponent<Button>().OnClick.AddListener(() => M?.SetPowerOnStrikeBtn());
-        strike.AddEventTrigger(EventTriggerType.PointerDown, _ => M?.SetPowerStrikeBtnOnPointer(true));
-        strike.AddEventTrigger(EventTriggerType.PointerUp, _ => M?.SetPowerStrikeBtnOnPointer(false));
+        strike.AddComponent<Button>().OnClick.AddListener(() => session.main?.SetPowerOnStrikeBtn());
+        strike.AddEventTrigger(EventTriggerType.PointerDown, _ => session.main?.SetPowerStrikeBtnOnPointer(true));
+        strike.AddEventTrigger(EventTriggerType.PointerUp, _ => session.main?.SetPowerStrikeBtnOnPointer(false));
         UiNodes.AddText(UiNodes.Full(strike, "Text"), "STRIKE", 19, new Color(0.08f, 0.06f, 0.04f), bold: true);
     }
 
-    private static void BuildDragRelease(SceneObject parent)
+    private static void BuildDragRelease(SceneObject parent, GameSession session)
     {
         var panel = Panel(parent, ScenePath.Name(InGamePaths.DRAG_RELEASE));
         var (slider, fill) = MeterSlider(panel, SliderDirection.TopToBottom, MainScript.DRAG_RELEASE_REST_VALUE, 0);
         fill.Color = new Color(1, 1, 1, 0);
         slider.GetComponent<Slider>()!.FillRect = fill.GetComponent<RectTransform>();
-        Wire(slider, v => M?.SetStrikePowerVal_DragRelease(v), down =>
+        Wire(slider, v => session.main?.SetStrikePowerVal_DragRelease(v), down =>
         {
             if (down)
-                M?.DragReleaseOnPointerDown();
+                session.main?.DragReleaseOnPointerDown();
             else
-                M?.DragReleaseOnPointerUp();
+                session.main?.DragReleaseOnPointerUp();
         });
         BuildHelpHand(panel);
     }
@@ -124,7 +125,7 @@ public static class PowerMetersBuilder
         UiNodes.AddText(caption, "PULL DOWN\nAND RELEASE", 13, CaptionColour, bold: true).Wrap = false;
     }
 
-    private static void BuildPowerFlick(SceneObject parent)
+    private static void BuildPowerFlick(SceneObject parent, GameSession session)
     {
         var panel = Panel(parent, ScenePath.Name(InGamePaths.POWER_FLICK));
         var (slider, fillImage) = MeterSlider(panel, SliderDirection.TopToBottom, 0, 0);
@@ -133,12 +134,12 @@ public static class PowerMetersBuilder
         fill.AnchorMin = new Vector2(0, 1);
         // Otherwise the meter looks like the drag-and-release one: say what it wants.
         UiNodes.AddText(UiNodes.Node(panel, "Label", new Vector2(0, LABEL_Y), new Vector2(Size.X - 12, 44)), "PULL DOWN\nFLICK UP", 14, CaptionColour, bold: true).Wrap = false;
-        Wire(slider, v => M?.SetStrikePowerVal_PowerFlick(v), down =>
+        Wire(slider, v => session.main?.SetStrikePowerVal_PowerFlick(v), down =>
         {
             if (down)
-                M?.PowerFlickOnPointerDown();
+                session.main?.PowerFlickOnPointerDown();
             else
-                M?.PowerFlickOnPointerUp();
+                session.main?.PowerFlickOnPointerUp();
         });
     }
 
@@ -215,6 +216,4 @@ public static class PowerMetersBuilder
         slider.AddEventTrigger(EventTriggerType.PointerDown, _ => pointer(true));
         slider.AddEventTrigger(EventTriggerType.PointerUp, _ => pointer(false));
     }
-
-    private static MainScript? M => MainScript.instance;
 }

@@ -4,25 +4,25 @@ using Ombrekko.Platform.Scene;
 
 namespace Ombrekko;
 
-/// <summary>The rules screen "Canvas/A/Rules": six tabs over one box, a page of <see cref="RuleTexts"/> each.</summary>
+/// <summary>The rules screen "Canvas/A/Rules": a tab over one box for each page the catalogue's games and ways carry.</summary>
 public static class RulesBuilder
 {
     public const float BOX_WIDTH = 1040;
     public const float BOX_HEIGHT = 580;
     public const float PAGE_TOP = -90;
 
-    public static void Build(SceneObject screens)
+    public static void Build(SceneObject screens, GameCatalog catalog)
     {
         var panel = MenuKit.Screen(screens, ScenePath.Name(RulesPaths.SCREEN), "RULES");
         var box = MenuKit.Box(panel, ScenePath.Name(RulesPaths.BOX), new Vector2(0, -36), new Vector2(BOX_WIDTH, BOX_HEIGHT));
         var parent = UiNodes.Full(box, ScenePath.Name(RulesPaths.PARENT));
-        MenuKit.Tabs(parent, -18, BOX_WIDTH - 36, RuleTexts.Pages.Select(p => p.Tab).ToArray());
-        for (int i = 0; i < RuleTexts.Pages.Length; i++)
+        var pages = catalog.RulePages;
+        MenuKit.Tabs(parent, -18, BOX_WIDTH - 36, [.. pages.Select(p => p.Tab)]);
+        for (int i = 0; i < pages.Count; i++)
         {
             var page = MenuKit.Page(parent, i, PAGE_TOP);
-            var (_, title, text) = RuleTexts.Pages[i];
-            UiNodes.AddText(UiNodes.Node(page, "Title", new Vector2(0, -22), new Vector2(BOX_WIDTH - 80, 40), new Vector2(0.5f, 1)), title, 28, GameOverBuilder.Gold, bold: true);
-            MenuKit.Paragraph(page, "Text", text, new Vector2(0, -54), new Vector2(BOX_WIDTH - 90, BOX_HEIGHT + PAGE_TOP - 80), 21);
+            UiNodes.AddText(UiNodes.Node(page, "Title", new Vector2(0, -22), new Vector2(BOX_WIDTH - 80, 40), new Vector2(0.5f, 1)), pages[i].Title, 28, GameOverBuilder.Gold, bold: true);
+            MenuKit.Paragraph(page, "Text", pages[i].Text, new Vector2(0, -54), new Vector2(BOX_WIDTH - 90, BOX_HEIGHT + PAGE_TOP - 80), 21);
         }
     }
 }

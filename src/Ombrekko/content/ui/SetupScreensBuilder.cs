@@ -10,34 +10,30 @@ public static class SetupScreensBuilder
 {
     public const string VERSION = "v3.23";
 
-    /// <summary>The way-to-play buttons in the order they stand, with the way each picks.</summary>
-    public static readonly (string Name, string Caption, MODE_TYPE Way)[] WayButtons =
-    [
-        (ScenePath.Name(ModeTypeSelectPaths.ONE_PLAYER_BTN), "1 PLAYER\nVS COMPUTER", MODE_TYPE.VS_CPU), (ScenePath.Name(ModeTypeSelectPaths.TWO_PLAYER_BTN), "2 PLAYERS\nPASS AND PLAY", MODE_TYPE.VS_HUMAN),
-        (ScenePath.Name(ModeTypeSelectPaths.PRACTICE_BTN), "PRACTICE", MODE_TYPE.PRACTICE),
-    ];
+    /// <summary>The ways picked on the way-to-play screen once a game is chosen, in the order their buttons stand.</summary>
+    public static IReadOnlyList<WayType> WayButtons(GameCatalog catalog) => [.. catalog.Ways.Where(w => !w.PickedOnMainMenu)];
 
     public const float WAY_STEP = 290;
     public static readonly Vector2 WayRowCentre = new(0, -10);
 
-    public static void Build(SceneObject screens)
+    public static void Build(SceneObject screens, GameCatalog catalog)
     {
-        ModeTypeSelect(screens);
+        ModeTypeSelect(screens, catalog);
         About(screens);
     }
 
-    private static void ModeTypeSelect(SceneObject screens)
+    private static void ModeTypeSelect(SceneObject screens, GameCatalog catalog)
     {
         var panel = MenuWidgets.Panel(screens, ScenePath.Name(ModeTypeSelectPaths.SCREEN));
         var parent = MenuWidgets.Slides(UiNodes.Node(panel, ScenePath.Name(ModeTypeSelectPaths.BUTTONS_PARENT), new Vector2(0, -20), new Vector2(900, 400)), scale: true);
         UiNodes.AddText(UiNodes.Node(parent, ScenePath.Name(ModeTypeSelectPaths.TITLE), new Vector2(0, 150), new Vector2(800, 70)), "", 54, GameOverBuilder.Gold, bold: true);
-        for (int i = 0; i < WayButtons.Length; i++)
+        var ways = WayButtons(catalog);
+        for (int i = 0; i < ways.Count; i++)
         {
-            var button = MenuWidgets.Button(parent, WayButtons[i].Name, "", WayRowCentre + new Vector2(WAY_STEP * (i - 1), 0), new Vector2(260, 170),
-                i == 2 ? GameOverBuilder.SecondButtonColour : MenuWidgets.Accent);
+            var button = MenuWidgets.Button(parent, ways[i].Button.Name, "", WayRowCentre + new Vector2(WAY_STEP * (i - (ways.Count - 1) / 2f), 0), new Vector2(260, 170), ways[i].Button.Colour);
             button.GetComponent<Image>()!.Sprite = SpriteFactory.RoundedRect(26);
             var caption = button.Transform.Require(ScenePath.TEXT).SceneObject.Require<Text>();
-            caption.Value = WayButtons[i].Caption;
+            caption.Value = ways[i].Button.Caption;
             caption.FontSize = 26;
         }
         MenuWidgets.BackButton(panel);

@@ -33,13 +33,13 @@ public static class SpinPanelBuilder
     public static readonly Color ButtonColour = new(0.08f, 0.1f, 0.12f, 0.85f);
     public static readonly Color EdgeColour = new(1f, 1f, 1f, 0.35f);
 
-    public static void Build(SceneObject inGame)
+    public static void Build(SceneObject inGame, GameSession session)
     {
-        BuildPanel(inGame);
-        BuildButton(inGame);
+        BuildPanel(inGame, session);
+        BuildButton(inGame, session);
     }
 
-    private static void BuildPanel(SceneObject inGame)
+    private static void BuildPanel(SceneObject inGame, GameSession session)
     {
         var control = UiNodes.Full(inGame, ScenePath.Name(InGamePaths.SPIN_CONTROL));
         var group = UiNodes.Node(control, ScenePath.Name(InGamePaths.SPIN_GROUP), new Vector2(290, 285), PanelSize, anchor: Vector2.Zero);
@@ -58,12 +58,12 @@ public static class SpinPanelBuilder
 
         var ok = UiNodes.Node(group, "OkBtn", new Vector2(0, -PanelSize.Y / 2 + 40), new Vector2(150, 50));
         UiNodes.AddImage(ok, PowerMetersBuilder.PowerColour).Sprite = SpriteFactory.RoundedRect(14);
-        ok.AddComponent<Button>().OnClick.AddListener(() => MainScript.instance?.OnClickSpinBtn());
+        ok.AddComponent<Button>().OnClick.AddListener(() => session.main?.OnClickSpinBtn());
         UiNodes.AddText(UiNodes.Full(ok, "Text"), "OK", 24, new Color(0.08f, 0.06f, 0.04f), bold: true);
         control.SetActive(false);
     }
 
-    private static void BuildButton(SceneObject inGame)
+    private static void BuildButton(SceneObject inGame, GameSession session)
     {
         var column = SceneObject.Find(InGamePaths.BUTTON_COLUMN) ?? ButtonColumn(inGame);
         var btn = ColumnButton(column, ScenePath.Name(InGamePaths.SPIN_HOLDER), 2, "SPIN");
@@ -73,7 +73,7 @@ public static class SpinPanelBuilder
         var anchor = UiNodes.Node(btn, ScenePath.Name(InGamePaths.SPIN_BTN_ANCHOR), Vector2.Zero, Vector2.Zero);
         var dot = UiNodes.Node(anchor, ScenePath.Name(InGamePaths.SPIN_BTN_THUMB), Vector2.Zero, new Vector2(12, 12));
         Decor(dot, DotColour, SpriteFactory.Circle(12));
-        btn.AddComponent<Button>().OnClick.AddListener(() => MainScript.instance?.OnClickSpinBtn());
+        btn.AddComponent<Button>().OnClick.AddListener(() => session.main?.OnClickSpinBtn());
         btn.SetActive(false);
 
         var placeCue = ColumnButton(column, ScenePath.Name(InGamePaths.PLACE_CUE_HOLDER), 1, "CUE BALL");

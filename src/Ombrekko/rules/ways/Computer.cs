@@ -3,16 +3,17 @@ namespace Ombrekko;
 /// <summary>Player 1 against the computer, which plays as player 2.</summary>
 public sealed class Computer(MainScript m) : Versus(m)
 {
-    public override MODE_TYPE Way => MODE_TYPE.VS_CPU;
+    public static new WayType Type { get; } = new(MODE_TYPE.VS_CPU, "cpu", new WayButton(ScenePath.Name(ModeTypeSelectPaths.ONE_PLAYER_BTN), "1 PLAYER\nVS COMPUTER", MenuWidgets.Accent),
+        m => new Computer(m)) { HasTwoPlayers = true };
 
-    public override string Name => "cpu";
+    public override MODE_TYPE Way => Type.Way;
 
     public override bool IsComputer(TURN turn) => turn == TURN.PLAYER_2;
 
     public override bool AsksComputerLevel => true;
 
     /// <summary>The computer takes its turn; on the human's turn the camera comes back and, in snooker, the computer may offer to concede.</summary>
-    public override void AfterRest()
+    public override void AfterRest(Verdict verdict)
     {
         if (IsComputer(MainScript.currentTurn))
         {
@@ -21,7 +22,8 @@ public sealed class Computer(MainScript m) : Versus(m)
         }
         M.dmgKhelatHai = false;
         M.CameraSwitchMode(M.cameraMode);
-        M.Rules.OnHumanToPlayAgainstComputer();
+        if (verdict.ComputerOffersConcede)
+            M.OfferComputerConcede();
     }
 
     public override void OnReRack()

@@ -28,11 +28,18 @@ public sealed class MatrixHwe(MainScript mainScript) : WayToPlay(mainScript)
     /// <summary>The matrix mode of the running game.</summary>
     public static MatrixHwe instance => GameSession.Current.matrix;
 
-    public override MODE_TYPE Way => MODE_TYPE.MATRIX;
+    public static WayType Type { get; } = new(MODE_TYPE.MATRIX, "matrix", new WayButton(ScenePath.Name(MainMenuPaths.MATRIX_BTN), "MATRIX", new Color(0.45f, 0.28f, 0.6f)),
+        m => new MatrixHwe(m))
+    {
+        OnlyGame = GAME_MODE.EIGHT_BALL,
+        RulePage = new RulePage("MATRIX", "MATRIX MODE",
+            "Played on the eight-ball rack with one life. Your first pot scores its number.\n\n"
+            + "Every later pot works on your score: a higher ball than the last multiplies it by the difference, a lower ball divides it by its own number. "
+            + "Choose the order of your pots to grow the score.\n\n"
+            + "Potting the cue ball costs your life and ends the game."),
+    };
 
-    public override string Name => "matrix";
-
-    public override bool PickedOnMainMenu => true;
+    public override MODE_TYPE Way => Type.Way;
 
     public override string OptionsTitle => "GAME OPTIONS - MATRIX MODE";
 
@@ -42,11 +49,29 @@ public sealed class MatrixHwe(MainScript mainScript) : WayToPlay(mainScript)
 
     public override void OnHudStart() => OnGameStart();
 
-    public override void BookPot(int n) => OnEnterHolesTrigger(n);
+    /// <summary>The pots are scored as they drop; none keeps or loses anything for the rules.</summary>
+    public override ShotTally Potted(GameRules rules, TableState before, ShotTally tally, int n) => tally;
 
-    public override void OnCueBallPotted() => OnCueBallEnterHole();
+    /// <summary>A scratch costs the life.</summary>
+    public override ShotTally CueBallPotted(TableState before, ShotTally tally) =>
+        tally.WithFoul(LIFE_LOST_MESSAGE) with { Lives = tally.Lives - 1 };
 
-    public override void OnRest() => OnBallStand();
+    public override void OnPot(int n, ShotTally tally) => OnEnterHolesTrigger(n);
+
+    public override void OnCueBallPotted() => ShowLives();
+
+    public override TableState Snapshot(TableState table) => table with { Lives = livesLeft };
+
+    public override void Adopt(TableState after) => livesLeft = after.Lives;
+
+    public override void Follow(ShotTally live) => livesLeft = live.Lives;
+
+    /// <summary>The run ends at the first rest with no life left or nothing left on the table.</summary>
+    public override void JudgeRest(GameRules rules, VerdictDraft d)
+    {
+        if (d.After.Lives <= 0 || d.After.BallsPotted == MainScript.T_POOL_GOLA_COUNT)
+            d.GameOver = GAME_OVER_MESSAGE;
+    }
 
     public override void Update() => MatrixModeUpdate();
 
@@ -89,20 +114,6 @@ public sealed class MatrixHwe(MainScript mainScript) : WayToPlay(mainScript)
         if (mSC.matrixBallsDisplayTexts[k - 1] is { } label)
             label.Value = n.ToString(CultureInfo.InvariantCulture);
         mSC.matrixBallNumsRects[n - 1]?.SceneObject.SetActive(false);
-    }
-
-    public void OnCueBallEnterHole()
-    {
-        mSC.NotificationShow(LIFE_LOST_MESSAGE, 3);
-        livesLeft--;
-        ShowLives();
-    }
-
-    /// <summary>The run ends at the first rest with no life left or nothing left on the table.</summary>
-    public void OnBallStand()
-    {
-        if (livesLeft <= 0 || mSC.ballsPottedCount == MainScript.T_POOL_GOLA_COUNT)
-            mSC.ScheduleGameOverWithNotif(GAME_OVER_MESSAGE);
     }
 
     /// <summary>While the labels are up, each one of a ball in play hangs over its ball as the camera sees it, if the camera sees it.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ombrekko.Platform;
 using Ombrekko.Platform.Timing;
 
 namespace Ombrekko;
@@ -40,11 +41,10 @@ public sealed class TimeTrialHwe(MainScript mainScript) : WayToPlay(mainScript)
     /// <summary>The time trial of the running game.</summary>
     public static TimeTrialHwe instance => GameSession.Current.timeTrial;
 
-    public override MODE_TYPE Way => MODE_TYPE.TIME_TRIAL;
+    public static WayType Type { get; } = new(MODE_TYPE.TIME_TRIAL, "time-trial", new WayButton(ScenePath.Name(MainMenuPaths.TIME_TRIAL_BTN), "TIME TRIAL", new Color(0.2f, 0.38f, 0.62f)),
+        m => new TimeTrialHwe(m)) { OnlyGame = GAME_MODE.EIGHT_BALL };
 
-    public override string Name => "time-trial";
-
-    public override bool PickedOnMainMenu => true;
+    public override MODE_TYPE Way => Type.Way;
 
     public override string OptionsTitle => "GAME OPTIONS - TIME TRIAL";
 
@@ -59,11 +59,67 @@ public sealed class TimeTrialHwe(MainScript mainScript) : WayToPlay(mainScript)
 
     public override void OnStrike() => OnBallHit();
 
-    public override void BookPot(int n) => OnEnterHolesTrigger(n);
+    /// <summary>Every ball counts, the black too, and is one more in the streak.</summary>
+    public override ShotTally Potted(GameRules rules, TableState before, ShotTally tally, int n) =>
+        tally with { PottedForShooter = true, Streak = tally.Streak + 1 };
+
+    /// <summary>A scratch loses the running streak rather than cashing it in, and lowers the multiplier.</summary>
+    public override ShotTally CueBallPotted(TableState before, ShotTally tally) =>
+        tally.WithFoul(MainScript.SCRATCH_MESSAGE) with { Streak = 0, Multiplier = Lowered(tally.Multiplier) };
+
+    public override void OnPot(int n, ShotTally tally) => OnEnterHolesTrigger(n);
 
     public override void OnCueBallPotted() => OnCueBallEnterHole();
 
-    public override void OnRest() => OnBallStand();
+    public override TableState Snapshot(TableState table) =>
+        table with { Trial = new TimeTrialRun { Multiplier = scoreMultiplier, Streak = backToBackPots, Rack = currentRackNum } };
+
+    public override void Follow(ShotTally live)
+    {
+        scoreMultiplier = live.Multiplier;
+        backToBackPots = live.Streak;
+    }
+
+    public override void Adopt(TableState after)
+    {
+        scoreMultiplier = after.Trial.Multiplier;
+        backToBackPots = after.Trial.Streak;
+        currentRackNum = after.Trial.Rack;
+    }
+
+    /// <summary>
+    /// A cleared table is racked again. A streak is cashed in when it ends, or at once when it fills the row of icons;
+    /// a miss after a miss costs.
+    /// </summary>
+    public override void JudgeRest(GameRules rules, VerdictDraft d)
+    {
+        var run = d.After.Trial;
+        if (d.After.BallsPotted == MainScript.T_POOL_GOLA_COUNT)
+        {
+            run = run with { Rack = run.Rack + 1 };
+            d.NextSoloRack("Rack: " + (run.Rack + 1).ToString(CultureInfo.InvariantCulture));
+        }
+        float multiplier = run.Multiplier;
+        int streak = run.Streak;
+        if (!d.PottedForShooter)
+        {
+            multiplier = streak >= 1 ? multiplier + MULTIPLIER_STEP * streak : Lowered(multiplier);
+            streak = 0;
+        }
+        if (streak >= MainScript.TT_BALL_ICONS)
+        {
+            multiplier += MULTIPLIER_STEP * streak;
+            streak = 0;
+        }
+        d.After = d.After with { Trial = run with { Multiplier = MathF.Floor(multiplier * 10) / 10, Streak = streak } };
+    }
+
+    public override void ShowVerdict(Verdict verdict)
+    {
+        if (verdict.After.Trial.Streak == 0)
+            ClearStreak();
+        ShowMultiplier();
+    }
 
     public override void Update() => TimeTrialUpdate();
 
@@ -104,61 +160,24 @@ public sealed class TimeTrialHwe(MainScript mainScript) : WayToPlay(mainScript)
             mSC.ScheduleGameOverWithNotif(TIME_UP_MESSAGE);
     }
 
-    /// <summary>Every ball counts, the black too: points at the multiplier, time by the rack, and one more in the streak.</summary>
+    /// <summary>Points at the multiplier, time by the rack, and the ball's icon in the streak's row.</summary>
     public void OnEnterHolesTrigger(int n)
     {
-        mSC.ballPottedInThisTurn = true;
         mSC.UpdateScore(mSC.scoreValue + (int)(scoreMultiplier * POT_POINTS));
         currentTime += Math.Max(FIRST_RACK_POT_BONUS - currentRackNum, 1);
-        backToBackPots++;
         if (backToBackPots <= MainScript.TT_BALL_ICONS && mSC.ttBallsDisplayImgs[backToBackPots - 1] is { } icon)
             icon.Sprite = mSC.guiBallsTex[mSC.Rules.BallIcon(n)];
     }
 
-    /// <summary>A scratch costs time and the running streak, which is lost rather than cashed in.</summary>
+    /// <summary>A scratch costs time, and the streak's icons go with it.</summary>
     public void OnCueBallEnterHole()
     {
-        mSC.NotificationShow(MainScript.SCRATCH_MESSAGE, 3);
-        backToBackPots = 0;
         currentTime -= SCRATCH_PENALTY;
         ClearStreak();
-        LowerMultiplier();
         ShowMultiplier();
     }
 
-    public void OnBallStand()
-    {
-        if (mSC.ballsPottedCount == MainScript.T_POOL_GOLA_COUNT)
-        {
-            currentRackNum++;
-            mSC.SoloAndPracticeNextRack("Rack: " + (currentRackNum + 1).ToString(CultureInfo.InvariantCulture));
-        }
-        if (!mSC.ballPottedInThisTurn)
-        {
-            // A streak is cashed in when it ends; a miss after a miss costs.
-            if (backToBackPots >= 1)
-                scoreMultiplier += MULTIPLIER_STEP * backToBackPots;
-            else
-                LowerMultiplier();
-            EndStreak();
-        }
-        if (backToBackPots >= MainScript.TT_BALL_ICONS)
-        {
-            // A streak that fills the row of icons is cashed in at once, and a new one starts.
-            scoreMultiplier += MULTIPLIER_STEP * backToBackPots;
-            EndStreak();
-        }
-        scoreMultiplier = MathF.Floor(scoreMultiplier * 10) / 10;
-        ShowMultiplier();
-    }
-
-    private void LowerMultiplier() => scoreMultiplier = Math.Max(scoreMultiplier - MULTIPLIER_STEP, 1);
-
-    private void EndStreak()
-    {
-        backToBackPots = 0;
-        ClearStreak();
-    }
+    private static float Lowered(float multiplier) => Math.Max(multiplier - MULTIPLIER_STEP, 1);
 
     private void ClearStreak()
     {

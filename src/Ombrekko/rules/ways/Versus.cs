@@ -3,15 +3,14 @@ namespace Ombrekko;
 /// <summary>Two people at one table, taking turns; the game's rules judge every shot and a match runs over its racks.</summary>
 public class Versus(MainScript m) : WayToPlay(m)
 {
-    public override MODE_TYPE Way => MODE_TYPE.VS_HUMAN;
+    public static WayType Type { get; } = new(MODE_TYPE.VS_HUMAN, "human", new WayButton(ScenePath.Name(ModeTypeSelectPaths.TWO_PLAYER_BTN), "2 PLAYERS\nPASS AND PLAY", MenuWidgets.Accent),
+        m => new Versus(m)) { HasTwoPlayers = true };
 
-    public override string Name => "human";
+    public override MODE_TYPE Way => Type.Way;
 
     public override bool JudgesRules => true;
 
     public override bool PlaysRacks => true;
-
-    public override bool HasTwoPlayers => true;
 
     /// <summary>The winner of the last rack breaks the next; the first rack's breaker is drawn (player 1 in a first match).</summary>
     public override (TURN Breaker, string Banner) Toss()

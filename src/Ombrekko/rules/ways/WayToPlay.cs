@@ -10,12 +10,6 @@ public abstract class WayToPlay(MainScript m)
 
     public abstract MODE_TYPE Way { get; }
 
-    /// <summary>The way's name on the command line and in messages.</summary>
-    public abstract string Name { get; }
-
-    /// <summary>Whole; a way still being written says false, so the command line does not offer it.</summary>
-    public virtual bool IsBuilt => true;
-
     /// <summary>Two players, and the game's rules judge every shot: fouls, groups, the break, the turn.</summary>
     public virtual bool JudgesRules => false;
 
@@ -29,16 +23,36 @@ public abstract class WayToPlay(MainScript m)
 
     public virtual void OnStrike() { }
 
-    /// <summary>Books ball <paramref name="n"/> pocketed: the game's rules judge it, unless the way scores pots itself.</summary>
-    public virtual void BookPot(int n) => M.Rules.BookPot(n);
+    // Judging, as the game's rules do: from the table before the shot and the shot's account so far, nothing else.
 
-    public virtual void OnCueBallPotted() => M.NotificationShow(MainScript.SCRATCH_MESSAGE, 3);
+    /// <summary>Ball <paramref name="n"/> dropped: the game's rules judge it, unless the way scores pots itself.</summary>
+    public virtual ShotTally Potted(GameRules rules, TableState before, ShotTally tally, int n) => rules.Potted(before, tally, n);
 
-    /// <summary>The way's own at-rest step, after the game's rules.</summary>
-    public virtual void OnRest() { }
+    /// <summary>The cue ball dropped: a foul.</summary>
+    public virtual ShotTally CueBallPotted(TableState before, ShotTally tally) => tally.WithFoul(MainScript.SCRATCH_MESSAGE);
+
+    /// <summary>The way's own rules at rest, after the game's.</summary>
+    public virtual void JudgeRest(GameRules rules, VerdictDraft d) { }
+
+    /// <summary>The way's own part of the table as it stands, for the judgement of the next shot.</summary>
+    public virtual TableState Snapshot(TableState table) => table;
+
+    /// <summary>Takes the way's own part of the table a shot left, while it runs and at rest.</summary>
+    public virtual void Adopt(TableState after) { }
+
+    /// <summary>Follows the shot's account while the balls run.</summary>
+    public virtual void Follow(ShotTally live) { }
+
+    /// <summary>Ball <paramref name="n"/> dropped: what the way shows and scores at once.</summary>
+    public virtual void OnPot(int n, ShotTally tally) { }
+
+    public virtual void OnCueBallPotted() { }
+
+    /// <summary>What the way shows once a shot is judged.</summary>
+    public virtual void ShowVerdict(Verdict verdict) { }
 
     /// <summary>After every rest, once the next player is known.</summary>
-    public virtual void AfterRest() { }
+    public virtual void AfterRest(Verdict verdict) { }
 
     /// <summary>Every in-game frame while the game runs.</summary>
     public virtual void Update() { }
@@ -46,7 +60,7 @@ public abstract class WayToPlay(MainScript m)
     public virtual void OnReRack() { }
 
     /// <summary>The computer takes the table; only a way with a computer player is ever asked.</summary>
-    public virtual void StartComputerTurn() => throw new InvalidOperationException(Name + " has no computer player.");
+    public virtual void StartComputerTurn() => throw new InvalidOperationException(GetType().Name + " has no computer player.");
 
     /// <summary>Fills and opens the way's result screen and counts its statistics.</summary>
     public abstract void OnGameComplete();
@@ -54,14 +68,8 @@ public abstract class WayToPlay(MainScript m)
     /// <summary>Played in racks: the result screen's first button goes on with the next rack until the match is over.</summary>
     public virtual bool PlaysRacks => false;
 
-    /// <summary>Two players take the table: the name screen shows player 2's card and the match length.</summary>
-    public virtual bool HasTwoPlayers => false;
-
     /// <summary>The name screen asks for the computer's level.</summary>
     public virtual bool AsksComputerLevel => false;
-
-    /// <summary>Chosen straight from the main menu, so the name screen's back button returns there.</summary>
-    public virtual bool PickedOnMainMenu => false;
 
     /// <summary>The name screen's title.</summary>
     public virtual string OptionsTitle => "GAME OPTIONS";
