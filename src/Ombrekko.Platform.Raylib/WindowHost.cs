@@ -5,7 +5,6 @@ using Rlgl = Raylib_cs.Rlgl;
 using RlColor = Raylib_cs.Color;
 using ConfigFlags = Raylib_cs.ConfigFlags;
 using KeyboardKey = Raylib_cs.KeyboardKey;
-using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
 namespace Ombrekko.Platform.Raylib;
 
@@ -28,10 +27,13 @@ public static class WindowHost
     /// Opens the window, creates the audio output, asks <paramref name="createGame"/> for the running engine (scenes
     /// registered, first scene loaded) and runs it until the window closes, the game quits or the options' time is up.
     /// Returns the process exit code: 1 when the window could not be opened or a screenshot could not be written.
+    /// The window and sound libraries' own lines go to <paramref name="log"/> (by default one that writes warnings and
+    /// errors to standard error); the engine made should write to the same log.
     /// </summary>
-    public static int Run(WindowOptions options, Func<IAudioOutput, Engine> createGame)
+    public static int Run(WindowOptions options, Func<IAudioOutput, Engine> createGame, PlatformLog? log = null)
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        log ??= new PlatformLog(Console.Error);
+        RaylibLog.Route(log);
         RL.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         if (!OpenWindow(options))
         {
@@ -40,7 +42,7 @@ public static class WindowHost
         }
         // Escape is the game's back key, not a way out of the window.
         RL.SetExitKey(KeyboardKey.Null);
-        var audio = RaylibAudioOutput.Open();
+        var audio = RaylibAudioOutput.Open(log);
         SceneRenderer? renderer = null;
         var presenter = new ScenePresenter(options.Multisample ?? !IsSoftwareRenderer(NativeGl.RendererName()));
         try
@@ -115,7 +117,9 @@ public static class WindowHost
             timings?.Mark(FrameTimings.Pass.Engine);
 
             RL.BeginDrawing();
-            var drawn = presenter.Present(engine, renderer, interfaceRecord.Changed(engine));
+            // A frame drawn without a texture or a surface that was not ready yet is followed by one drawn whole.
+            bool incomplete = renderer.TakeIncomplete();
+            var drawn = presenter.Present(engine, renderer, interfaceRecord.Changed(engine) || incomplete, incomplete);
             while (pending.Count > 0 && now >= pending.Peek().AtSeconds)
                 allWritten &= Capture(pending.Dequeue().Path);
             while (options.ScreenshotRequests?.TryDequeue(out var requested) == true)
@@ -123,6 +127,7 @@ public static class WindowHost
             RL.EndDrawing();
             timings?.Mark(FrameTimings.Pass.Present);
             timings?.EndFrame(drawn);
+            options.AfterFrame?.Invoke();
 
             if (options.ExitAfterSeconds is { } limit && now >= limit)
                 break;

@@ -22,19 +22,23 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        StartupTimes? startupTimes = null;
         var options = new WindowOptions(
             commandLine.Width,
             commandLine.Height,
             Config.GAME_NAME_STR,
             [.. commandLine.Screenshots.Select(s => new ScheduledScreenshot(s.AtSeconds, s.Path))],
             commandLine.ExitAfterSeconds,
-            Uncapped: commandLine.Uncapped);
+            Uncapped: commandLine.Uncapped,
+            AfterFrame: () => startupTimes?.AfterFrame());
         var dataFolder = commandLine.DataDir ?? DataFolder.Resolve();
+        var log = new PlatformLog(Console.Error, commandLine.Verbose ? LogLevel.Debug : LogLevel.Warning);
         return WindowHost.Run(options, audio =>
         {
-            var engine = new Engine(dataFolder, audio, Console.Error, commandLine.Seed);
+            var engine = new Engine(dataFolder, audio, log, commandLine.Seed);
             GameScenes.Boot(engine, new GameBootOptions(Music: true, commandLine.Play));
+            startupTimes = StartupTimes.FromEnvironment(engine);
             return engine;
-        });
+        }, log);
     }
 }

@@ -11,7 +11,7 @@ namespace Ombrekko.Hosting;
 /// checked here; the usage is written from the options themselves and names only the games and ways of the catalogue
 /// that are built.
 /// </summary>
-public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Height, bool ShowHelp, IReadOnlyList<(double AtSeconds, string Path)> Screenshots, double? ExitAfterSeconds, MatchRequest? Play = null, bool Uncapped = false)
+public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Height, bool ShowHelp, IReadOnlyList<(double AtSeconds, string Path)> Screenshots, double? ExitAfterSeconds, MatchRequest? Play = null, bool Uncapped = false, bool Verbose = false)
 {
     public const int DEFAULT_WIDTH = 1280, DEFAULT_HEIGHT = 720;
 
@@ -80,7 +80,13 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
         Description = "draw as fast as the machine can, without the 60 fps cap or vsync (for measuring)",
     };
 
-    private static readonly Option[] Options = [HelpOption, SeedOption, DataDirOption, WindowedOption, ScreenshotOption, ExitAfterOption, UncappedOption, PlayOption, VsOption, LevelOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
+    private static readonly Option<bool> VerboseOption = new("--verbose")
+    {
+        Arity = ArgumentArity.Zero,
+        Description = "write every line of the log to the terminal, the window and sound libraries' own included",
+    };
+
+    private static readonly Option[] Options = [HelpOption, SeedOption, DataDirOption, WindowedOption, ScreenshotOption, ExitAfterOption, UncappedOption, VerboseOption, PlayOption, VsOption, LevelOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
 
     // The options that refine --play, indented under it in the usage.
     private static readonly Option[] MatchDetails = [VsOption, LevelOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
@@ -120,7 +126,7 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
         error = null;
         var (width, height) = result.GetValue(WindowedOption) ?? (DEFAULT_WIDTH, DEFAULT_HEIGHT);
         return new CommandLine(result.GetValue(SeedOption), result.GetValue(DataDirOption), width, height, result.GetValue(HelpOption),
-            result.GetValue(ScreenshotOption) ?? [], result.GetValue(ExitAfterOption), match, result.GetValue(UncappedOption));
+            result.GetValue(ScreenshotOption) ?? [], result.GetValue(ExitAfterOption), match, result.GetValue(UncappedOption), result.GetValue(VerboseOption));
     }
 
     private static Command BuildRoot()

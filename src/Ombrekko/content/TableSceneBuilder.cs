@@ -6,11 +6,15 @@ using Ombrekko.Platform.Scene;
 
 namespace Ombrekko;
 
-/// <summary>The table scene loaded on top of the main scene: table, balls, pockets, guide, cue pivot, camera rigs and room.</summary>
+/// <summary>
+/// The table scene loaded on top of the main scene: table, balls, pockets, guide, cue pivot, camera rigs and room.
+/// Built in two steps, one a frame, so that no frame of the first-loading screen builds all of it (each step a frame
+/// more before the scene counts as loaded).
+/// </summary>
 public static class TableSceneBuilder
 {
     /// <summary>Builds the table in the look of <paramref name="engine"/>'s save block (the defaults before one is loaded).</summary>
-    public static void Build(Engine engine)
+    public static IEnumerable<object?> Build(Engine engine)
     {
         var save = engine.State<GameSession>().saveData ?? new SaveBlock();
         var tableOnly = new SceneObject(TablePaths.TABLE_ONLY);
@@ -39,6 +43,7 @@ public static class TableSceneBuilder
         SceneObject.Destroy(holder);
         TableLook.BuildLight(tableOnly.Transform);
         engine.Render.AmbientLight = TableLook.RecommendedAmbient;
+        yield return null;
 
         BallObjects.Build();
         BallObjects.BuildAudioSources();

@@ -176,7 +176,7 @@ public sealed class HighScoresScript : Component
         outPlaceObj?.SetActive(false);
         if (phpGetScoresUrl.Length == 0)
         {
-            OBUtils.DebugLog("high scores: no service address is set", LogType.Error);
+            OBUtils.DebugLog("high scores: no service address is set");
             obHighScoresGetError = true;
             Refresh();
             yield break;
@@ -218,7 +218,7 @@ public sealed class HighScoresScript : Component
         var settings = Settings;
         if (settings.HighScoresHost == null || settings.HighScoresKey == null)
         {
-            OBUtils.DebugLog("high score not sent: the service's address or key is not set", LogType.Error);
+            OBUtils.DebugLog("high score not sent: the service's address or key is not set");
             yield break;
         }
         var request = WebRequest.PostForm(new Uri(settings.HighScoresHost + SUBMIT_SCORE_PATH),

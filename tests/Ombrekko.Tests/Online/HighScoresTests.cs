@@ -244,9 +244,9 @@ public class HighScoresTests
         using var game = OnlineGame.Start(OnlineGame.NewFolder(wins: 3));
         UntilFetched(game);
         Assert.True(game.Scores.errorTextObj!.ActiveSelf);
-        Assert.True(game.Logged("high scores: no service address is set"));
+        Assert.True(game.Logged("OB Debug: high scores: no service address is set"));
         game.Do(() => game.Scores.SubmitScore(50, "Ann"));
-        Assert.True(game.Logged("high score not sent: the service's address or key is not set"));
+        Assert.True(game.Logged("OB Debug: high score not sent: the service's address or key is not set"));
     }
 
     [Fact]
