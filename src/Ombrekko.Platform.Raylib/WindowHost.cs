@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ombrekko.Platform.App;
 using Ombrekko.Platform.Audio;
 using RL = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
@@ -48,6 +49,7 @@ public static class WindowHost
         try
         {
             var engine = createGame(audio);
+            StartPlacement(options, engine);
             renderer = new SceneRenderer();
             Textures = renderer.Textures;
             bool allWritten = Loop(options, engine, renderer, audio, presenter);
@@ -60,6 +62,9 @@ public static class WindowHost
             Ui.UiDrawing.Unload();
             presenter.Dispose();
             audio.Dispose();
+            // The window library keeps its window flags from one window to the next in a process.
+            if (FillsScreen())
+                RL.ToggleBorderlessWindowed();
             RL.CloseWindow();
         }
     }
@@ -78,6 +83,32 @@ public static class WindowHost
         }
     }
 
+    /// <summary>The size and the filling of the screen kept from the last run, where the options leave them open.</summary>
+    private static void StartPlacement(WindowOptions options, Engine engine)
+    {
+        bool fullscreen = options.Fullscreen;
+        if (options.RemembersWindow)
+        {
+            if (WindowMemory.Size(engine.Settings) is { } size && size != (RL.GetScreenWidth(), RL.GetScreenHeight()))
+                RL.SetWindowSize(size.Width, size.Height);
+            fullscreen |= WindowMemory.Fullscreen(engine.Settings);
+        }
+        engine.App.Fullscreen = fullscreen;
+    }
+
+    /// <summary>Makes the window fill the screen, or stop filling it, when the game asks; the game then reads what came of it.</summary>
+    private static void FollowFullscreen(Engine engine)
+    {
+        if (engine.App.Fullscreen == FillsScreen())
+            return;
+        // A borderless window the size of the monitor: the desktop's way, with no change of video mode; the window
+        // library keeps the size and place it had, to go back to.
+        RL.ToggleBorderlessWindowed();
+        engine.App.Fullscreen = FillsScreen();
+    }
+
+    private static bool FillsScreen() => RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
+
     // True when every screenshot asked for was written.
     private static bool Loop(WindowOptions options, Engine engine, SceneRenderer renderer, RaylibAudioOutput audio, ScenePresenter presenter)
     {
@@ -91,6 +122,7 @@ public static class WindowHost
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frameRate = int.MinValue, width = 0, height = 0;
+        var windowed = (Width: RL.GetScreenWidth(), Height: RL.GetScreenHeight());
         while (!RL.WindowShouldClose() && !engine.App.QuitRequested)
         {
             int wanted = options.Uncapped ? 0 : engine.Clock.TargetFrameRate;
@@ -113,6 +145,9 @@ public static class WindowHost
                 engine.App.SetScreenSize(w, h);
             }
             engine.Frame(frameTime);
+            FollowFullscreen(engine);
+            if (!engine.App.Fullscreen)
+                windowed = (RL.GetScreenWidth(), RL.GetScreenHeight());
             audio.Update();
             timings?.Mark(FrameTimings.Pass.Engine);
 
@@ -132,6 +167,8 @@ public static class WindowHost
             if (options.ExitAfterSeconds is { } limit && now >= limit)
                 break;
         }
+        if (options.RemembersWindow)
+            WindowMemory.Remember(engine.Settings, windowed.Width, windowed.Height, engine.App.Fullscreen);
         return allWritten;
     }
 

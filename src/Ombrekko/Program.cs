@@ -30,6 +30,9 @@ internal static class Program
             [.. commandLine.Screenshots.Select(s => new ScheduledScreenshot(s.AtSeconds, s.Path))],
             commandLine.ExitAfterSeconds,
             Uncapped: commandLine.Uncapped,
+            Fullscreen: commandLine.Fullscreen,
+            // A size on the command line is that run's own: the kept one is neither used nor replaced.
+            RemembersWindow: !commandLine.WindowSizeGiven,
             AfterFrame: () => startupTimes?.AfterFrame());
         var dataFolder = commandLine.DataDir ?? DataFolder.Resolve();
         var log = new PlatformLog(Console.Error, commandLine.Verbose ? LogLevel.Debug : LogLevel.Warning);

@@ -37,6 +37,7 @@ public static class MainSceneBuilder
         InGameHudBuilder.BuildMatrixBallNumButton(inGame);
         yield return null;
         MenuScreensBuilder.Build(screens, options.Catalog);
+        KeysBuilder.Build(screens);
         yield return null;
         BuildFirstLoading();
         var main = new SceneObject(MainScript.MSN).AddComponent<MainScript>();

@@ -63,6 +63,9 @@ public static class TableSceneBuilder
         // The bed's object sits at the table's foot; the cloth it draws lies the bed height above that.
         var reflection = bed.AddComponent<DiffuseReflection>();
         reflection.m_ClipPlaneOffset = TableGeometry.BedHeight + DiffuseReflection.CLOTH_CLIP_OFFSET;
+        // A ball's image spans about a dozen texels at this size in a 1280-wide window, so a lifted ball's mirror image
+        // comes out round and shaded; at the class's 256 it is a blurred polygon.
+        reflection.m_TextureSize = 512;
         // The balls and the cue: guides and shadow discs lie on the cloth and would only smear, and the lamp's underside,
         // faded out of the view itself, would show as pale blots at this texture's size.
         reflection.m_ReflectLayers = (1 << GameLayers.CueBall) | (1 << GameLayers.Balls) | (1 << GameLayers.Cue);

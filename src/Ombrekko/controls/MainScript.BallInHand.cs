@@ -116,7 +116,7 @@ public sealed partial class MainScript
         cueBallVerticalAnimTarget = CUEBALL_VERTICAL_ANIM_TOP_VAL;
         if (dmgKhelatHai)
             return;
-        if (PlatformInput.GetKeyDown(Key.Enter))
+        if (PlatformInput.GetKeyDown(Key.Enter) && !AltHeld)
         {
             OnClickPlaceBallOkBtn();
             return;

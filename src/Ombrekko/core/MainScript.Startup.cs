@@ -82,6 +82,8 @@ public sealed partial class MainScript
         RateGameInit();
         CustomizeInit();
         MenuSystemInit();
+        KeysInit();
+        DisplayInit();
         AIInit();
         ActivateBalls(false);
         SwitchControls();
@@ -90,6 +92,7 @@ public sealed partial class MainScript
         ReturnLoadingGarbage();
         if (matchOnStart != null)
             StartRequestedMatch(matchOnStart);
+        SayIfSecondCopy();
     }
 
     /// <summary>Making the table's textures and meshes leaves a large heap behind; it goes back to the system once, before play.</summary>

@@ -22,6 +22,17 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new string[0], false, false)]
+    [InlineData(new[] { "--fullscreen" }, true, false)]
+    [InlineData(new[] { "--windowed", "800x600" }, false, true)]
+    [InlineData(new[] { "--fullscreen", "--windowed", "800x600" }, true, true)]
+    public void Full_screen_and_a_window_size_are_taken_only_when_asked(string[] args, bool fullscreen, bool sizeGiven)
+    {
+        var cl = CommandLine.Parse(args, out _)!;
+        Assert.Equal((fullscreen, sizeGiven), (cl.Fullscreen, cl.WindowSizeGiven));
+    }
+
+    [Theory]
     [InlineData("--uncapped", new string[0], false)]
     [InlineData("--uncapped", new[] { "--uncapped" }, true)]
     [InlineData("--uncapped", new[] { "--windowed", "800x600", "--uncapped", "--exit-after", "5" }, true)]
