@@ -114,7 +114,7 @@ public static class WindowHost
     {
         bool allWritten = true;
         var pending = new Queue<ScheduledScreenshot>((options.Screenshots ?? []).OrderBy(s => s.AtSeconds));
-        var input = new InputPump();
+        using var input = new InputPump();
         var timings = FrameTimings.FromEnvironment();
         renderer.Timings = timings;
         presenter.Timings = timings;

@@ -103,7 +103,7 @@ public sealed class CameraRig
                 break;
             case CAMERA_MODE.TOP:
                 AttachCamera(top, orthographic: true);
-                game.ShowHideBallInHandUI(false);
+                game.ShowHideBallInHandUI(true);
                 break;
             case CAMERA_MODE.AI:
                 TurnComputerRigAcrossPlayerView();
