@@ -265,7 +265,7 @@ public sealed partial class MainScript
     }
 
 
-    private void ShowPlaceCueButton(bool show) => placeCueBtnObj?.SetActive(show);
+    internal void ShowPlaceCueButton(bool show) => placeCueBtnObj?.SetActive(show);
 
     // The power meter's own switch, filled by the shot power controls.
 }

@@ -20,7 +20,7 @@ public sealed partial class MainScript
         SetHorizontal(ui.okButtonParent, anchorX: left ? 0 : 1, pivotX: left ? 0 : 1, x: left ? OK_BUTTON_INSET : -OK_BUTTON_INSET);
         // The ball-in-hand view area stands on the side away from the OK button, so the two never cover each other.
         SetHorizontal(ui.ballInHandCamArea, anchorX: left ? 1 : 0, pivotX: 0.5f, x: left ? -BALL_IN_HAND_CAM_AREA_INSET : BALL_IN_HAND_CAM_AREA_INSET);
-        SetSpinPanelSide(CurrentHandMode);
+        Spin.SetPanelSide(CurrentHandMode);
         ui.handFlipper.LocalScale = new Vector3(left ? -1 : 1, 1, 1);
         ui.textRight.SetActive(!left);
         ui.textLeft.SetActive(left);
