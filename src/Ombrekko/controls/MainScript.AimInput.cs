@@ -141,7 +141,7 @@ public sealed partial class MainScript
         camEasingActive = false;
         bool fine = PlatformInput.GetKey(Key.LeftShift) || PlatformInput.GetKey(Key.RightShift);
         bool placing = bBallInHand && !bCamMovingInBallHand;
-        float rate = placing ? BALL_IN_HAND_KEY_SPEED * BallInHandInputPerUnit : KEY_AIM_DEGREES_PER_SECOND;
+        float rate = placing ? BALL_IN_HAND_KEY_SPEED * ballInHand.InputPerUnit : KEY_AIM_DEGREES_PER_SECOND;
         float step = rate * Time.DeltaTime * (fine ? FINE_AIM_FACTOR : 1f) * saveData.sensitivityValue;
         // The top view turns the aim by where the pointer is around the ball; keys turn it the same way wherever it is.
         if (cameraMode == CAMERA_MODE.TOP && !bBallInHand)
