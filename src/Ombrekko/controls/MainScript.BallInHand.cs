@@ -46,15 +46,16 @@ public sealed partial class MainScript
     public float cueBallVerticalAnimVel => ballInHand.LiftVel;
     public Vector3 cueBallMeshAnimVel => ballInHand.MeshVel;
 
+    private void BallInHandLookup() => ballInHand = new CueBallInHand(this, new BallInHandObjects(
+        Require(TablePaths.BALL_IN_HAND_RING),
+        Require(TablePaths.BALL_IN_HAND_RING_PARENT).Transform,
+        Require(TablePaths.BALL_IN_HAND_RING_MESH),
+        SceneObject.Require(InGamePaths.BALL_IN_HAND),
+        SceneObject.Require(InGamePaths.OK_BTN),
+        SceneObject.Require(InGamePaths.PLACE_CUE_BTN)));
+
     private void BallInHandInit()
     {
-        ballInHand = new CueBallInHand(this, new BallInHandObjects(
-            Require(TablePaths.BALL_IN_HAND_RING),
-            Require(TablePaths.BALL_IN_HAND_RING_PARENT).Transform,
-            Require(TablePaths.BALL_IN_HAND_RING_MESH),
-            SceneObject.Require(InGamePaths.BALL_IN_HAND),
-            SceneObject.Require(InGamePaths.OK_BTN),
-            SceneObject.Require(InGamePaths.PLACE_CUE_BTN)));
         var objects = ballInHand.Objects;
         objects.Ring.SetActive(false);
         objects.OkButton?.GetComponent<Button>()?.OnClick.AddListener(OnClickPlaceBallOkBtn);
