@@ -12,7 +12,7 @@ internal sealed class DragRelease(MainScript main) : IPowerScheme
     /// <summary>The help hand may still be shown: until the first such shot since the application started.</summary>
     public bool showHelpHand = true;
 
-    private MainScript.PowerMeterUi Ui => main.PowerUi;
+    private PowerMeterUi Ui => main.PowerUi;
 
     public SceneObject Meter => Ui.dragRelease;
 

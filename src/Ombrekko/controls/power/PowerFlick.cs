@@ -8,7 +8,7 @@ internal sealed class PowerFlick(MainScript main) : IPowerScheme
     /// <summary>The last value of the slider.</summary>
     public float sliderVal;
 
-    private MainScript.PowerMeterUi Ui => main.PowerUi;
+    private PowerMeterUi Ui => main.PowerUi;
 
     public SceneObject Meter => Ui.powerFlick;
 

@@ -8,7 +8,7 @@ internal sealed class SetPower(MainScript main) : IPowerScheme
     /// <summary>The power of the last human shot with this scheme, offered again at the next turn of either player.</summary>
     public float lastPower = 1f;
 
-    private MainScript.PowerMeterUi Ui => main.PowerUi;
+    private PowerMeterUi Ui => main.PowerUi;
 
     public SceneObject Meter => Ui.setPower;
 
