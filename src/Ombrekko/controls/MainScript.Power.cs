@@ -14,6 +14,7 @@ public sealed partial class MainScript
 
     internal PowerMeterUi PowerUi => PowerControl.Ui;
 
+    public float strikePowerVal { get => PowerControl.StrikePower; set => PowerControl.StrikePower = value; }
     public bool powerMeterActive => PowerControl.Active;
 
     /// <summary>The scheme of the player to move.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ombrekko.Platform.Scene;
 using Ombrekko.Platform.Ui;
 
@@ -12,6 +13,9 @@ public sealed partial class MainScript
 
     public SpinControl Spin => spin ??= new SpinControl(this);
 
+    public bool spinSetOn { get => Spin.IsOpen; set => Spin.IsOpen = value; }
+    public ref Vector2 spinValues => ref Spin.Values;
+    public Vector2 spinCuePos { get => Spin.CueOffset; set => Spin.CueOffset = value; }
     public RectTransform spinSetThumbRectTrans => Spin.Thumb;
     public RectTransform spinThumbInsideBtnRectTrans => Spin.ButtonThumb;
     public RectTransform spinControlGroupRectTrans => Spin.Group;

@@ -26,6 +26,9 @@ internal sealed class PowerControl(MainScript main, GameSession session)
     public DragCue DragCue => dragCue ??= new DragCue(main);
     public PowerFlick PowerFlick => powerFlick ??= new PowerFlick(main);
 
+    /// <summary>The power the stroke in progress would strike with, 0 to 1.</summary>
+    public float StrikePower { get; set; }
+
     /// <summary>The meter is in and takes a human's stroke.</summary>
     public bool Active => active;
 

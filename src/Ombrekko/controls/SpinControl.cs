@@ -18,11 +18,21 @@ public sealed class SpinControl(MainScript main)
     private const float CUE_OFFSET_DIVISOR = 300f;
 
     private SpinUi? ui;
+    private Vector2 values;
 
     /// <summary>Where a press on the spin ball's picture began, while it may still be a click.</summary>
     private Vector2? clickFrom;
 
     private SpinUi Ui => ui ??= new SpinUi();
+
+    /// <summary>The panel is open: the aim stands still.</summary>
+    public bool IsOpen { get; set; }
+
+    /// <summary>The spin set, side spin in x and top spin in y, each -1 to 1.</summary>
+    public ref Vector2 Values => ref values;
+
+    /// <summary>How far off the ball's centre the cue's tip stands, as the dot puts it.</summary>
+    public Vector2 CueOffset { get; set; }
 
     public RectTransform Thumb => Ui.thumb;
     public RectTransform ButtonThumb => Ui.buttonThumb;
@@ -33,8 +43,8 @@ public sealed class SpinControl(MainScript main)
     public void Toggle()
     {
         var animator = Ui.groupAnimator;
-        main.spinSetOn = !main.spinSetOn;
-        if (main.spinSetOn)
+        IsOpen = !IsOpen;
+        if (IsOpen)
         {
             animator.Show();
             main.ShowPlaceCueButton(false);
@@ -51,7 +61,7 @@ public sealed class SpinControl(MainScript main)
 
     public void Update()
     {
-        if (!main.spinSetOn)
+        if (!IsOpen)
             return;
         SetDot(OnCircle(Ui.thumb.AnchoredPosition + DRAG_GAIN * main.inputValues));
         ClickUpdate();
@@ -78,8 +88,8 @@ public sealed class SpinControl(MainScript main)
     {
         Ui.thumb.AnchoredPosition = dot;
         Ui.buttonThumb.AnchoredPosition = dot * BUTTON_DOT_SCALE;
-        main.spinCuePos = dot / CUE_OFFSET_DIVISOR;
-        main.spinValues = new Vector2(-dot.X / MAX_DOT, dot.Y / MAX_DOT);
+        CueOffset = dot / CUE_OFFSET_DIVISOR;
+        values = new Vector2(-dot.X / MAX_DOT, dot.Y / MAX_DOT);
     }
 
     /// <summary>The dot back in the middle: the next shot is struck through the centre.</summary>
@@ -94,7 +104,7 @@ public sealed class SpinControl(MainScript main)
     public void Close()
     {
         var animator = Ui.groupAnimator;
-        main.spinSetOn = false;
+        IsOpen = false;
         animator.Hide();
         animator.Disable();
     }

@@ -148,11 +148,7 @@ public sealed partial class MainScript : Component
     public bool dmgKhelatHai;
     public bool bBallInHand;
     public bool canRePlaceCueBall;
-    public bool spinSetOn;
-    public Vector2 spinValues;
-    public Vector2 spinCuePos;
     public float spinRotationY;
-    public float strikePowerVal;
     public bool controlDragDone = true;
     public bool camCanRotate = true;
     public bool bCamMovingInBallHand;

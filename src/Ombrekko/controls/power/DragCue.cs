@@ -11,6 +11,12 @@ namespace Ombrekko;
 /// </summary>
 internal sealed class DragCue(MainScript main) : IPowerScheme
 {
+    private const float RAY_LENGTH = 100f;
+
+    /// <summary>The touchable part of the cue, in the cue's own space: the shaft behind the tip, thick enough for a finger.</summary>
+    private static readonly Vector3 CueTouchCentre = new(0, 0, -6.6f);
+    private static readonly Vector3 CueTouchSize = new(0.8f, 0.8f, 12f);
+
     /// <summary>A stroke is in progress.</summary>
     public bool settingPowerNow;
 
@@ -57,7 +63,7 @@ internal sealed class DragCue(MainScript main) : IPowerScheme
         main.controlDragDone = false;
         main.ShowPowerValDisplay(true);
         if (main.cameraMode == MainScript.CAMERA_MODE.TOP)
-            pullArea = MainScript.PullAreaForYaw(main.cueParentObjTransform.EulerAngles.Y, pullArea);
+            pullArea = PullAreaForYaw(main.cueParentObjTransform.EulerAngles.Y, pullArea);
     }
 
     /// <summary>
@@ -71,12 +77,12 @@ internal sealed class DragCue(MainScript main) : IPowerScheme
         if (shape == null)
         {
             shape = cue.AddComponent<BoxCollider>();
-            shape.Center = MainScript.CueTouchCentre;
-            shape.Size = MainScript.CueTouchSize;
+            shape.Center = CueTouchCentre;
+            shape.Size = CueTouchSize;
         }
         shape.Enabled = true;
         var ray = main.mainCamera.ScreenPointToRay(PlatformInput.MousePosition);
-        bool onCue = Physics.Raycast(ray, out var hit, MainScript.DRAG_CUE_RAY_LENGTH, LayerMask.GetMask("cueLayer")) && hit.Collider.SceneObject.Name == "cueObj";
+        bool onCue = Physics.Raycast(ray, out var hit, RAY_LENGTH, LayerMask.GetMask("cueLayer")) && hit.Collider.SceneObject.Name == "cueObj";
         shape.Enabled = false;
         return onCue;
     }
@@ -161,5 +167,19 @@ internal sealed class DragCue(MainScript main) : IPowerScheme
         float power = main.strikePowerVal;
         main.strikePowerVal = 0;
         main.HitTheBall(power);
+    }
+
+    /// <summary>In the top view, the screen direction that pulls the cue back for a cue pointing at <paramref name="yaw"/>.</summary>
+    public static MainScript.MOUSE_CLICK_AREA PullAreaForYaw(float yaw, MainScript.MOUSE_CLICK_AREA previous)
+    {
+        float psi = ((yaw % 360) + 360) % 360;
+        return psi switch
+        {
+            > 225 and < 315 => MainScript.MOUSE_CLICK_AREA.TOP,
+            > 135 and < 225 => MainScript.MOUSE_CLICK_AREA.LEFT,
+            > 45 and < 135 => MainScript.MOUSE_CLICK_AREA.BOTTOM,
+            < 45 or > 315 => MainScript.MOUSE_CLICK_AREA.RIGHT,
+            _ => previous,
+        };
     }
 }
