@@ -89,7 +89,7 @@ public sealed class CueBallInHand(MainScript main, BallInHandObjects objects)
         LiftTarget = MainScript.CUEBALL_VERTICAL_ANIM_TOP_VAL;
         if (main.dmgKhelatHai)
             return;
-        if (PlatformInput.GetKeyDown(Key.Enter))
+        if (PlatformInput.GetKeyDown(Key.Enter) && !MainScript.AltHeld)
         {
             Confirm();
             return;

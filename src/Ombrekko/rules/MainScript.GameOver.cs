@@ -83,7 +83,8 @@ public sealed partial class MainScript
         SetText(gmOverSoloTitleText, "GAME OVER");
         SetText(gmOverSoloScoreTitle, "YOUR FINAL SCORE");
         SetText(gmOverSoloScoreText, Number(scoreValue));
-        gmOverSoloScoreParticleObj?.SetActive(true);
+        // Nothing to celebrate in a run that scored nothing.
+        gmOverSoloScoreParticleObj?.SetActive(scoreValue > 0);
         gmOverSoloPlayAgainBtn?.SetActive(true);
         if (scoreValue > best)
         {

@@ -7,8 +7,8 @@ using Ombrekko.Platform.Ui;
 namespace Ombrekko;
 
 /// <summary>
-/// The message banner over the table: it takes the size of its text, slides down into view, and slides away after the
-/// message's time. A new message replaces the one showing at once. While the game is paused it stays where it is.
+/// The message banner over the table: it takes the size of its text, fades in as it slides a little way down, and
+/// fades out as it slides back up after the message's time, staying below the pause button all the while. A new message replaces the one showing at once. While the game is paused it stays where it is.
 /// </summary>
 public sealed class NotificationScript : Component
 {
@@ -17,6 +17,9 @@ public sealed class NotificationScript : Component
     public const float TEXT_MAX_WIDTH = 1000f;
     public const float TEXT_MARGIN_X = 70f;
     public const float TEXT_MARGIN_Y = 40f;
+
+    /// <summary>How far above its shown place the banner is hidden: a two-line banner stays clear of the pause button.</summary>
+    public const float SLIDE_RISE = 40f;
 
     /// <summary>What the banner leaves free at either side of a narrow screen: the button column stands there.</summary>
     public const float SIDE_CLEARANCE = MainScript.BUTTON_COLUMN_X;
@@ -49,7 +52,7 @@ public sealed class NotificationScript : Component
         rT = GetComponent<RectTransform>()!;
         cG = GetComponent<CanvasGroup>()!;
         targetPosY = rT.AnchoredPosition.Y;
-        SetPosY(0);
+        SetPosY(HiddenPosY);
         cG.Alpha = 1;
         var text = Transform.Require(ScenePath.Name(InGamePaths.NOTIFICATION_TEXT)).SceneObject;
         textComp = text.GetComponent<Text>()!;
@@ -65,7 +68,7 @@ public sealed class NotificationScript : Component
         textVal = session.notificationPrefix + m;
         session.notificationPrefix = "";
         animValue = 1;
-        SetPosY(0);
+        SetPosY(HiddenPosY);
         SceneObject.SetActive(true);
         mSC.StartCoroutine(Resize());
         mSC.StopCoroutine(animRoutine);
@@ -115,7 +118,7 @@ public sealed class NotificationScript : Component
                 yield return null;
                 continue;
             }
-            SetPosY(targetPosY * (1 - 1.1f * animValue));
+            SetPosY(targetPosY + SLIDE_RISE * animValue);
             cG.Alpha = 1 - animValue;
             animValue = Smooth.Damp(animValue, notifAnimTarget, ref animVel, SLIDE_SMOOTH_TIME);
             if (notifAnimTarget == 1 && animValue > HIDDEN_THRESHOLD)
@@ -130,6 +133,8 @@ public sealed class NotificationScript : Component
             yield return null;
         }
     }
+
+    private float HiddenPosY => targetPosY + SLIDE_RISE;
 
     private void SetPosY(float y) => rT.AnchoredPosition = rT.AnchoredPosition with { Y = y };
 }

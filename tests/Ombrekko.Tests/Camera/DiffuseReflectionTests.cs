@@ -31,7 +31,7 @@ public sealed class DiffuseReflectionTests : IDisposable
         table.Game.Frames(1);
 
         var texture = Reflection.m_ReflectionTexture!;
-        Assert.Equal((256, 256), (texture.Width, texture.Height));
+        Assert.Equal((512, 512), (texture.Width, texture.Height));
         Assert.StartsWith("__MirrorReflection", texture.Name);
         Assert.Same(texture, Mirror.TargetTexture);
         Assert.Same(texture, Reflection.GetComponent<MeshRenderer>()!.Material.ReflectionTexture);

@@ -30,7 +30,7 @@ public sealed class NotificationTests : IDisposable
     {
         Assert.Same(banner, NotificationScript.instance);
         Assert.Equal(NotificationBuilder.SHOWN_POS_Y, banner.targetPosY);
-        Assert.Equal(0, banner.rT.AnchoredPosition.Y);
+        Assert.Equal(NotificationBuilder.SHOWN_POS_Y + NotificationScript.SLIDE_RISE, banner.rT.AnchoredPosition.Y);
         Assert.False(Banner.ActiveSelf);
 
         var other = new SceneObject("Other").AddComponent<NotificationScript>();
