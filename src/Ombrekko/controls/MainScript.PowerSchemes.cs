@@ -1,6 +1,6 @@
 namespace Ombrekko;
 
-// The four power schemes by the names the controller gives them and their state.
+// The four power schemes by the names the controller gives them and their state, which each keeps.
 public sealed partial class MainScript
 {
     private DragRelease DragReleaseScheme => PowerControl.DragRelease;
@@ -11,13 +11,13 @@ public sealed partial class MainScript
     /// <summary>The scheme of the player to move.</summary>
     internal IPowerScheme CurrentPowerScheme => PowerControl.Current;
 
-    public ref float controlDragReleaseSliderVal => ref DragReleaseScheme.sliderVal;
-    public ref bool showDragReleaseHelpHand => ref DragReleaseScheme.showHelpHand;
-    public ref float controlSetPowerLastPower => ref SetPowerScheme.lastPower;
-    public ref float controlPowerFlickSliderVal => ref PowerFlickScheme.sliderVal;
-    public ref bool settingPowerNow => ref DragCueScheme.settingPowerNow;
-    public ref System.Numerics.Vector2 controlDragTapStartPos => ref DragCueScheme.tapStartPos;
-    public ref float controlDragSliderVal => ref DragCueScheme.currentPull;
-    public ref float controlDragShotStartTime => ref DragCueScheme.shotStartTime;
-    public ref MOUSE_CLICK_AREA controlDragMouseClickArea => ref DragCueScheme.pullArea;
+    public float controlDragReleaseSliderVal => DragReleaseScheme.SliderVal;
+    public bool showDragReleaseHelpHand => DragReleaseScheme.ShowHelpHand;
+    public float controlSetPowerLastPower => SetPowerScheme.LastPower;
+    public float controlPowerFlickSliderVal => PowerFlickScheme.SliderVal;
+    public bool settingPowerNow => DragCueScheme.SettingPower;
+    public System.Numerics.Vector2 controlDragTapStartPos => DragCueScheme.TapStart;
+    public float controlDragSliderVal => DragCueScheme.CurrentPull;
+    public float controlDragShotStartTime => DragCueScheme.ShotStartTime;
+    public MOUSE_CLICK_AREA controlDragMouseClickArea => DragCueScheme.PullArea;
 }

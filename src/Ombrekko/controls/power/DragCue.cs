@@ -18,19 +18,24 @@ internal sealed class DragCue(MainScript main) : IPowerScheme
     private static readonly Vector3 CueTouchSize = new(0.8f, 0.8f, 12f);
 
     /// <summary>A stroke is in progress.</summary>
-    public bool settingPowerNow;
+    private bool settingPowerNow;
+    public bool SettingPower => settingPowerNow;
 
     /// <summary>Where the stroke began, in pixels.</summary>
-    public Vector2 tapStartPos;
+    private Vector2 tapStartPos;
+    public Vector2 TapStart => tapStartPos;
 
     /// <summary>The current pull, 0 to 1.</summary>
-    public float currentPull;
+    private float currentPull;
+    public float CurrentPull => currentPull;
 
     /// <summary>Game time at which the pull first fell below its deepest point; 0 = not yet.</summary>
-    public float shotStartTime;
+    private float shotStartTime;
+    public float ShotStartTime => shotStartTime;
 
     /// <summary>In the top view, which screen direction pulls the cue back.</summary>
-    public MainScript.MOUSE_CLICK_AREA pullArea = MainScript.MOUSE_CLICK_AREA.LEFT;
+    private MainScript.MOUSE_CLICK_AREA pullArea = MainScript.MOUSE_CLICK_AREA.LEFT;
+    public MainScript.MOUSE_CLICK_AREA PullArea => pullArea;
 
     public SceneObject? Meter => null;
 

@@ -6,7 +6,8 @@ namespace Ombrekko;
 internal sealed class PowerFlick(MainScript main) : IPowerScheme
 {
     /// <summary>The last value of the slider.</summary>
-    public float sliderVal;
+    private float sliderVal;
+    public float SliderVal => sliderVal;
 
     private PowerMeterUi Ui => main.PowerUi;
 
