@@ -22,11 +22,18 @@ public sealed class AimRig(MainScript main, CueRig cue, CueBallInHand ballInHand
     private const float MAX_INPUT_PER_FRAME = 11f;
     private const float MOMENTUM_START = 0.5f;
 
+    private Vector2 input;
     private float touchSpeed;
     private bool easing;
     private bool keyAimActive;
     private float pitchVel;
     private Quaternion rigRotation = Quaternion.Identity;
+
+    /// <summary>This frame's aim increments from the drag, the flick or the keys: x turns, y tilts.</summary>
+    public ref Vector2 Input => ref input;
+
+    /// <summary>A drag may turn the view: it began off the controls and no stroke is being pulled.</summary>
+    public bool CanRotate { get; set; } = true;
 
     public Transform InGameRig => inGameRig;
     public Camera Camera => camera;
@@ -64,41 +71,41 @@ public sealed class AimRig(MainScript main, CueRig cue, CueBallInHand ballInHand
                     TouchEnded();
                 break;
             case TouchPhase.Moved:
-                if (main.camCanRotate)
+                if (CanRotate)
                     TouchMoved(touch, factor);
                 break;
             case TouchPhase.Ended:
                 TouchEnded();
                 break;
             default:
-                main.inputValues = Vector2.Zero;
+                input = Vector2.Zero;
                 break;
         }
     }
 
     private void TouchEnded()
     {
-        if (MathF.Abs(main.inputValues.X) > MOMENTUM_START)
+        if (MathF.Abs(input.X) > MOMENTUM_START)
             easing = true;
         else
-            main.inputValues.X = 0;
-        main.inputValues.Y = 0;
-        main.camCanRotate = true;
+            input.X = 0;
+        input.Y = 0;
+        CanRotate = true;
     }
 
     private void TouchBegan(Touch touch)
     {
-        main.inputValues = Vector2.Zero;
+        input = Vector2.Zero;
         easing = false;
         if (main.bBallInHand || !main.bBallIsStanding)
-            main.camCanRotate = true;
+            CanRotate = true;
         else if (main.saveData.controlMode[(int)main.Mover] == (int)CONTROLS.DRAG_CUE)
-            main.camCanRotate = main.controlDragDone;
+            CanRotate = main.controlDragDone;
         if (touch.Position.X > SIDE_STRIP_RIGHT * main.screenWidth || touch.Position.X < MainScript.SIDE_STRIP_LEFT * main.screenWidth)
-            main.camCanRotate = false;
+            CanRotate = false;
         // A press on a button or panel is the interface's; only the ball-in-hand camera area hands its drag to the view.
         if (UiPointer.PressStartedOnElement && !main.bCamMovingInBallHand)
-            main.camCanRotate = false;
+            CanRotate = false;
     }
 
     private void TouchMoved(Touch touch, float factor)
@@ -109,8 +116,8 @@ public sealed class AimRig(MainScript main, CueRig cue, CueBallInHand ballInHand
         touchSpeed = speed;
         var degrees = touch.DeltaPosition / main.screenMul / MainScript.TOCH_DIVIDR_P_WISE;
         float sensitivity = main.saveData.sensitivityValue;
-        main.inputValues.X = factor * Math.Clamp(touchSpeed * degrees.X, -MAX_INPUT_PER_FRAME, MAX_INPUT_PER_FRAME) * sensitivity;
-        main.inputValues.Y = factor * Math.Clamp(touchSpeed * degrees.Y, -MAX_INPUT_PER_FRAME, MAX_INPUT_PER_FRAME) * sensitivity;
+        input.X = factor * Math.Clamp(touchSpeed * degrees.X, -MAX_INPUT_PER_FRAME, MAX_INPUT_PER_FRAME) * sensitivity;
+        input.Y = factor * Math.Clamp(touchSpeed * degrees.Y, -MAX_INPUT_PER_FRAME, MAX_INPUT_PER_FRAME) * sensitivity;
     }
 
     /// <summary>Fingers closing by <paramref name="closingPixels"/> screen pixels move the camera away; spreading brings it nearer.</summary>
@@ -127,11 +134,11 @@ public sealed class AimRig(MainScript main, CueRig cue, CueBallInHand ballInHand
     {
         if (!easing)
             return;
-        main.inputValues.X *= MainScript.MOMENTUM_DECAY;
-        if (MathF.Abs(main.inputValues.X) < MainScript.MOMENTUM_STOP || main.spinSetOn || main.bBallInHand
+        input.X *= MainScript.MOMENTUM_DECAY;
+        if (MathF.Abs(input.X) < MainScript.MOMENTUM_STOP || main.spinSetOn || main.bBallInHand
             || main.cameraMode == MainScript.CAMERA_MODE.TOP)
         {
-            main.inputValues.X = 0;
+            input.X = 0;
             easing = false;
         }
     }
@@ -143,7 +150,7 @@ public sealed class AimRig(MainScript main, CueRig cue, CueBallInHand ballInHand
         if (turn == 0 && tilt == 0)
         {
             if (keyAimActive)
-                main.inputValues = Vector2.Zero;
+                input = Vector2.Zero;
             keyAimActive = false;
             return;
         }
@@ -160,7 +167,7 @@ public sealed class AimRig(MainScript main, CueRig cue, CueBallInHand ballInHand
             tilt = 0;
         }
         // Up tilts the view up while aiming, and moves the cue ball in hand up the screen.
-        main.inputValues = new Vector2(turn * step, (placing ? tilt : -tilt) * step);
+        input = new Vector2(turn * step, (placing ? tilt : -tilt) * step);
     }
 
     private static float AxisKeys(Key negative, Key positive) =>
@@ -177,7 +184,6 @@ public sealed class AimRig(MainScript main, CueRig cue, CueBallInHand ballInHand
     public void Step()
     {
         ballInHand.LiftTarget = 0;
-        var input = main.inputValues;
         if (main.bTossDone && !main.spinSetOn)
         {
             if (main.cameraMode == MainScript.CAMERA_MODE.TOP)

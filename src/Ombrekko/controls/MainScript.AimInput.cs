@@ -15,6 +15,8 @@ public sealed partial class MainScript
     /// <summary>Arrow keys turn the aim as a steady drag would, in degrees per second (Shift for fine aim).</summary>
     public const float KEY_AIM_DEGREES_PER_SECOND = 45f;
 
+    public ref System.Numerics.Vector2 inputValues => ref aim.Input;
+    public bool camCanRotate { get => aim.CanRotate; set => aim.CanRotate = value; }
     public float touchSpeed => aim.TouchSpeed;
     public bool camEasingActive => aim.Easing;
 

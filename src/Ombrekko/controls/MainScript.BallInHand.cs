@@ -1,12 +1,7 @@
 using System.Numerics;
 using Ombrekko.Content.Table;
-using Ombrekko.Platform;
-using Ombrekko.Platform.Input;
-using Ombrekko.Platform.Physics;
 using Ombrekko.Platform.Scene;
-using Ombrekko.Platform.Timing;
 using Ombrekko.Platform.Ui;
-using PlatformInput = Ombrekko.Platform.Input.Input;
 
 namespace Ombrekko;
 

@@ -149,8 +149,6 @@ public sealed partial class MainScript : Component
     public bool bBallInHand;
     public bool canRePlaceCueBall;
     public float spinRotationY;
-    public bool controlDragDone = true;
-    public bool camCanRotate = true;
     public bool bCamMovingInBallHand;
     public int tapToAimBallNum = -1;
 
@@ -179,7 +177,6 @@ public sealed partial class MainScript : Component
     public int aisaAngleCheckForShot = 2;
 
     // Aim and camera state the start-up defaults touch
-    public Vector2 inputValues;
     public Vector2 inputToRotValue;
     public Vector2 inputToRotTarget;
     public Vector2 inputToRotVel;

@@ -37,6 +37,10 @@ internal sealed class DragCue(MainScript main) : IPowerScheme
     private MainScript.MOUSE_CLICK_AREA pullArea = MainScript.MOUSE_CLICK_AREA.LEFT;
     public MainScript.MOUSE_CLICK_AREA PullArea => pullArea;
 
+    /// <summary>No stroke is being pulled: the view may turn and the keys may strike.</summary>
+    private bool done = true;
+    public bool Done => done;
+
     public SceneObject? Meter => null;
 
     public void Reset() => main.strikePowerVal = 0;
@@ -65,7 +69,7 @@ internal sealed class DragCue(MainScript main) : IPowerScheme
             return;
         settingPowerNow = true;
         tapStartPos = PlatformInput.MousePosition;
-        main.controlDragDone = false;
+        done = false;
         main.ShowPowerValDisplay(true);
         if (main.cameraMode == MainScript.CAMERA_MODE.TOP)
             pullArea = PullAreaForYaw(main.cueParentObjTransform.EulerAngles.Y, pullArea);
@@ -94,9 +98,9 @@ internal sealed class DragCue(MainScript main) : IPowerScheme
 
     private void LetGo(float now)
     {
-        bool wasPulling = !main.controlDragDone;
+        bool wasPulling = !done;
         settingPowerNow = false;
-        main.controlDragDone = true;
+        done = true;
         if (wasPulling)
             main.ShowPowerValDisplay(false);
         if (main.strikePowerVal > 0 && currentPull < main.strikePowerVal / 3)
@@ -117,7 +121,7 @@ internal sealed class DragCue(MainScript main) : IPowerScheme
         if (main.strikePowerVal > 0 && currentPull == 0)
         {
             settingPowerNow = false;
-            main.controlDragDone = true;
+            done = true;
             main.ShowPowerValDisplay(false);
             Strike(now);
             shotStartTime = 0;
