@@ -1,47 +1,13 @@
-using System.Numerics;
-using Ombrekko.Platform.Ui;
-
 namespace Ombrekko;
 
-// Where the controls of the player to move stand: the meters on the player's side, the button column, the ball-in-hand
-// OK button and view area and the spin panel on the other, and how large the meters are for the screen's shape.
+// The controls' layout on the controller, forwarded to its owner.
 public sealed partial class MainScript
 {
-    /// <summary>Lays the controls out for the player to move's hand; also run when the window changes shape.</summary>
-    public void ApplyControlsLayout()
-    {
-        var ui = PowerUi;
-        bool left = CurrentHandMode == HAND_MODE.LEFT;
-        ApplyMeterScale();
-        SetHorizontal(ui.metersRect, anchorX: left ? 0 : 1, pivotX: left ? 1 : 0);
-        float shownX = InGameLayout.ShrinksControls(screenWidth, screenHeight) ? METER_SHOWN_X_SQUAREISH : METER_SHOWN_X;
-        session.powerMeterTargetX = left ? shownX : -shownX;
-        SetHorizontal(ui.buttonColumn, anchorX: left ? 1 : 0, pivotX: left ? 0 : 1, x: left ? -BUTTON_COLUMN_X : BUTTON_COLUMN_X);
-        SetHorizontal(ui.okButtonParent, anchorX: left ? 0 : 1, pivotX: left ? 0 : 1, x: left ? OK_BUTTON_INSET : -OK_BUTTON_INSET);
-        // The ball-in-hand view area stands on the side away from the OK button, so the two never cover each other.
-        SetHorizontal(ui.ballInHandCamArea, anchorX: left ? 1 : 0, pivotX: 0.5f, x: left ? -BALL_IN_HAND_CAM_AREA_INSET : BALL_IN_HAND_CAM_AREA_INSET);
-        SetSpinPanelSide(CurrentHandMode);
-        ui.handFlipper.LocalScale = new Vector3(left ? -1 : 1, 1, 1);
-        ui.textRight.SetActive(!left);
-        ui.textLeft.SetActive(left);
-    }
+    private ControlsLayout? controlsLayout;
 
-    /// <summary>Square-ish landscape screens have less room beside the table: the meters are drawn at half size.</summary>
-    public void ApplyMeterScale() =>
-        PowerUi.meters.Transform.LocalScale = InGameLayout.ShrinksControls(screenWidth, screenHeight) ? new Vector3(0.5f, 0.5f, 1) : Vector3.One;
+    private ControlsLayout ControlsLayout => controlsLayout ??= new ControlsLayout(this, session, PowerControl, Spin);
 
-    /// <summary>Moves only the horizontal components of an element's anchors and pivot.</summary>
-    private static void SetHorizontal(RectTransform rect, float anchorX, float pivotX)
-    {
-        rect.AnchorMin = rect.AnchorMin with { X = anchorX };
-        rect.AnchorMax = rect.AnchorMax with { X = anchorX };
-        rect.Pivot = rect.Pivot with { X = pivotX };
-    }
+    public void ApplyControlsLayout() => ControlsLayout.Apply();
 
-    /// <summary>As above, and puts the element <paramref name="x"/> from its anchor.</summary>
-    private static void SetHorizontal(RectTransform rect, float anchorX, float pivotX, float x)
-    {
-        SetHorizontal(rect, anchorX, pivotX);
-        rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
-    }
+    public void ApplyMeterScale() => ControlsLayout.ApplyMeterScale();
 }

@@ -1,37 +1,23 @@
 namespace Ombrekko;
 
-// The four power schemes, and which one the player to move uses. Each scheme keeps its own state; the controller keeps
-// the names of that state, so reading or setting them here reads or sets the scheme's.
+// The four power schemes by the names the controller gives them and their state, which each keeps.
 public sealed partial class MainScript
 {
-    private DragRelease? dragReleaseScheme;
-    private SetPower? setPowerScheme;
-    private DragCue? dragCueScheme;
-    private PowerFlick? powerFlickScheme;
+    private DragRelease DragReleaseScheme => PowerControl.DragRelease;
+    private SetPower SetPowerScheme => PowerControl.SetPower;
+    private DragCue DragCueScheme => PowerControl.DragCue;
+    private PowerFlick PowerFlickScheme => PowerControl.PowerFlick;
 
-    internal DragRelease DragReleaseScheme => dragReleaseScheme ??= new DragRelease(this);
-    internal SetPower SetPowerScheme => setPowerScheme ??= new SetPower(this);
-    internal DragCue DragCueScheme => dragCueScheme ??= new DragCue(this);
-    internal PowerFlick PowerFlickScheme => powerFlickScheme ??= new PowerFlick(this);
+    /// <summary>The scheme of the player to move.</summary>
+    internal IPowerScheme CurrentPowerScheme => PowerControl.Current;
 
-    private IPowerScheme[] PowerSchemes => [DragReleaseScheme, SetPowerScheme, DragCueScheme, PowerFlickScheme];
-
-    /// <summary>The scheme of the player to move. A stored value that names no scheme plays as the default, drag and release.</summary>
-    internal IPowerScheme CurrentPowerScheme => CurrentControls switch
-    {
-        CONTROLS.SET_POWER => SetPowerScheme,
-        CONTROLS.DRAG_CUE => DragCueScheme,
-        CONTROLS.POWER_FLICK => PowerFlickScheme,
-        _ => DragReleaseScheme,
-    };
-
-    public ref float controlDragReleaseSliderVal => ref DragReleaseScheme.sliderVal;
-    public ref bool showDragReleaseHelpHand => ref DragReleaseScheme.showHelpHand;
-    public ref float controlSetPowerLastPower => ref SetPowerScheme.lastPower;
-    public ref float controlPowerFlickSliderVal => ref PowerFlickScheme.sliderVal;
-    public ref bool settingPowerNow => ref DragCueScheme.settingPowerNow;
-    public ref System.Numerics.Vector2 controlDragTapStartPos => ref DragCueScheme.tapStartPos;
-    public ref float controlDragSliderVal => ref DragCueScheme.currentPull;
-    public ref float controlDragShotStartTime => ref DragCueScheme.shotStartTime;
-    public ref MOUSE_CLICK_AREA controlDragMouseClickArea => ref DragCueScheme.pullArea;
+    public float controlDragReleaseSliderVal => DragReleaseScheme.SliderVal;
+    public bool showDragReleaseHelpHand => DragReleaseScheme.ShowHelpHand;
+    public float controlSetPowerLastPower => SetPowerScheme.LastPower;
+    public float controlPowerFlickSliderVal => PowerFlickScheme.SliderVal;
+    public bool settingPowerNow => DragCueScheme.SettingPower;
+    public System.Numerics.Vector2 controlDragTapStartPos => DragCueScheme.TapStart;
+    public float controlDragSliderVal => DragCueScheme.CurrentPull;
+    public float controlDragShotStartTime => DragCueScheme.ShotStartTime;
+    public MOUSE_CLICK_AREA controlDragMouseClickArea => DragCueScheme.PullArea;
 }

@@ -148,13 +148,7 @@ public sealed partial class MainScript : Component
     public bool dmgKhelatHai;
     public bool bBallInHand;
     public bool canRePlaceCueBall;
-    public bool spinSetOn;
-    public Vector2 spinValues;
-    public Vector2 spinCuePos;
     public float spinRotationY;
-    public float strikePowerVal;
-    public bool controlDragDone = true;
-    public bool camCanRotate = true;
     public bool bCamMovingInBallHand;
 
     // Per-game rule state, owned by each game's rules and reached here by the names the rest of the game uses.
@@ -178,7 +172,6 @@ public sealed partial class MainScript : Component
     public Vector3 MAX_PLAY_AREA_LIMIT = new(11.5f, 0, 24.3f);
 
     // Aim and camera state the start-up defaults touch
-    public Vector2 inputValues;
     public Vector2 inputToRotValue;
     public Vector2 inputToRotTarget;
     public Vector2 inputToRotVel;

@@ -11,20 +11,35 @@ namespace Ombrekko;
 /// </summary>
 internal sealed class DragCue(MainScript main) : IPowerScheme
 {
+    private const float RAY_LENGTH = 100f;
+
+    /// <summary>The touchable part of the cue, in the cue's own space: the shaft behind the tip, thick enough for a finger.</summary>
+    private static readonly Vector3 CueTouchCentre = new(0, 0, -6.6f);
+    private static readonly Vector3 CueTouchSize = new(0.8f, 0.8f, 12f);
+
     /// <summary>A stroke is in progress.</summary>
-    public bool settingPowerNow;
+    private bool settingPowerNow;
+    public bool SettingPower => settingPowerNow;
 
     /// <summary>Where the stroke began, in pixels.</summary>
-    public Vector2 tapStartPos;
+    private Vector2 tapStartPos;
+    public Vector2 TapStart => tapStartPos;
 
     /// <summary>The current pull, 0 to 1.</summary>
-    public float currentPull;
+    private float currentPull;
+    public float CurrentPull => currentPull;
 
     /// <summary>Game time at which the pull first fell below its deepest point; 0 = not yet.</summary>
-    public float shotStartTime;
+    private float shotStartTime;
+    public float ShotStartTime => shotStartTime;
 
     /// <summary>In the top view, which screen direction pulls the cue back.</summary>
-    public MainScript.MOUSE_CLICK_AREA pullArea = MainScript.MOUSE_CLICK_AREA.LEFT;
+    private MainScript.MOUSE_CLICK_AREA pullArea = MainScript.MOUSE_CLICK_AREA.LEFT;
+    public MainScript.MOUSE_CLICK_AREA PullArea => pullArea;
+
+    /// <summary>No stroke is being pulled: the view may turn and the keys may strike.</summary>
+    private bool done = true;
+    public bool Done => done;
 
     public SceneObject? Meter => null;
 
@@ -54,10 +69,10 @@ internal sealed class DragCue(MainScript main) : IPowerScheme
             return;
         settingPowerNow = true;
         tapStartPos = PlatformInput.MousePosition;
-        main.controlDragDone = false;
+        done = false;
         main.ShowPowerValDisplay(true);
         if (main.cameraMode == MainScript.CAMERA_MODE.TOP)
-            pullArea = MainScript.PullAreaForYaw(main.cueParentObjTransform.EulerAngles.Y, pullArea);
+            pullArea = PullAreaForYaw(main.cueParentObjTransform.EulerAngles.Y, pullArea);
     }
 
     /// <summary>
@@ -71,21 +86,21 @@ internal sealed class DragCue(MainScript main) : IPowerScheme
         if (shape == null)
         {
             shape = cue.AddComponent<BoxCollider>();
-            shape.Center = MainScript.CueTouchCentre;
-            shape.Size = MainScript.CueTouchSize;
+            shape.Center = CueTouchCentre;
+            shape.Size = CueTouchSize;
         }
         shape.Enabled = true;
         var ray = main.mainCamera.ScreenPointToRay(PlatformInput.MousePosition);
-        bool onCue = Physics.Raycast(ray, out var hit, MainScript.DRAG_CUE_RAY_LENGTH, LayerMask.GetMask("cueLayer")) && hit.Collider.SceneObject.Name == "cueObj";
+        bool onCue = Physics.Raycast(ray, out var hit, RAY_LENGTH, LayerMask.GetMask("cueLayer")) && hit.Collider.SceneObject.Name == "cueObj";
         shape.Enabled = false;
         return onCue;
     }
 
     private void LetGo(float now)
     {
-        bool wasPulling = !main.controlDragDone;
+        bool wasPulling = !done;
         settingPowerNow = false;
-        main.controlDragDone = true;
+        done = true;
         if (wasPulling)
             main.ShowPowerValDisplay(false);
         if (main.strikePowerVal > 0 && currentPull < main.strikePowerVal / 3)
@@ -106,7 +121,7 @@ internal sealed class DragCue(MainScript main) : IPowerScheme
         if (main.strikePowerVal > 0 && currentPull == 0)
         {
             settingPowerNow = false;
-            main.controlDragDone = true;
+            done = true;
             main.ShowPowerValDisplay(false);
             Strike(now);
             shotStartTime = 0;
@@ -161,5 +176,19 @@ internal sealed class DragCue(MainScript main) : IPowerScheme
         float power = main.strikePowerVal;
         main.strikePowerVal = 0;
         main.HitTheBall(power);
+    }
+
+    /// <summary>In the top view, the screen direction that pulls the cue back for a cue pointing at <paramref name="yaw"/>.</summary>
+    public static MainScript.MOUSE_CLICK_AREA PullAreaForYaw(float yaw, MainScript.MOUSE_CLICK_AREA previous)
+    {
+        float psi = ((yaw % 360) + 360) % 360;
+        return psi switch
+        {
+            > 225 and < 315 => MainScript.MOUSE_CLICK_AREA.TOP,
+            > 135 and < 225 => MainScript.MOUSE_CLICK_AREA.LEFT,
+            > 45 and < 135 => MainScript.MOUSE_CLICK_AREA.BOTTOM,
+            < 45 or > 315 => MainScript.MOUSE_CLICK_AREA.RIGHT,
+            _ => previous,
+        };
     }
 }

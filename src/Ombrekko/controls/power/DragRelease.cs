@@ -7,12 +7,14 @@ namespace Ombrekko;
 internal sealed class DragRelease(MainScript main) : IPowerScheme
 {
     /// <summary>The last value of the slider.</summary>
-    public float sliderVal;
+    private float sliderVal;
+    public float SliderVal => sliderVal;
 
     /// <summary>The help hand may still be shown: until the first such shot since the application started.</summary>
-    public bool showHelpHand = true;
+    private bool showHelpHand = true;
+    public bool ShowHelpHand => showHelpHand;
 
-    private MainScript.PowerMeterUi Ui => main.PowerUi;
+    private PowerMeterUi Ui => main.PowerUi;
 
     public SceneObject Meter => Ui.dragRelease;
 

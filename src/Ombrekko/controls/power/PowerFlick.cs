@@ -6,9 +6,10 @@ namespace Ombrekko;
 internal sealed class PowerFlick(MainScript main) : IPowerScheme
 {
     /// <summary>The last value of the slider.</summary>
-    public float sliderVal;
+    private float sliderVal;
+    public float SliderVal => sliderVal;
 
-    private MainScript.PowerMeterUi Ui => main.PowerUi;
+    private PowerMeterUi Ui => main.PowerUi;
 
     public SceneObject Meter => Ui.powerFlick;
 

@@ -6,9 +6,10 @@ namespace Ombrekko;
 internal sealed class SetPower(MainScript main) : IPowerScheme
 {
     /// <summary>The power of the last human shot with this scheme, offered again at the next turn of either player.</summary>
-    public float lastPower = 1f;
+    private float lastPower = 1f;
+    public float LastPower => lastPower;
 
-    private MainScript.PowerMeterUi Ui => main.PowerUi;
+    private PowerMeterUi Ui => main.PowerUi;
 
     public SceneObject Meter => Ui.setPower;
 
