@@ -118,6 +118,23 @@ public class SaveDamageTests
     }
 
     [Fact]
+    public void A_save_file_linked_from_elsewhere_is_read_whole_and_saved_through_the_link()
+    {
+        var folder = NewFolder();
+        var target = OddFiles.LinkToFileElsewhere(SavePath(folder), "{" + Stats + "}");
+
+        using var loaded = SaveLoader.Start(folder);
+        loaded.Block.gamesWonVsCPU++;
+        loaded.Save();
+
+        Assert.Empty(loaded.Errors);
+        Assert.Equal((13, 40, "ABCDEFGHKL"), (loaded.Block.gamesWonVsCPU, loaded.Block.ballsPotted, loaded.Block.obPlayerID));
+        Assert.NotNull(new FileInfo(SavePath(folder)).LinkTarget);
+        Assert.Contains("\"gamesWonVsCPU\":13", File.ReadAllText(target));
+        Assert.False(File.Exists(SavePath(folder) + SaveSystem.BAD_FILE_SUFFIX));
+    }
+
+    [Fact]
     public void Every_damaged_file_is_kept_under_a_name_of_its_own()
     {
         var folder = NewFolder();
