@@ -41,9 +41,13 @@ public static class GDPRScript
             OBUtils.DebugLog("No connection, going with null. Error: " + request.Error);
             yield break;
         }
-        string answer = request.Text;
-        OBUtils.DebugLog(OnlineSession.LogLine(answer));
-        if (answer.Contains("true", StringComparison.Ordinal) && SaveSystem.startupCounter <= LAST_ASKING_LAUNCH)
+        OBUtils.DebugLog(OnlineSession.LogLine(request.Text));
+        if (ConsentAnswer.NoticeRequired(request.Bytes) is not { } noticeRequired)
+        {
+            OBUtils.DebugLog("No connection, going with null. Error: the answer is neither yes nor no");
+            yield break;
+        }
+        if (noticeRequired && SaveSystem.startupCounter <= LAST_ASKING_LAUNCH)
         {
             isApplicable = State.True;
         }
