@@ -41,7 +41,7 @@ public static class GDPRScript
             OBUtils.DebugLog("No connection, going with null. Error: " + request.Error);
             yield break;
         }
-        OBUtils.DebugLog(OnlineSession.LogLine(request.Text));
+        OBUtils.DebugLog(LogText.OneLine(request.Text));
         if (ConsentAnswer.NoticeRequired(request.Bytes) is not { } noticeRequired)
         {
             OBUtils.DebugLog("No connection, going with null. Error: the answer is neither yes nor no");

@@ -172,6 +172,7 @@ public class HighScoresTests
     {
         { "a body cut short", ScriptedHttpServer.Http(200, Lines(25), declaredLength: 5000) },
         { "garbage bytes", Garbage(2000) },
+        { "escapes in place of a status line", Encoding.ASCII.GetBytes("\u001b]0;owned\u0007\u001b[2J\u001b[31mRED\r\n\r\n") },
         { "garbage after a good status", ScriptedHttpServer.Http(200, Garbage(2000)) },
         { "an error status", ScriptedHttpServer.Http(503, Lines(25)) },
         { "a body far too large", ScriptedHttpServer.Http(200, string.Concat(Enumerable.Repeat(Lines(25), 400))) },
@@ -193,6 +194,7 @@ public class HighScoresTests
         UntilFetched(game);
         Assert.True(game.Scores.errorTextObj!.ActiveSelf, what);
         Assert.True(game.Logged("OB Error: high scores"), what);
+        Assert.All(game.Game.Log.Where(l => l.Contains("high score", StringComparison.Ordinal)), l => Assert.DoesNotContain(l, LogText.IsUnsafe));
     }
 
     [Fact]
