@@ -51,6 +51,8 @@ public class ProgramTests
         data.Add(["--bogus"]);
         data.Add(["--exit-after", "NaN"]);
         data.Add(["--screenshot", "Infinity:x.png"]);
+        data.Add(["--screenshot", "1e300:x.png"]);
+        data.Add(["--screenshot", "20:x.png", "--exit-after", "13"]);
         data.Add(["--play", "eight-ball", "--names", "A,<color=#f00>Red</color>"]);
         return data;
     }
