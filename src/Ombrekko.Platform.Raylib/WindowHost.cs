@@ -31,6 +31,11 @@ public static class WindowHost
     /// </summary>
     public static int Run(WindowOptions options, Func<IAudioOutput, Engine> createGame)
     {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"No window could be opened: {problem}.");
+            return 1;
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         if (!OpenWindow(options))
