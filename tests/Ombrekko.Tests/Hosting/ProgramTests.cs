@@ -5,9 +5,10 @@ namespace Ombrekko.Tests.Hosting;
 
 public class ProgramTests
 {
-    private static (int Code, string Out, string Err) Launch(string dataDir, params string[] args) => Launch(dataDir, null, args);
+    private static (int Code, string Out, string Err) Launch(string dataDir, params string[] args) => LaunchOnDisplay(dataDir, null, args);
 
-    private static (int Code, string Out, string Err) Launch(string dataDir, string? display, params string[] args)
+    /// <summary>With <paramref name="display"/> as the X display ("" for none), or the test's own when null.</summary>
+    private static (int Code, string Out, string Err) LaunchOnDisplay(string dataDir, string? display, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (display != null)
@@ -89,7 +90,7 @@ public class ProgramTests
     public void Without_a_display_to_open_a_window_on_one_line_says_so_and_the_exit_status_is_1(string display)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "ombrekko-cli-" + Guid.NewGuid().ToString("N"));
-        var (code, output, err) = Launch(dataDir, display, "--exit-after", "5");
+        var (code, output, err) = LaunchOnDisplay(dataDir, display, "--exit-after", "5");
         Assert.Equal(1, code);
         Assert.Equal("", output);
         var line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
