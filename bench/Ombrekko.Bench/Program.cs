@@ -9,7 +9,7 @@ internal static class Program
     {
         if (ComputerRuns.Handles(args))
             return ComputerRuns.Run(args);
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-        return 0;
+        var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args).ToList();
+        return BenchmarkOutcome.ExitCode(summaries, args);
     }
 }

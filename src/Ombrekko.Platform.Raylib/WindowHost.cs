@@ -35,6 +35,11 @@ public static class WindowHost
     {
         log ??= new PlatformLog(Console.Error);
         RaylibLog.Route(log);
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"No window could be opened: {problem}.");
+            return 1;
+        }
         RL.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         if (!OpenWindow(options))
         {

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.RateLimiting;
@@ -14,6 +15,9 @@ public static class ScoreServerApp
     /// <summary>A submission is six short fields; anything much larger is not one.</summary>
     public const long MAX_REQUEST_BODY_BYTES = 4096;
 
+    /// <summary>Where the service listens when none of the usual settings (--urls, ASPNETCORE_URLS, Urls) says.</summary>
+    public const string DEFAULT_URLS = "http://127.0.0.1:5080";
+
     private const string SUBMIT_POLICY = "submit";
     private const string TEXT = "text/plain; charset=utf-8";
 
@@ -22,8 +26,16 @@ public static class ScoreServerApp
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         var options = ScoreServerOptions.From(builder.Configuration);
+        if (!NamesAnAddress(builder.Configuration))
+            builder.WebHost.UseUrls(DEFAULT_URLS);
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = MAX_REQUEST_BODY_BYTES);
+        // One line per entry. A failed start is said by the program in one line of its own, so the host's copy of
+        // it, with the framework's trace, is left out.
+        builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.Critical);
         builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton(services => new StoreFailures(
+            services.GetRequiredService<ILoggerFactory>().CreateLogger<StoreFailures>(), services.GetRequiredService<TimeProvider>()));
         builder.Services.AddSingleton<IScoreStore>(services =>
         {
             var clock = services.GetRequiredService<TimeProvider>();
@@ -56,6 +68,8 @@ public static class ScoreServerApp
         await store.InitializeAsync(cancellation);
         var key = new SharedKey(options.SharedKey);
         var log = app.Logger;
+        var failures = app.Services.GetRequiredService<StoreFailures>();
+        app.Lifetime.ApplicationStopping.Register(failures.Flush);
 
         app.MapGet(GET_SCORES_PATH, async (HttpRequest request, CancellationToken cancel) =>
         {
@@ -63,8 +77,8 @@ public static class ScoreServerApp
             var refusal = SubmissionForm.ReadGameId(ids.Count == 1 ? ids[0] : null, options.GameIds, out int gameId);
             if (refusal != null)
                 return refusal;
-            var rows = await store.TopAsync(gameId, TABLE_ROWS, cancel);
-            return Results.Text(ScoreLines.Format(rows, TABLE_ROWS), TEXT);
+            return await WithStore(failures, async () =>
+                Results.Text(ScoreLines.Format(await store.TopAsync(gameId, TABLE_ROWS, cancel), TABLE_ROWS), TEXT));
         });
 
         app.MapPost(SUBMIT_SCORE_PATH, async (HttpRequest request, CancellationToken cancel) =>
@@ -88,12 +102,36 @@ public static class ScoreServerApp
                     ServerLog.WrongKey(log, request.HttpContext.Connection.RemoteIpAddress, null);
                 return refused!;
             }
-            await store.SubmitAsync(submission!, cancel);
-            return Results.Text("OK", TEXT);
+            return await WithStore(failures, async () =>
+            {
+                await store.SubmitAsync(submission!, cancel);
+                return Results.Text("OK", TEXT);
+            });
         }).RequireRateLimiting(SUBMIT_POLICY);
 
         ServerLog.Store(log, options.PostgresConnectionString != null ? "PostgreSQL" : options.SqlitePath, null);
         return app;
+    }
+
+    /// <summary>Whether any of the host's usual settings names where to listen.</summary>
+    private static bool NamesAnAddress(ConfigurationManager configuration) =>
+        !string.IsNullOrEmpty(configuration["urls"]) || !string.IsNullOrEmpty(configuration["http_ports"])
+        || !string.IsNullOrEmpty(configuration["https_ports"]) || configuration.GetSection("Kestrel:Endpoints").GetChildren().Any();
+
+    // A store that cannot be reached is the service's trouble, not the client's: 503, and said once in the log.
+    private static async Task<IResult> WithStore(StoreFailures failures, Func<Task<IResult>> use)
+    {
+        try
+        {
+            var result = await use();
+            failures.Answered();
+            return result;
+        }
+        catch (Exception e) when (e is DbException or TimeoutException)
+        {
+            failures.Failed(e);
+            return Results.Text("the scores cannot be reached just now", TEXT, statusCode: StatusCodes.Status503ServiceUnavailable);
+        }
     }
 
     // The server's body limit stops a larger body while it is read: this never holds more than that limit.

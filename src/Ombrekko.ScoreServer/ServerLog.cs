@@ -10,4 +10,15 @@ internal static class ServerLog
 
     public static readonly Action<ILogger, string, Exception?> Store =
         LoggerMessage.Define<string>(LogLevel.Information, new EventId(2, nameof(Store)), "Scores are kept in {Store}");
+
+    public static readonly Action<ILogger, string, Exception?> StoreFailed =
+        LoggerMessage.Define<string>(LogLevel.Error, new EventId(3, nameof(StoreFailed)),
+            "The score store failed ({Failure}); requests are answered 503 and further failures of this kind are counted");
+
+    public static readonly Action<ILogger, int, string, int, Exception?> StoreFailedAgain =
+        LoggerMessage.Define<int, string, int>(LogLevel.Error, new EventId(4, nameof(StoreFailedAgain)),
+            "The score store failed {Count} more times ({Failure}) in the last {Seconds} s");
+
+    public static readonly Action<ILogger, Exception?> StoreAnswers =
+        LoggerMessage.Define(LogLevel.Information, new EventId(5, nameof(StoreAnswers)), "The score store answers again");
 }

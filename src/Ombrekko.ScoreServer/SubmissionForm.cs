@@ -70,7 +70,7 @@ public static class SubmissionForm
 
     /// <summary>
     /// The name as kept: trimmed, 1 to <see cref="MAX_NAME_LENGTH"/> characters, none of them control or formatting
-    /// characters. The form decoder turns bytes that are not UTF-8 into U+FFFD, so that character marks a name that was
+    /// characters or line breaks (the line and paragraph separators too, which many readers of the table break at). The form decoder turns bytes that are not UTF-8 into U+FFFD, so that character marks a name that was
     /// not text and is refused too.
     /// </summary>
     public static string? CleanName(string? text, out string? problem)
@@ -82,8 +82,9 @@ public static class SubmissionForm
         {
             if (rune == Rune.ReplacementChar)
                 problem = $"{NAME_FIELD} is not valid UTF-8 text";
-            else if (Rune.IsControl(rune) || Rune.GetUnicodeCategory(rune) == UnicodeCategory.Format)
-                problem = $"{NAME_FIELD} holds control characters";
+            else if (Rune.IsControl(rune) || Rune.GetUnicodeCategory(rune) is UnicodeCategory.Format
+                         or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator)
+                problem = $"{NAME_FIELD} holds control characters or line breaks";
             count++;
         }
         if (problem == null && (count == 0 || count > MAX_NAME_LENGTH))

@@ -19,6 +19,7 @@ public sealed class PostgresCluster : IDisposable
     private readonly string bin;
     private readonly string password = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
     private readonly int port;
+    private bool running;
 
     private PostgresCluster(string bin)
     {
@@ -35,6 +36,7 @@ public sealed class PostgresCluster : IDisposable
             RunAsCluster("pg_ctl", "-D", DataFolder, "-l", Path.Combine(root, "server.log"), "-w", "-t", "60",
                 "-o", $"-c listen_addresses=127.0.0.1 -c port={port} -c unix_socket_directories={root} -c fsync=off -c max_connections=200",
                 "start");
+            running = true;
         }
         catch
         {
@@ -66,11 +68,20 @@ public sealed class PostgresCluster : IDisposable
         return ConnectionString(name);
     }
 
+    /// <summary>Stops the cluster at once, as a crash or a lost database machine would.</summary>
+    public void Stop()
+    {
+        if (!running)
+            return;
+        RunAsCluster("pg_ctl", "-D", DataFolder, "-m", "immediate", "-w", "stop");
+        running = false;
+    }
+
     public void Dispose()
     {
         try
         {
-            RunAsCluster("pg_ctl", "-D", DataFolder, "-m", "immediate", "-w", "stop");
+            Stop();
         }
         finally
         {

@@ -11,7 +11,8 @@ namespace Ombrekko.Bench.Physics;
 /// pockets: in motion, at rest, and a whole break at full power until every ball rests.
 /// </summary>
 [MemoryDiagnoser]
-public sealed class PhysicsStepBenchmarks : IDisposable
+// Not sealed: the benchmark runner measures a class of its own derived from it.
+public class PhysicsStepBenchmarks : IDisposable
 {
     private const float Step = 0.02f;
     private const int MotionSteps = 25;
@@ -41,6 +42,7 @@ public sealed class PhysicsStepBenchmarks : IDisposable
     {
         engine.Dispose();
         Directory.Delete(folder, recursive: true);
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>

@@ -176,7 +176,7 @@ internal static class UiDrawing
         var face = style.Face;
         var laid = text.Layout(rect);
         // Raylib sizes a font by its full ascent-to-descent height.
-        float size = style.FontSize * (face.Ascender - face.Descender);
+        float size = laid.FontSize * (face.Ascender - face.Descender);
         float pixelSize = size * pixelScale;
         var glyphs = laid.Glyphs;
         var font = UiFonts.Get(face, pixelSize, steadySizes.IsSteady(text, pixelSize), glyphs);
@@ -188,7 +188,7 @@ internal static class UiDrawing
         {
             var glyph = glyphs[i];
             var colour = glyph.Color is { } tagged ? tagged with { A = tagged.A * baseColour.A } : baseColour;
-            var top = new Vector2(glyph.X, -(glyph.Baseline + face.Ascender * style.FontSize));
+            var top = new Vector2(glyph.X, -(glyph.Baseline + face.Ascender * laid.FontSize));
             if (upright)
                 top = Vector2.Transform(Round(Vector2.Transform(top, toWindow)), fromWindow);
             RL.DrawTextCodepoint(font, glyph.Codepoint, top, size, ToRaylib(colour, alpha));

@@ -49,7 +49,7 @@ internal sealed class UiRecord
         {
             var style = text.Style;
             state.Add(new DrawnState.Entry(text.Value, 0, Colours(text),
-                new Vector4(style.FontSize, (float)style.Alignment, style.LineSpacing, 0), default, (style.Wrap ? 1 : 0) | (style.RichText ? 2 : 0) | 4));
+                new Vector4(style.FontSize, (float)style.Alignment, style.LineSpacing, (float)style.Overflow), default, (style.Wrap ? 1 : 0) | (style.RichText ? 2 : 0) | 4));
             state.Add(new DrawnState.Entry(style.Face, 0, default, default, default, 4));
         }
         if (element.GetComponent<UiParticleEffect>() is { IsActiveAndEnabled: true, Particles.Count: > 0 } particles)

@@ -97,5 +97,9 @@ public sealed class WebRequest
         return body.ToArray();
     }
 
-    private sealed record Outcome(byte[] Body, string? Error);
+    // The reason comes in part from the other end (a status line, a header), so it is cleaned before any log sees it.
+    private sealed record Outcome(byte[] Body, string? Error)
+    {
+        public string? Error { get; } = Error == null ? null : LogText.OneLine(Error);
+    }
 }

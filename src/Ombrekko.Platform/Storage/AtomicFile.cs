@@ -19,7 +19,7 @@ public static partial class AtomicFile
     /// </summary>
     public static void Write(string path, Action<Stream> write)
     {
-        var full = Path.GetFullPath(path);
+        var full = Path.GetFullPath(LinkedPath.Final(path));
         var dir = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(dir);
         // Unique per write, so two writers of one file in one process never share a temporary file.

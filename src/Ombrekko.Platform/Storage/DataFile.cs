@@ -47,10 +47,10 @@ public static class DataFile
         maxBytes = Math.Min(maxBytes, Array.MaxLength - 1);
         try
         {
-            var info = new FileInfo(path);
+            var info = new FileInfo(LinkedPath.Final(path));
             if (!info.Exists)
             {
-                return Directory.Exists(path)
+                return Directory.Exists(info.FullName)
                     ? new(DataFileState.Unreadable, [], "it is a folder")
                     : new(DataFileState.Missing, [], "");
             }
@@ -59,7 +59,7 @@ public static class DataFile
                 return new(DataFileState.Empty, [], "it is empty");
             if (whole && info.Length > maxBytes)
                 return new(DataFileState.Unreadable, [], $"it is {info.Length} bytes, more than {maxBytes}");
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            using var stream = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
             // One byte more than allowed, so a file that grew since it was measured is still caught.
             var buffer = new byte[whole ? (int)info.Length + 1 : (int)Math.Min(info.Length, maxBytes)];
             int got, read = 0;

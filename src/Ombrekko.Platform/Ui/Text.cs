@@ -22,7 +22,10 @@ public sealed class Text : Graphic
     /// <summary>Reads colour tags; when off they are shown as written.</summary>
     public bool RichText { get; set; } = true;
 
-    public TextStyle Style => new(SystemFonts.For(Bold), FontSize, Alignment, Wrap, LineSpacing, RichText);
+    /// <summary>What a line wider than the rectangle does.</summary>
+    public TextOverflow Overflow { get; set; }
+
+    public TextStyle Style => new(SystemFonts.For(Bold), FontSize, Alignment, Wrap, LineSpacing, RichText, Overflow);
 
     /// <summary>The width the text needs on one line per line break.</summary>
     public float PreferredWidth => Measure(new UiRect(0, 0, 0, 0), wrap: false).Width;

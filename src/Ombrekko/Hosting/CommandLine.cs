@@ -15,6 +15,9 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
 {
     public const int DEFAULT_WIDTH = 1280, DEFAULT_HEIGHT = 720;
 
+    /// <summary>The latest time a screenshot or the exit may be asked for: a day, far beyond any run that is watched.</summary>
+    public const double MAX_SECONDS = 86_400;
+
     // Where the descriptions start in the usage.
     private const int UsageColumn = 25;
 
@@ -49,14 +52,14 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
         {
             var shots = result.Tokens.Select(t => ParseScreenshot(t.Value)).ToList();
             if (shots.Contains(null))
-                result.AddError("--screenshot needs SECONDS:PATH, such as 12:shot.png.");
+                result.AddError($"--screenshot needs SECONDS:PATH, with SECONDS from 0 to {MAX_SECONDS}, such as 12:shot.png.");
             return [.. shots.OfType<(double, string)>()];
         },
     };
 
     private static readonly Option<double?> ExitAfterOption = Single<double?>("--exit-after", "S", "close the game S seconds after start",
         text => ParseSeconds(text) is { } seconds && seconds > 0 ? seconds : null,
-        "--exit-after needs a number of seconds greater than 0.");
+        $"--exit-after needs a number of seconds greater than 0, at most {MAX_SECONDS}.");
 
     // These two are described from the catalogue when the usage is written.
     private static readonly Option<string?> PlayOption = MatchOption("--play", "GAME", null);
@@ -129,11 +132,19 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
             error = "--vs, --level, --racks, --reds, --respot and --names go with --play.";
             return null;
         }
+        var screenshots = result.GetValue(ScreenshotOption) ?? [];
+        var exitAfter = result.GetValue(ExitAfterOption);
+        // The window closes at the exit time, so a screenshot after it would silently never be taken.
+        if (exitAfter is { } exit && screenshots.FirstOrDefault(shot => shot.Item1 > exit) is ({ } at, { } path))
+        {
+            error = FormattableString.Invariant($"--screenshot {at}:{path} comes after --exit-after {exit}: it would never be taken.");
+            return null;
+        }
         error = null;
         var size = result.GetValue(WindowedOption);
         var (width, height) = size ?? (DEFAULT_WIDTH, DEFAULT_HEIGHT);
         return new CommandLine(result.GetValue(SeedOption), result.GetValue(DataDirOption), width, height, result.GetValue(HelpOption),
-            result.GetValue(ScreenshotOption) ?? [], result.GetValue(ExitAfterOption), match, result.GetValue(UncappedOption), result.GetValue(VerboseOption),
+            screenshots, exitAfter, match, result.GetValue(UncappedOption), result.GetValue(VerboseOption),
             result.GetValue(FullscreenOption), size != null);
     }
 
@@ -212,7 +223,7 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
         return (at, text[(colon + 1)..]);
     }
 
-    // A finite number: NaN or infinity would make a time that never comes.
+    // A number up to a day: NaN, infinity or 1e300 would make a time that never comes.
     private static double? ParseSeconds(string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) ? seconds : null;
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds <= MAX_SECONDS ? seconds : null;
 }

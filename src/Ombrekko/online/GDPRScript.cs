@@ -44,9 +44,13 @@ public static class GDPRScript
             OBUtils.DebugLog("No connection, going with null. Error: " + request.Error);
             yield break;
         }
-        string answer = request.Text;
-        OBUtils.DebugLog(OnlineSession.LogLine(answer));
-        if (answer.Contains("true", StringComparison.Ordinal) && startupCounter <= LAST_ASKING_LAUNCH)
+        OBUtils.DebugLog(LogText.OneLine(request.Text));
+        if (ConsentAnswer.NoticeRequired(request.Bytes) is not { } noticeRequired)
+        {
+            OBUtils.DebugLog("No connection, going with null. Error: the answer is neither yes nor no");
+            yield break;
+        }
+        if (noticeRequired && startupCounter <= LAST_ASKING_LAUNCH)
         {
             online.isApplicable = State.True;
         }

@@ -240,7 +240,7 @@ public sealed class HighScoresScript : Component
         ], settings.RequestTimeout);
         yield return request.Wait();
         if (request.Succeeded)
-            OBUtils.DebugLog("high score sent: " + OnlineSession.LogLine(request.Text));
+            OBUtils.DebugLog("high score sent: " + LogText.OneLine(request.Text));
         else
             OBUtils.DebugLog("high score not sent: " + request.Error, LogType.Error);
     }

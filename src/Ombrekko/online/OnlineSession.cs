@@ -15,11 +15,4 @@ public sealed class OnlineSession
     /// <summary>Read from the data folder and the environment on first use, then kept for the run.</summary>
     public OnlineSettings Settings => settings ??= OnlineSettings.Read(
         Engine.Current.DataFolder, Environment.GetEnvironmentVariable, line => OBUtils.DebugLog(line, LogType.Error));
-
-    /// <summary>Service text made fit for one log line: control characters become spaces, and it is cut short.</summary>
-    public static string LogLine(string text, int maxLength = 200)
-    {
-        var chars = text.Trim().Select(c => char.IsControl(c) ? ' ' : c).Take(maxLength + 1).ToArray();
-        return chars.Length > maxLength ? new string(chars, 0, maxLength) + "…" : new string(chars);
-    }
 }

@@ -8,8 +8,8 @@ namespace Ombrekko;
 /// <summary>
 /// The save file's JSON form: one object, no whitespace, keys in field order. Reading is forgiving per field: a
 /// missing key keeps its default and an unknown key is ignored; a value the game cannot use (wrong type, wrong list
-/// length, null, not a finite number) keeps its field's default, a number out of its range is clamped, and a name
-/// is cleaned; each such field is reported. A damaged text still gives every field before the damage.
+/// length, null, not a finite number) keeps its field's default (in a list, only that item keeps its default), a
+/// number out of its range is clamped, and a name is cleaned; each such field is reported. A damaged text still gives every field before the damage.
 /// </summary>
 public static class SaveBlockJson
 {
@@ -39,13 +39,13 @@ public static class SaveBlockJson
             if (!seen.Add(key))
                 Report(repairedFields, key + " (given twice, the last one kept)");
             var defaultValue = field.GetValue(new SaveBlock());
-            var value = Convert(element, field.FieldType, defaultValue);
+            var value = Convert(element, field.FieldType, defaultValue, out bool repaired);
             if (value == null)
             {
                 Report(repairedFields, key);
                 value = defaultValue;
             }
-            else if (!Fit(field, ref value))
+            else if (!Fit(field, ref value) || repaired)
             {
                 Report(repairedFields, key);
             }
@@ -60,9 +60,11 @@ public static class SaveBlockJson
             fields.Add(field);
     }
 
-    // The element as a value of the field's type, or null when it is not one.
-    private static object? Convert(JsonElement element, Type type, object? defaultValue)
+    // The element as a value of the field's type, or null when it is not one. In a list, an item that is not one
+    // takes its own default and the others are kept; <paramref name="repaired"/> then says so.
+    private static object? Convert(JsonElement element, Type type, object? defaultValue, out bool repaired)
     {
+        repaired = false;
         if (!type.IsArray)
             return Scalar(element, type);
         // Fixed-length lists must keep their length, or every index into them would be a fault waiting.
@@ -74,9 +76,9 @@ public static class SaveBlockJson
         foreach (var item in element.EnumerateArray())
         {
             var value = Scalar(item, type.GetElementType()!);
-            if (value == null)
-                return null;
-            list.SetValue(value, i++);
+            repaired |= value == null;
+            list.SetValue(value ?? defaults.GetValue(i), i);
+            i++;
         }
         return list;
     }

@@ -45,6 +45,27 @@ public class WebRequestTests
         Assert.Empty(request.Bytes);
     }
 
+    public static TheoryData<string, byte[]> HostileAnswers => new()
+    {
+        { "escapes in place of a status line", Encoding.ASCII.GetBytes("\u001b]0;owned\u0007\u001b[2J\u001b[31mRED\r\n\r\n") },
+        { "escapes in the status line", Encoding.ASCII.GetBytes("HTTP/1.1 500 \u001b[31mBAD\u0008\u0008\r\n\r\n") },
+        { "escapes in a header", Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nX\u001b[5m Bad: 1\r\n\r\n") },
+        { "line and paragraph separators and a right-to-left override", Encoding.UTF8.GetBytes("\u2028\u2029\u202e\u0085 spoof\r\n\r\n") },
+        { "bytes that are not UTF-8", [0xff, 0xfe, 0x1b, 0x5b, 0x41, 0xc3, 0x28, 13, 10, 13, 10] },
+        { "a very long line", Encoding.ASCII.GetBytes(new string('x', 5000) + "\r\n\r\n") },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileAnswers))]
+    public async Task The_reason_for_a_failure_is_one_short_line_of_plain_characters_whatever_the_answer_held(string what, byte[] answer)
+    {
+        await using var server = new ScriptedHttpServer(_ => answer);
+        var request = await Finished(WebRequest.Get(new Uri(server.Address, "/x")));
+        Assert.False(request.Succeeded, what);
+        Assert.DoesNotContain(request.Error!, c => LogText.IsUnsafe(c));
+        Assert.InRange(request.Error!.Length, 1, LogText.DefaultMaxLength + 1);
+    }
+
     [Fact]
     public async Task No_answer_within_the_deadline_is_a_failure()
     {

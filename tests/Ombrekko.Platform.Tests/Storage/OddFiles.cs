@@ -41,4 +41,21 @@ internal static class OddFiles
         Huge => new FileInfo(path) is { Exists: true, Length: 2L << 30 },
         _ => File.Exists(path) && new FileInfo(path).Length == 0,
     };
+
+    /// <summary>Makes <paramref name="depth"/> links leading from <paramref name="path"/> to a new file holding <paramref name="text"/>; returns that file.</summary>
+    public static string LinkToFileElsewhere(string path, string text, int depth = 1)
+    {
+        var elsewhere = Directory.CreateTempSubdirectory("ombrekko-elsewhere-").FullName;
+        var target = Path.Combine(elsewhere, "kept.json");
+        File.WriteAllText(target, text);
+        var next = target;
+        for (int i = 1; i < depth; i++)
+        {
+            var between = Path.Combine(elsewhere, $"link{i}");
+            File.CreateSymbolicLink(between, Path.GetFileName(next));
+            next = between;
+        }
+        File.CreateSymbolicLink(path, next);
+        return target;
+    }
 }

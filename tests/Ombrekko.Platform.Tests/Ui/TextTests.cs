@@ -106,6 +106,44 @@ public class TextTests
         Assert.Equal(top - face.Ascender * 20, laid.Glyphs[0].Baseline, 3);
     }
 
+    public static TheoryData<string, float, string> Ellipses => new()
+    {
+        // text, rectangle width in fixed advances (size 10 makes each 6 wide), the characters drawn
+        { "ABCDEFGHIJ", 10, "ABCDEFGHIJ" },
+        { "ABCDEFGHIJK", 10, "ABCDEFGHI…" },
+        { "ABCD EFGHIJK", 6, "ABCD…" },
+        { "AB\nCDEFGHIJ", 4, "ABCDE…" },
+        { "A\U0001F3B1\U0001F3B1B", 3.5f, "A…" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ellipses))]
+    public void A_line_too_wide_for_its_rectangle_is_cut_and_ends_in_an_ellipsis(string text, float advances, string drawn)
+    {
+        var style = new TextStyle(FontFace.Fixed, 10, TextAnchor.UpperLeft, false, 1, false, TextOverflow.Ellipsis);
+        float width = advances * FontFace.FixedAdvance * 10;
+        var laid = TextLayout.Layout(text, style, new UiRect(0, 0, width, 100));
+
+        Assert.Equal(drawn, string.Concat(laid.Glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint))));
+        Assert.True(laid.Width <= width + 0.01f);
+        Assert.All(laid.Glyphs, g => Assert.True(g.X + FontFace.FixedAdvance * 10 <= width + 0.01f));
+    }
+
+    [Theory]
+    [InlineData("12", 80, 20)]
+    [InlineData("12345", 30, 10)]
+    [InlineData("123456789", 27, 5)]
+    public void A_shrinking_text_keeps_its_size_while_it_fits_and_otherwise_gets_just_small_enough(string text, float width, float size)
+    {
+        var style = new TextStyle(FontFace.Fixed, 20, TextAnchor.MiddleCenter, true, 1, false, TextOverflow.Shrink);
+        var laid = TextLayout.Layout(text, style, new UiRect(0, 0, width, 40));
+
+        Assert.Equal(1, laid.LineCount);
+        Assert.Equal(size, laid.FontSize, 3);
+        Assert.True(laid.Width <= width + 0.01f);
+        Assert.Equal(text.Length, laid.Glyphs.Count);
+    }
+
     [Fact]
     public void Without_a_font_file_every_character_has_the_same_width()
     {

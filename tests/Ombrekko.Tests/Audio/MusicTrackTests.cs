@@ -102,6 +102,7 @@ public class MusicTrackTests
                 break;
             case "a folder":
                 Directory.CreateDirectory(track.CachePath);
+                File.WriteAllText(Path.Combine(track.CachePath, "inside.txt"), "kept");
                 break;
             case "too large":
                 using (var file = File.Create(track.CachePath))
@@ -114,16 +115,15 @@ public class MusicTrackTests
                 File.WriteAllBytes(track.CachePath, WavFile.Encode(new float[track.ExpectedSamples], Rate)[..44]);
                 break;
         }
-        if (kind == "a folder")
-        {
-            // A folder cannot be replaced by a file: the track plays from memory, and both faults are told.
-            Assert.Equal(track.ExpectedSamples, track.Load().Samples.Length);
-            Assert.Contains(track.CachePath, track.CacheDamage);
-            Assert.Contains(track.CachePath, track.CacheError);
-            return;
-        }
 
         var clip = track.Load();
+
+        if (kind == "a folder")
+        {
+            // A folder cannot be replaced by a file: it is moved aside whole, as a damaged save file is kept.
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(track.CachePath + ".bad", "inside.txt")));
+            Assert.Contains(Path.GetFileName(track.CachePath) + ".bad", track.CacheDamage);
+        }
 
         Assert.Contains(track.CachePath, track.CacheDamage);
         Assert.Null(track.CacheError);

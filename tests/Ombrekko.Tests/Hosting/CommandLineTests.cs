@@ -159,6 +159,8 @@ public class CommandLineTests
     [InlineData("--screenshot", "1:")]
     [InlineData("--screenshot", ":x.png")]
     [InlineData("--screenshot", "1:a.png", "--screenshot", "x")]
+    [InlineData("--screenshot", "1e300:x.png")]
+    [InlineData("--exit-after", "1e300")]
     [InlineData("--seed", "1.5")]
     [InlineData("--seed", "99999999999")]
     [InlineData("--windowed", "0x0")]
@@ -175,6 +177,25 @@ public class CommandLineTests
         Assert.False(string.IsNullOrWhiteSpace(error));
         Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("--screenshot 1e300:x.png", "--screenshot")]
+    [InlineData("--screenshot 86401:x.png", "86400")]
+    [InlineData("--exit-after 1e300", "86400")]
+    [InlineData("--screenshot 20:x.png --exit-after 13", "after --exit-after")]
+    [InlineData("--exit-after 13 --screenshot 5:a.png --screenshot 13.5:b.png", "b.png")]
+    public void A_time_that_never_comes_is_refused_with_a_message_naming_it(string args, string named)
+    {
+        Assert.Null(CommandLine.Parse(args.Split(' '), out var error));
+        Assert.Contains(named, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--screenshot 13:x.png --exit-after 13")]
+    [InlineData("--screenshot 86400:x.png")]
+    [InlineData("--screenshot 0:x.png --exit-after 0.5")]
+    public void A_screenshot_at_or_before_the_exit_is_taken(string args) =>
+        Assert.NotNull(CommandLine.Parse(args.Split(' '), out _));
 
     // Every game and way that is not built yet, whatever the catalogue holds today.
     public static IEnumerable<string[]> UnbuiltArgs()

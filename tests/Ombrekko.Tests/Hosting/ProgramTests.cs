@@ -5,9 +5,20 @@ namespace Ombrekko.Tests.Hosting;
 
 public class ProgramTests
 {
-    private static (int Code, string Out, string Err) Launch(string dataDir, params string[] args)
+    private static (int Code, string Out, string Err) Launch(string dataDir, params string[] args) => LaunchOnDisplay(dataDir, null, args);
+
+    /// <summary>With <paramref name="display"/> as the X display ("" for none), or the test's own when null.</summary>
+    private static (int Code, string Out, string Err) LaunchOnDisplay(string dataDir, string? display, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (display != null)
+        {
+            info.Environment.Remove("WAYLAND_DISPLAY");
+            if (display.Length == 0)
+                info.Environment.Remove("DISPLAY");
+            else
+                info.Environment["DISPLAY"] = display;
+        }
         info.ArgumentList.Add(typeof(MainScript).Assembly.Location);
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(dataDir);
@@ -51,6 +62,8 @@ public class ProgramTests
         data.Add(["--bogus"]);
         data.Add(["--exit-after", "NaN"]);
         data.Add(["--screenshot", "Infinity:x.png"]);
+        data.Add(["--screenshot", "1e300:x.png"]);
+        data.Add(["--screenshot", "20:x.png", "--exit-after", "13"]);
         data.Add(["--play", "eight-ball", "--names", "A,<color=#f00>Red</color>"]);
         return data;
     }
@@ -68,6 +81,22 @@ public class ProgramTests
         Assert.DoesNotContain("Exception", err, StringComparison.Ordinal);
         if (args[0] == "--play" && !MatchRequest.BuiltGames.Contains(args[1]))
             Assert.Contains($"{args[1]} is not available yet; available games: {string.Join(", ", MatchRequest.BuiltGames)}.", err);
+        Assert.False(Directory.Exists(dataDir));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(":987")]
+    public void Without_a_display_to_open_a_window_on_one_line_says_so_and_the_exit_status_is_1(string display)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "ombrekko-cli-" + Guid.NewGuid().ToString("N"));
+        var (code, output, err) = LaunchOnDisplay(dataDir, display, "--exit-after", "5");
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("No window could be opened: ", line, StringComparison.Ordinal);
+        if (display.Length > 0)
+            Assert.Contains(display, line, StringComparison.Ordinal);
         Assert.False(Directory.Exists(dataDir));
     }
 }

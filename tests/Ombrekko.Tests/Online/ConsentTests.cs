@@ -69,13 +69,33 @@ public class ConsentTests
 
     [Theory]
     [InlineData("false")]
-    [InlineData("TRUE")]
+    [InlineData(" {\"noticeRequired\": false}\n")]
     public async Task An_answer_without_true_stores_the_key_at_once(string answer)
     {
         await using var service = new ScriptedHttpServer(_ => ScriptedHttpServer.Http(200, answer));
         using var game = Launch(OnlineGame.NewFolder(OnlineGame.Services(consent: service.Address)), service);
         Assert.True(HasKey(game));
         Assert.False(RunToLive(game));
+    }
+
+    [Theory]
+    [InlineData("TRUE")]
+    [InlineData("garbage")]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("{\"noticeRequired\":\"yes\"}")]
+    [InlineData("{\"noticeRequired\":null}")]
+    [InlineData("[true]")]
+    [InlineData("<html>true</html>")]
+    [InlineData("{\"noticeRequired\":true")]
+    public async Task An_answer_that_is_not_a_yes_or_no_counts_as_no_answer(string answer)
+    {
+        await using var service = new ScriptedHttpServer(_ => ScriptedHttpServer.Http(200, answer));
+        using var game = Launch(OnlineGame.NewFolder(OnlineGame.Services(consent: service.Address)), service);
+        Assert.Equal(GDPRScript.State.Null, game.In(() => GDPRScript.isApplicable));
+        Assert.True(game.Logged("No connection, going with null. Error: the answer is neither yes nor no"));
+        Assert.False(RunToLive(game));
+        Assert.False(HasKey(game));
     }
 
     [Fact]

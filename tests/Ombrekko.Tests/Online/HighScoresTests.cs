@@ -61,6 +61,40 @@ public class HighScoresTests
         Assert.Equal(0, game.Scores.contentsRect!.AnchoredPosition.Y);
     }
 
+    // A text's rectangle on the canvas: its left and right edges.
+    private static (float Left, float Right) CanvasSpan(Text text, float left, float right)
+    {
+        var toCanvas = text.GetComponent<RectTransform>()!.LocalToCanvas;
+        return (Vector2.Transform(new Vector2(left, 0), toCanvas).X, Vector2.Transform(new Vector2(right, 0), toCanvas).X);
+    }
+
+    [Fact]
+    public async Task A_long_name_ends_in_an_ellipsis_before_the_wins_and_a_four_digit_rank_keeps_to_one_line()
+    {
+        await using var service = await LoopbackScoreService.StartAsync();
+        await service.SeedAsync(Enumerable.Range(0, 25).Select(r => ("P" + r, new string('W', 24), 100 - r)));
+        using var game = OnlineGame.Start(OnlineGame.NewFolder(OnlineGame.Services(service.Address), wins: 0));
+        UntilFetched(game);
+        var s = game.Scores;
+
+        var name = s.rowNameTexts[0]!;
+        var nameRect = name.GetComponent<RectTransform>()!.Rect;
+        var laid = name.Layout(nameRect);
+        var score = s.rowScoreTexts[0]!;
+        var scoreRect = score.GetComponent<RectTransform>()!.Rect;
+        var scoreLaid = score.Layout(scoreRect);
+        Assert.Equal(1, laid.LineCount);
+        Assert.Equal('…', (char)laid.Glyphs[^1].Codepoint);
+        Assert.True(CanvasSpan(name, nameRect.X, nameRect.X + laid.Width).Right <= CanvasSpan(score, scoreRect.XMax - scoreLaid.Width, scoreRect.XMax).Left,
+            "the name runs under the wins");
+
+        Assert.Equal("9375", s.outRankText!.Value);
+        var rankRect = s.outRankText.GetComponent<RectTransform>()!.Rect;
+        var rank = s.outRankText.Layout(rankRect);
+        Assert.Equal(1, rank.LineCount);
+        Assert.InRange(rank.Width, 1, rankRect.Width + 0.01f);
+    }
+
     [Fact]
     public async Task A_local_player_outside_the_table_with_score_3_against_a_minimum_of_10_shows_rank_888()
     {
@@ -172,6 +206,7 @@ public class HighScoresTests
     {
         { "a body cut short", ScriptedHttpServer.Http(200, Lines(25), declaredLength: 5000) },
         { "garbage bytes", Garbage(2000) },
+        { "escapes in place of a status line", Encoding.ASCII.GetBytes("\u001b]0;owned\u0007\u001b[2J\u001b[31mRED\r\n\r\n") },
         { "garbage after a good status", ScriptedHttpServer.Http(200, Garbage(2000)) },
         { "an error status", ScriptedHttpServer.Http(503, Lines(25)) },
         { "a body far too large", ScriptedHttpServer.Http(200, string.Concat(Enumerable.Repeat(Lines(25), 400))) },
@@ -193,6 +228,7 @@ public class HighScoresTests
         UntilFetched(game);
         Assert.True(game.Scores.errorTextObj!.ActiveSelf, what);
         Assert.True(game.Logged("OB Error: high scores"), what);
+        Assert.All(game.Game.Log.Where(l => l.Contains("high score", StringComparison.Ordinal)), l => Assert.DoesNotContain(l, LogText.IsUnsafe));
     }
 
     [Fact]

@@ -29,7 +29,13 @@ public class SaveDamageTests
         { "\"chosenAvatar\":[99,-3]", "chosenAvatar", "[10,0]" },
         { "\"selectedCue\":[1,null]", "selectedCue", "[1,1]" },
         { "\"controlMode\":null", "controlMode", "[0,0]" },
-        { "\"playerNames\":[\"Ann\",null]", "playerNames", "[\"\",\"\"]" },
+        { "\"playerNames\":[\"Ann\",null]", "playerNames", "[\"Ann\",\"\"]" },
+        { "\"playerNames\":[7,\"Bob\"]", "playerNames", "[\"\",\"Bob\"]" },
+        { "\"playerNames\":[\"\\ud800\",\"Bob\"]", "playerNames", "[\"\",\"Bob\"]" },
+        { "\"playerNames\":[\"Ann\",\"Bartholomew Jr\"]", "playerNames", "[\"Ann\",\"Bartholomew\"]" },
+        { "\"playerNames\":[\"Ann\"]", "playerNames", "[\"\",\"\"]" },
+        { "\"selectedCue\":[3,null]", "selectedCue", "[3,1]" },
+        { "\"handMode\":[true,1]", "handMode", "[0,1]" },
         { "\"playerNames\":[\"" + new string('W', 60_000) + "\",\"<color=#f00>Red</color>\"]", "playerNames", "[\"WWWWWWWWWWWW\",\"<color=#f00>\"]" },
         { "\"playerNames\":[\"Ann\\nBob\",\" Cy \"]", "playerNames", "[\"AnnBob\",\"Cy\"]" },
         { "\"gamesPlayedVsHuman\":-5", "gamesPlayedVsHuman", "0" },
@@ -57,6 +63,21 @@ public class SaveDamageTests
         using var again = SaveLoader.Start(folder);
         Assert.Equal(expected, FieldJson(again.Block, field));
         Assert.Empty(again.Errors);
+    }
+
+    [Fact]
+    public void A_name_that_is_not_UTF_8_takes_the_default_and_the_other_name_is_kept()
+    {
+        var folder = NewFolder();
+        byte[] text = [.. Encoding.UTF8.GetBytes("{" + Stats + ",\"playerNames\":[\"Ann\",\""), 0xFF, 0xC3, 0x28, .. Encoding.UTF8.GetBytes("\"]}")];
+        File.WriteAllBytes(SavePath(folder), text);
+
+        using var loaded = SaveLoader.Start(folder);
+
+        Assert.Equal(["Ann", ""], loaded.Block.playerNames);
+        Assert.Equal(12, loaded.Block.gamesWonVsCPU);
+        Assert.Contains("playerNames", Assert.Single(loaded.Errors));
+        Assert.Equal(text, File.ReadAllBytes(SavePath(folder) + SaveSystem.BAD_FILE_SUFFIX));
     }
 
     public static TheoryData<string> DamagedTexts() =>
@@ -115,6 +136,23 @@ public class SaveDamageTests
             Assert.Equal(0, loaded.Block.gamesWonVsCPU);
         }
         Assert.Equal("{" + Stats + "}", File.ReadAllText(SavePath(folder) + SaveSystem.BAD_FILE_SUFFIX));
+    }
+
+    [Fact]
+    public void A_save_file_linked_from_elsewhere_is_read_whole_and_saved_through_the_link()
+    {
+        var folder = NewFolder();
+        var target = OddFiles.LinkToFileElsewhere(SavePath(folder), "{" + Stats + "}");
+
+        using var loaded = SaveLoader.Start(folder);
+        loaded.Block.gamesWonVsCPU++;
+        loaded.Save();
+
+        Assert.Empty(loaded.Errors);
+        Assert.Equal((13, 40, "ABCDEFGHKL"), (loaded.Block.gamesWonVsCPU, loaded.Block.ballsPotted, loaded.Block.obPlayerID));
+        Assert.NotNull(new FileInfo(SavePath(folder)).LinkTarget);
+        Assert.Contains("\"gamesWonVsCPU\":13", File.ReadAllText(target));
+        Assert.False(File.Exists(SavePath(folder) + SaveSystem.BAD_FILE_SUFFIX));
     }
 
     [Fact]

@@ -102,12 +102,16 @@ public static class HighScoresBuilder
     private static void RowTexts(SceneObject row)
     {
         var rank = UiNodes.Node(row, ScenePath.Name(HighScoresPaths.FIRST_ROW_RANK), new Vector2(50, 0), new Vector2(80, HighScoresScript.R_H), new Vector2(0, 0.5f));
-        UiNodes.AddText(UiNodes.Full(rank, ScenePath.Name(HighScoresPaths.FIRST_ROW_RANK_TEXT)), "", 30, Color.White, bold: true);
+        var rankText = UiNodes.AddText(UiNodes.Full(rank, ScenePath.Name(HighScoresPaths.FIRST_ROW_RANK_TEXT)), "", 30, Color.White, bold: true);
+        // The estimated rank of a player outside the table may have any number of digits.
+        rankText.Wrap = false;
+        rankText.Overflow = TextOverflow.Shrink;
         var name = UiNodes.Full(row, ScenePath.Name(HighScoresPaths.FIRST_ROW_NAME));
         var nameRect = name.GetComponent<RectTransform>()!;
         nameRect.OffsetMax = new Vector2(-200, 0);
         var nameText = UiNodes.AddText(name, "", 30, Color.White, TextAnchor.MiddleLeft);
         nameText.Wrap = false;
+        nameText.Overflow = TextOverflow.Ellipsis;
         nameText.RichText = false;
         var score = UiNodes.Node(row, ScenePath.Name(HighScoresPaths.FIRST_ROW_SCORE), new Vector2(-24, 0), new Vector2(170, 60), new Vector2(1, 0.5f));
         score.GetComponent<RectTransform>()!.Pivot = new Vector2(1, 0.5f);

@@ -62,6 +62,8 @@ public sealed class MusicTrack
             if (clip != null)
                 return clip;
             LoadedFromCache = CacheIsSound();
+            if (!LoadedFromCache)
+                MoveFolderAside();
             var rendered = LoadedFromCache ? null : RenderAndCache();
             var loaded = rendered != null
                 ? new AudioClip(Style.Name, rendered, SampleRate)
@@ -119,6 +121,17 @@ public sealed class MusicTrack
             return true;
         Volatile.Write(ref cacheDamage, $"Music cache {CachePath} is damaged ({problem}); it is rendered again.");
         return false;
+    }
+
+    // A folder by the cache's name would stand in the render's way for good; it is kept aside whole, as damaged
+    // data files are, rather than deleted.
+    private void MoveFolderAside()
+    {
+        if (!Directory.Exists(CachePath))
+            return;
+        var keptAs = DataFile.KeepByMoving(CachePath, TimeProvider.System.GetUtcNow(), out var problem);
+        var said = keptAs != null ? $"It is kept as {Path.GetFileName(keptAs)}." : $"It cannot be moved aside ({problem}).";
+        Volatile.Write(ref cacheDamage, $"{CacheDamage} {said}");
     }
 
     /// <summary>The cache file's samples rendered and written; null when it was written, the samples when it could not be.</summary>
