@@ -110,7 +110,7 @@ public sealed partial class MainScript : Component
     // Lifecycle
     public bool levelLoadingDone;
     public bool bGamePaused;
-    public bool bGameComplete;
+    public bool bGameComplete { get => cycle.IsOver; set => cycle.SetOver(value); }
     public bool bTossDone;
     public bool playingFirstMatch = true;
 
@@ -132,21 +132,21 @@ public sealed partial class MainScript : Component
     public int practiceCurRackNum;
 
     // The shot in progress
-    public bool bBallIsStanding;
+    public bool bBallIsStanding { get => cycle.AtRest; set => cycle.SetAtRest(value); }
     public bool firstBallTouched;
     public bool foulInThisTurn;
     public bool ballPottedInThisTurn = true;
     public bool cueBallPotted;
     public bool cueRailHit;
     public bool collidedWithSide;
-    public bool checkFixedUpdateBallTouch;
+    public bool checkFixedUpdateBallTouch { get => cycle.ContactPending; set => cycle.SetPending(value); }
     public bool spinApply;
     public Vector3 cueBallPosOnHit;
     public float velocityOnHit;
 
     // Who plays and what the player is doing
     public bool dmgKhelatHai;
-    public bool bBallInHand;
+    public bool bBallInHand { get => cycle.InHand; set => cycle.SetInHand(value); }
     public bool canRePlaceCueBall;
     public bool spinSetOn;
     public Vector2 spinValues;
@@ -226,6 +226,11 @@ public sealed partial class MainScript : Component
 
     /// <summary>The save block in use; the same object as <see cref="SaveSystem.saveData"/>.</summary>
     public SaveBlock saveData => saveSystem.Block;
+
+    private readonly ShotCycle cycle = new();
+
+    /// <summary>The shot's phase: aiming, ball in hand, striking, rolling, judging or game over.</summary>
+    public ShotCycle Cycle => cycle;
 
     /// <summary>The record of the shot running and of the match's shots.</summary>
     public ShotRecorder Shots => session.shots;

@@ -60,7 +60,8 @@ public sealed partial class MainScript
         ResetCueBallToStart();
         cueBallPosOnHit = currentCueBallTrans.Position;
         CueBallChangeType();
-        bGamePaused = bGameComplete = bTossDone = dmgKhelatHai = bBallInHand = bBallIsStanding = canRePlaceCueBall = false;
+        bGamePaused = bTossDone = dmgKhelatHai = canRePlaceCueBall = false;
+        cycle.NewRack();
         strikeCount = 0;
         ballsPottedCount = 0;
         legalBreakDone = false;
