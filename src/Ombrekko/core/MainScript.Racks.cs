@@ -119,9 +119,7 @@ public sealed partial class MainScript
 
     public void ReplaceAllBalls()
     {
-        strikeCount = 0;
-        ballsPottedCount = 0;
-        ballsPottedArray = [0, 0];
+        match.NewRack();
         ballsReplaced = true;
         ResetBallAssignment();
         Rules.OnReRack();
@@ -154,21 +152,9 @@ public sealed partial class MainScript
             cueBallTypesArray[i].SetActive(i == look);
     }
 
-    public void ResetRacks()
-    {
-        racksPlayed = 0;
-        playersRackWonArray = [0, 0];
-        if (Way is Practice)
-            racksSelected = 0;
-    }
+    public void ResetRacks() => match.Begin(practice: Way is Practice);
 
-    public void CalculateRacks()
-    {
-        racksPlayed++;
-        playersRackWonArray[(int)gameWinner]++;
-        if (racksToPlay[racksSelected] / 2 < playersRackWonArray[(int)gameWinner])
-            racksPlayed = racksToPlay[racksSelected];
-    }
+    public void CalculateRacks() => match.RackDecided();
 
     // Seams filled by the rules, the HUD, the controls and the computer opponent.
 }

@@ -115,14 +115,14 @@ public sealed partial class MainScript : Component
     public bool playingFirstMatch = true;
 
     // Match, rack and turn
-    public TURN gameWinner;
-    public int[] racksToPlay = [1, 3, 5];
-    public int racksSelected;
-    public int racksPlayed;
-    public int[] playersRackWonArray = new int[2];
-    public int strikeCount;
-    public int ballsPottedCount;
-    public int[] ballsPottedArray = new int[2];
+    public TURN gameWinner { get => match.Winner; set => match.Winner = value; }
+    public int[] racksToPlay => match.Lengths;
+    public int racksSelected { get => match.Selected; set => match.Selected = value; }
+    public int racksPlayed { get => match.RacksPlayed; set => match.RacksPlayed = value; }
+    public int[] playersRackWonArray { get => match.RacksWon; set => match.RacksWon = value; }
+    public int strikeCount { get => match.Strikes; set => match.Strikes = value; }
+    public int ballsPottedCount { get => match.Potted; set => match.Potted = value; }
+    public int[] ballsPottedArray { get => match.PottedByGroup; set => match.PottedByGroup = value; }
     public BALLS[] ballsAssignment = [BALLS.SOLID, BALLS.STRIPES];
     public bool bBallsAssigned;
     public bool assignBallsScheduled;
@@ -228,6 +228,10 @@ public sealed partial class MainScript : Component
     public SaveBlock saveData => saveSystem.Block;
 
     private readonly ShotCycle cycle = new();
+    private readonly Match match = new();
+
+    /// <summary>The match: its length, racks played and won, the rack's winner and counts.</summary>
+    public Match Match => match;
 
     /// <summary>The shot's phase: aiming, ball in hand, striking, rolling, judging or game over.</summary>
     public ShotCycle Cycle => cycle;

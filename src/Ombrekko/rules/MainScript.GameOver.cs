@@ -31,7 +31,7 @@ public sealed partial class MainScript
     public SceneObject? gmOverSoloPlayAgainBtn;
 
     /// <summary>The match has run its length (or been decided early).</summary>
-    public bool MatchFinished => racksPlayed >= racksToPlay[racksSelected];
+    public bool MatchFinished => match.Finished;
 
     private void GameOverInit()
     {

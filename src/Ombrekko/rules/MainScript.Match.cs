@@ -62,14 +62,12 @@ public sealed partial class MainScript
         CueBallChangeType();
         bGamePaused = bTossDone = dmgKhelatHai = canRePlaceCueBall = false;
         cycle.NewRack();
-        strikeCount = 0;
-        ballsPottedCount = 0;
+        match.NewRack();
         legalBreakDone = false;
         ballsReplaced = true;
         if (!Way.JudgesRules || !Rules.HasBreakAndCommonFouls)
             legalBreakDone = true;
         currentTurn = TURN.PLAYER_1;
-        ballsPottedArray = [0, 0];
         ResetBallAssignment();
         ballPottedInThisTurn = true;
         firstBallTouched = foulInThisTurn = cueBallPotted = cueRailHit = false;

@@ -1,0 +1,66 @@
+namespace Ombrekko;
+
+/// <summary>
+/// One match: the lengths offered and the one chosen, the racks played and won, the winner of the last rack decided,
+/// and the running rack's counts (shots struck, balls potted, per group).
+/// </summary>
+public sealed class Match
+{
+    private readonly int[] lengths = [1, 3, 5];
+    private int[] racksWon = new int[2];
+    private int[] pottedByGroup = new int[2];
+
+    /// <summary>The match lengths offered, in racks.</summary>
+    public int[] Lengths => lengths;
+
+    /// <summary>Which of <see cref="Lengths"/> is played.</summary>
+    public int Selected { get; set; }
+
+    public int RacksPlayed { get; internal set; }
+
+    /// <summary>Racks won per player.</summary>
+    public int[] RacksWon { get => racksWon; internal set => racksWon = value; }
+
+    /// <summary>The winner of the rack last decided.</summary>
+    public TURN Winner { get; set; }
+
+    /// <summary>Shots struck in this rack: 1 during and after the break.</summary>
+    public int Strikes { get; internal set; }
+
+    /// <summary>Balls potted in this rack.</summary>
+    public int Potted { get; set; }
+
+    /// <summary>Balls potted in this rack per group: solids, stripes.</summary>
+    public int[] PottedByGroup { get => pottedByGroup; internal set => pottedByGroup = value; }
+
+    /// <summary>The match has run its length, or a player has won more than half of it.</summary>
+    public bool Finished => RacksPlayed >= lengths[Selected];
+
+    public void Begin(bool practice)
+    {
+        RacksPlayed = 0;
+        racksWon = [0, 0];
+        if (practice)
+            Selected = 0;
+    }
+
+    public void NewRack()
+    {
+        Strikes = 0;
+        Potted = 0;
+        pottedByGroup = [0, 0];
+    }
+
+    public void Struck() => Strikes++;
+
+    public void OtherPlayerWins(TURN shooter) => Winner = shooter == TURN.PLAYER_1 ? TURN.PLAYER_2 : TURN.PLAYER_1;
+
+    /// <summary>Counts the decided rack for <see cref="Winner"/>; a player past half the length ends the match.</summary>
+    public void RackDecided()
+    {
+        RacksPlayed++;
+        racksWon[(int)Winner]++;
+        if (lengths[Selected] / 2 < racksWon[(int)Winner])
+            RacksPlayed = lengths[Selected];
+    }
+}
