@@ -123,10 +123,10 @@ public sealed partial class MainScript : Component
     public int strikeCount { get => match.Strikes; set => match.Strikes = value; }
     public int ballsPottedCount { get => match.Potted; set => match.Potted = value; }
     public int[] ballsPottedArray { get => match.PottedByGroup; set => match.PottedByGroup = value; }
-    public BALLS[] ballsAssignment = [BALLS.SOLID, BALLS.STRIPES];
-    public bool bBallsAssigned;
-    public bool assignBallsScheduled;
-    public bool legalBreakDone;
+    public BALLS[] ballsAssignment { get => match.Groups; set => match.Groups = value; }
+    public bool bBallsAssigned { get => match.GroupsFixed; set => match.GroupsFixed = value; }
+    public bool assignBallsScheduled { get => match.GroupsScheduled; set => match.GroupsScheduled = value; }
+    public bool legalBreakDone { get => match.LegalBreakDone; set => match.LegalBreakDone = value; }
     public bool ballsReplaced = true;
     public int scoreValue;
     public int practiceCurRackNum;

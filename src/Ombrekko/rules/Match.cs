@@ -2,13 +2,14 @@ namespace Ombrekko;
 
 /// <summary>
 /// One match: the lengths offered and the one chosen, the racks played and won, the winner of the last rack decided,
-/// and the running rack's counts (shots struck, balls potted, per group).
+/// and the running rack's state: shots struck, balls potted (per group), the groups, the legal break.
 /// </summary>
 public sealed class Match
 {
     private readonly int[] lengths = [1, 3, 5];
     private int[] racksWon = new int[2];
     private int[] pottedByGroup = new int[2];
+    private MainScript.BALLS[] groups = [MainScript.BALLS.SOLID, MainScript.BALLS.STRIPES];
 
     /// <summary>The match lengths offered, in racks.</summary>
     public int[] Lengths => lengths;
@@ -32,6 +33,28 @@ public sealed class Match
 
     /// <summary>Balls potted in this rack per group: solids, stripes.</summary>
     public int[] PottedByGroup { get => pottedByGroup; internal set => pottedByGroup = value; }
+
+    /// <summary>Each player's group; on an open table player 1 is provisionally on solids.</summary>
+    public MainScript.BALLS[] Groups { get => groups; internal set => groups = value; }
+
+    /// <summary>The groups are fixed: a shot that gave them rested clean.</summary>
+    public bool GroupsFixed { get; set; }
+
+    /// <summary>A pot of this shot gave the groups, to be fixed when it rests.</summary>
+    public bool GroupsScheduled { get; set; }
+
+    public bool LegalBreakDone { get; set; }
+
+    /// <summary>Every ball of the group <paramref name="shooter"/> owns (or is provisionally given) is down.</summary>
+    public bool GroupComplete(TURN shooter) => pottedByGroup[(int)groups[(int)shooter]] == MainScript.GROUP_SIZE;
+
+    /// <summary>No group scheduled or fixed, player 1 provisionally on solids.</summary>
+    public void OpenTable()
+    {
+        GroupsScheduled = false;
+        GroupsFixed = false;
+        groups = [MainScript.BALLS.SOLID, MainScript.BALLS.STRIPES];
+    }
 
     /// <summary>The match has run its length, or a player has won more than half of it.</summary>
     public bool Finished => RacksPlayed >= lengths[Selected];

@@ -39,4 +39,19 @@ public class MatchTests
         match.NewRack();
         Assert.Equal((0, 0, 0, 0), (match.Selected, match.Strikes, match.Potted, match.PottedByGroup[1]));
     }
+
+    [Fact]
+    public void A_group_is_complete_when_its_seven_are_down_and_an_open_table_forgets_the_groups()
+    {
+        var match = new OneMatch();
+        match.Groups = [MainScript.BALLS.STRIPES, MainScript.BALLS.SOLID];
+        match.GroupsFixed = true;
+        match.PottedByGroup[(int)MainScript.BALLS.STRIPES] = MainScript.GROUP_SIZE;
+        Assert.True(match.GroupComplete(TURN.PLAYER_1));
+        Assert.False(match.GroupComplete(TURN.PLAYER_2));
+        match.OpenTable();
+        Assert.False(match.GroupsFixed);
+        Assert.Equal([MainScript.BALLS.SOLID, MainScript.BALLS.STRIPES], match.Groups);
+        Assert.False(match.GroupComplete(TURN.PLAYER_1));
+    }
 }
