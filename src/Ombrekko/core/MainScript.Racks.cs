@@ -119,7 +119,7 @@ public sealed partial class MainScript
 
     public void ReplaceAllBalls()
     {
-        match.NewRack();
+        Match.NewRack();
         ballsReplaced = true;
         ResetBallAssignment();
         Rules.OnReRack();
@@ -152,9 +152,9 @@ public sealed partial class MainScript
             cueBallTypesArray[i].SetActive(i == look);
     }
 
-    public void ResetRacks() => match.Begin(practice: Way is Practice);
+    public void ResetRacks() => Match.Begin(practice: Way is Practice);
 
-    public void CalculateRacks() => match.RackDecided();
+    public void CalculateRacks() => Match.RackDecided();
 
     // Seams filled by the rules, the HUD, the controls and the computer opponent.
 }

@@ -35,7 +35,7 @@ public sealed partial class MainScript
         if (cycle.Phase == ShotPhase.GameOver)
             return;
         canRePlaceCueBall = false;
-        match.Struck();
+        Match.Struck();
         HidePlaceCueBallAndSpinButtons();
         cueBallPosOnHit = currentCueBallTrans.Position;
         var forward = cueParentObjTransform.Forward;

@@ -87,7 +87,7 @@ public sealed partial class MainScript : Component
     // Game-wide values, kept in the running game's session.
     public static ref MainScript? instance => ref GameSession.Current.main;
 
-    public static ref TURN currentTurn => ref GameSession.Current.currentTurn;
+    public static ref TURN currentTurn => ref GameSession.Current.match.Turn;
 
     public static ref int railHitCountInThisShot => ref GameSession.Current.shots.railHitCountInThisShot;
 
@@ -115,18 +115,18 @@ public sealed partial class MainScript : Component
     public bool playingFirstMatch = true;
 
     // Match, rack and turn
-    public TURN gameWinner { get => match.Winner; set => match.Winner = value; }
-    public int[] racksToPlay => match.Lengths;
-    public int racksSelected { get => match.Selected; set => match.Selected = value; }
-    public int racksPlayed { get => match.RacksPlayed; set => match.RacksPlayed = value; }
-    public int[] playersRackWonArray { get => match.RacksWon; set => match.RacksWon = value; }
-    public int strikeCount { get => match.Strikes; set => match.Strikes = value; }
-    public int ballsPottedCount { get => match.Potted; set => match.Potted = value; }
-    public int[] ballsPottedArray { get => match.PottedByGroup; set => match.PottedByGroup = value; }
-    public BALLS[] ballsAssignment { get => match.Groups; set => match.Groups = value; }
-    public bool bBallsAssigned { get => match.GroupsFixed; set => match.GroupsFixed = value; }
-    public bool assignBallsScheduled { get => match.GroupsScheduled; set => match.GroupsScheduled = value; }
-    public bool legalBreakDone { get => match.LegalBreakDone; set => match.LegalBreakDone = value; }
+    public TURN gameWinner { get => Match.Winner; set => Match.Winner = value; }
+    public int[] racksToPlay => Match.Lengths;
+    public int racksSelected { get => Match.Selected; set => Match.Selected = value; }
+    public int racksPlayed { get => Match.RacksPlayed; set => Match.RacksPlayed = value; }
+    public int[] playersRackWonArray { get => Match.RacksWon; set => Match.RacksWon = value; }
+    public int strikeCount { get => Match.Strikes; set => Match.Strikes = value; }
+    public int ballsPottedCount { get => Match.Potted; set => Match.Potted = value; }
+    public int[] ballsPottedArray { get => Match.PottedByGroup; set => Match.PottedByGroup = value; }
+    public BALLS[] ballsAssignment { get => Match.Groups; set => Match.Groups = value; }
+    public bool bBallsAssigned { get => Match.GroupsFixed; set => Match.GroupsFixed = value; }
+    public bool assignBallsScheduled { get => Match.GroupsScheduled; set => Match.GroupsScheduled = value; }
+    public bool legalBreakDone { get => Match.LegalBreakDone; set => Match.LegalBreakDone = value; }
     public bool ballsReplaced = true;
     public int scoreValue;
     public int practiceCurRackNum;
@@ -228,10 +228,8 @@ public sealed partial class MainScript : Component
     public SaveBlock saveData => saveSystem.Block;
 
     private readonly ShotCycle cycle = new();
-    private readonly Match match = new();
-
-    /// <summary>The match: its length, racks played and won, the rack's winner and counts.</summary>
-    public Match Match => match;
+    /// <summary>The match: its length, racks played and won, whose turn it is, the rack's winner and counts.</summary>
+    public Match Match => session.match;
 
     /// <summary>The shot's phase: aiming, ball in hand, striking, rolling, judging or game over.</summary>
     public ShotCycle Cycle => cycle;

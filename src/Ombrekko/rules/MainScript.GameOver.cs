@@ -32,7 +32,7 @@ public sealed partial class MainScript
     public SceneObject? gmOverSoloPlayAgainBtn => results.SoloPlayAgain;
 
     /// <summary>The match has run its length (or been decided early).</summary>
-    public bool MatchFinished => match.Finished;
+    public bool MatchFinished => Match.Finished;
 
     private void GameOverInit() => results.Find(OnClickPlayAgainBtn, QuitToMainMenu);
 
@@ -61,7 +61,7 @@ public sealed partial class MainScript
         SwitchScreen(SCREENS.GameOver);
         results.FillPlayers(saveData, Rules.ResultScore, gameWinner);
         Rules.OnMatchResult();
-        results.FillRacks(match);
+        results.FillRacks(Match);
         if (!Way.IsComputer(gameWinner))
             Invoke(PlayGameWinSoundInvoke, WIN_SOUND_DELAY_MATCH);
     }

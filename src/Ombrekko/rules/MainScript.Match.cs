@@ -62,7 +62,7 @@ public sealed partial class MainScript
         CueBallChangeType();
         bGamePaused = bTossDone = dmgKhelatHai = canRePlaceCueBall = false;
         cycle.NewRack();
-        match.NewRack();
+        Match.NewRack();
         legalBreakDone = false;
         ballsReplaced = true;
         if (!Way.JudgesRules || !Rules.HasBreakAndCommonFouls)

@@ -1,7 +1,7 @@
 namespace Ombrekko;
 
 /// <summary>
-/// One match: the lengths offered and the one chosen, the racks played and won, the winner of the last rack decided,
+/// One match: the lengths offered and the one chosen, the racks played and won, whose turn it is, the winner of the last rack decided,
 /// and the running rack's state: shots struck, balls potted (per group), the groups, the legal break.
 /// </summary>
 public sealed class Match
@@ -9,6 +9,7 @@ public sealed class Match
     private readonly int[] lengths = [1, 3, 5];
     private int[] racksWon = new int[2];
     private int[] pottedByGroup = new int[2];
+    private TURN turn;
     private MainScript.BALLS[] groups = [MainScript.BALLS.SOLID, MainScript.BALLS.STRIPES];
 
     /// <summary>The match lengths offered, in racks.</summary>
@@ -21,6 +22,9 @@ public sealed class Match
 
     /// <summary>Racks won per player.</summary>
     public int[] RacksWon { get => racksWon; internal set => racksWon = value; }
+
+    /// <summary>The player to move; the game's shared name for it forwards here by reference.</summary>
+    public ref TURN Turn => ref turn;
 
     /// <summary>The winner of the rack last decided.</summary>
     public TURN Winner { get; set; }
