@@ -51,13 +51,6 @@ public sealed partial class MainScript
         HideCue();
         ShowGuideWithType(GUIDE_TYPE.NO);
         cycle.Strike(aimed);
-        collidedWithSide = false;
-        spinApply = false;
-        cueRailHit = false;
-        ballPottedInThisTurn = false;
-        firstBallTouched = false;
-        foulInThisTurn = false;
-        cueBallPotted = false;
         Way.OnStrike();
         Rules.OnStrike(s);
         session.verdicts.Begin(strike);

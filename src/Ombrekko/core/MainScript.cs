@@ -133,14 +133,14 @@ public sealed partial class MainScript : Component
 
     // The shot in progress
     public bool bBallIsStanding { get => cycle.AtRest; set => cycle.SetAtRest(value); }
-    public bool firstBallTouched;
-    public bool foulInThisTurn;
-    public bool ballPottedInThisTurn = true;
-    public bool cueBallPotted;
-    public bool cueRailHit;
-    public bool collidedWithSide;
+    public bool firstBallTouched { get => cycle.FirstTouched; set => cycle.FirstTouched = value; }
+    public bool foulInThisTurn { get => cycle.Foul; set => cycle.Foul = value; }
+    public bool ballPottedInThisTurn { get => cycle.PottedForShooter; set => cycle.PottedForShooter = value; }
+    public bool cueBallPotted { get => cycle.CueBallPotted; set => cycle.CueBallPotted = value; }
+    public bool cueRailHit { get => cycle.CueBallCushioned; set => cycle.CueBallCushioned = value; }
+    public bool collidedWithSide { get => cycle.ContactPlayed; set => cycle.ContactPlayed = value; }
     public bool checkFixedUpdateBallTouch { get => cycle.ContactPending; set => cycle.SetPending(value); }
-    public bool spinApply;
+    public bool spinApply { get => cycle.SpinApplies; set => cycle.SpinApplies = value; }
     public Vector3 cueBallPosOnHit;
     public float velocityOnHit;
 

@@ -69,8 +69,6 @@ public sealed partial class MainScript
             legalBreakDone = true;
         currentTurn = TURN.PLAYER_1;
         ResetBallAssignment();
-        ballPottedInThisTurn = true;
-        firstBallTouched = foulInThisTurn = cueBallPotted = cueRailHit = false;
         SpinReset();
         InGameUIOnGameStart();
         Rules.OnRackStart();

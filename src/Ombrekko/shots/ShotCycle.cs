@@ -1,7 +1,7 @@
 namespace Ombrekko;
 
 /// <summary>
-/// The one owner of the shot's phase. A game over stops the game but not the balls: a time trial can end while they
+/// The one owner of the shot's phase and of the running shot's flags, which the strike clears. A game over stops the game but not the balls: a time trial can end while they
 /// roll and the predicted first contact still resolves, so the cycle keeps the phase the shot was in (<see cref="Shot"/>)
 /// beneath <see cref="ShotPhase.GameOver"/>, and a match that goes on finds it there.
 /// </summary>
@@ -18,6 +18,25 @@ public sealed class ShotCycle
 
     public bool IsOver => over;
 
+    /// <summary>The first object ball touched is known.</summary>
+    public bool FirstTouched { get; set; }
+
+    public bool Foul { get; set; }
+
+    /// <summary>A pot of this shot counts for the shooter; true until the first strike of a rack.</summary>
+    public bool PottedForShooter { get; set; } = true;
+
+    public bool CueBallPotted { get; set; }
+
+    /// <summary>The cue ball touched a cushion.</summary>
+    public bool CueBallCushioned { get; set; }
+
+    /// <summary>The cue ball's first contact, with a ball or a cushion, was played along the prediction.</summary>
+    public bool ContactPlayed { get; set; }
+
+    /// <summary>Top or back spin pushes the cue ball along the strike.</summary>
+    public bool SpinApplies { get; set; }
+
     /// <summary>Every ball rests: the shot's phase is aiming, ball in hand or judging.</summary>
     public bool AtRest => shot is ShotPhase.Aiming or ShotPhase.BallInHand or ShotPhase.Judging;
 
@@ -26,11 +45,21 @@ public sealed class ShotCycle
     /// <summary>A first contact was predicted at the strike and is not resolved yet.</summary>
     public bool ContactPending => shot == ShotPhase.Striking;
 
-    /// <summary>A new rack or match: the balls are laid out and the detector is to see them rest, nothing is in hand.</summary>
-    public void NewRack() => (shot, over) = (ShotPhase.Rolling, false);
+    /// <summary>A new rack or match: the balls are laid out and the detector is to see them rest, nothing is in hand,
+    /// and no shot has been struck in it.</summary>
+    public void NewRack()
+    {
+        (shot, over) = (ShotPhase.Rolling, false);
+        PottedForShooter = true;
+        FirstTouched = Foul = CueBallPotted = CueBallCushioned = false;
+    }
 
-    /// <summary>The strike: striking when the game resolves the first contact itself, rolling otherwise.</summary>
-    public void Strike(bool aimed) => shot = aimed ? ShotPhase.Striking : ShotPhase.Rolling;
+    /// <summary>The strike: striking when the game resolves the first contact itself, rolling otherwise; the flags cleared.</summary>
+    public void Strike(bool aimed)
+    {
+        shot = aimed ? ShotPhase.Striking : ShotPhase.Rolling;
+        ContactPlayed = SpinApplies = CueBallCushioned = PottedForShooter = FirstTouched = Foul = CueBallPotted = false;
+    }
 
     /// <summary>The predicted first contact was played.</summary>
     public void ContactResolved() => SetPending(false);

@@ -41,4 +41,16 @@ public class ShotCycleTests
         cycle.SetOver(false);
         Assert.Equal(ShotPhase.Rolling, cycle.Phase);
     }
+
+    [Fact]
+    public void The_strike_clears_the_shot_flags_and_a_new_rack_counts_pots_for_the_breaker()
+    {
+        var cycle = new ShotCycle { FirstTouched = true, Foul = true, CueBallPotted = true, CueBallCushioned = true, ContactPlayed = true, SpinApplies = true };
+        cycle.Strike(aimed: false);
+        Assert.Equal((false, false, false, false, false, false, false),
+            (cycle.FirstTouched, cycle.Foul, cycle.CueBallPotted, cycle.CueBallCushioned, cycle.ContactPlayed, cycle.SpinApplies, cycle.PottedForShooter));
+        cycle.ContactPlayed = cycle.Foul = true;
+        cycle.NewRack();
+        Assert.Equal((true, false, true), (cycle.PottedForShooter, cycle.Foul, cycle.ContactPlayed));
+    }
 }
