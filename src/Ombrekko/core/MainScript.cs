@@ -111,7 +111,7 @@ public sealed partial class MainScript : Component
     public bool levelLoadingDone;
     public bool bGamePaused;
     public bool bGameComplete { get => cycle.IsOver; set => cycle.SetOver(value); }
-    public bool bTossDone;
+    public bool bTossDone { get => Match.TossDone; set => Match.TossDone = value; }
     public bool playingFirstMatch = true;
 
     // Match, rack and turn
@@ -127,9 +127,9 @@ public sealed partial class MainScript : Component
     public bool bBallsAssigned { get => Match.GroupsFixed; set => Match.GroupsFixed = value; }
     public bool assignBallsScheduled { get => Match.GroupsScheduled; set => Match.GroupsScheduled = value; }
     public bool legalBreakDone { get => Match.LegalBreakDone; set => Match.LegalBreakDone = value; }
-    public bool ballsReplaced = true;
-    public int scoreValue;
-    public int practiceCurRackNum;
+    public bool ballsReplaced { get => Match.Racked; set => Match.Racked = value; }
+    public int scoreValue { get => Match.Score; set => Match.Score = value; }
+    public int practiceCurRackNum { get => Match.PracticeRack; set => Match.PracticeRack = value; }
 
     // The shot in progress
     public bool bBallIsStanding { get => cycle.AtRest; set => cycle.SetAtRest(value); }

@@ -23,6 +23,18 @@ public sealed class Match
     /// <summary>Racks won per player.</summary>
     public int[] RacksWon { get => racksWon; internal set => racksWon = value; }
 
+    /// <summary>Who breaks has been decided and announced.</summary>
+    public bool TossDone { get; set; }
+
+    /// <summary>The balls stand in their rack; false while a rack waits to be laid out again.</summary>
+    public bool Racked { get; set; } = true;
+
+    /// <summary>The solo run's score.</summary>
+    public int Score { get; set; }
+
+    /// <summary>The practice rack being played, from 0.</summary>
+    public int PracticeRack { get; set; }
+
     /// <summary>The player to move; the game's shared name for it forwards here by reference.</summary>
     public ref TURN Turn => ref turn;
 
