@@ -72,6 +72,25 @@ public sealed class Match
         groups = [MainScript.BALLS.SOLID, MainScript.BALLS.STRIPES];
     }
 
+    /// <summary>Follows a shot's tally while it runs: the groups it gives and the balls it pots.</summary>
+    public void Follow(in ShotTally tally)
+    {
+        GroupsScheduled = tally.GroupsScheduled;
+        tally.Groups.CopyTo(groups);
+        tally.GroupPotted.CopyTo(pottedByGroup);
+        Potted = tally.BallsPotted;
+    }
+
+    /// <summary>Takes the match's part of <paramref name="table"/>: the legal break, the groups, the balls potted.</summary>
+    public void Adopt(TableState table)
+    {
+        LegalBreakDone = table.LegalBreakDone;
+        GroupsFixed = table.GroupsFixed;
+        table.Groups.CopyTo(groups);
+        table.GroupPotted.CopyTo(pottedByGroup);
+        Potted = table.BallsPotted;
+    }
+
     /// <summary>The match has run its length, or a player has won more than half of it.</summary>
     public bool Finished => RacksPlayed >= lengths[Selected];
 

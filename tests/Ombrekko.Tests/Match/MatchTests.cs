@@ -54,4 +54,24 @@ public class MatchTests
         Assert.Equal([MainScript.BALLS.SOLID, MainScript.BALLS.STRIPES], match.Groups);
         Assert.False(match.GroupComplete(TURN.PLAYER_1));
     }
+
+    [Fact]
+    public void Adopting_a_table_takes_its_break_groups_and_pots_into_the_arrays_the_game_holds()
+    {
+        var match = new OneMatch();
+        var groups = match.Groups;
+        var potted = match.PottedByGroup;
+        match.Adopt(new TableState
+        {
+            LegalBreakDone = true,
+            GroupsFixed = true,
+            Groups = new(MainScript.BALLS.STRIPES, MainScript.BALLS.SOLID),
+            GroupPotted = new(2, 5),
+            BallsPotted = 7,
+        });
+        Assert.Same(groups, match.Groups);
+        Assert.Same(potted, match.PottedByGroup);
+        Assert.Equal((true, true, MainScript.BALLS.STRIPES, 5, 7),
+            (match.LegalBreakDone, match.GroupsFixed, match.Groups[0], match.PottedByGroup[1], match.Potted));
+    }
 }
