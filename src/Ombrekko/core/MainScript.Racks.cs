@@ -30,10 +30,6 @@ public sealed partial class MainScript
     public SceneObject[] cueBallTypesArray = new SceneObject[2];
     public Vector3[] holesTriggerPos = new Vector3[T_HOLES_COUNT];
     public Transform cueParentObjTransform = null!;
-    public AudioSource thisAudioSource = null!;
-    public AudioSource musicAudioSource = null!;
-    public Transform railHitAudioTransform = null!;
-    public AudioSource railHitAudioComponent = null!;
 
     private void TableLookup()
     {
@@ -49,11 +45,9 @@ public sealed partial class MainScript
         cueParentObjTransform = Require(TablePaths.CUE_PARENT).Transform;
         AimLookup();
 
-        thisAudioSource = SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
-        musicAudioSource = Require(TablePaths.MUSIC).Require<AudioSource>();
         var rail = Require(TablePaths.RAIL_HIT_AUDIO);
-        railHitAudioTransform = rail.Transform;
-        railHitAudioComponent = rail.Require<AudioSource>();
+        sounds = new GameSounds(resourcesComp, SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>(),
+            Require(TablePaths.MUSIC).Require<AudioSource>(), rail.Transform, rail.Require<AudioSource>(), saveSystem);
 
         for (int n = 1; n <= T_SB_COUNT; n++)
         {
