@@ -14,6 +14,12 @@ namespace Ombrekko.Platform.Raylib;
 /// Textures are uploaded on first use and again when their version changes; render targets are remade when resized.
 /// </summary>
 /// <remarks>
+/// No frame waits for a texture made by code: one whose pixels are not painted yet is painted ahead on a worker thread,
+/// and, like one beyond the frame's time for uploads, draws as the texture it replaces or, without one, as nothing
+/// (fully transparent) until a later frame has it.
+/// Such a frame is <see cref="TakeIncomplete">incomplete</see>, so the host draws the next one whole again.
+/// </remarks>
+/// <remarks>
 /// A software renderer keeps every texture (and its mipmaps) in main memory, so a texture no draw has asked for in
 /// <see cref="KeepFrames"/> frames is freed, to be uploaded again if it is drawn later: the looks of the games not being
 /// played, or what showed only while the game started. For the same reason a texture that can paint its pixels again
@@ -27,6 +33,10 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     private const int TrimEveryFrames = 300;
 
+    // Time a frame may spend uploading new textures (the first one is always uploaded); a software renderer makes
+    // the mipmaps of a large texture on the processor.
+    private static readonly long UploadBudget = System.Diagnostics.Stopwatch.Frequency / 100;
+
     // Dropped pixels sit in the large-object heap, which is only collected in full collections, rare in a game that
     // allocates little once it runs.
     private const long CollectAfterDroppedBytes = 16 << 20;
@@ -35,6 +45,22 @@ internal sealed unsafe class GpuTextures : IDisposable
     private readonly Dictionary<RenderTexture, RlRenderTexture> targets = new(ReferenceEqualityComparer.Instance);
     private long frame;
     private long droppedBytes;
+    private long uploadedFrame = -1, uploadSpent;
+    private bool incomplete;
+    private RlTexture? placeholder;
+
+    /// <summary>
+    /// Makes one tiny texture with mipmaps and frees it: a software renderer prepares its mipmap path on the first
+    /// such upload, which would otherwise fall on the first frame that shows a scene.
+    /// </summary>
+    public GpuTextures()
+    {
+        var tiny = RL.GenImageColor(4, 4, new Raylib_cs.Color(0, 0, 0, 0));
+        var texture = RL.LoadTextureFromImage(tiny);
+        RL.GenTextureMipmaps(ref texture);
+        RL.UnloadTexture(texture);
+        RL.UnloadImage(tiny);
+    }
 
     private sealed class Uploaded(RlTexture texture, int version)
     {
@@ -46,7 +72,11 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// <summary>Textures uploaded now, for tests.</summary>
     internal int UploadedCount => textures.Count;
 
-    public RlTexture Get(Texture2D texture)
+    /// <summary>
+    /// The texture on the GPU; while it is not ready, <paramref name="standIn"/> when that one is uploaded (the picture a
+    /// surface showed before its texture was changed), else nothing.
+    /// </summary>
+    public RlTexture Get(Texture2D texture, Texture2D? standIn = null)
     {
         if (textures.TryGetValue(texture, out var entry))
         {
@@ -62,12 +92,62 @@ internal sealed unsafe class GpuTextures : IDisposable
         }
         else
         {
+            if (!CanUploadNow(texture))
+            {
+                incomplete = true;
+                if (standIn != null && textures.TryGetValue(standIn, out var shown))
+                {
+                    shown.LastUsed = frame;
+                    return shown.Texture;
+                }
+                return Placeholder();
+            }
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             entry = new Uploaded(Upload(texture), texture.Version);
+            uploadSpent += System.Diagnostics.Stopwatch.GetTimestamp() - start;
             textures.Add(texture, entry);
             DropPixels(texture);
         }
         entry.LastUsed = frame;
         return entry.Texture;
+    }
+
+    public bool IsUploaded(Texture2D texture) => textures.ContainsKey(texture);
+
+    /// <summary>Whether a draw since the last call went without a texture it asked for (see the class remarks).</summary>
+    public bool TakeIncomplete()
+    {
+        bool was = incomplete;
+        incomplete = false;
+        return was;
+    }
+
+    // Painted, and the first upload of the frame or within the frame's time for uploads.
+    private bool CanUploadNow(Texture2D texture)
+    {
+        if (!texture.IsPainted)
+        {
+            texture.PaintAhead();
+            return false;
+        }
+        if (uploadedFrame != frame)
+        {
+            uploadedFrame = frame;
+            uploadSpent = 0;
+            return true;
+        }
+        return uploadSpent < UploadBudget;
+    }
+
+    private RlTexture Placeholder()
+    {
+        if (placeholder is { } made)
+            return made;
+        var clear = RL.GenImageColor(1, 1, new Raylib_cs.Color(0, 0, 0, 0));
+        var texture = RL.LoadTextureFromImage(clear);
+        RL.UnloadImage(clear);
+        placeholder = texture;
+        return texture;
     }
 
     /// <summary>The GPU target a camera draws into for <paramref name="target"/>; its rows run bottom-first when sampled.</summary>
@@ -129,6 +209,9 @@ internal sealed unsafe class GpuTextures : IDisposable
             RL.UnloadRenderTexture(target);
         textures.Clear();
         targets.Clear();
+        if (placeholder is { } made)
+            RL.UnloadTexture(made);
+        placeholder = null;
     }
 
     private void DropPixels(Texture2D texture)

@@ -6,8 +6,9 @@ using MouseButton = Raylib_cs.MouseButton;
 namespace Ombrekko.Platform.Raylib;
 
 /// <summary>Turns the window's input of one frame into the engine's raw events (window pixels from the top-left).</summary>
-internal sealed class InputPump
+internal sealed class InputPump : IDisposable
 {
+    private readonly QuickClicks quickClicks = new();
     private readonly HashSet<KeyboardKey> tappedThisFrame = [];
     private float lastX = float.NaN, lastY = float.NaN;
 
@@ -20,9 +21,14 @@ internal sealed class InputPump
             lastX = mouse.X;
             lastY = mouse.Y;
         }
-        if (RL.IsMouseButtonPressed(MouseButton.Left))
+        var (presses, releases) = quickClicks.Take();
+        bool pressed = RL.IsMouseButtonPressed(MouseButton.Left), released = RL.IsMouseButtonReleased(MouseButton.Left);
+        // A click pressed and released between two frames leaves the button as it was; only the server's count shows it.
+        bool quickClick = !pressed && !released && !RL.IsMouseButtonDown(MouseButton.Left) && presses > 0 && releases >= presses
+            && RL.IsCursorOnScreen();
+        if (pressed || quickClick)
             input.Push(new InputEvent(InputEventKind.PointerDown, mouse.X, mouse.Y));
-        if (RL.IsMouseButtonReleased(MouseButton.Left))
+        if (released || quickClick)
             input.Push(new InputEvent(InputEventKind.PointerUp, mouse.X, mouse.Y));
         float wheel = RL.GetMouseWheelMove();
         if (wheel != 0)
@@ -52,4 +58,6 @@ internal sealed class InputPump
                 input.Push(new InputEvent(InputEventKind.Character, Character: ch));
         }
     }
+
+    public void Dispose() => quickClicks.Dispose();
 }

@@ -32,6 +32,8 @@ internal static class KeyMap
             KeyboardKey.RightShift => Key.RightShift,
             KeyboardKey.LeftControl => Key.LeftControl,
             KeyboardKey.RightControl => Key.RightControl,
+            KeyboardKey.LeftAlt => Key.LeftAlt,
+            KeyboardKey.RightAlt => Key.RightAlt,
             KeyboardKey.PageUp => Key.PageUp,
             KeyboardKey.PageDown => Key.PageDown,
             KeyboardKey.Home => Key.Home,

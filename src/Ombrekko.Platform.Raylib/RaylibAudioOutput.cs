@@ -30,19 +30,31 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private RaylibAudioOutput(bool ready) => this.ready = ready;
 
-    /// <summary>Opens the default device; a machine without one gets a silent output.</summary>
-    public static RaylibAudioOutput Open()
+    /// <summary>The one line a machine without a sound device gets.</summary>
+    public const string NoDeviceLine = "no sound device; playing silent";
+
+    /// <summary>
+    /// Opens the default device; a machine without one gets a silent output and <see cref="NoDeviceLine"/> in the log.
+    /// The sound libraries' own lines about the search are kept to the log's debug level (ALSA's off it) unless the log
+    /// echoes everything.
+    /// </summary>
+    public static RaylibAudioOutput Open(PlatformLog log)
     {
+        if (log.EchoFrom > LogLevel.Debug)
+            AlsaErrors.Silence();
         bool ready;
         try
         {
-            RL.InitAudioDevice();
+            using (RaylibLog.Quieted())
+                RL.InitAudioDevice();
             ready = RL.IsAudioDeviceReady();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             ready = false;
         }
+        if (!ready)
+            log.Warning(NoDeviceLine);
         return new RaylibAudioOutput(ready);
     }
 

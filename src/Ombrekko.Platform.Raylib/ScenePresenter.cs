@@ -33,9 +33,9 @@ internal sealed class ScenePresenter : IDisposable
     /// <summary>
     /// Shows the frame on the window (whose framebuffer it leaves bound): the finished window again when neither the
     /// scenes nor the interface (<paramref name="interfaceChanged"/>) changed, else the 3D picture and the interface over it.
-    /// Returns how much of the 3D picture was drawn.
+    /// Returns how much of the 3D picture was drawn; all of it when <paramref name="redrawScene"/>.
     /// </summary>
-    public SceneChange Present(Engine engine, SceneRenderer renderer, bool interfaceChanged)
+    public SceneChange Present(Engine engine, SceneRenderer renderer, bool interfaceChanged, bool redrawScene = false)
     {
         int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
         bool lost = false;
@@ -46,7 +46,7 @@ internal sealed class ScenePresenter : IDisposable
         }
         if (lost || finished == null || interfaceChanged)
             finishedIsCurrent = false;
-        var change = PresentScene(engine, renderer, w, h, finishedIsCurrent);
+        var change = PresentScene(engine, renderer, w, h, finishedIsCurrent, redrawScene);
         Timings?.Mark(FrameTimings.Pass.Copy);
         if (change != SceneChange.None)
             finishedIsCurrent = false;
@@ -67,7 +67,7 @@ internal sealed class ScenePresenter : IDisposable
     }
 
     /// <summary>Draws or copies the 3D picture onto the window (no copy when unchanged and <paramref name="finishedShows"/>); returns how much was drawn.</summary>
-    private SceneChange PresentScene(Engine engine, SceneRenderer renderer, int w, int h, bool finishedShows)
+    private SceneChange PresentScene(Engine engine, SceneRenderer renderer, int w, int h, bool finishedShows, bool redraw)
     {
         if (multisample != null && !multisample.Resize(w, h))
         {
@@ -85,6 +85,8 @@ internal sealed class ScenePresenter : IDisposable
 
         // Measured against the picture last drawn, wherever it went.
         var change = renderer.Prepare(engine, w, h);
+        if (redraw)
+            change = SceneChange.Whole;
         bool moving = change == SceneChange.Whole && lastChange == SceneChange.Whole;
         lastChange = change;
         if (keptIsCurrent && change != SceneChange.Whole)

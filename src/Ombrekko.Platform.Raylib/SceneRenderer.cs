@@ -15,8 +15,16 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Ombrekko.Platform.Raylib;
 
 /// <summary>Draws the loaded scenes through every enabled camera, in increasing depth, with the lit shader.</summary>
+/// <remarks>
+/// A software renderer compiles a shader for each new kind of draw (its terms, blending, culling) the first time it
+/// meets it, some milliseconds each: a scene that has just loaded would meet dozens in one frame. So once a frame has
+/// spent <see cref="NewKindsBudget"/> drawing, a surface of a kind never drawn before waits for a later frame, and the
+/// frame is <see cref="TakeIncomplete">incomplete</see>, as one missing a texture not ready yet.
+/// </remarks>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
+    private static readonly long NewKindsBudget = System.Diagnostics.Stopwatch.Frequency / 50;
+
     private const float FillShare = 0.32f;
     private const float Vignette = 0.45f;
     // Past this share of the window, drawing the parts that changed saves too little over drawing it all.
@@ -43,6 +51,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool mirroredView;
     private bool highlights;
     private RenderTexture? drawingInto;
+    private readonly HashSet<(LitShader.Terms, BlendMode, bool DoubleSided, bool Mirrored)> kindsDrawn = [];
+    // The texture each material was last drawn with: it stands in while a new one of the material's is painted.
+    private readonly Dictionary<Material, Texture2D> lastTextures = new(ReferenceEqualityComparer.Instance);
+    private long drawStart;
+    private bool kindsLeftOut;
     private readonly Comparison<DrawItem> order = (a, b) =>
         DrawOrder.Compare(a.Renderer.Material.Blend, a.Renderer.Material.RenderQueue, a.Depth, b.Renderer.Material.Blend, b.Renderer.Material.RenderQueue, b.Depth);
 
@@ -65,6 +78,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Where each pass's time is booked, when a developer asked for it.</summary>
     public FrameTimings? Timings { get; set; }
+
+    /// <summary>Whether a frame drawn since the last call left out a surface or a texture, so the next should be drawn whole.</summary>
+    public bool TakeIncomplete()
+    {
+        bool left = kindsLeftOut;
+        kindsLeftOut = false;
+        return Textures.TakeIncomplete() | left;
+    }
 
     /// <summary>
     /// Gathers what the loaded scenes would draw this frame and says how that differs from the picture last drawn:
@@ -102,6 +123,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         using var _ = engine.Enter();
         this.rebindScreen = rebindScreen;
         this.screenPicture = screenPicture;
+        drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
         bool parts = !whole && change == SceneChange.Surfaces;
         // Textures age only in frames drawn whole: a picture shown again from the cache, or redrawn in parts, keeps them all.
         if (!parts)
@@ -359,7 +381,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var m = item.Renderer.Material;
         ApplyState(m, mirroredView);
-        material.Maps[0].Texture = m.MainTexture != null ? Textures.Get(m.MainTexture) : default;
+        material.Maps[0].Texture = m.MainTexture != null ? TextureOf(m) : default;
         // A reflection shows once its camera has drawn it, and never while it is itself being drawn into.
         Raylib_cs.RenderTexture2D mirror = default;
         bool reflects = m.ReflectionTexture != null && m.ReflectionTexture != drawingInto && Textures.TryGetTarget(m.ReflectionTexture, out mirror);
@@ -374,11 +396,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The parts of one mesh all have colours or none; the GPU keeps them (the copies in memory are freed).
         if (parts.Count > 0 && parts[0].VboId[RlMesh.VboIdIndexColors] != 0)
             terms |= LitShader.Terms.VertexColours;
+        var kind = (terms, m.Blend, m.DoubleSided, mirroredView);
+        if (!kindsDrawn.Contains(kind))
+        {
+            if (System.Diagnostics.Stopwatch.GetTimestamp() - drawStart > NewKindsBudget)
+            {
+                kindsLeftOut = true;
+                return;
+            }
+            kindsDrawn.Add(kind);
+        }
         shader.SetSurface(terms, new Vector4(c.R, c.G, c.B, c.A), m.TextureScale, m.TextureOffset, m.Specular, m.Shininess, m.ReflectionStrength);
         material.Shader = shader.Shader;
         var transform = GlMatrices.ToGl(item.World);
         foreach (var part in parts)
             RL.DrawMesh(part, material, transform);
+    }
+
+    private RlTexture TextureOf(Material m)
+    {
+        var texture = m.MainTexture!;
+        lastTextures.TryGetValue(m, out var before);
+        var gpu = Textures.Get(texture, before);
+        if (Textures.IsUploaded(texture))
+            lastTextures[m] = texture;
+        return gpu;
     }
 
     private static void ApplyState(Material m, bool mirroredView)

@@ -1,11 +1,11 @@
 using System.Diagnostics;
+using Ombrekko.Platform.App;
 using Ombrekko.Platform.Audio;
 using RL = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 using RlColor = Raylib_cs.Color;
 using ConfigFlags = Raylib_cs.ConfigFlags;
 using KeyboardKey = Raylib_cs.KeyboardKey;
-using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
 namespace Ombrekko.Platform.Raylib;
 
@@ -28,10 +28,13 @@ public static class WindowHost
     /// Opens the window, creates the audio output, asks <paramref name="createGame"/> for the running engine (scenes
     /// registered, first scene loaded) and runs it until the window closes, the game quits or the options' time is up.
     /// Returns the process exit code: 1 when the window could not be opened or a screenshot could not be written.
+    /// The window and sound libraries' own lines go to <paramref name="log"/> (by default one that writes warnings and
+    /// errors to standard error); the engine made should write to the same log.
     /// </summary>
-    public static int Run(WindowOptions options, Func<IAudioOutput, Engine> createGame)
+    public static int Run(WindowOptions options, Func<IAudioOutput, Engine> createGame, PlatformLog? log = null)
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        log ??= new PlatformLog(Console.Error);
+        RaylibLog.Route(log);
         RL.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         if (!OpenWindow(options))
         {
@@ -40,12 +43,13 @@ public static class WindowHost
         }
         // Escape is the game's back key, not a way out of the window.
         RL.SetExitKey(KeyboardKey.Null);
-        var audio = RaylibAudioOutput.Open();
+        var audio = RaylibAudioOutput.Open(log);
         SceneRenderer? renderer = null;
         var presenter = new ScenePresenter(options.Multisample ?? !IsSoftwareRenderer(NativeGl.RendererName()));
         try
         {
             var engine = createGame(audio);
+            StartPlacement(options, engine);
             renderer = new SceneRenderer();
             Textures = renderer.Textures;
             bool allWritten = Loop(options, engine, renderer, audio, presenter);
@@ -58,6 +62,9 @@ public static class WindowHost
             Ui.UiDrawing.Unload();
             presenter.Dispose();
             audio.Dispose();
+            // The window library keeps its window flags from one window to the next in a process.
+            if (FillsScreen())
+                RL.ToggleBorderlessWindowed();
             RL.CloseWindow();
         }
     }
@@ -76,12 +83,38 @@ public static class WindowHost
         }
     }
 
+    /// <summary>The size and the filling of the screen kept from the last run, where the options leave them open.</summary>
+    private static void StartPlacement(WindowOptions options, Engine engine)
+    {
+        bool fullscreen = options.Fullscreen;
+        if (options.RemembersWindow)
+        {
+            if (WindowMemory.Size(engine.Settings) is { } size && size != (RL.GetScreenWidth(), RL.GetScreenHeight()))
+                RL.SetWindowSize(size.Width, size.Height);
+            fullscreen |= WindowMemory.Fullscreen(engine.Settings);
+        }
+        engine.App.Fullscreen = fullscreen;
+    }
+
+    /// <summary>Makes the window fill the screen, or stop filling it, when the game asks; the game then reads what came of it.</summary>
+    private static void FollowFullscreen(Engine engine)
+    {
+        if (engine.App.Fullscreen == FillsScreen())
+            return;
+        // A borderless window the size of the monitor: the desktop's way, with no change of video mode; the window
+        // library keeps the size and place it had, to go back to.
+        RL.ToggleBorderlessWindowed();
+        engine.App.Fullscreen = FillsScreen();
+    }
+
+    private static bool FillsScreen() => RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
+
     // True when every screenshot asked for was written.
     private static bool Loop(WindowOptions options, Engine engine, SceneRenderer renderer, RaylibAudioOutput audio, ScenePresenter presenter)
     {
         bool allWritten = true;
         var pending = new Queue<ScheduledScreenshot>((options.Screenshots ?? []).OrderBy(s => s.AtSeconds));
-        var input = new InputPump();
+        using var input = new InputPump();
         var timings = FrameTimings.FromEnvironment();
         renderer.Timings = timings;
         presenter.Timings = timings;
@@ -89,6 +122,7 @@ public static class WindowHost
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frameRate = int.MinValue, width = 0, height = 0;
+        var windowed = (Width: RL.GetScreenWidth(), Height: RL.GetScreenHeight());
         while (!RL.WindowShouldClose() && !engine.App.QuitRequested)
         {
             int wanted = options.Uncapped ? 0 : engine.Clock.TargetFrameRate;
@@ -111,11 +145,16 @@ public static class WindowHost
                 engine.App.SetScreenSize(w, h);
             }
             engine.Frame(frameTime);
+            FollowFullscreen(engine);
+            if (!engine.App.Fullscreen)
+                windowed = (RL.GetScreenWidth(), RL.GetScreenHeight());
             audio.Update();
             timings?.Mark(FrameTimings.Pass.Engine);
 
             RL.BeginDrawing();
-            var drawn = presenter.Present(engine, renderer, interfaceRecord.Changed(engine));
+            // A frame drawn without a texture or a surface that was not ready yet is followed by one drawn whole.
+            bool incomplete = renderer.TakeIncomplete();
+            var drawn = presenter.Present(engine, renderer, interfaceRecord.Changed(engine) || incomplete, incomplete);
             while (pending.Count > 0 && now >= pending.Peek().AtSeconds)
                 allWritten &= Capture(pending.Dequeue().Path);
             while (options.ScreenshotRequests?.TryDequeue(out var requested) == true)
@@ -123,10 +162,13 @@ public static class WindowHost
             RL.EndDrawing();
             timings?.Mark(FrameTimings.Pass.Present);
             timings?.EndFrame(drawn);
+            options.AfterFrame?.Invoke();
 
             if (options.ExitAfterSeconds is { } limit && now >= limit)
                 break;
         }
+        if (options.RemembersWindow)
+            WindowMemory.Remember(engine.Settings, windowed.Width, windowed.Height, engine.App.Fullscreen);
         return allWritten;
     }
 

@@ -37,15 +37,16 @@ public sealed class Engine : IDisposable
     private readonly List<Component> snapshot = [];
     private readonly Dictionary<Type, object> state = [];
 
+    /// <param name="log">Where the engine's and the game's lines go; a log that echoes nothing unless given.</param>
     /// <param name="wallClock">The time of day, for what is stamped with it (backups of damaged files); the system clock unless given.</param>
-    public Engine(string dataFolder, IAudioOutput? audioOutput = null, TextWriter? logEcho = null, int? seed = null, TimeProvider? wallClock = null)
+    public Engine(string dataFolder, IAudioOutput? audioOutput = null, PlatformLog? log = null, int? seed = null, TimeProvider? wallClock = null)
     {
         // The newest engine on a thread is its current one until another is entered or made.
         var previous = current;
         current = this;
         try
         {
-            Log = new PlatformLog(logEcho);
+            Log = log ?? new PlatformLog(null);
             Clock = new GameClock();
             DelayedCalls = new DelayedCalls(Clock);
             Coroutines = new Coroutines(Clock);

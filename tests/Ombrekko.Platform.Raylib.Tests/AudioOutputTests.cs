@@ -15,7 +15,9 @@ public sealed class AudioOutputTests
     [Fact]
     public void One_shots_overlap_and_end_loops_go_on_until_stopped()
     {
-        using var audio = RaylibAudioOutput.Open();
+        var log = new PlatformLog(null);
+        using var audio = RaylibAudioOutput.Open(log);
+        Assert.Equal(audio.IsReady ? 0 : 1, log.Lines.Count(l => l == RaylibAudioOutput.NoDeviceLine));
         var click = Tone("click", 0.05f);
         var music = Tone("music", 0.1f);
         if (!audio.IsReady)

@@ -25,7 +25,9 @@ public sealed class KeyMapTests
     [InlineData(KeyboardKey.Delete, Key.Delete)]
     [InlineData(KeyboardKey.Minus, Key.Minus)]
     [InlineData(KeyboardKey.Equal, Key.Equals)]
-    [InlineData(KeyboardKey.LeftAlt, Key.None)]
+    [InlineData(KeyboardKey.LeftAlt, Key.LeftAlt)]
+    [InlineData(KeyboardKey.RightAlt, Key.RightAlt)]
+    [InlineData(KeyboardKey.CapsLock, Key.None)]
     [InlineData(KeyboardKey.Null, Key.None)]
     public void Window_key_codes_map_to_game_keys(KeyboardKey code, Key expected) => Assert.Equal(expected, KeyMap.FromRaylib(code));
 

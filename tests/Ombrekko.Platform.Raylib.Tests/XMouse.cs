@@ -4,7 +4,7 @@ namespace Ombrekko.Platform.Raylib.Tests;
 
 /// <summary>
 /// The mouse and keys of a person at the real window, moved by the X server's own test tool. Press and release are
-/// separate events some tens of milliseconds apart, as a hand makes them; the window host would miss a faster click.
+/// separate events some tens of milliseconds apart, as a hand makes them.
 /// </summary>
 internal static class XMouse
 {

@@ -68,8 +68,8 @@ public static class ComputerRuns
 
     private static int PrintStrength((AI_DIFFICULTY Second, AI_DIFFICULTY? First)[] jobs, RackResult[] results)
     {
-        Console.WriteLine("| computer | against | racks | racks won (95% interval) | pots per visit | fouls per rack | simulated s per computer shot | computer shots after 2 pots in the visit | stalled | racks lost by |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| computer | against | racks | racks won (95% interval) | pots per visit | fouls per rack | cue ball pocketed, % of shots | simulated s per computer shot | computer shots after 2 pots in the visit | stalled | racks lost by |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var pairing in jobs.Distinct())
         {
             var mine = results.Where((_, j) => jobs[j] == pairing).ToList();
@@ -82,7 +82,7 @@ public static class ComputerRuns
                 .Select(g => $"{g.Key} {g.Count()}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {Name(pairing.Second)} | {against} | {mine.Count} | {won} ({100.0 * won / mine.Count:0.0}%, {100 * low:0.0}–{100 * high:0.0}) | {mine.Sum(r => r.ComputerPots) / visits:0.00} " +
-                $"| {(double)mine.Sum(r => r.ComputerFouls) / mine.Count:0.00} | {mine.Sum(r => r.ComputerSecondsToShoot) / shots:0.0} | {100 * mine.Sum(r => r.ComputerShotsAfterTwoPots) / shots:0.0}% | {mine.Count(r => r.Stall != null)} | {string.Join(", ", lostBy)} |"));
+                $"| {(double)mine.Sum(r => r.ComputerFouls) / mine.Count:0.00} | {100 * mine.Sum(r => r.ComputerScratches) / shots:0.0}% | {mine.Sum(r => r.ComputerSecondsToShoot) / shots:0.0} | {100 * mine.Sum(r => r.ComputerShotsAfterTwoPots) / shots:0.0}% | {mine.Count(r => r.Stall != null)} | {string.Join(", ", lostBy)} |"));
         }
         return results.Any(r => r.Stall != null) ? 1 : 0;
     }

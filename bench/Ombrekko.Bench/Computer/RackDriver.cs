@@ -21,6 +21,7 @@ public sealed record RackResult(
     int ComputerFouls,
     double ComputerSecondsToShoot,
     int ComputerShotsAfterTwoPots,
+    int ComputerScratches,
     IReadOnlyList<string> LastShots);
 
 /// <summary>
@@ -41,6 +42,7 @@ public sealed class RackDriver : IDisposable
 
     private readonly HeadlessGame game;
     private readonly Random random;
+    private readonly ScratchWatch scratch;
 
     public RackDriver(int seed)
     {
@@ -48,6 +50,8 @@ public sealed class RackDriver : IDisposable
         game = HeadlessGame.Start(new HeadlessOptions(FrameRate: 50, Seed: seed));
         if (!game.RunUntil(() => game.Find(MainScript.MSN)?.GetComponent<MainScript>()?.levelLoadingDone == true, 60))
             throw new InvalidOperationException("The game did not start.");
+        using (game.Engine.Enter())
+            scratch = game.Main.cueBallTransform.SceneObject.AddComponent<ScratchWatch>();
     }
 
     /// <summary>
@@ -96,6 +100,7 @@ public sealed class RackDriver : IDisposable
                 shots++;
                 shooter = MainScript.currentTurn;
                 downAtStrike = BallsDown(m);
+                scratch.Scratched = false;
                 lastShotAt = game.Seconds;
                 if (shooter == TURN.PLAYER_2)
                     tally.Shot(startsVisit: !tally.InVisit, game.Seconds - readySince, m.aiBallsPottedInThisTurn > MainScript.AI_MAX_POT_LIMIT_EASY);
@@ -105,7 +110,7 @@ public sealed class RackDriver : IDisposable
             else if (!wasStanding && m.bBallIsStanding && shots > 0)
             {
                 if (shooter == TURN.PLAYER_2)
-                    tally.Rested(m.ballPottedInThisTurn && !m.foulInThisTurn ? BallsDown(m) - downAtStrike : 0, m.foulInThisTurn, MainScript.currentTurn == TURN.PLAYER_2);
+                    tally.Rested(m.ballPottedInThisTurn && !m.foulInThisTurn ? BallsDown(m) - downAtStrike : 0, m.foulInThisTurn, scratch.Scratched, MainScript.currentTurn == TURN.PLAYER_2);
                 readySince = game.Seconds;
                 Keep(lastShots, shot + DescribeRest(m));
             }
@@ -156,7 +161,7 @@ public sealed class RackDriver : IDisposable
         m.cueParentObjTransform.Position = cueBall;
         m.cueParentObjTransform.Rotation = Euler.FromEuler(0, yaw, 0);
         m.UpdateGuide();
-        m.HitTheBall(MainScript.AI_POWER_MIN + (float)random.NextDouble() * (MainScript.AI_POWER_MAX - MainScript.AI_POWER_MIN));
+        m.HitTheBall(ComputerHand.AI_POWER_MIN + (float)random.NextDouble() * (ComputerHand.AI_POWER_MAX - ComputerHand.AI_POWER_MIN));
     }
 
     /// <summary>Pushes the cue ball in hand to a random spot, kept to the legal area as the player's control keeps it, clear of every ball.</summary>
@@ -244,7 +249,7 @@ public sealed class RackDriver : IDisposable
     /// <summary>The computer's figures over one rack.</summary>
     private sealed class Tally
     {
-        private int shots, visits, pots, fouls, shotsAfterTwoPots;
+        private int shots, visits, pots, fouls, scratches, shotsAfterTwoPots;
         private double secondsToShoot;
 
         public bool InVisit { get; private set; }
@@ -261,15 +266,17 @@ public sealed class RackDriver : IDisposable
             secondsToShoot += secondsSinceReady;
         }
 
-        public void Rested(int potted, bool foul, bool keepsTable)
+        public void Rested(int potted, bool foul, bool scratched, bool keepsTable)
         {
             pots += potted;
             if (foul)
                 fouls++;
+            if (scratched)
+                scratches++;
             InVisit = keepsTable;
         }
 
         public RackResult Result(TURN? winner, string? ending, int rackShots, string? stall, IEnumerable<string> lastShots) =>
-            new(winner, ending, rackShots, stall, shots, visits, pots, fouls, secondsToShoot, shotsAfterTwoPots, [.. lastShots]);
+            new(winner, ending, rackShots, stall, shots, visits, pots, fouls, secondsToShoot, shotsAfterTwoPots, scratches, [.. lastShots]);
     }
 }

@@ -90,13 +90,13 @@ internal static class UiFonts
         int size = SizeFor(pixelSize, steady);
         if (!loaded.TryGetValue((face.Path, size), out var entry))
         {
-            entry = new Loaded(Load(face.Path, size, codepoints), null);
+            entry = new Loaded(Load(face, size, codepoints), null);
             loaded[(face.Path, size)] = entry;
         }
         else if (entry.Glyphs != null)
         {
             entry.Glyphs = null;
-            Replace(entry, Load(face.Path, size, codepoints));
+            Replace(entry, Load(face, size, codepoints));
         }
         entry.LastUsed = frame;
         return entry.Font;
@@ -118,12 +118,12 @@ internal static class UiFonts
             // '?' stands in for a character the atlas lacks.
             HashSet<int> glyphs = ['?'];
             AddMissing(glyphs, drawn);
-            entry = new Loaded(Load(face.Path, size, [.. glyphs]), glyphs);
+            entry = new Loaded(Load(face, size, [.. glyphs]), glyphs);
             loaded[(face.Path, size)] = entry;
         }
         else if (entry.Glyphs != null && AddMissing(entry.Glyphs, drawn))
         {
-            Replace(entry, Load(face.Path, size, [.. entry.Glyphs]));
+            Replace(entry, Load(face, size, [.. entry.Glyphs]));
         }
         entry.LastUsed = frame;
         return entry.Font;
@@ -160,16 +160,14 @@ internal static class UiFonts
     // The glyphs' bitmaps packed in rows into an atlas just large enough, one texel apart (enough for bilinear
     // sampling): raylib's own atlas pads each glyph by four texels and rounds the atlas up to powers of two, which for
     // the interface's sizes often doubles it. The glyph bitmaps are freed once packed; unloading the font frees the rest.
-    private static unsafe Font Load(string path, int size, int[] wanted)
+    private static unsafe Font Load(FontFace face, int size, int[] wanted)
     {
         // Read into native memory: a text at a new size must not leave the whole font file as garbage behind it.
         int fileSize = 0;
-        byte* file = RL.LoadFileData(path, ref fileSize);
+        byte* file = RL.LoadFileData(face.Path!, ref fileSize);
         if (file == null)
             return RL.GetFontDefault();
-        GlyphInfo* glyphs;
-        fixed (int* chosen = wanted)
-            glyphs = RL.LoadFontData(file, fileSize, size, chosen, wanted.Length, FontType.Default);
+        var glyphs = Rasterise(face, file, fileSize, size, wanted);
         RL.UnloadFileData(file);
         if (glyphs == null)
             return RL.GetFontDefault();
@@ -232,6 +230,54 @@ internal static class UiFonts
         RL.UnloadImage(atlas);
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
+    }
+
+    // Raylib rasterises a glyph at the scale that fits the font's ascent and descent into the size, and a glyph with a
+    // mark over a descender (Ĵ, ý) can round out a pixel or two taller than that; it is asked only for glyphs that fit.
+    // Each taller one is rasterised at the largest size at which it fits and scaled up to this size, a little softer.
+    private static unsafe GlyphInfo* Rasterise(FontFace face, byte* file, int fileSize, int size, int[] wanted)
+    {
+        var fitting = wanted.Where(cp => face.RasterHeight(cp, size) <= size).ToArray();
+        GlyphInfo* glyphs = LoadGlyphs(file, fileSize, size, fitting, wanted.Length);
+        if (glyphs == null || fitting.Length == wanted.Length)
+            return glyphs;
+        int next = fitting.Length;
+        foreach (int cp in wanted.Except(fitting))
+        {
+            int smaller = size - 1;
+            while (smaller > 1 && face.RasterHeight(cp, smaller) > smaller)
+                smaller--;
+            GlyphInfo* one = LoadGlyphs(file, fileSize, smaller, [cp], 1);
+            if (one == null)
+                continue;
+            glyphs[next++] = ScaledUp(one[0], size / (float)smaller);
+            RL.MemFree(one);
+        }
+        return glyphs;
+    }
+
+    // Room for `room` glyphs, the first ones those of `codepoints` at `size`.
+    private static unsafe GlyphInfo* LoadGlyphs(byte* file, int fileSize, int size, int[] codepoints, int room)
+    {
+        GlyphInfo* loaded;
+        fixed (int* chosen = codepoints)
+            loaded = RL.LoadFontData(file, fileSize, size, chosen, codepoints.Length, FontType.Default);
+        if (loaded == null || room == codepoints.Length)
+            return loaded;
+        var glyphs = (GlyphInfo*)RL.MemAlloc((uint)(room * sizeof(GlyphInfo)));
+        Buffer.MemoryCopy(loaded, glyphs, room * sizeof(GlyphInfo), codepoints.Length * sizeof(GlyphInfo));
+        RL.MemFree(loaded);
+        return glyphs;
+    }
+
+    private static unsafe GlyphInfo ScaledUp(GlyphInfo glyph, float by)
+    {
+        if (glyph.Image.Data != null)
+            RL.ImageResize(ref glyph.Image, (int)MathF.Round(glyph.Image.Width * by), (int)MathF.Round(glyph.Image.Height * by));
+        glyph.OffsetX = (int)MathF.Round(glyph.OffsetX * by);
+        glyph.OffsetY = (int)MathF.Round(glyph.OffsetY * by);
+        glyph.AdvanceX = (int)MathF.Round(glyph.AdvanceX * by);
+        return glyph;
     }
 
     private static void Free(Font font)

@@ -18,6 +18,9 @@ public sealed class AppServices
     public int ScreenHeight { get; internal set; } = 720;
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Whether the window fills the screen: the game sets it, a window host makes it so and says what came of it.</summary>
+    public bool Fullscreen { get; set; }
+
     /// <summary>Desktops have no screen-sleep control; kept for the game's calls.</summary>
     public int SleepTimeout { get; set; }
 

@@ -10,4 +10,10 @@ public static class Application
     public static int ScreenHeight => Services.ScreenHeight;
     public static bool OpenUrl(string address) => Services.OpenUrl(address);
     public static void Quit() => Services.Quit();
+
+    public static bool Fullscreen
+    {
+        get => Services.Fullscreen;
+        set => Services.Fullscreen = value;
+    }
 }

@@ -14,6 +14,7 @@ public static class Input
     public static int TouchCount => State.TouchCount;
     public static Touch GetTouch(int index) => index == 0 ? State.PrimaryTouch : throw new ArgumentOutOfRangeException(nameof(index));
     public static float PinchDelta => State.WheelDelta;
+    public static bool anyKeyDown => State.AnyKeyPressedThisFrame;
     public static bool GetKey(Key key) => State.GetKey(key);
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);

@@ -30,6 +30,8 @@ public sealed class InputState
     public int TouchCount => PointerHeld || PointerReleasedThisFrame ? 1 : 0;
     public Touch PrimaryTouch { get; private set; }
 
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKeyPressedThisFrame => pressed.Count > 0;
     public bool GetKey(Key key) => held.Contains(key);
     public bool GetKeyDown(Key key) => pressed.Contains(key);
     public bool GetKeyUp(Key key) => released.Contains(key);

@@ -17,6 +17,8 @@ public enum Key
     RightShift,
     LeftControl,
     RightControl,
+    LeftAlt,
+    RightAlt,
     PageUp,
     PageDown,
     Home,

@@ -12,6 +12,10 @@ public class Texture2D
 {
     private readonly Action<Texture2D>? painter;
     private byte[]? pixels;
+    // The buffer being painted: the painter's SetPixel and GetPixel go here, so a texture painted ahead on another
+    // thread shows no pixels until all of them are done.
+    private byte[]? canvas;
+    private Task<byte[]>? painting;
 
     public Texture2D(int width, int height)
     {
@@ -36,8 +40,21 @@ public class Texture2D
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Row-major RGBA bytes, the first row at the top of the image.</summary>
+    /// <summary>Row-major RGBA bytes, the first row at the top of the image; waits for a painting ahead to finish.</summary>
     public byte[] Pixels => pixels ?? Repaint();
+
+    /// <summary>Whether <see cref="Pixels"/> can be had at once, without painting or waiting for a painting ahead.</summary>
+    public bool IsPainted => pixels != null || painting is { IsCompleted: true };
+
+    /// <summary>
+    /// Paints the pixels on a worker thread, unless they are painted or being painted already, so that they are ready
+    /// when first wanted and no frame waits for them. Painters are deterministic and touch only their texture.
+    /// </summary>
+    public void PaintAhead()
+    {
+        if (painter != null && pixels == null && painting == null)
+            painting = Task.Run(PaintFresh);
+    }
 
     /// <summary>True when the pixels can be let go, because they can be painted again.</summary>
     public bool CanDropPixels => painter != null;
@@ -59,17 +76,19 @@ public class Texture2D
 
     public void SetPixel(int x, int y, Color c)
     {
+        var buffer = canvas ?? Pixels;
         int i = (y * Width + x) * 4;
-        Pixels[i] = ToByte(c.R);
-        Pixels[i + 1] = ToByte(c.G);
-        Pixels[i + 2] = ToByte(c.B);
-        Pixels[i + 3] = ToByte(c.A);
+        buffer[i] = ToByte(c.R);
+        buffer[i + 1] = ToByte(c.G);
+        buffer[i + 2] = ToByte(c.B);
+        buffer[i + 3] = ToByte(c.A);
     }
 
     public Color GetPixel(int x, int y)
     {
+        var buffer = canvas ?? Pixels;
         int i = (y * Width + x) * 4;
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        return Color.FromBytes(buffer[i], buffer[i + 1], buffer[i + 2], buffer[i + 3]);
     }
 
     /// <summary>Marks the pixels as changed so hosts upload them again.</summary>
@@ -78,9 +97,26 @@ public class Texture2D
     // The same pixels every time: painters are deterministic.
     private byte[] Repaint()
     {
+        if (painting is { } ahead)
+        {
+            painting = null;
+            return pixels = ahead.Result;
+        }
+        return pixels = PaintFresh();
+    }
+
+    private byte[] PaintFresh()
+    {
         var fresh = new byte[Width * Height * 4];
-        pixels = fresh;
-        painter!(this);
+        canvas = fresh;
+        try
+        {
+            painter!(this);
+        }
+        finally
+        {
+            canvas = null;
+        }
         return fresh;
     }
 

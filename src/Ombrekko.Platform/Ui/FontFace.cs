@@ -4,7 +4,8 @@ namespace Ombrekko.Platform.Ui;
 
 /// <summary>
 /// The horizontal metrics of a TrueType font, read from its file in managed code (head, hhea, hmtx and cmap tables), so that
-/// text is measured the same with or without a window. Without a font file every glyph is <see cref="FixedAdvance"/> em wide.
+/// text is measured the same with or without a window, and the glyphs' heights (loca and glyf), so that a raster can be
+/// made big enough for each. Without a font file every glyph is <see cref="FixedAdvance"/> em wide.
 /// </summary>
 public sealed class FontFace
 {
@@ -17,14 +18,21 @@ public sealed class FontFace
     private static readonly HashSet<int> CodepointSet = [.. Codepoints];
 
     private readonly Dictionary<int, float> advances;
+    // Per character, the lowest and highest point of its outline in font units; characters without an outline are absent.
+    private readonly Dictionary<int, (short Low, short High)> heights;
+    // The ascent minus the descent in font units: the height that a raster size in the window library's sense spans.
+    private readonly int lineUnits;
 
-    private FontFace(string? path, float ascender, float descender, float lineGap, Dictionary<int, float> advances)
+    private FontFace(string? path, float ascender, float descender, float lineGap, Dictionary<int, float> advances,
+        Dictionary<int, (short, short)> heights, int lineUnits)
     {
         Path = path;
         Ascender = ascender;
         Descender = descender;
         LineGap = lineGap;
         this.advances = advances;
+        this.heights = heights;
+        this.lineUnits = lineUnits;
     }
 
     /// <summary>The font file, or null for the fixed-width stand-in.</summary>
@@ -40,7 +48,7 @@ public sealed class FontFace
     /// <summary>Baseline to baseline, in em.</summary>
     public float LineHeight => Ascender - Descender + LineGap;
 
-    public static FontFace Fixed { get; } = new(null, 0.8f, -0.2f, 0f, []);
+    public static FontFace Fixed { get; } = new(null, 0.8f, -0.2f, 0f, [], [], 1);
 
     /// <summary>The character drawn for <paramref name="codepoint"/>.</summary>
     public static int Shown(int codepoint) => CodepointSet.Contains(codepoint) ? codepoint : '?';
@@ -50,6 +58,20 @@ public sealed class FontFace
     {
         codepoint = Shown(codepoint);
         return Path == null ? FixedAdvance : advances.GetValueOrDefault(codepoint, advances.GetValueOrDefault('?', FixedAdvance));
+    }
+
+    /// <summary>
+    /// The height in pixels of the bitmap of <paramref name="codepoint"/> when the font is rasterised with its ascent to
+    /// descent spanning <paramref name="size"/> pixels (the window library's sense of a size): the outline's extent,
+    /// rounded out to whole pixels. 0 for a character without an outline.
+    /// </summary>
+    public int RasterHeight(int codepoint, int size)
+    {
+        if (!heights.TryGetValue(codepoint, out var extent))
+            return 0;
+        // The same single-precision steps as the rasteriser, so that a glyph on the edge is judged as it will be drawn.
+        float scale = size / (float)lineUnits;
+        return (int)MathF.Ceiling(-extent.Low * scale) - (int)MathF.Floor(-extent.High * scale);
     }
 
     /// <summary>Reads a TrueType file; null when it is missing or not a font this reader understands.</summary>
@@ -78,8 +100,9 @@ public sealed class FontFace
             !tables.TryGetValue("hmtx", out int hmtx) || !tables.TryGetValue("cmap", out int cmap))
             return null;
         float unitsPerEm = U16(data, head + 18);
-        float ascender = S16(data, hhea + 4) / unitsPerEm;
-        float descender = S16(data, hhea + 6) / unitsPerEm;
+        int ascentUnits = S16(data, hhea + 4), descentUnits = S16(data, hhea + 6);
+        float ascender = ascentUnits / unitsPerEm;
+        float descender = descentUnits / unitsPerEm;
         float lineGap = S16(data, hhea + 8) / unitsPerEm;
         int metricCount = U16(data, hhea + 34);
         var glyphOf = ReadCmap(data, cmap);
@@ -93,7 +116,25 @@ public sealed class FontFace
             int metric = Math.Min(glyph, metricCount - 1);
             advances[cp] = U16(data, hmtx + metric * 4) / unitsPerEm;
         }
-        return new FontFace(path, ascender, descender, lineGap, advances);
+        var heights = ReadHeights(data, tables, head, glyphOf);
+        return new FontFace(path, ascender, descender, lineGap, advances, heights, Math.Max(1, ascentUnits - descentUnits));
+    }
+
+    // Each glyph's outline starts with its bounding box; loca gives where, in two-byte words or in bytes by head's format.
+    private static Dictionary<int, (short, short)> ReadHeights(byte[] data, Dictionary<string, int> tables, int head, Dictionary<int, int> glyphOf)
+    {
+        var heights = new Dictionary<int, (short, short)>();
+        if (!tables.TryGetValue("loca", out int loca) || !tables.TryGetValue("glyf", out int glyf))
+            return heights;
+        bool longOffsets = S16(data, head + 50) == 1;
+        int Offset(int glyph) => longOffsets ? (int)U32(data, loca + glyph * 4) : U16(data, loca + glyph * 2) * 2;
+        foreach (var (cp, glyph) in glyphOf)
+        {
+            int start = Offset(glyph);
+            if (Offset(glyph + 1) > start)
+                heights[cp] = (S16(data, glyf + start + 4), S16(data, glyf + start + 8));
+        }
+        return heights;
     }
 
     // The Unicode BMP mapping (format 4) of the cmap table, for the characters the interface shows.

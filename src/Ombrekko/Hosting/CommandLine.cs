@@ -11,7 +11,7 @@ namespace Ombrekko.Hosting;
 /// checked here; the usage is written from the options themselves and names only the games and ways of the catalogue
 /// that are built.
 /// </summary>
-public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Height, bool ShowHelp, IReadOnlyList<(double AtSeconds, string Path)> Screenshots, double? ExitAfterSeconds, MatchRequest? Play = null, bool Uncapped = false)
+public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Height, bool ShowHelp, IReadOnlyList<(double AtSeconds, string Path)> Screenshots, double? ExitAfterSeconds, MatchRequest? Play = null, bool Uncapped = false, bool Verbose = false, bool Fullscreen = false, bool WindowSizeGiven = false)
 {
     public const int DEFAULT_WIDTH = 1280, DEFAULT_HEIGHT = 720;
 
@@ -32,6 +32,12 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
     private static readonly Option<(int Width, int Height)?> WindowedOption = Single<(int, int)?>("--windowed", "WxH",
         $"open the window at W by H pixels (default {DEFAULT_WIDTH}x{DEFAULT_HEIGHT})", ParseSize,
         "--windowed needs a size such as 1280x720 (at least 320x240, at most 16384x16384).");
+
+    private static readonly Option<bool> FullscreenOption = new("--fullscreen")
+    {
+        Arity = ArgumentArity.Zero,
+        Description = "start with the window filling the screen (F11 or Alt+Enter switches)",
+    };
 
     private static readonly Option<List<(double, string)>> ScreenshotOption = new("--screenshot")
     {
@@ -80,7 +86,13 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
         Description = "draw as fast as the machine can, without the 60 fps cap or vsync (for measuring)",
     };
 
-    private static readonly Option[] Options = [HelpOption, SeedOption, DataDirOption, WindowedOption, ScreenshotOption, ExitAfterOption, UncappedOption, PlayOption, VsOption, LevelOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
+    private static readonly Option<bool> VerboseOption = new("--verbose")
+    {
+        Arity = ArgumentArity.Zero,
+        Description = "write every line of the log to the terminal, the window and sound libraries' own included",
+    };
+
+    private static readonly Option[] Options = [HelpOption, SeedOption, DataDirOption, WindowedOption, FullscreenOption, ScreenshotOption, ExitAfterOption, UncappedOption, VerboseOption, PlayOption, VsOption, LevelOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
 
     // The options that refine --play, indented under it in the usage.
     private static readonly Option[] MatchDetails = [VsOption, LevelOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
@@ -118,9 +130,11 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
             return null;
         }
         error = null;
-        var (width, height) = result.GetValue(WindowedOption) ?? (DEFAULT_WIDTH, DEFAULT_HEIGHT);
+        var size = result.GetValue(WindowedOption);
+        var (width, height) = size ?? (DEFAULT_WIDTH, DEFAULT_HEIGHT);
         return new CommandLine(result.GetValue(SeedOption), result.GetValue(DataDirOption), width, height, result.GetValue(HelpOption),
-            result.GetValue(ScreenshotOption) ?? [], result.GetValue(ExitAfterOption), match, result.GetValue(UncappedOption));
+            result.GetValue(ScreenshotOption) ?? [], result.GetValue(ExitAfterOption), match, result.GetValue(UncappedOption), result.GetValue(VerboseOption),
+            result.GetValue(FullscreenOption), size != null);
     }
 
     private static Command BuildRoot()

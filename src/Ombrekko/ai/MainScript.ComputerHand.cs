@@ -1,101 +1,13 @@
-using System.Numerics;
-using Ombrekko.Platform.Physics;
-
 namespace Ombrekko;
 
-// The computer's cue ball in hand and its cue: it drops the ball on a drawn spot, lets it glide there for a second,
-// then draws the cue back and forward and strikes through the shot path a player uses.
 public sealed partial class MainScript
 {
-    public const string SHOW_GUIDE_FOR_AI_KEY = "showGuideForAI";
+    public bool showGuideForAI => Opponent.Hand.ShowGuide;
+    public float aiCueAnimValue => Opponent.Hand.CueAnimValue;
 
-    /// <summary>Half the width of the computer's placement area in pool, and half its depth after the break.</summary>
-    public const float AI_PLACE_HALF_SPAN = 8;
-
-    /// <summary>Depth of the band behind the start spot where the computer places the cue ball before the break stood.</summary>
-    public const float AI_PLACE_BAND_DEPTH = 1;
-
-    public const float AI_PLACE_DELAY = 1;
-
-    /// <summary>Draws of a spot for the cue ball in hand before the last one is slid clear of the balls.</summary>
-    public const int AI_PLACE_DRAWS = 20;
-
-    /// <summary>The step by which a drawn spot on a ball is slid across the table to a free one.</summary>
-    public const float AI_PLACE_SLIDE_STEP = 0.1f;
-
-    public const float AI_CUE_ANIM_DELAY = 1.1f;
-    public const float AI_CUE_BACK_STEP = 0.03f;
-    public const float AI_CUE_FORWARD_STEP = -0.065f;
-    public const float AI_POWER_MIN = 0.2f;
-    public const float AI_POWER_MAX = 0.7f;
-
-    public float aiCueAnimValue;
-
-    /// <summary>Reads whether the guide shows on the computer's turns; nothing in the game's screens changes it.</summary>
-    public void AIInit() => showGuideForAI = Engine.Settings.GetInt(SHOW_GUIDE_FOR_AI_KEY) == 1;
-
-    /// <summary>Puts the cue ball the computer has in hand on a free spot the game allows; the ball's look glides there.</summary>
-    public void AIPlaceBall()
-    {
-        cueBallParentTrans.SetParent(null, worldPositionStays: true);
-        currentCueBallTrans.Position = AIFreeCueBallSpot();
-        cueBallParentTrans.SetParent(cueBallTransform, worldPositionStays: true);
-        currentCueBallRBody.Velocity = Vector3.Zero;
-        cueParentObjTransform.Position = currentCueBallTrans.Position;
-        Invoke(AINextStepPlaceBall, AI_PLACE_DELAY);
-    }
-
-    /// <summary>The placement done: the balls free again, the guide if asked for, and the game's decision once more.</summary>
-    public void AINextStepPlaceBall()
-    {
-        bBallInHand = false;
-        SetAllBallKinematic(false, 99, T_SB_COUNT, balls);
-        if (showGuideForAI)
-            ShowGuideWithType((GUIDE_TYPE)saveData.guideType);
-        AIModeBasedCall();
-    }
-
-    /// <summary>
-    /// A drawn spot clear of every object ball: the draw is repeated a few times, and a spot still on a ball is slid
-    /// across the table, a little each way in turn, until it is free.
-    /// </summary>
-    private Vector3 AIFreeCueBallSpot()
-    {
-        var spot = Rules.ComputerCueBallSpot();
-        for (int draw = 1; draw < AI_PLACE_DRAWS && AICueBallSpotTaken(spot); draw++)
-            spot = Rules.ComputerCueBallSpot();
-        for (float slide = AI_PLACE_SLIDE_STEP; AICueBallSpotTaken(spot) && slide < 2 * MAX_PLAY_AREA_LIMIT.X; slide += AI_PLACE_SLIDE_STEP)
-        {
-            foreach (float x in new[] { spot.X + slide, spot.X - slide })
-            {
-                var slid = spot with { X = x };
-                if (MathF.Abs(x) <= MAX_PLAY_AREA_LIMIT.X && !AICueBallSpotTaken(slid))
-                    return slid;
-            }
-        }
-        return spot;
-    }
-
-    private bool AICueBallSpotTaken(Vector3 spot) => Physics.OverlapSphere(spot, BALL_IN_HAND_NEAR, ballsLayerMask).Length > 0;
-
-    /// <summary>Brings the cue in and starts drawing it back; every computer shot ends here.</summary>
-    public void AICueAnimStart()
-    {
-        ToggleSelectedCue(true);
-        aiCueAnimValue = AI_CUE_BACK_STEP;
-        InvokeRepeating(AIAnimateCue, AI_CUE_ANIM_DELAY, AI_REPEAT_EVERY);
-    }
-
-    /// <summary>One step of the cue: back past full draw, then forward, striking when it reaches the ball.</summary>
-    public void AIAnimateCue()
-    {
-        cueDistance += aiCueAnimValue;
-        if (cueDistance > 1)
-            aiCueAnimValue = AI_CUE_FORWARD_STEP;
-        if (cueDistance <= 0)
-        {
-            CancelInvoke(nameof(AIAnimateCue));
-            HitTheBall(Math.Clamp(aiHitForce, AI_POWER_MIN, AI_POWER_MAX));
-        }
-    }
+    public void AIInit() => Opponent.Hand.AIInit();
+    public void AIPlaceBall() => Opponent.Hand.AIPlaceBall();
+    public void AINextStepPlaceBall() => Opponent.Hand.AINextStepPlaceBall();
+    public void AICueAnimStart() => Opponent.Hand.AICueAnimStart();
+    public void AIAnimateCue() => Opponent.Hand.AIAnimateCue();
 }

@@ -11,8 +11,9 @@ public static class GameScenes
         GameLayers.Define();
         engine.State<GameSession>().Catalog = options.Catalog;
         engine.Scenes.Register(LogoSceneBuilder.SCENE, LogoSceneBuilder.Build);
-        engine.Scenes.Register(MainScript.MAIN_SCENE, _ => MainSceneBuilder.Build(options, engine));
-        engine.Scenes.Register(MainScript.TABLE_SCENE, _ => TableSceneBuilder.Build(engine));
+        engine.Scenes.RegisterInSteps(MainScript.MAIN_SCENE, _ => MainSceneBuilder.Build(options, engine));
+        engine.Scenes.RegisterInSteps(MainScript.TABLE_SCENE, _ => TableSceneBuilder.Build(engine));
+        PicturesAhead.Start();
         engine.Scenes.LoadScene(LogoSceneBuilder.SCENE);
     }
 }

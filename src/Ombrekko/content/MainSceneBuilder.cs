@@ -6,27 +6,39 @@ using Ombrekko.Platform.Ui;
 
 namespace Ombrekko;
 
-/// <summary>The main scene: the controller, the interface canvas and the first-loading screen.</summary>
+/// <summary>
+/// The main scene: the controller, the interface canvas and the first-loading screen. Built in steps, a step a frame
+/// while the loader's bar fills, so that the logo keeps moving.
+/// </summary>
 public static class MainSceneBuilder
 {
-    public static void Build(GameBootOptions options, Engine engine)
+    public static IEnumerable<object?> Build(GameBootOptions options, Engine engine)
     {
         ResourcesOmbrekko.Create(new SceneObject(MainScenePaths.RESOURCES), engine.DataFolder, withMusic: options.Music);
+        yield return null;
         var canvas = UiNodes.Canvas(ScenePath.CANVAS, sortOrder: 1);
         var screens = UiNodes.Full(canvas, ScenePath.Name(ScenePath.SCREENS));
         UiNodes.Full(screens, ScenePath.Name(InGamePaths.ROOT)).SetActive(false);
         BallInHandUiBuilder.Build(canvas);
+        yield return null;
         InGameScreensBuilder.Build(canvas);
+        yield return null;
         HighScoresBuilder.Build(screens);
+        yield return null;
         SetupScreensBuilder.Build(screens, options.Catalog);
         EnterNameBuilder.Build(screens);
+        yield return null;
         MainMenuBuilder.Build(screens, options.Catalog);
         KeyboardBuilder.Build(screens);
         NotificationBuilder.Build(canvas);
+        yield return null;
         var inGame = SceneObject.Require(InGamePaths.ROOT);
         PowerMetersBuilder.Build(inGame, engine.State<GameSession>());
         InGameHudBuilder.BuildMatrixBallNumButton(inGame);
+        yield return null;
         MenuScreensBuilder.Build(screens, options.Catalog);
+        KeysBuilder.Build(screens);
+        yield return null;
         BuildFirstLoading();
         var main = new SceneObject(MainScript.MSN).AddComponent<MainScript>();
         // The masks the table's content defines; the controller only reads them.

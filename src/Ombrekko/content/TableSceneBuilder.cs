@@ -6,11 +6,15 @@ using Ombrekko.Platform.Scene;
 
 namespace Ombrekko;
 
-/// <summary>The table scene loaded on top of the main scene: table, balls, pockets, guide, cue pivot, camera rigs and room.</summary>
+/// <summary>
+/// The table scene loaded on top of the main scene: table, balls, pockets, guide, cue pivot, camera rigs and room.
+/// Built in two steps, one a frame, so that no frame of the first-loading screen builds all of it (each step a frame
+/// more before the scene counts as loaded).
+/// </summary>
 public static class TableSceneBuilder
 {
     /// <summary>Builds the table in the look of <paramref name="engine"/>'s save block (the defaults before one is loaded).</summary>
-    public static void Build(Engine engine)
+    public static IEnumerable<object?> Build(Engine engine)
     {
         var save = engine.State<GameSession>().saveData ?? new SaveBlock();
         var tableOnly = new SceneObject(TablePaths.TABLE_ONLY);
@@ -39,6 +43,7 @@ public static class TableSceneBuilder
         SceneObject.Destroy(holder);
         TableLook.BuildLight(tableOnly.Transform);
         engine.Render.AmbientLight = TableLook.RecommendedAmbient;
+        yield return null;
 
         BallObjects.Build();
         BallObjects.BuildAudioSources();
@@ -58,6 +63,9 @@ public static class TableSceneBuilder
         // The bed's object sits at the table's foot; the cloth it draws lies the bed height above that.
         var reflection = bed.AddComponent<DiffuseReflection>();
         reflection.m_ClipPlaneOffset = TableGeometry.BedHeight + DiffuseReflection.CLOTH_CLIP_OFFSET;
+        // A ball's image spans about a dozen texels at this size in a 1280-wide window, so a lifted ball's mirror image
+        // comes out round and shaded; at the class's 256 it is a blurred polygon.
+        reflection.m_TextureSize = 512;
         // The balls and the cue: guides and shadow discs lie on the cloth and would only smear, and the lamp's underside,
         // faded out of the view itself, would show as pale blots at this texture's size.
         reflection.m_ReflectLayers = (1 << GameLayers.CueBall) | (1 << GameLayers.Balls) | (1 << GameLayers.Cue);

@@ -36,7 +36,6 @@ public sealed partial class MainScript
         cueGroupTransform = Require(TablePaths.CUE_GROUP).Transform;
         cameraParentInGameTrans = Require(TablePaths.CAMERA_IN_GAME).Transform;
         mainCamera = Require(TablePaths.CAMERA).Require<Camera>();
-        camBlurComp = mainCamera.GetComponent<BlurEffect>()!;
     }
 
     private void AimStep()

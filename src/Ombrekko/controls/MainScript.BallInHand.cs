@@ -54,6 +54,9 @@ public sealed partial class MainScript
     /// <summary>The place-cue button of the in-game button column, when the column is there.</summary>
     public SceneObject? placeCueBtnObj;
 
+    /// <summary>The overlay's area that turns the view while the ball is in hand.</summary>
+    public SceneObject? ballInHandCamAreaObj;
+
     private void BallInHandInit()
     {
         ballInHandIndicatorObj = Require(TablePaths.BALL_IN_HAND_RING);
@@ -64,7 +67,7 @@ public sealed partial class MainScript
         ballInHandUIObj = SceneObject.Require(InGamePaths.BALL_IN_HAND);
         placeBallOkBtnObj = SceneObject.Require(InGamePaths.OK_BTN);
         placeBallOkBtnObj?.GetComponent<Button>()?.OnClick.AddListener(OnClickPlaceBallOkBtn);
-        var camArea = SceneObject.Require(InGamePaths.BALL_IN_HAND_CAM_AREA);
+        var camArea = ballInHandCamAreaObj = SceneObject.Require(InGamePaths.BALL_IN_HAND_CAM_AREA);
         camArea?.AddEventTrigger(EventTriggerType.PointerDown, _ => CamMoveInBallHandPointer(true));
         camArea?.AddEventTrigger(EventTriggerType.PointerUp, _ => CamMoveInBallHandPointer(false));
         placeCueBtnObj = SceneObject.Require(InGamePaths.PLACE_CUE_BTN);
@@ -92,11 +95,17 @@ public sealed partial class MainScript
         cueParentObjTransform.Rotation = Euler.FromEuler(0, inputToRotValue.X, 0);
     }
 
+    /// <summary>
+    /// Shows the placement overlay while the player has the cue ball in hand, in the top view too, so a tap there is
+    /// not taken for aiming; its view area only in the player's view, which that area turns.
+    /// </summary>
     public void ShowHideBallInHandUI(bool v)
     {
-        bool show = v && bBallInHand && cameraMode != CAMERA_MODE.TOP && !dmgKhelatHai;
+        bool show = v && bBallInHand && !dmgKhelatHai;
+        bool viewArea = show && cameraMode != CAMERA_MODE.TOP;
         ballInHandUIObj?.SetActive(show);
-        if (!show)
+        ballInHandCamAreaObj?.SetActive(viewArea);
+        if (!viewArea)
             bCamMovingInBallHand = false;
     }
 
@@ -107,7 +116,7 @@ public sealed partial class MainScript
         cueBallVerticalAnimTarget = CUEBALL_VERTICAL_ANIM_TOP_VAL;
         if (dmgKhelatHai)
             return;
-        if (PlatformInput.GetKeyDown(Key.Enter))
+        if (PlatformInput.GetKeyDown(Key.Enter) && !AltHeld)
         {
             OnClickPlaceBallOkBtn();
             return;

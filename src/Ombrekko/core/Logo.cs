@@ -6,7 +6,10 @@ using Ombrekko.Platform.Ui;
 
 namespace Ombrekko;
 
-/// <summary>The loader: the logo fades in, a progress bar fills while "main" loads, then the logo fades out and "main" takes over.</summary>
+/// <summary>
+/// The loader: the logo fades in, a progress bar fills while "main" loads, then the logo fades out and "main" takes over.
+/// A key or a click (<see cref="StartSkip"/>) cuts the waits: the bar shows the load's progress as it is.
+/// </summary>
 public sealed class Logo : Component
 {
     public const float LOADING_START_DELAY = 2.5f;
@@ -45,6 +48,7 @@ public sealed class Logo : Component
 
     protected internal override void Update()
     {
+        bool skipping = StartSkip.Asked;
         if (bAnimScale)
         {
             SetLogoScale(0.75f + 0.25f * animValue);
@@ -61,7 +65,8 @@ public sealed class Logo : Component
         animValue = Smooth.Damp(animValue, animTarget, ref animVel, animTime);
         if (bLoading && asyncLoading != null)
         {
-            loadingSmoothValue = Smooth.Damp(loadingSmoothValue, asyncLoading.Progress, ref loadingSmoothVel, 0.6f);
+            loadingSmoothValue = skipping ? asyncLoading.Progress
+                : Smooth.Damp(loadingSmoothValue, asyncLoading.Progress, ref loadingSmoothVel, 0.6f);
             if (progressImgComp != null)
                 progressImgComp.FillAmount = loadingSmoothValue * PROGRESS_FILL_SCALE;
         }
@@ -69,7 +74,7 @@ public sealed class Logo : Component
 
     public IEnumerator StartLoading(float t)
     {
-        yield return new WaitForSeconds(t);
+        yield return StartSkip.Wait(t);
         bLoading = true;
         LoadLevelActivate();
     }
@@ -95,7 +100,7 @@ public sealed class Logo : Component
 
     public IEnumerator ActivateLoadedScene(float t)
     {
-        yield return new WaitForSeconds(t);
+        yield return StartSkip.Wait(t);
         asyncLoading!.AllowSceneActivation = true;
     }
 

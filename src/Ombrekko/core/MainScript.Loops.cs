@@ -6,7 +6,10 @@ public sealed partial class MainScript
     protected internal override void Update()
     {
         if (!levelLoadingDone)
+        {
+            SkipStartWaitIfAsked();
             return;
+        }
         if (screenWidth != Platform.App.Application.ScreenWidth || screenHeight != Platform.App.Application.ScreenHeight)
             ReadScreenMetrics();
         MenuSystemUpdate();

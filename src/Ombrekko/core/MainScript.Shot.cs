@@ -123,8 +123,15 @@ public sealed partial class MainScript
                 PlayRailHitSound(currentCueBallTrans.Position, RailHitVolume(body.Velocity.Length()));
             return;
         }
-        if (tag == COL_HOLE_TAG && onCloth)
-            Shots.Cushion(ShotRecord.CUE_BALL, Surface.Pocket);
+        if (tag == COL_HOLE_TAG)
+        {
+            if (onCloth)
+                Shots.Cushion(ShotRecord.CUE_BALL, Surface.Pocket);
+            // A jaw turns the cue ball aside, so the guide's bounce no longer applies and the next ball met is the
+            // first touched; but for the cue ball only a cushion is a cushion.
+            collidedWithSide = true;
+            return;
+        }
         if (tag != BALL_TAG)
             return;
         float cueSpeed = body.Velocity.Length();

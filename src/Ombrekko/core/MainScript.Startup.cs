@@ -47,6 +47,16 @@ public sealed partial class MainScript
         Invoke(LevelLoadingFinishedContinue, LEVEL_CONTINUE_DELAY);
     }
 
+    // A key or a click cuts the four seconds after the table's load to none (the consent gate still decides what
+    // follows): the continuation comes with this frame's delayed calls, once the table's objects have all started.
+    private void SkipStartWaitIfAsked()
+    {
+        if (!StartSkip.Asked || !IsInvoking(nameof(LevelLoadingFinishedContinue)))
+            return;
+        CancelInvoke(nameof(LevelLoadingFinishedContinue));
+        Invoke(LevelLoadingFinishedContinue, 0);
+    }
+
     public void StartAfterLevelLoaded()
     {
         Time.TimeScale = 1;
@@ -72,6 +82,8 @@ public sealed partial class MainScript
         RateGameInit();
         CustomizeInit();
         MenuSystemInit();
+        KeysInit();
+        DisplayInit();
         AIInit();
         ActivateBalls(false);
         SwitchControls();
@@ -80,6 +92,7 @@ public sealed partial class MainScript
         ReturnLoadingGarbage();
         if (matchOnStart != null)
             StartRequestedMatch(matchOnStart);
+        SayIfSecondCopy();
     }
 
     /// <summary>Making the table's textures and meshes leaves a large heap behind; it goes back to the system once, before play.</summary>

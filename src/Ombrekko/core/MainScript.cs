@@ -156,7 +156,6 @@ public sealed partial class MainScript : Component
     public bool controlDragDone = true;
     public bool camCanRotate = true;
     public bool bCamMovingInBallHand;
-    public int tapToAimBallNum = -1;
 
     // Per-game rule state, owned by each game's rules and reached here by the names the rest of the game uses.
     public ref int nineBallNextTarget => ref session.nineBall.nineBallNextTarget;
@@ -178,22 +177,15 @@ public sealed partial class MainScript : Component
     public Ball[] balls = new Ball[T_SB_COUNT];
     public Vector3 MAX_PLAY_AREA_LIMIT = new(11.5f, 0, 24.3f);
 
-    // Computer opponent flags the start-up defaults touch
-    public bool aisaHoleIsOnLeft = true;
-    public int aisaAngleCheckForShot = 2;
-
     // Aim and camera state the start-up defaults touch
     public Vector2 inputValues;
     public Vector2 inputToRotValue;
     public Vector2 inputToRotTarget;
     public Vector2 inputToRotVel;
     public float cueRotValueX;
-    public CAMERA_MODE cameraMode = CAMERA_MODE.NORMAL;
-    public CAMERA_MODE cameraPrevMode = CAMERA_MODE.NORMAL;
     public float camDistance = 10;
     public float camParentRotValueY = 30;
     public float camParentRotTargetY = 30;
-    public bool camShouldGoToAiCamOnAiTurn = true;
     public int gBITD = 1;
 
     // Layer masks

@@ -14,7 +14,7 @@ public static class OBUtils
     public static void DebugLog(object? value, LogType type = LogType.Normal)
     {
         var prefix = type == LogType.Error ? "OB Error: " : "OB Debug: ";
-        Engine.Current.Log.Write(prefix + value);
+        Engine.Current.Log.Write(prefix + value, type == LogType.Error ? LogLevel.Error : LogLevel.Debug);
     }
 
     /// <summary>The game's one random source; seeded from the command line or the headless options.</summary>

@@ -64,6 +64,10 @@ public sealed class HighScoresScript : Component
     public Text?[] rowNameTexts = new Text?[T_SC];
     public Text?[] rowScoreTexts = new Text?[T_SC];
 
+    /// <summary>The medals of the first rows; a row the service pads the table with gets its place number instead.</summary>
+    public SceneObject?[] rowMedalObjs = new SceneObject?[MEDALS];
+    public Text?[] rowRankTexts = new Text?[T_SC];
+
     // The values of the game this client belongs to.
     private OnlineSession Online => Engine.State<OnlineSession>();
 
@@ -154,13 +158,17 @@ public sealed class HighScoresScript : Component
             if (row.Find(InRow(HighScoresPaths.FIRST_ROW_MEDAL)) is { } medal)
             {
                 if (i < MEDALS && medal.SceneObject.GetComponent<Image>() is { } image)
+                {
                     image.Sprite = medalSprites[i];
+                    rowMedalObjs[i] = medal.SceneObject;
+                }
                 else if (i >= MEDALS)
                     SceneObject.Destroy(medal.SceneObject);
             }
             if (row.Find(InRow(HighScoresPaths.FIRST_ROW_NAME))?.SceneObject.GetComponent<RectTransform>() is { } nameRect)
                 nameRect.OffsetMin = nameRect.OffsetMin with { X = NAME_LEFT };
             rowNameTexts[i] = row.Require(InRow(HighScoresPaths.FIRST_ROW_NAME)).SceneObject.Require<Text>();
+            rowRankTexts[i] = row.Find(InRow(HighScoresPaths.FIRST_ROW_RANK_TEXT))?.SceneObject.GetComponent<Text>();
             rowScoreTexts[i] = row.Require(InRow(HighScoresPaths.FIRST_ROW_SCORE)).SceneObject.Require<Text>();
         }
     }
@@ -176,7 +184,7 @@ public sealed class HighScoresScript : Component
         outPlaceObj?.SetActive(false);
         if (phpGetScoresUrl.Length == 0)
         {
-            OBUtils.DebugLog("high scores: no service address is set", LogType.Error);
+            OBUtils.DebugLog("high scores: no service address is set");
             obHighScoresGetError = true;
             Refresh();
             yield break;
@@ -218,7 +226,7 @@ public sealed class HighScoresScript : Component
         var settings = Settings;
         if (settings.HighScoresHost == null || settings.HighScoresKey == null)
         {
-            OBUtils.DebugLog("high score not sent: the service's address or key is not set", LogType.Error);
+            OBUtils.DebugLog("high score not sent: the service's address or key is not set");
             yield break;
         }
         var request = WebRequest.PostForm(new Uri(settings.HighScoresHost + SUBMIT_SCORE_PATH),
@@ -258,6 +266,12 @@ public sealed class HighScoresScript : Component
         {
             SetText(rowNameTexts[r], obHighScoresArray[r, 1]);
             SetText(rowScoreTexts[r], obHighScoresArray[r, 2]);
+            if (r < MEDALS)
+            {
+                bool padding = HighScoresTable.IsPadding(obHighScoresArray[r, 0]);
+                rowMedalObjs[r]?.SetActive(!padding);
+                SetText(rowRankTexts[r], padding ? (r + 1).ToString(CultureInfo.InvariantCulture) : "");
+            }
             var image = rowObjs[r].GetComponent<Image>();
             if (localId.Length > 0 && obHighScoresArray[r, 0] == localId)
             {

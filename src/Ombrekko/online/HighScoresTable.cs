@@ -26,6 +26,9 @@ public static class HighScoresTable
         return true;
     }
 
+    /// <summary>Whether a row's player identifier is the service's "-", which pads the table while fewer players have scores.</summary>
+    public static bool IsPadding(string? playerId) => string.IsNullOrEmpty(playerId) || playerId == "-";
+
     public static bool TryScore(string text, out int score) =>
         int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out score);
 }

@@ -39,7 +39,7 @@ public sealed partial class MainScript
 
     private IEnumerator FadeInNameThenLoadTable()
     {
-        for (float t = 0; t < FIRST_LOADING_NAME_FADE_TIME; t += Time.DeltaTime)
+        for (float t = 0; t < FIRST_LOADING_NAME_FADE_TIME && !StartSkip.Asked; t += Time.DeltaTime)
         {
             if (firstLoadingNameGroup != null)
                 firstLoadingNameGroup.Alpha = t / FIRST_LOADING_NAME_FADE_TIME;

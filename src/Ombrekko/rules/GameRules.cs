@@ -176,11 +176,11 @@ public abstract class GameRules(MainScript m)
     public virtual Vector3 ComputerCueBallSpot()
     {
         var start = MainScript.CUEBALL_START_POS;
-        float halfWidth = BallInHandInTheD ? Content.Table.TableGeometry.DRadius : MainScript.AI_PLACE_HALF_SPAN;
+        float halfWidth = BallInHandInTheD ? Content.Table.TableGeometry.DRadius : ComputerHand.AI_PLACE_HALF_SPAN;
         float x = OBUtils.Range(-halfWidth, halfWidth);
         float z = BallInHandAnywhereAfterBreak && M.legalBreakDone
-            ? OBUtils.Range(-MainScript.AI_PLACE_HALF_SPAN, MainScript.AI_PLACE_HALF_SPAN)
-            : OBUtils.Range(start.Z - MainScript.AI_PLACE_BAND_DEPTH, start.Z);
+            ? OBUtils.Range(-ComputerHand.AI_PLACE_HALF_SPAN, ComputerHand.AI_PLACE_HALF_SPAN)
+            : OBUtils.Range(start.Z - ComputerHand.AI_PLACE_BAND_DEPTH, start.Z);
         return new Vector3(x, start.Y, z);
     }
 

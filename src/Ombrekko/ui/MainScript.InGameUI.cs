@@ -140,7 +140,8 @@ public sealed partial class MainScript
             if (panel == null)
                 continue;
             var scale = panel.LocalScale;
-            var target = igPlayerScaleParentTarget[i];
+            // Seen from above, the table reaches up beside the panels: the player on turn's stays small off the top pockets.
+            var target = cameraMode == CAMERA_MODE.TOP ? igPlayerScaleSmall : igPlayerScaleParentTarget[i];
             ref var vel = ref igPlayerScaleParentVel[i];
             float dt = Time.DeltaTime;
             panel.LocalScale = new Vector3(

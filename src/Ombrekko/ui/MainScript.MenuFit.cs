@@ -20,7 +20,7 @@ public sealed partial class MainScript
     {
         menuScale = MenuScaleFor(canvasSize);
         var grow = canvasSize * (1 / menuScale - 1) / 2;
-        var panels = screensObjArray.Where((p, i) => i != (int)SCREENS.InGame).Append(SceneObject.Find(KeyboardScript.PATH));
+        var panels = screensObjArray.Where((p, i) => i != (int)SCREENS.InGame).Append(SceneObject.Find(KeyboardScript.PATH)).Append(SceneObject.Find(KeysPaths.SCREEN));
         foreach (var panel in panels)
         {
             if (panel?.GetComponent<RectTransform>() is not { } rect)

@@ -66,11 +66,18 @@ public sealed partial class MainScript
         }
         if (Input.GetKeyUp(Key.Escape))
             BackButtonFunctions();
+        KeysInputUpdate();
+        DisplayInputUpdate();
     }
 
     /// <summary>The back key, every on-screen back button and the message box's first button.</summary>
     public void BackButtonFunctions()
     {
+        if (KeysShown)
+        {
+            HideKeys();
+            return;
+        }
         if (keyboard is { IsOpen: true })
         {
             keyboard?.Hide();

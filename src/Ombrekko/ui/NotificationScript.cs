@@ -7,8 +7,11 @@ using Ombrekko.Platform.Ui;
 namespace Ombrekko;
 
 /// <summary>
-/// The message banner over the table: it takes the size of its text, slides down into view, and slides away after the
-/// message's time. A new message replaces the one showing at once. While the game is paused it stays where it is.
+/// The message banner over the table: it takes the size of its text, fades in as it slides a little way down, and
+/// fades out as it slides back up after the message's time, staying below the pause button all the while. A new
+/// message replaces the one showing at once, except that a message that explains a foul is read to its end: one shown
+/// while the shot runs, and one given a reason in front (the turn's message after a shot that touched nothing or no
+/// cushion). The next then waits and follows it. While the game is paused it stays where it is.
 /// </summary>
 public sealed class NotificationScript : Component
 {
@@ -17,6 +20,9 @@ public sealed class NotificationScript : Component
     public const float TEXT_MAX_WIDTH = 1000f;
     public const float TEXT_MARGIN_X = 70f;
     public const float TEXT_MARGIN_Y = 40f;
+
+    /// <summary>How far above its shown place the banner is hidden: a two-line banner stays clear of the pause button.</summary>
+    public const float SLIDE_RISE = 40f;
 
     /// <summary>What the banner leaves free at either side of a narrow screen: the button column stands there.</summary>
     public const float SIDE_CLEARANCE = MainScript.BUTTON_COLUMN_X;
@@ -36,6 +42,21 @@ public sealed class NotificationScript : Component
     private Coroutine? animRoutine;
     private float animVel;
 
+    /// <summary>The message shown explains a foul: it keeps the banner until its time is up.</summary>
+    private bool stands;
+
+    /// <summary>
+    /// The messages to follow the one that stands, in order. Of the messages of one frame that do not stand only the
+    /// last waits (the turn's message for two visits, not the one for the turn); the same text twice waits once.
+    /// </summary>
+    private readonly List<Note> waiting = [];
+
+    /// <summary>A message as given: <c>Stands</c> when it explains a foul, given while the shot ran or with a reason in front.</summary>
+    private readonly record struct Note(string Prefix, string Message, float Seconds, long Frame, bool Stands)
+    {
+        public string Text => Prefix + Message;
+    }
+
     /// <summary>Put in front of the next message only, then cleared ("Missed! " before a foul message).</summary>
     public static ref string optionalTextPrefix => ref GameSession.Current.notificationPrefix;
 
@@ -49,7 +70,7 @@ public sealed class NotificationScript : Component
         rT = GetComponent<RectTransform>()!;
         cG = GetComponent<CanvasGroup>()!;
         targetPosY = rT.AnchoredPosition.Y;
-        SetPosY(0);
+        SetPosY(HiddenPosY);
         cG.Alpha = 1;
         var text = Transform.Require(ScenePath.Name(InGamePaths.NOTIFICATION_TEXT)).SceneObject;
         textComp = text.GetComponent<Text>()!;
@@ -62,22 +83,64 @@ public sealed class NotificationScript : Component
     {
         if (string.IsNullOrEmpty(m))
             return;
-        textVal = session.notificationPrefix + m;
+        var prefix = session.notificationPrefix;
+        var next = new Note(prefix, m, t, Time.FrameCount, ShotRunning || prefix.Length > 0);
         session.notificationPrefix = "";
+        if (Holds)
+            Wait(next);
+        else
+            Display(next);
+    }
+
+    /// <summary>The texts waiting to follow the one shown, in the order they will be shown.</summary>
+    public IEnumerable<string> Following => waiting.Select(n => n.Text);
+
+    /// <summary>The message shown still stands. The message that ends a rack never waits, since the result follows it.</summary>
+    private bool Holds => stands && SceneObject.ActiveSelf && mSC.IsInvoking(nameof(NotifHidInv)) && !mSC.bGameComplete;
+
+    /// <summary>The balls of a struck shot are still moving.</summary>
+    private bool ShotRunning => mSC.strikeCount > 0 && !mSC.bBallIsStanding;
+
+    private void Wait(Note next)
+    {
+        if (next.Text == (waiting.Count > 0 ? waiting[^1].Text : textVal))
+            return;
+        if (waiting.Count > 0 && waiting[^1].Frame == next.Frame && !waiting[^1].Stands)
+            waiting.RemoveAt(waiting.Count - 1);
+        waiting.Add(next);
+    }
+
+    private void Display(Note message)
+    {
+        textVal = message.Text;
+        stands = message.Stands;
         animValue = 1;
-        SetPosY(0);
+        SetPosY(HiddenPosY);
         SceneObject.SetActive(true);
         mSC.StartCoroutine(Resize());
         mSC.StopCoroutine(animRoutine);
         animRoutine = mSC.StartCoroutine(NotifAnimtr(0));
         mSC.CancelInvoke(nameof(NotifHidInv));
-        mSC.Invoke(nameof(NotifHidInv), NotifHidInv, t);
+        mSC.Invoke(nameof(NotifHidInv), NotifHidInv, message.Seconds);
     }
 
-    public void Disable() => SceneObject.SetActive(false);
+    /// <summary>Switches the banner off; whatever waited to be shown is dropped.</summary>
+    public void Disable()
+    {
+        waiting.Clear();
+        SceneObject.SetActive(false);
+    }
 
+    /// <summary>The message's time is up: the next waiting one takes the banner, or the banner slides away.</summary>
     public void NotifHidInv()
     {
+        if (waiting.Count > 0)
+        {
+            var next = waiting[0];
+            waiting.RemoveAt(0);
+            Display(next);
+            return;
+        }
         mSC.StopCoroutine(animRoutine);
         animRoutine = mSC.StartCoroutine(NotifAnimtr(1));
     }
@@ -115,7 +178,7 @@ public sealed class NotificationScript : Component
                 yield return null;
                 continue;
             }
-            SetPosY(targetPosY * (1 - 1.1f * animValue));
+            SetPosY(targetPosY + SLIDE_RISE * animValue);
             cG.Alpha = 1 - animValue;
             animValue = Smooth.Damp(animValue, notifAnimTarget, ref animVel, SLIDE_SMOOTH_TIME);
             if (notifAnimTarget == 1 && animValue > HIDDEN_THRESHOLD)
@@ -130,6 +193,8 @@ public sealed class NotificationScript : Component
             yield return null;
         }
     }
+
+    private float HiddenPosY => targetPosY + SLIDE_RISE;
 
     private void SetPosY(float y) => rT.AnchoredPosition = rT.AnchoredPosition with { Y = y };
 }

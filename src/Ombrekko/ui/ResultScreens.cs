@@ -69,7 +69,8 @@ public sealed class ResultScreens
         SetText(SoloTitle, "GAME OVER");
         SetText(SoloScoreTitle, "YOUR FINAL SCORE");
         SetText(SoloScore, Number(score));
-        SoloSparkles?.SetActive(true);
+        // Nothing to celebrate in a run that scored nothing.
+        SoloSparkles?.SetActive(score > 0);
         SoloPlayAgain?.SetActive(true);
         if (score > best)
         {

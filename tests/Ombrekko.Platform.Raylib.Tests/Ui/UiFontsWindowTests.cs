@@ -43,6 +43,40 @@ public class UiFontsWindowTests
     }
 
     [DisplayFact]
+    public unsafe void Glyphs_taller_than_the_size_are_rasterised_whole_without_a_warning_from_the_library()
+    {
+        var log = new PlatformLog(null);
+        RaylibLog.Route(log);
+        RL.InitWindow(320, 120, "OMBREKKO font test");
+        try
+        {
+            int tallAtSomeSize = 0;
+            foreach (var face in new[] { SystemFonts.Regular, SystemFonts.Bold })
+            {
+                for (int size = 6; size <= 60; size++)
+                {
+                    var font = UiFonts.Get(face, size);
+                    Assert.Equal(FontFace.Codepoints.Count, font.GlyphCount);
+                    int j = RL.GetGlyphIndex(font, 0x134);
+                    Assert.Equal(0x134, font.Glyphs[j].Value);
+                    int height = (int)font.Recs[j].Height;
+                    Assert.InRange(height, face.RasterHeight(0x134, size) - 1, face.RasterHeight(0x134, size) + 1);
+                    tallAtSomeSize += face.RasterHeight(0x134, size) > size ? 1 : 0;
+                }
+                UiFonts.Unload();
+            }
+            Assert.True(tallAtSomeSize > 0, "no size has a glyph taller than itself: the case is not tried");
+            Assert.DoesNotContain(log.Lines, l => l.Contains("FONT", StringComparison.Ordinal));
+        }
+        finally
+        {
+            UiFonts.Unload();
+            RL.CloseWindow();
+            RaylibLog.Route(new PlatformLog(Console.Error));
+        }
+    }
+
+    [DisplayFact]
     public void Growing_text_loads_a_few_ladder_sizes_and_unused_sizes_are_freed()
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -27,6 +27,30 @@ public class Texture2DTests
     }
 
     [Fact]
+    public void Painting_ahead_shows_no_pixels_until_all_are_painted_and_gives_the_same_ones()
+    {
+        using var go = new ManualResetEventSlim();
+        int paints = 0;
+        void Paint(Texture2D t)
+        {
+            Interlocked.Increment(ref paints);
+            t.SetPixel(0, 0, Color.White);
+            go.Wait();
+            t.SetPixel(1, 1, new Color(0.5f, 0.25f, 1f));
+        }
+        var expected = new Texture2D(2, 2, t => { t.SetPixel(0, 0, Color.White); t.SetPixel(1, 1, new Color(0.5f, 0.25f, 1f)); }).Pixels;
+        var texture = new Texture2D(2, 2, Paint);
+
+        texture.PaintAhead();
+        texture.PaintAhead();
+        Assert.False(texture.IsPainted);
+        go.Set();
+        Assert.Equal(expected, texture.Pixels);
+        Assert.True(texture.IsPainted);
+        Assert.Equal(1, paints);
+    }
+
+    [Fact]
     public void A_painted_texture_holds_no_pixels_until_they_are_wanted()
     {
         int paints = 0;

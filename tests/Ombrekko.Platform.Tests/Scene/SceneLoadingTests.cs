@@ -50,6 +50,47 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void A_builder_in_steps_builds_a_step_a_frame_while_the_load_is_held_and_wakes_nothing_until_activated()
+    {
+        using var t = new TestEngine();
+        var journal = new List<string>();
+        t.Engine.Scenes.Register("first", _ => new SceneObject("old"));
+        t.Engine.Scenes.RegisterInSteps("second", _ => Steps(journal));
+        t.Engine.Scenes.LoadScene("first");
+        var load = t.Engine.Scenes.LoadSceneAsync("second");
+        load.AllowSceneActivation = false;
+        for (int frame = 1; frame <= 3; frame++)
+        {
+            t.Frames(1);
+            Assert.Equal(frame, journal.Count(l => l.StartsWith("step", StringComparison.Ordinal)));
+            Assert.Equal(0.9f, load.Progress);
+        }
+        t.Frames(5);
+        Assert.DoesNotContain(journal, l => l.EndsWith("Awake", StringComparison.Ordinal));
+        Assert.NotNull(SceneObject.Find("old"));
+        Assert.Null(SceneObject.Find("b"));
+        load.AllowSceneActivation = true;
+        t.Frames(1);
+        Assert.True(load.IsDone);
+        Assert.Null(SceneObject.Find("old"));
+        Assert.Equal(["step a", "step b", "step c", "a.Awake", "b.Awake"], journal.Where(l => l.StartsWith("step", StringComparison.Ordinal) || l.EndsWith("Awake", StringComparison.Ordinal)));
+        Assert.NotNull(SceneObject.Find("a/child"));
+    }
+
+    private static IEnumerable<object?> Steps(List<string> journal)
+    {
+        new SceneObject("a").AddComponent<Probe>().Journal = journal;
+        journal.Add("step a");
+        yield return null;
+        new SceneObject("b").AddComponent<Probe>().Journal = journal;
+        journal.Add("step b");
+        yield return null;
+        // A step finds what the steps before it built.
+        _ = new SceneObject("child", SceneObject.Require("a").Transform);
+        journal.Add("step c");
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_is_refused()
     {
         using var t = new TestEngine();

@@ -30,7 +30,7 @@ public class ComputerSoakTests
         Assert.Null(rack.Stall);
         Assert.NotNull(rack.Winner);
         Assert.InRange(rack.ComputerVisits, 1, rack.ComputerShots);
-        Assert.True(rack.ComputerSecondsToShoot / rack.ComputerShots > MainScript.AI_STEP_DELAY + MainScript.AI_CUE_ANIM_DELAY);
+        Assert.True(rack.ComputerSecondsToShoot / rack.ComputerShots > ComputerPlayer.AI_STEP_DELAY + ComputerHand.AI_CUE_ANIM_DELAY);
     }
 
     [Fact]

@@ -40,13 +40,13 @@ public class ComputerTurnTests
             });
             var strike = c.RunToStrike();
             var placed = c.T.CueBallPosition;
-            Assert.InRange(placed.X, -MainScript.AI_PLACE_HALF_SPAN, MainScript.AI_PLACE_HALF_SPAN);
+            Assert.InRange(placed.X, -ComputerHand.AI_PLACE_HALF_SPAN, ComputerHand.AI_PLACE_HALF_SPAN);
             Assert.InRange(placed.Z, CueStart.Z - 1, CueStart.Z);
             float off = c.YawOffFrom(1, strike.Yaw);
-            Assert.Equal(MainScript.AI_PLAIN_HIT_OFFSET, MathF.Abs(off), 3);
+            Assert.Equal(ComputerAimSweep.AI_PLAIN_HIT_OFFSET, MathF.Abs(off), 3);
             sides.Add(MathF.Sign(off));
-            Assert.Equal(MainScript.AI_BREAK_POWER, strike.HitForce);
-            Assert.Equal(MainScript.AI_POWER_MAX, strike.Power, 4);
+            Assert.Equal(ComputerPlayer.AI_BREAK_POWER, strike.HitForce);
+            Assert.Equal(ComputerHand.AI_POWER_MAX, strike.Power, 4);
         }
         Assert.Equal(2, sides.Count);
     }
@@ -64,9 +64,9 @@ public class ComputerTurnTests
         var strike = c.RunToStrike(m => spin = m.spinValues.Y);
         var expected = MainScript.CUEBALL_START_SNOOKER_POS + new Vector3(MainScript.SNOOKER_CUEBALL_SIDE_OFFSET, 0, 0);
         Assert.True(Vector3.Distance(expected, c.T.CueBallPosition) < 1e-4, $"placed at {c.T.CueBallPosition}");
-        Assert.Equal(MainScript.AI_PLAIN_HIT_OFFSET, MathF.Abs(c.YawOffFrom(14, strike.Yaw)), 3);
-        Assert.Equal(MainScript.AI_SNOOKER_OPENING_SPIN, spin);
-        Assert.Equal(MainScript.AI_SNOOKER_OPENING_POWER, strike.Power, 4);
+        Assert.Equal(ComputerAimSweep.AI_PLAIN_HIT_OFFSET, MathF.Abs(c.YawOffFrom(14, strike.Yaw)), 3);
+        Assert.Equal(ComputerPlayer.AI_SNOOKER_OPENING_SPIN, spin);
+        Assert.Equal(ComputerPlayer.AI_SNOOKER_OPENING_POWER, strike.Power, 4);
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public class ComputerTurnTests
         c.T.Place(12, blocker.X, blocker.Y);
         var strike = c.TakeTurn();
         Assert.Equal(0, c.Main.aiAllPossibleHoleAngles[2]);
-        Assert.True(c.Main.aiAllPossibleHoleAngles.Max() <= MainScript.AI_GOOD_POT_ANGLE);
+        Assert.True(c.Main.aiAllPossibleHoleAngles.Max() <= ComputerPlayer.AI_GOOD_POT_ANGLE);
         Assert.Equal(2, c.Main.aisaTargetHole);
         Assert.Equal(MainScript.AISA_MIN_ANGLE_CHECK, strike.Tolerance);
         Assert.True(strike.SawSweep);
@@ -172,9 +172,9 @@ public class ComputerTurnTests
         var strike = c.TakeTurn();
         Assert.True(strike.SawBankSearch);
         Assert.False(c.Main.aiReboundTargetFound);
-        Assert.Equal(MainScript.AI_PLAIN_HIT_OFFSET, MathF.Abs(c.YawOffFrom(1, strike.Yaw)), 3);
+        Assert.Equal(ComputerAimSweep.AI_PLAIN_HIT_OFFSET, MathF.Abs(c.YawOffFrom(1, strike.Yaw)), 3);
         // The search turned 360 degrees at 0.8 a step, a step every 0.01 s.
-        Assert.True(strike.SecondsAfterStart > MainScript.AI_STEP_DELAY + 360 / MainScript.AI_BANK_STEP * MainScript.AI_REPEAT_EVERY);
+        Assert.True(strike.SecondsAfterStart > ComputerPlayer.AI_STEP_DELAY + 360 / ComputerAimSweep.AI_BANK_STEP * ComputerAimSweep.AI_REPEAT_EVERY);
     }
 
     [Theory]
@@ -189,11 +189,11 @@ public class ComputerTurnTests
         float off = MathF.Abs(c.YawOffFrom(3, strike.Yaw));
         if (plainHit)
         {
-            Assert.Equal(MainScript.AI_PLAIN_HIT_OFFSET, off, 3);
+            Assert.Equal(ComputerAimSweep.AI_PLAIN_HIT_OFFSET, off, 3);
         }
         else
         {
-            Assert.True(off < MainScript.AI_PLAIN_HIT_OFFSET / 2, $"the sweep's pot was aimed {off} degrees off the ball");
+            Assert.True(off < ComputerAimSweep.AI_PLAIN_HIT_OFFSET / 2, $"the sweep's pot was aimed {off} degrees off the ball");
             var b = c.T.Ball(3).trans.Position;
             float expected = Angles.Between(c.Main.cueParentObjTransform.Forward, c.Main.lastTargetVector) / 360
                 + (Vector3.Distance(c.T.CueBallPosition, b) + Vector3.Distance(b, c.Main.holesTriggerPos[5])) / MainScript.AIFD;
@@ -207,8 +207,8 @@ public class ComputerTurnTests
         using var c = ComputerTable.Start();
         LayStraightNearPocket(c, cueBallBack: 5.6f);
         var strike = c.TakeTurn();
-        Assert.True(strike.HitForce < MainScript.AI_POWER_MIN, $"power {strike.HitForce}");
-        Assert.Equal(MainScript.AI_POWER_MIN, strike.Power, 4);
+        Assert.True(strike.HitForce < ComputerHand.AI_POWER_MIN, $"power {strike.HitForce}");
+        Assert.Equal(ComputerHand.AI_POWER_MIN, strike.Power, 4);
     }
 
     [Fact]
@@ -224,9 +224,9 @@ public class ComputerTurnTests
             if (double.IsNaN(animStart) && m.IsInvoking(nameof(MainScript.AIAnimateCue)))
                 animStart = c.T.Game.Seconds;
         });
-        Assert.Equal(34 * MainScript.AI_CUE_BACK_STEP, furthest, 4);
-        Assert.Equal(34 * MainScript.AI_CUE_BACK_STEP + 16 * MainScript.AI_CUE_FORWARD_STEP, c.Main.cueDistance, 4);
-        double expected = MainScript.AI_CUE_ANIM_DELAY + 49 * MainScript.AI_REPEAT_EVERY;
+        Assert.Equal(34 * ComputerHand.AI_CUE_BACK_STEP, furthest, 4);
+        Assert.Equal(34 * ComputerHand.AI_CUE_BACK_STEP + 16 * ComputerHand.AI_CUE_FORWARD_STEP, c.Main.cueDistance, 4);
+        double expected = ComputerHand.AI_CUE_ANIM_DELAY + 49 * ComputerAimSweep.AI_REPEAT_EVERY;
         Assert.InRange(c.T.Game.Seconds - animStart, expected - 1.0 / 60, expected + 1.0 / 60);
         Assert.True(strike.SawSweep);
     }
@@ -325,7 +325,7 @@ public class ComputerTurnTests
         using var c = ComputerTable.Start();
         LayCutToFarLeft(c);
         if (stored is { } value)
-            c.T.Game.Settings.SetInt(MainScript.SHOW_GUIDE_FOR_AI_KEY, value);
+            c.T.Game.Settings.SetInt(ComputerHand.SHOW_GUIDE_FOR_AI_KEY, value);
         bool sawGuide = false, sawLines = false;
         c.T.Do(m => m.AIInit());
         c.TakeTurn(m =>

@@ -80,7 +80,7 @@ public class TapToAimTests
         t.PlaceCueBall(-9, 0);
         t.Aim(90);
         t.Game.Run(3);
-        float strip = MainScript.TAP_TO_AIM_SIDE_STRIP * t.Main.screenMul;
+        float strip = AutoAim.TAP_TO_AIM_SIDE_STRIP * t.Main.screenMul;
         Vector2? found = null;
         for (float z = 0; z < 24 && found == null; z += 0.5f)
         {
@@ -101,7 +101,7 @@ public class TapToAimTests
         t.Do(m =>
         {
             var ray = m.mainCamera.ScreenPointToRay(new Vector2(tap.X, m.screenHeight - tap.Y));
-            Assert.True(Physics.Raycast(ray, out var hit, MainScript.TAP_TO_AIM_RAY_LENGTH, m.igTouchableLayerMask));
+            Assert.True(Physics.Raycast(ray, out var hit, AutoAim.TAP_TO_AIM_RAY_LENGTH, m.igTouchableLayerMask));
             Assert.Same(t.Ball(1).trans, hit.Transform.Parent);
         });
         t.Game.Input.Tap(tap.X, tap.Y);

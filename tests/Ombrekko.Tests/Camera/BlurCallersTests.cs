@@ -14,7 +14,7 @@ public class BlurCallersTests
         g.T.Do(m => m.PauseGameFunction());
         g.T.Game.Run(0.5);
         Assert.True(blur.Enabled);
-        Assert.Equal(MainScript.BLUR_FULL_SIZE, blur.BlurSize);
+        Assert.Equal(MenuBlur.BLUR_FULL_SIZE, blur.BlurSize);
 
         g.T.Do(m => m.GoToCustomize());
         g.T.Game.Run(1.2);

@@ -1,6 +1,7 @@
 using Ombrekko.Platform.Rendering;
 using Ombrekko.Tests.Table;
 using static Ombrekko.MainScript;
+using static Ombrekko.MenuBlur;
 
 namespace Ombrekko.Tests.Camera;
 

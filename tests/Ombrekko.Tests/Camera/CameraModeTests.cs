@@ -5,6 +5,8 @@ using Ombrekko.Platform.Scene;
 using Ombrekko.Tests.Controls;
 using Ombrekko.Tests.Table;
 using static Ombrekko.MainScript;
+using static Ombrekko.CameraRig;
+using static Ombrekko.ProjectionBlend;
 
 namespace Ombrekko.Tests.Camera;
 

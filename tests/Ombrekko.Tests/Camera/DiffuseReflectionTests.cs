@@ -31,7 +31,7 @@ public sealed class DiffuseReflectionTests : IDisposable
         table.Game.Frames(1);
 
         var texture = Reflection.m_ReflectionTexture!;
-        Assert.Equal((256, 256), (texture.Width, texture.Height));
+        Assert.Equal((512, 512), (texture.Width, texture.Height));
         Assert.StartsWith("__MirrorReflection", texture.Name);
         Assert.Same(texture, Mirror.TargetTexture);
         Assert.Same(texture, Reflection.GetComponent<MeshRenderer>()!.Material.ReflectionTexture);
@@ -125,7 +125,7 @@ public sealed class DiffuseReflectionTests : IDisposable
     {
         var n = Vector3.Normalize(new Vector3(nx, ny, 0.8f));
         var plane = new Vector4(n, d);
-        foreach (var p in new[] { MainScript.Orthographic(10, 6, 1, 100), table.Main.mtrP })
+        foreach (var p in new[] { ProjectionBlend.Orthographic(10, 6, 1, 100), table.Main.mtrP })
         {
             var oblique = DiffuseReflection.ObliqueNearPlane(p, plane);
             var onPlane = PointOnPlane(n, d, new Vector3(0.5f, -0.3f, 20f));

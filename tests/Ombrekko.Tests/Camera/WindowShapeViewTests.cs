@@ -3,6 +3,8 @@ using Ombrekko.Content.Table;
 using Ombrekko.Hosting;
 using Ombrekko.Platform.Input;
 using static Ombrekko.MainScript;
+using static Ombrekko.CameraRig;
+using static Ombrekko.ProjectionBlend;
 
 namespace Ombrekko.Tests.Camera;
 

@@ -18,11 +18,20 @@ public static class GoldenObserver
     /// <summary>The banner's text while it shows, empty otherwise.</summary>
     public static string Banner => NotificationScript.instance?.textVal ?? "";
 
-    /// <summary>Forgets the banner's text, so the same message shown again by a later shot is seen as new.</summary>
+    /// <summary>The messages given that wait on the banner for the one it shows to be read.</summary>
+    public static IEnumerable<string> Following => NotificationScript.instance?.Following ?? [];
+
+    /// <summary>
+    /// Forgets the banner's text and what waits to follow it, so the same message shown again by a later shot is seen
+    /// as new and a shot's messages are read with that shot.
+    /// </summary>
     public static void ForgetBanner()
     {
         if (NotificationScript.instance is { } banner)
+        {
+            banner.Disable();
             banner.textVal = "";
+        }
     }
 
     public static bool AtRest(MainScript m) => m.bBallIsStanding;

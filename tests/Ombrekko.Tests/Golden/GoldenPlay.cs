@@ -86,6 +86,7 @@ public static class GoldenPlay
                 table.Do(_ =>
                 {
                     read = GoldenObserver.Read(game, m, probeArea: ScriptedTurn(m));
+                    banners.AddRange(GoldenObserver.Following.Select(GoldenObserver.Escape));
                     GoldenObserver.ForgetBanner();
                     last = "";
                 });

@@ -22,19 +22,36 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData(new string[0], false)]
-    [InlineData(new[] { "--uncapped" }, true)]
-    [InlineData(new[] { "--windowed", "800x600", "--uncapped", "--exit-after", "5" }, true)]
-    public void The_frame_cap_is_lifted_only_when_asked(string[] args, bool uncapped)
+    [InlineData(new string[0], false, false)]
+    [InlineData(new[] { "--fullscreen" }, true, false)]
+    [InlineData(new[] { "--windowed", "800x600" }, false, true)]
+    [InlineData(new[] { "--fullscreen", "--windowed", "800x600" }, true, true)]
+    public void Full_screen_and_a_window_size_are_taken_only_when_asked(string[] args, bool fullscreen, bool sizeGiven)
     {
-        Assert.Equal(uncapped, CommandLine.Parse(args, out _)!.Uncapped);
-        Assert.Contains("--uncapped", CommandLine.Usage);
+        var cl = CommandLine.Parse(args, out _)!;
+        Assert.Equal((fullscreen, sizeGiven), (cl.Fullscreen, cl.WindowSizeGiven));
     }
 
-    [Fact]
-    public void Uncapped_takes_no_value()
+    [Theory]
+    [InlineData("--uncapped", new string[0], false)]
+    [InlineData("--uncapped", new[] { "--uncapped" }, true)]
+    [InlineData("--uncapped", new[] { "--windowed", "800x600", "--uncapped", "--exit-after", "5" }, true)]
+    [InlineData("--verbose", new string[0], false)]
+    [InlineData("--verbose", new[] { "--verbose" }, true)]
+    [InlineData("--verbose", new[] { "--uncapped", "--verbose", "--exit-after", "5" }, true)]
+    public void A_switch_is_on_only_when_given(string option, string[] args, bool on)
     {
-        Assert.Null(CommandLine.Parse(["--uncapped", "yes"], out var error));
+        var cl = CommandLine.Parse(args, out _)!;
+        Assert.Equal(on, option == "--verbose" ? cl.Verbose : cl.Uncapped);
+        Assert.Contains(option, CommandLine.Usage);
+    }
+
+    [Theory]
+    [InlineData("--uncapped")]
+    [InlineData("--verbose")]
+    public void A_switch_takes_no_value(string option)
+    {
+        Assert.Null(CommandLine.Parse([option, "yes"], out var error));
         Assert.NotNull(error);
     }
 

@@ -39,7 +39,9 @@ public sealed class InGameButtonsTests
         Assert.Equal(MainScript.CAMERA_MODE.TOP, table.Main.cameraMode);
         Assert.True(table.Main.bBallInHand);
         Assert.Equal(ball, table.CueBallPosition);
-        Assert.False(table.Game.Find(MainScript.BALL_IN_HAND_UI_PATH)!.ActiveSelf);
+        // The hint stays, so the player knows the ball is in hand; the view area, which turns the player's view, goes.
+        Assert.True(table.Game.Find(MainScript.BALL_IN_HAND_UI_PATH)!.ActiveSelf);
+        Assert.False(table.Game.Find(MainScript.BALL_IN_HAND_CAM_AREA_PATH)!.ActiveSelf);
     }
 
     private static float Covered(Texture2D t) => Enumerable.Range(0, t.Width * t.Height).Count(i => t.Pixels[i * 4 + 3] > 128) / (float)(t.Width * t.Height);

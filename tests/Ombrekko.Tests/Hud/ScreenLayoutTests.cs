@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ombrekko.Content.Table;
 using Ombrekko.Hosting;
 using Ombrekko.Platform.Ui;
 
@@ -156,5 +157,58 @@ public sealed class ScreenLayoutTests
         game.Input.Click(MainScript.CAMERA_BTN_PATH);
         game.Run(2);
         AssertClean(game, way + " top view", TopViewClear(width, height));
+    }
+
+    public static TheoryData<int, int> AllSizes()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var (w, h) in Sizes)
+            data.Add(w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllSizes))]
+    public void A_banner_comes_and_goes_clear_of_the_pause_button(int width, int height)
+    {
+        using var game = StartMatch(width, height);
+        Do(game, m => m.NotificationShow("Didn't Hit Rail\n" + LongestLine, 1));
+        var touching = new List<string>();
+        for (int frame = 0; frame < 150; frame++)
+        {
+            game.Frames(1);
+            var boxes = ScreenLayout.Measure(game).Boxes;
+            if (boxes.TryGetValue("banner", out var banner) && boxes.TryGetValue("pause", out var pause) && ScreenLayout.Overlap(banner, pause))
+                touching.Add($"frame {frame}: banner {banner} over pause {pause}");
+        }
+        Assert.True(touching.Count == 0, $"{width}×{height}:\n" + string.Join("\n", touching));
+    }
+
+    [Theory]
+    [MemberData(nameof(AllSizes))]
+    public void Seen_from_above_the_player_panels_leave_every_pocket_open(int width, int height)
+    {
+        using var game = StartMatch(width, height);
+        game.Input.Click(MainScript.CAMERA_BTN_PATH);
+        game.Run(2);
+        Assert.Equal(MainScript.CAMERA_MODE.TOP, game.Main.cameraMode);
+        var boxes = ScreenLayout.Measure(game).Boxes;
+        var camera = game.Main.mainCamera;
+        var covered = new List<string>();
+        foreach (var pocket in TableGeometry.Pockets)
+        {
+            WindowRect hole;
+            using (game.Engine.Enter())
+            {
+                var centre = camera.WorldToScreenPoint(TableGeometry.ToWorld(pocket.HoleCentre, TableGeometry.BedHeight));
+                var edge = camera.WorldToScreenPoint(TableGeometry.ToWorld(pocket.HoleCentre + new Vector2(pocket.HoleRadius, 0), TableGeometry.BedHeight));
+                float r = new Vector2(edge.X - centre.X, edge.Y - centre.Y).Length();
+                hole = new WindowRect(centre.X - r, height - centre.Y - r, 2 * r, 2 * r);
+            }
+            foreach (var panel in new[] { "player 1", "player 2" })
+                if (boxes.TryGetValue(panel, out var box) && ScreenLayout.Overlap(box, hole))
+                    covered.Add($"{panel} {box} over pocket {pocket.Index} {hole}");
+        }
+        Assert.True(covered.Count == 0, $"{width}×{height}:\n" + string.Join("\n", covered));
     }
 }

@@ -70,6 +70,18 @@ public class ResultPanelTests
     }
 
     [Theory]
+    [InlineData(MODE_TYPE.TIME_TRIAL, 0, false)]
+    [InlineData(MODE_TYPE.TIME_TRIAL, 1, true)]
+    [InlineData(MODE_TYPE.MATRIX, 0, false)]
+    [InlineData(MODE_TYPE.MATRIX, 7, true)]
+    public void The_solo_result_sparkles_only_for_a_score(MODE_TYPE mode, int score, bool sparkles)
+    {
+        using var t = TableGame.Start(GAME_MODE.EIGHT_BALL, mode);
+        Finish(t, m => m.UpdateScore(score), MainScript.SCREENS.GameOverSolo);
+        Assert.Equal(sparkles, t.Game.Find(GameOverPaths.SOLO_SCORE_SPARKLES)!.ActiveInHierarchy);
+    }
+
+    [Theory]
     [InlineData(MODE_TYPE.TIME_TRIAL, 50, 50, "BEST SCORE: 50", 50)]
     [InlineData(MODE_TYPE.TIME_TRIAL, 61, 50, "<color=#f90>NEW</color> BEST SCORE: 61", 61)]
     [InlineData(MODE_TYPE.MATRIX, 12, 30, "BEST SCORE: 30", 30)]

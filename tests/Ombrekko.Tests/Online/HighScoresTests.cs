@@ -244,9 +244,9 @@ public class HighScoresTests
         using var game = OnlineGame.Start(OnlineGame.NewFolder(wins: 3));
         UntilFetched(game);
         Assert.True(game.Scores.errorTextObj!.ActiveSelf);
-        Assert.True(game.Logged("high scores: no service address is set"));
+        Assert.True(game.Logged("OB Debug: high scores: no service address is set"));
         game.Do(() => game.Scores.SubmitScore(50, "Ann"));
-        Assert.True(game.Logged("high score not sent: the service's address or key is not set"));
+        Assert.True(game.Logged("OB Debug: high score not sent: the service's address or key is not set"));
     }
 
     [Fact]
@@ -266,7 +266,8 @@ public class HighScoresTests
             Assert.Equal(-82 * r, row.GetComponent<RectTransform>()!.AnchoredPosition.Y);
             Assert.Equal(r < 3, row.Transform.Find("Rank/Medal") != null);
             Assert.Equal(r == 0, row.Transform.Find("Rank/Medal/Particle") != null);
-            Assert.Equal(r < 3 ? "" : (r + 1).ToString(CultureInfo.InvariantCulture), OnlineGame.Text(row.Transform.Find("Rank/Text")!.SceneObject));
+            // The service has no scores yet: every row is padding, so the medal rows show their place too.
+            Assert.Equal((r + 1).ToString(CultureInfo.InvariantCulture), OnlineGame.Text(row.Transform.Find("Rank/Text")!.SceneObject));
             Assert.Equal(102, row.Transform.Find("Name")!.SceneObject.GetComponent<RectTransform>()!.OffsetMin.X);
         }
         Assert.Equal(25 + 1, contents.ChildCount);
@@ -274,5 +275,27 @@ public class HighScoresTests
         // A second set-up changes nothing.
         game.Do(() => s.Init(77, "X", game.Game.Find(MainScript.HIGH_SCORES_PANEL)!));
         Assert.Equal((0, "Ann", 26), (s.sTS, s.pNS, contents.ChildCount));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public async Task Only_rows_with_a_player_get_a_medal_and_padding_rows_show_their_place(int players)
+    {
+        await using var service = await LoopbackScoreService.StartAsync();
+        await service.SeedAsync(Enumerable.Range(0, players).Select(r => ("P" + r, "N" + r, 50 - r)));
+        using var game = OnlineGame.Start(OnlineGame.NewFolder(OnlineGame.Services(service.Address), wins: 0));
+        UntilFetched(game);
+        var s = game.Scores;
+        game.Do(s.Refresh);
+
+        var shown = Enumerable.Range(0, HighScoresScript.MEDALS).Select(r =>
+        {
+            var medal = s.rowObjs[r].Transform.Find(ScenePath.Under(HighScoresPaths.FIRST_ROW, HighScoresPaths.FIRST_ROW_MEDAL))!.SceneObject;
+            var rank = s.rowObjs[r].Transform.Find(ScenePath.Under(HighScoresPaths.FIRST_ROW, HighScoresPaths.FIRST_ROW_RANK_TEXT))!.SceneObject.GetComponent<Text>()!;
+            return (medal.ActiveSelf, rank.Value);
+        });
+        Assert.Equal(Enumerable.Range(0, HighScoresScript.MEDALS).Select(r => r < players ? (true, "") : (false, (r + 1).ToString(CultureInfo.InvariantCulture))), shown);
     }
 }

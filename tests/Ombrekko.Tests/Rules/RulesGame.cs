@@ -14,6 +14,9 @@ public sealed class RulesGame : IDisposable
     public const string P2 = "Ben";
 
     private readonly List<string> banner = [];
+    private readonly Queue<string> following = [];
+    private string seen = "";
+    private double seenAt;
     private double restedAt;
 
     private RulesGame(TableGame table)
@@ -30,7 +33,10 @@ public sealed class RulesGame : IDisposable
     public TableGame T { get; }
     public MainScript Main => T.Main;
 
-    /// <summary>Every banner text shown since the last shot was struck, with its prefix, in order.</summary>
+    /// <summary>
+    /// Every banner text shown since the last shot was struck, with its prefix, in order, and from its rest on the
+    /// texts waiting to follow.
+    /// </summary>
     public IReadOnlyList<string> Banner => banner;
 
     public string LastBanner => banner.Count > 0 ? banner[^1] : "";
@@ -169,8 +175,12 @@ public sealed class RulesGame : IDisposable
         Assert.False(Main.bBallInHand, "the cue ball is still in hand");
         T.PlaceCueBall(from.X, from.Y);
         T.Aim(TableGame.YawToward(T.CueBallPosition, target));
-        // The banner keeps its last text until it slides away; forget it so only this shot's messages are read.
+        // The banner keeps its last text until it slides away, and may have more waiting; forget both so only this
+        // shot's messages are read.
         banner.Clear();
+        following.Clear();
+        seen = "";
+        NotificationScript.instance!.Disable();
         NotificationScript.instance!.textVal = "";
         T.Strike(power);
         Assert.True(T.RunUntil(() =>
@@ -178,6 +188,11 @@ public sealed class RulesGame : IDisposable
             Record();
             return Main.bBallIsStanding;
         }, 60), "the shot never came to rest");
+        foreach (var text in NotificationScript.instance!.Following)
+        {
+            banner.Add(text);
+            following.Enqueue(text);
+        }
         restedAt = T.Game.Seconds;
     }
 
@@ -192,11 +207,21 @@ public sealed class RulesGame : IDisposable
         }, seconds + 1);
     }
 
-    /// <summary>How long after the last shot came to rest the message then shown goes away, in game seconds.</summary>
+    /// <summary>
+    /// How long the last message of the last shot stays on the banner, in game seconds: from the rest, or from when it
+    /// followed the messages before it, until it goes away.
+    /// </summary>
     public double BannerSeconds()
     {
+        var banner = NotificationScript.instance!;
+        Assert.True(T.RunUntil(() =>
+        {
+            Record();
+            return !banner.Following.Any();
+        }, 10));
+        var shownAt = Math.Max(restedAt, seenAt);
         Assert.True(T.RunUntil(() => !Main.IsInvoking(nameof(NotificationScript.NotifHidInv)), 10));
-        return T.Game.Seconds - restedAt;
+        return T.Game.Seconds - shownAt;
     }
 
     /// <summary>Does what the ball-in-hand control does when the player accepts the spot the cue ball lies on.</summary>
@@ -222,7 +247,13 @@ public sealed class RulesGame : IDisposable
     private void Record()
     {
         var text = NotificationScript.instance!.textVal;
-        if (text.Length > 0 && (banner.Count == 0 || banner[^1] != text))
+        if (text.Length == 0 || text == seen)
+            return;
+        seen = text;
+        seenAt = T.Game.Seconds;
+        if (following.Count > 0 && following.Peek() == text)
+            following.Dequeue();
+        else
             banner.Add(text);
     }
 

@@ -35,7 +35,7 @@ public class UkEightBallTests
         g.Table(2, 12, 13);
         g.Nudge(2);
         Assert.True(g.Main.foulInThisTurn);
-        Assert.Equal([BenTwoVisits], g.Banner);
+        Assert.Equal(["Didn't Hit Rail\n" + BenToPlay, BenTwoVisits], g.Banner);
         Assert.Equal(MainScript.TURN_MESSAGE_SECONDS, g.BannerSeconds(), 1);
         Assert.Equal(TURN.PLAYER_2, MainScript.currentTurn);
         Assert.True(g.Main.UK8BallFreeShotOn);

@@ -39,6 +39,33 @@ public class StartupTests
         Assert.NotNull(game.Main.mainCamera);
     }
 
+    public static TheoryData<string, double> Presses => new()
+    {
+        { "key", 0.3 },
+        { "click", 0.3 },
+        { "key", 2.0 },
+        { "click", 4.0 },
+        { "key", 7.0 },
+    };
+
+    // A press at `at` seconds; where the start has got to by then, what is left of its waits is skipped.
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void A_key_or_a_click_during_the_start_skips_what_is_left_of_its_waits(string press, double at)
+    {
+        using var game = HeadlessGame.Start();
+        game.Run(at);
+        if (press == "key")
+            game.Input.Press(Platform.Input.Key.Space);
+        else
+            game.Input.Tap(640, 360);
+        Assert.True(game.RunUntil(() => game.Find(MainScript.MSN)?.GetComponent<MainScript>()?.levelLoadingDone == true, 30));
+        // Loading still takes its frames: the scenes are built a step a frame and activated the frame after.
+        Assert.InRange(game.Seconds, at, at + 0.5);
+        Assert.Equal(MainScript.SCREENS.MainMenu, game.Main.curScreen);
+        Assert.False(game.Find("FirstLoadingParent")!.ActiveSelf);
+    }
+
     [Fact]
     public void The_loader_fades_the_logo_in_fills_the_bar_and_hands_over_to_the_main_scene()
     {

@@ -131,4 +131,40 @@ public class KeyboardTests
         Assert.False(menu.Shown(KeyboardScript.PATH));
         Assert.False(keyboard.caretRectTrans.SceneObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(720, 1280)]
+    public void The_open_keyboard_leaves_back_start_and_the_name_being_typed_in_view(int width, int height)
+    {
+        using var menu = MenuGame.Start(width: width, height: height);
+        menu.ToNames();
+        for (int player = 0; player < 2; player++)
+        {
+            menu.Keyboard(player);
+            menu.Game.Run(0.5);
+            using (menu.Game.Engine.Enter())
+            {
+                var keyboard = UiScreen.RectOf(KeyboardPaths.BG)!.Value;
+                foreach (var path in new[] { EnterNamePaths.BACK_BTN, EnterNamePaths.START_BTN, EnterNamePaths.NameBtn(player) })
+                {
+                    var rect = UiScreen.RectOf(path)!.Value;
+                    Assert.False(Hud.ScreenLayout.Overlap(rect, keyboard), $"{width}×{height}: the keyboard {keyboard} covers {path} {rect}");
+                }
+            }
+            menu.Click(KeyboardPaths.DONE);
+        }
+
+        menu.Keyboard(0);
+        menu.Click(EnterNamePaths.START_BTN);
+        Assert.True(menu.Shown(EnterNamePaths.NAME_ERROR), "START took no click while the keyboard was open");
+        Assert.True(menu.KeyboardOpen);
+        menu.Click(EnterNamePaths.BACK_BTN);
+        Assert.False(menu.KeyboardOpen, "BACK took no click while the keyboard was open");
+        menu.Click(EnterNamePaths.BACK_BTN);
+        Assert.NotEqual(MainScript.SCREENS.EnterName, menu.Screen);
+    }
 }

@@ -13,18 +13,18 @@ internal sealed class MenuGame : IDisposable
     public MainScript Main => Game.Main;
     public MainScript.SCREENS Screen => Main.curScreen;
 
-    public static MenuGame Start(string? dataFolder = null, bool firstMatchHelp = false, GameCatalog? catalog = null)
+    public static MenuGame Start(string? dataFolder = null, bool firstMatchHelp = false, GameCatalog? catalog = null, int width = 1280, int height = 720)
     {
-        var game = HeadlessGame.Start(new HeadlessOptions(DataFolder: dataFolder, Seed: 1, FirstMatchHelp: firstMatchHelp, Catalog: catalog));
+        var game = HeadlessGame.Start(new HeadlessOptions(Width: width, Height: height, DataFolder: dataFolder, Seed: 1, FirstMatchHelp: firstMatchHelp, Catalog: catalog));
         Assert.True(game.RunUntil(() => game.Find(MainScript.MSN)?.GetComponent<MainScript>()?.levelLoadingDone == true, 30), "the game never went live");
         var menu = new MenuGame(game);
         menu.Settle();
         return menu;
     }
 
-    /// <summary>Runs until no screen change is under way.</summary>
+    /// <summary>Runs until no screen change is under way and the keyboard has finished sliding.</summary>
     public void Settle() =>
-        Assert.True(Game.RunUntil(() => !Main.bAnimateGui && Main.btnAnimValue == Main.btnAnimTarget && Main.screenToGoAfterMenuAnim == MainScript.SCREENS.Null && !(KeyboardOpen && Main.keyboard!.animTarget == 1), 10), "the screens never settled");
+        Assert.True(Game.RunUntil(() => !Main.bAnimateGui && Main.btnAnimValue == Main.btnAnimTarget && Main.screenToGoAfterMenuAnim == MainScript.SCREENS.Null && !(KeyboardOpen && MathF.Abs(Main.keyboard!.animValue - Main.keyboard.animTarget) > 0.002f), 10), "the screens never settled");
 
     /// <summary>The keyboard is open or sliding.</summary>
     public bool KeyboardOpen

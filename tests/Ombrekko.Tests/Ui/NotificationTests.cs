@@ -30,7 +30,7 @@ public sealed class NotificationTests : IDisposable
     {
         Assert.Same(banner, NotificationScript.instance);
         Assert.Equal(NotificationBuilder.SHOWN_POS_Y, banner.targetPosY);
-        Assert.Equal(0, banner.rT.AnchoredPosition.Y);
+        Assert.Equal(NotificationBuilder.SHOWN_POS_Y + NotificationScript.SLIDE_RISE, banner.rT.AnchoredPosition.Y);
         Assert.False(Banner.ActiveSelf);
 
         var other = new SceneObject("Other").AddComponent<NotificationScript>();
@@ -100,8 +100,9 @@ public sealed class NotificationTests : IDisposable
         Assert.Equal("Missed! Foul! Cue ball in hand", Label.Value);
         Assert.Equal("", NotificationScript.optionalTextPrefix);
 
+        // A message given a reason stands its time; the next follows it.
         banner.Show("Player 2's turn", 3);
-        game.Run(0.2);
+        game.Run(3);
         Assert.Equal("Player 2's turn", Label.Value);
     }
 

@@ -18,6 +18,7 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live, ScenePathTests.
         typeof(SettingsPaths),
         typeof(PausePaths),
         typeof(HelpPaths),
+        typeof(KeysPaths),
         typeof(CustomizePaths),
         typeof(StatsPaths),
         typeof(RulesPaths),
@@ -94,6 +95,8 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live, ScenePathTests.
             paths.Add(HighScoresPaths.Row(i));
         for (int r = 0; r < 4; r++)
             paths.Add(KeyboardPaths.Row(r));
+        for (int r = 0; r < DesktopKeys.All.Length; r++)
+            paths.Add(KeysPaths.Row(r));
         for (int i = 0; i < KeyboardScript.KEY_COUNT; i++)
             paths.AddRange(KeyboardPaths.Key(i), KeyboardPaths.KeyCaption(i));
         for (int i = 0; i < MainScript.TOTAL_AVATARS; i++)

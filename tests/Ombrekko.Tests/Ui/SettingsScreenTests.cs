@@ -1,4 +1,5 @@
 using Ombrekko.Platform.Ui;
+using Ombrekko.Tests.Controls;
 
 namespace Ombrekko.Tests.Ui;
 
@@ -125,4 +126,74 @@ public class SettingsScreenTests
         Assert.True(g.Main.bGamePaused);
         Assert.True(File.Exists(file));
     }
+
+    public static TheoryData<string> Switches => [SettingsPaths.AUTO_AIM, SettingsPaths.TAP_TO_AIM, SettingsPaths.SOUND_ENABLED];
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void A_switch_knob_rests_at_the_right_end_when_on_and_the_left_end_when_off(string row)
+    {
+        using var g = OpenSettings();
+        string track = row + "/" + ScenePath.TOGGLE_BACKGROUND;
+        g.Click(SettingsPaths.Tab(row == SettingsPaths.SOUND_ENABLED ? 2 : 0));
+        var sides = new List<(bool On, float Knob)>();
+        for (int flip = 0; flip < 3; flip++)
+        {
+            g.T.Game.Run(0.5);
+            WindowRect knob, bar;
+            using (g.T.Game.Engine.Enter())
+            {
+                knob = UiScreen.RectOf(Descendant(g.T.Game.Find(row)!.Transform, "Knob")!.SceneObject)!.Value;
+                bar = UiScreen.RectOf(track)!.Value;
+            }
+            Assert.True(knob.X >= bar.X && knob.X + knob.Width <= bar.X + bar.Width, $"the knob {knob} leaves its track {bar}");
+            sides.Add((g.Get<Toggle>(row).IsOn, (knob.Center.X - bar.X) / bar.Width));
+            g.Click(row);
+        }
+        Assert.All(sides, s => Assert.True(s.On ? s.Knob > 0.6f : s.Knob < 0.4f, $"{(s.On ? "on" : "off")}, the knob at {s.Knob:0.00} of the track"));
+        Assert.Equal([true, false, true], sides.Select(s => s.On));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1)]
+    [InlineData(800, 600, 1)]
+    [InlineData(800, 600, 2)]
+    [InlineData(1024, 768, 2)]
+    public void A_slider_handle_is_round_and_keeps_inside_its_row_clear_of_the_caption(int width, int height, int page)
+    {
+        using var g = OpenSettings();
+        g.T.UseScreen(width, height);
+        g.Click(SettingsPaths.Tab(page));
+        string slider = page == 1 ? SettingsPaths.SENSITIVITY_SLIDER : SettingsPaths.MUSIC_SLIDER;
+        string row = slider[..slider.LastIndexOf('/')];
+        foreach (float value in new[] { 0f, 1f })
+        {
+            g.T.Do(_ => g.Get<Slider>(slider).NormalizedValue = value);
+            g.T.Game.Run(0.3);
+            WindowRect handle, rowRect, caption, box;
+            using (g.T.Game.Engine.Enter())
+            {
+                handle = UiScreen.RectOf(slider + "/HandleArea/Handle")!.Value;
+                rowRect = UiScreen.RectOf(row)!.Value;
+                caption = UiScreen.RectOf(row + "/Label")!.Value;
+                box = UiScreen.RectOf(SettingsPaths.BOX)!.Value;
+            }
+            string where = $"{width}×{height} at {value}: handle {handle}";
+            Assert.True(MathF.Abs(handle.Width - handle.Height) < 1, where + " is not round");
+            Assert.True(Inside(handle, rowRect), where + $" leaves its row {rowRect}");
+            Assert.True(Inside(handle, box), where + $" leaves the panel {box}");
+            Assert.False(Hud.ScreenLayout.Overlap(handle, caption), where + $" touches the caption {caption}");
+        }
+    }
+
+    private static Platform.Scene.Transform? Descendant(Platform.Scene.Transform t, string name)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+            if ((t.GetChild(i).SceneObject.Name == name ? t.GetChild(i) : Descendant(t.GetChild(i), name)) is { } found)
+                return found;
+        return null;
+    }
+
+    private static bool Inside(WindowRect inner, WindowRect outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
 }

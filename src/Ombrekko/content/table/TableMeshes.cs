@@ -295,12 +295,12 @@ public static class TableMeshes
     public static Mesh BaulkMarking()
     {
         var mesh = new MeshBuilder();
-        float y = BedHeight + 0.003f, half = 0.025f;
+        float y = BedHeight + 0.003f, half = 0.03f, feather = 0.05f;
         var line = new[] { new Vector2(-NoseX, BaulkLineZ), new Vector2(NoseX, BaulkLineZ) };
-        StripAlong(mesh, line, half, y);
+        StripAlong(mesh, line, half, feather, y);
         float a0 = MathF.Atan2(BaulkLineZ - DCentre.Y, DHalfWidth) * 180 / MathF.PI;
         var arc = ProfileNormals.Arc(DCentre, DRadius, DRadius, a0, 180 - a0 - 360, 64).ToList();
-        StripAlong(mesh, arc, half, y);
+        StripAlong(mesh, arc, half, feather, y);
         foreach (var spot in new[] { YellowSpot, GreenSpot, BrownSpot, BlueSpot, PinkSpot, BlackSpot })
             Primitives.Disc(mesh, ToWorld(spot, y), 0.07f, 16);
         return mesh.ToMesh("baulk");
@@ -351,17 +351,24 @@ public static class TableMeshes
         }
     }
 
-    private static void StripAlong(MeshBuilder mesh, IReadOnlyList<Vector2> path, float half, float y)
+    /// <summary>
+    /// A chalk line along <paramref name="path"/>: a solid core <paramref name="half"/> to each side, fading out over
+    /// <paramref name="feather"/> beyond it, so a line thinner than a pixel far off still shows whole instead of in dashes.
+    /// </summary>
+    private static void StripAlong(MeshBuilder mesh, IReadOnlyList<Vector2> path, float half, float feather, float y)
     {
-        for (int i = 0; i < path.Count - 1; i++)
+        var clear = new Color(1, 1, 1, 0);
+        float[] offsets = [-half - feather, -half, half, half + feather];
+        int[]? previous = null;
+        for (int i = 0; i < path.Count; i++)
         {
-            var d = Vector2.Normalize(path[i + 1] - path[i]);
-            var side = new Vector2(d.Y, -d.X) * half;
-            int a = mesh.AddVertex(ToWorld(path[i] - side, y), Vector3.UnitY, Vector2.Zero);
-            int b = mesh.AddVertex(ToWorld(path[i] + side, y), Vector3.UnitY, Vector2.Zero);
-            int c = mesh.AddVertex(ToWorld(path[i + 1] + side, y), Vector3.UnitY, Vector2.Zero);
-            int e = mesh.AddVertex(ToWorld(path[i + 1] - side, y), Vector3.UnitY, Vector2.Zero);
-            mesh.AddQuad(a, b, c, e);
+            var d = Vector2.Normalize(path[Math.Min(i + 1, path.Count - 1)] - path[Math.Max(i - 1, 0)]);
+            var side = new Vector2(d.Y, -d.X);
+            int[] row = [.. offsets.Select((o, k) => mesh.AddVertex(ToWorld(path[i] + side * o, y), Vector3.UnitY, Vector2.Zero, k is 0 or 3 ? clear : Color.White))];
+            if (previous != null)
+                for (int k = 0; k < 3; k++)
+                    mesh.AddQuad(previous[k], previous[k + 1], row[k + 1], row[k]);
+            previous = row;
         }
     }
 

@@ -131,8 +131,12 @@ public static class MenuKit
         var mark = UiNodes.AddImage(on, OnColour);
         mark.Sprite = SpriteFactory.RoundedRect(19);
         mark.RaycastTarget = false;
-        var knob = UiNodes.Node(on, "Knob", new Vector2(-19, 0), new Vector2(30), new Vector2(1, 0.5f));
-        UiNodes.AddImage(knob, Color.White).Sprite = SpriteFactory.Circle(30);
+        // On the track, over the mark, so it shows in both states and slides to the side that says which.
+        var knob = UiNodes.Node(track, "Knob", new Vector2(19, 0), new Vector2(30));
+        var knobImage = UiNodes.AddImage(knob, Color.White);
+        knobImage.Sprite = SpriteFactory.Circle(30);
+        knobImage.RaycastTarget = false;
+        knob.AddComponent<UISwitchKnob>().travel = 19;
         var toggle = row.AddComponent<Toggle>();
         toggle.Graphic = mark;
         return toggle;
@@ -156,10 +160,11 @@ public static class MenuKit
         var fillImage = UiNodes.AddImage(fill, OnColour);
         fillImage.Sprite = SpriteFactory.RoundedRect(5);
         fillImage.RaycastTarget = false;
-        var area = UiNodes.Full(bar, "HandleArea");
-        var handle = UiNodes.Node(area, "Handle", Vector2.Zero, new Vector2(34));
+        // The slider stretches the handle over the area's height: the area is as high as the round handle is wide.
+        var area = UiNodes.Node(bar, "HandleArea", Vector2.Zero, new Vector2(width - 80, 30));
+        var handle = UiNodes.Node(area, "Handle", Vector2.Zero, new Vector2(30, 0));
         var handleImage = UiNodes.AddImage(handle, Color.White);
-        handleImage.Sprite = SpriteFactory.Circle(34);
+        handleImage.Sprite = SpriteFactory.Circle(30);
         handleImage.RaycastTarget = false;
         var slider = bar.AddComponent<Slider>();
         slider.MinValue = min;

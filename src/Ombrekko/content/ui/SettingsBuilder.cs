@@ -5,7 +5,7 @@ using Ombrekko.Platform.Scene;
 namespace Ombrekko;
 
 /// <summary>
-/// The settings screen "Canvas/A/Settings": three tabbed pages in one box (aiming help, controls, sound), the
+/// The settings screen "Canvas/A/Settings": three tabbed pages in one box (aiming help, controls, sound and display), the
 /// previous and next arrows either side of the box, and the back button.
 /// </summary>
 public static class SettingsBuilder
@@ -19,7 +19,7 @@ public static class SettingsBuilder
         var panel = MenuKit.Screen(screens, ScenePath.Name(SettingsPaths.SCREEN), "SETTINGS");
         var box = MenuKit.Box(panel, ScenePath.Name(SettingsPaths.BOX), new Vector2(0, -40), new Vector2(BOX_WIDTH, BOX_HEIGHT));
         var parent = UiNodes.Full(box, ScenePath.Name(SettingsPaths.PARENT));
-        MenuKit.Tabs(parent, -20, BOX_WIDTH - 40, "AIMING", "CONTROLS", "SOUND");
+        MenuKit.Tabs(parent, -20, BOX_WIDTH - 40, "AIMING", "CONTROLS", "SOUND & DISPLAY");
         Aiming(MenuKit.Page(parent, 0, PAGE_TOP));
         Controls(MenuKit.Page(parent, 1, PAGE_TOP));
         Sound(MenuKit.Page(parent, 2, PAGE_TOP));
@@ -48,8 +48,10 @@ public static class SettingsBuilder
 
     private static void Sound(SceneObject page)
     {
-        MenuKit.ToggleRow(page, ScenePath.Name(SettingsPaths.SOUND_ENABLED), "SOUND EFFECTS", new Vector2(0, 40), 560);
-        MenuKit.SliderRow(page, ScenePath.Name(SettingsPaths.MUSIC_SLIDER), "MUSIC VOLUME", new Vector2(0, -70), 560, 0, 1);
+        MenuKit.ToggleRow(page, ScenePath.Name(SettingsPaths.SOUND_ENABLED), "SOUND EFFECTS", new Vector2(0, 100), 560);
+        MenuKit.SliderRow(page, ScenePath.Name(SettingsPaths.MUSIC_SLIDER), "MUSIC VOLUME", new Vector2(0, -10), 560, 0, 1);
+        // Off is a window, on fills the screen.
+        MenuKit.ToggleRow(page, ScenePath.Name(SettingsPaths.FULLSCREEN), "FULL SCREEN", new Vector2(0, -120), 560);
     }
 
     private static void Arrow(SceneObject box, string name, int direction)

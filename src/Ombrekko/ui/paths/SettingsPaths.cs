@@ -23,6 +23,7 @@ public static class SettingsPaths
 
     public const string SOUND = PARENT + "/" + ScenePath.PAGE + "2";
     public const string SOUND_ENABLED = SOUND + "/SoundEnabled";
+    public const string FULLSCREEN = SOUND + "/FullscreenEnabled";
     private const string MUSIC = "MusicSlider";
     public const string MUSIC_SLIDER = SOUND + "/" + MUSIC + ScenePath.SLIDER_ROW + "/" + MUSIC;
 
