@@ -186,7 +186,7 @@ public sealed class CameraRig
         float distance = game.camDistance;
         if (!float.IsNaN(distance) && !float.IsNaN(pitch))
         {
-            float height = game.saveData.controlMode[(int)session.currentTurn] == (int)CONTROLS.DRAG_CUE
+            float height = game.saveData.controlMode[(int)session.match.Turn] == (int)CONTROLS.DRAG_CUE
                 ? 2
                 : Math.Clamp((pitch - 30) / 2.5f + 2, 2, 200);
             var target = new Vector3(0, height, -0.5f * pitch - distance);

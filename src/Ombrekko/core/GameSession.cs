@@ -3,7 +3,7 @@ using Ombrekko.Platform;
 namespace Ombrekko;
 
 /// <summary>
-/// The values of one running game that every part of it reaches: the controller, whose turn it is, the shot's record
+/// The values of one running game that every part of it reaches: the controller, the match (whose turn it is), the shot's record
 /// and cushion counts, the save block, the banner, the meters' shared targets, and one object for each game and way to
 /// play of its catalogue. The engine owns it, so games running side by side on one thread share nothing.
 /// </summary>
@@ -16,7 +16,7 @@ public sealed class GameSession
     public static GameSession Current => Engine.Current.State<GameSession>();
 
     public MainScript? main;
-    public TURN currentTurn;
+    public readonly Match match = new();
     public readonly ShotRecorder shots = new();
     public SaveBlock? saveData;
     public int startupCounter;

@@ -16,7 +16,7 @@ public sealed partial class MainScript
         MusicPlayerUpdate();
         CustomizeCameraFollow();
         CueSelectionFollowCamera();
-        if (bGamePaused || bGameComplete)
+        if (bGamePaused || cycle.Phase == ShotPhase.GameOver)
             return;
         if (curScreen == SCREENS.InGame)
         {
@@ -29,12 +29,12 @@ public sealed partial class MainScript
                     DoTapToAim();
             }
             Way.Update();
-            if (bGameComplete)
+            if (cycle.Phase == ShotPhase.GameOver)
                 return;
             DetermineBallStand();
             InputUpdate();
             SpinSetUpdate();
-            if (bBallInHand && !bCamMovingInBallHand)
+            if (cycle.Phase == ShotPhase.BallInHand && !bCamMovingInBallHand)
                 BallInHandUpdate();
             else
                 AimStep();
@@ -56,7 +56,7 @@ public sealed partial class MainScript
     }
 
     /// <summary>The player to move may aim and shoot now.</summary>
-    public bool CurrentPlayerMayShoot => !bBallInHand && bBallIsStanding && !dmgKhelatHai && bTossDone && !spinSetOn && ballsReplaced;
+    public bool CurrentPlayerMayShoot => cycle.Shot is ShotPhase.Aiming or ShotPhase.Judging && !dmgKhelatHai && bTossDone && !spinSetOn && ballsReplaced;
 
     // Steps of the ticks that their subsystems implement as they are built.
 }

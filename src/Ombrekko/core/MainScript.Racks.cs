@@ -30,10 +30,6 @@ public sealed partial class MainScript
     public SceneObject[] cueBallTypesArray = new SceneObject[2];
     public Vector3[] holesTriggerPos = new Vector3[T_HOLES_COUNT];
     public Transform cueParentObjTransform = null!;
-    public AudioSource thisAudioSource = null!;
-    public AudioSource musicAudioSource = null!;
-    public Transform railHitAudioTransform = null!;
-    public AudioSource railHitAudioComponent = null!;
 
     private void TableLookup()
     {
@@ -49,11 +45,9 @@ public sealed partial class MainScript
         cueParentObjTransform = Require(TablePaths.CUE_PARENT).Transform;
         AimLookup();
 
-        thisAudioSource = SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
-        musicAudioSource = Require(TablePaths.MUSIC).Require<AudioSource>();
         var rail = Require(TablePaths.RAIL_HIT_AUDIO);
-        railHitAudioTransform = rail.Transform;
-        railHitAudioComponent = rail.Require<AudioSource>();
+        sounds = new GameSounds(resourcesComp, SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>(),
+            Require(TablePaths.MUSIC).Require<AudioSource>(), rail.Transform, rail.Require<AudioSource>(), saveSystem);
 
         for (int n = 1; n <= T_SB_COUNT; n++)
         {
@@ -119,9 +113,7 @@ public sealed partial class MainScript
 
     public void ReplaceAllBalls()
     {
-        strikeCount = 0;
-        ballsPottedCount = 0;
-        ballsPottedArray = [0, 0];
+        Match.NewRack();
         ballsReplaced = true;
         ResetBallAssignment();
         Rules.OnReRack();
@@ -154,21 +146,9 @@ public sealed partial class MainScript
             cueBallTypesArray[i].SetActive(i == look);
     }
 
-    public void ResetRacks()
-    {
-        racksPlayed = 0;
-        playersRackWonArray = [0, 0];
-        if (Way is Practice)
-            racksSelected = 0;
-    }
+    public void ResetRacks() => Match.Begin(practice: Way is Practice);
 
-    public void CalculateRacks()
-    {
-        racksPlayed++;
-        playersRackWonArray[(int)gameWinner]++;
-        if (racksToPlay[racksSelected] / 2 < playersRackWonArray[(int)gameWinner])
-            racksPlayed = racksToPlay[racksSelected];
-    }
+    public void CalculateRacks() => Match.RackDecided();
 
     // Seams filled by the rules, the HUD, the controls and the computer opponent.
 }

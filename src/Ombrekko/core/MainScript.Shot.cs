@@ -32,10 +32,10 @@ public sealed partial class MainScript
 
     public void HitTheBall(float s)
     {
-        if (bGameComplete)
+        if (cycle.Phase == ShotPhase.GameOver)
             return;
         canRePlaceCueBall = false;
-        strikeCount++;
+        Match.Struck();
         HidePlaceCueBallAndSpinButtons();
         cueBallPosOnHit = currentCueBallTrans.Position;
         var forward = cueParentObjTransform.Forward;
@@ -45,20 +45,12 @@ public sealed partial class MainScript
             aimed ? BallNumberOf(hit.Collider.SceneObject) : null, aimed ? Angles.Between(forward, -hit.Normal) : 0,
             BallRest.Table(cueBallPosOnHit, true, balls));
         Shots.Begin(strike);
-        checkFixedUpdateBallTouch = aimed;
         if (aimed)
             velocityOnHit = FULL_POWER_SPEED * s;
         PlayCueStrikeSound();
         HideCue();
         ShowGuideWithType(GUIDE_TYPE.NO);
-        bBallIsStanding = false;
-        collidedWithSide = false;
-        spinApply = false;
-        cueRailHit = false;
-        ballPottedInThisTurn = false;
-        firstBallTouched = false;
-        foulInThisTurn = false;
-        cueBallPotted = false;
+        cycle.Strike(aimed);
         Way.OnStrike();
         Rules.OnStrike(s);
         session.verdicts.Begin(strike);
@@ -69,7 +61,7 @@ public sealed partial class MainScript
 
     private void CheckFirstBallColFxdUp()
     {
-        if (!checkFixedUpdateBallTouch || firstBallTouched || bBallIsStanding)
+        if (cycle.Shot != ShotPhase.Striking || firstBallTouched)
             return;
         // At full power the cue ball moves two units a step, so waiting to see it 0.3 units short of the contact can
         // be too late: resolve in the step that would carry it there, from the ghost-ball position itself.
@@ -78,7 +70,7 @@ public sealed partial class MainScript
         if (travelled + thisStep <= cueBallToAimColRingDistanceOnHit - FIRST_CONTACT_EARLY)
             return;
         currentCueBallTrans.Position = aimColRingPosOnHit;
-        checkFixedUpdateBallTouch = false;
+        cycle.ContactResolved();
         firstBallTouched = true;
         float speed = velocityOnHit;
         var target = firstTargetBallToHit!;
@@ -108,7 +100,7 @@ public sealed partial class MainScript
 
     public void OnCueBallCollisionEnter(Collision contact)
     {
-        if (bGameComplete)
+        if (cycle.Phase == ShotPhase.GameOver)
             return;
         var tag = contact.Collider.Tag;
         var body = currentCueBallRBody;
@@ -150,14 +142,14 @@ public sealed partial class MainScript
             spinRotationY = 0;
         if (!firstBallTouched)
         {
-            if (bBallInHand || checkFixedUpdateBallTouch || bBallIsStanding || !collidedWithSide)
+            if (cycle.Shot != ShotPhase.Rolling || !collidedWithSide)
                 return;
             int touched = BallNumberOf(contact.SceneObject);
             Shots.Touched(touched);
             CheckFirstLegalBallTouch(touched);
             firstBallTouched = true;
         }
-        if (bBallInHand)
+        if (cycle.Shot == ShotPhase.BallInHand)
             return;
         if (cueSpeed > 0.05f)
             PlayBallHitSound(BallHitVolume(cueSpeed));
@@ -165,16 +157,16 @@ public sealed partial class MainScript
 
     private void DetermineBallStand()
     {
-        if (currentCueBallRBody.Velocity.Length() >= BallDamping.BALL_STANDING_VEL || spinRotationY != 0 || bBallIsStanding)
+        if (currentCueBallRBody.Velocity.Length() >= BallDamping.BALL_STANDING_VEL || spinRotationY != 0 || cycle.AtRest)
             return;
-        bBallIsStanding = true;
         foreach (var ball in balls)
         {
             if (ball.gObj.ActiveSelf && ball.rb.Velocity.Length() > BallDamping.BALL_STANDING_VEL)
-                bBallIsStanding = false;
+                return;
         }
-        if (bBallIsStanding)
-            OnBallStand();
+        cycle.Rested();
+        OnBallStand();
+        cycle.Judged();
     }
 
     /// <summary>Runs once per shot when every ball rests: the shot is judged and its verdict applied.</summary>

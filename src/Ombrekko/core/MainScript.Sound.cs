@@ -1,23 +1,28 @@
 using System.Numerics;
 using Ombrekko.Content.Audio;
 using Ombrekko.Platform.Audio;
+using Ombrekko.Platform.Scene;
 
 namespace Ombrekko;
 
-// Sound effects and the music player.
+// Sound effects and the music player, by the names the game calls them; they are GameSounds'.
 public sealed partial class MainScript
 {
-    public ResourcesOmbrekko resourcesComp = null!;
+    private GameSounds sounds = null!;
+
+    public ResourcesOmbrekko resourcesComp { get; private set; } = null!;
+
+    public AudioSource thisAudioSource => sounds.Effects;
+
+    public AudioSource musicAudioSource => sounds.Music;
+
+    public Transform railHitAudioTransform => sounds.RailPlace;
+
+    public AudioSource railHitAudioComponent => sounds.Rail;
 
     private void ResourcesInit() => resourcesComp = Require(MainScenePaths.RESOURCES).GetComponent<ResourcesOmbrekko>()!;
 
-    public void PlaySoundFX(AudioClip clip, float volume)
-    {
-        if (!saveData.soundEnabled)
-            return;
-        thisAudioSource.Volume = volume;
-        thisAudioSource.PlayOneShot(clip);
-    }
+    public void PlaySoundFX(AudioClip clip, float volume) => sounds.Play(clip, volume);
 
     /// <summary>A ball click's volume for a ball at <paramref name="speed"/>.</summary>
     public static float BallHitVolume(float speed) => Math.Clamp(speed / 30f, 0.04f, 1f);
@@ -25,35 +30,17 @@ public sealed partial class MainScript
     /// <summary>A cushion knock's volume for a ball at <paramref name="speed"/>.</summary>
     public static float RailHitVolume(float speed) => Math.Clamp(speed / 45f, 0.06f, 1f);
 
-    public void PlayBallHitSound(float volume) => PlaySoundFX(Pick(resourcesComp.ballsHitSound), volume);
+    public void PlayBallHitSound(float volume) => sounds.BallHit(volume);
 
-    public void HolesSoundTriggerOnEnter() => PlaySoundFX(Pick(resourcesComp.ballPocketSounds), 1);
+    public void HolesSoundTriggerOnEnter() => sounds.Pocket();
 
-    public void PlayGameWinSoundInvoke() => PlaySoundFX(resourcesComp.gameWinSound, 1);
+    public void PlayGameWinSoundInvoke() => sounds.GameWin();
 
-    private void PlayCueStrikeSound() => PlaySoundFX(Pick(resourcesComp.cueballHitSounds), 1);
+    private void PlayCueStrikeSound() => sounds.CueStrike();
 
-    /// <summary>One cushion knock at a time, heard from where the ball touched.</summary>
-    public void PlayRailHitSound(Vector3 position, float volume)
-    {
-        if (!saveData.soundEnabled || railHitAudioComponent.IsPlaying)
-            return;
-        railHitAudioTransform.Position = position;
-        railHitAudioComponent.Volume = volume;
-        railHitAudioComponent.Clip = resourcesComp.railHitSoundClip;
-        railHitAudioComponent.Play();
-    }
+    public void PlayRailHitSound(Vector3 position, float volume) => sounds.RailHit(position, volume);
 
-    private void MusicPlayerUpdate()
-    {
-        var tracks = resourcesComp.musicsArray;
-        if (saveData.musicVolVal <= 0 || musicAudioSource.IsPlaying || tracks.Count == 0)
-            return;
-        musicAudioSource.Clip = Pick(tracks);
-        musicAudioSource.Play();
-    }
+    private void MusicPlayerUpdate() => sounds.MusicUpdate();
 
-    public void SetMusicVol(float factor) => musicAudioSource.Volume = saveData.musicVolVal * factor;
-
-    private static AudioClip Pick(IReadOnlyList<AudioClip> clips) => clips[OBUtils.Range(0, clips.Count)];
+    public void SetMusicVol(float factor) => sounds.SetMusicVolume(factor);
 }

@@ -87,7 +87,7 @@ public sealed partial class MainScript : Component
     // Game-wide values, kept in the running game's session.
     public static ref MainScript? instance => ref GameSession.Current.main;
 
-    public static ref TURN currentTurn => ref GameSession.Current.currentTurn;
+    public static ref TURN currentTurn => ref GameSession.Current.match.Turn;
 
     public static ref int railHitCountInThisShot => ref GameSession.Current.shots.railHitCountInThisShot;
 
@@ -110,43 +110,43 @@ public sealed partial class MainScript : Component
     // Lifecycle
     public bool levelLoadingDone;
     public bool bGamePaused;
-    public bool bGameComplete;
-    public bool bTossDone;
+    public bool bGameComplete { get => cycle.IsOver; set => cycle.SetOver(value); }
+    public bool bTossDone { get => Match.TossDone; set => Match.TossDone = value; }
     public bool playingFirstMatch = true;
 
     // Match, rack and turn
-    public TURN gameWinner;
-    public int[] racksToPlay = [1, 3, 5];
-    public int racksSelected;
-    public int racksPlayed;
-    public int[] playersRackWonArray = new int[2];
-    public int strikeCount;
-    public int ballsPottedCount;
-    public int[] ballsPottedArray = new int[2];
-    public BALLS[] ballsAssignment = [BALLS.SOLID, BALLS.STRIPES];
-    public bool bBallsAssigned;
-    public bool assignBallsScheduled;
-    public bool legalBreakDone;
-    public bool ballsReplaced = true;
-    public int scoreValue;
-    public int practiceCurRackNum;
+    public TURN gameWinner { get => Match.Winner; set => Match.Winner = value; }
+    public int[] racksToPlay => Match.Lengths;
+    public int racksSelected { get => Match.Selected; set => Match.Selected = value; }
+    public int racksPlayed { get => Match.RacksPlayed; set => Match.RacksPlayed = value; }
+    public int[] playersRackWonArray { get => Match.RacksWon; set => Match.RacksWon = value; }
+    public int strikeCount { get => Match.Strikes; set => Match.Strikes = value; }
+    public int ballsPottedCount { get => Match.Potted; set => Match.Potted = value; }
+    public int[] ballsPottedArray { get => Match.PottedByGroup; set => Match.PottedByGroup = value; }
+    public BALLS[] ballsAssignment { get => Match.Groups; set => Match.Groups = value; }
+    public bool bBallsAssigned { get => Match.GroupsFixed; set => Match.GroupsFixed = value; }
+    public bool assignBallsScheduled { get => Match.GroupsScheduled; set => Match.GroupsScheduled = value; }
+    public bool legalBreakDone { get => Match.LegalBreakDone; set => Match.LegalBreakDone = value; }
+    public bool ballsReplaced { get => Match.Racked; set => Match.Racked = value; }
+    public int scoreValue { get => Match.Score; set => Match.Score = value; }
+    public int practiceCurRackNum { get => Match.PracticeRack; set => Match.PracticeRack = value; }
 
     // The shot in progress
-    public bool bBallIsStanding;
-    public bool firstBallTouched;
-    public bool foulInThisTurn;
-    public bool ballPottedInThisTurn = true;
-    public bool cueBallPotted;
-    public bool cueRailHit;
-    public bool collidedWithSide;
-    public bool checkFixedUpdateBallTouch;
-    public bool spinApply;
+    public bool bBallIsStanding { get => cycle.AtRest; set => cycle.SetAtRest(value); }
+    public bool firstBallTouched { get => cycle.FirstTouched; set => cycle.FirstTouched = value; }
+    public bool foulInThisTurn { get => cycle.Foul; set => cycle.Foul = value; }
+    public bool ballPottedInThisTurn { get => cycle.PottedForShooter; set => cycle.PottedForShooter = value; }
+    public bool cueBallPotted { get => cycle.CueBallPotted; set => cycle.CueBallPotted = value; }
+    public bool cueRailHit { get => cycle.CueBallCushioned; set => cycle.CueBallCushioned = value; }
+    public bool collidedWithSide { get => cycle.ContactPlayed; set => cycle.ContactPlayed = value; }
+    public bool checkFixedUpdateBallTouch { get => cycle.ContactPending; set => cycle.SetPending(value); }
+    public bool spinApply { get => cycle.SpinApplies; set => cycle.SpinApplies = value; }
     public Vector3 cueBallPosOnHit;
     public float velocityOnHit;
 
     // Who plays and what the player is doing
     public bool dmgKhelatHai;
-    public bool bBallInHand;
+    public bool bBallInHand { get => cycle.InHand; set => cycle.SetInHand(value); }
     public bool canRePlaceCueBall;
     public float spinRotationY;
     public bool bCamMovingInBallHand;
@@ -211,6 +211,13 @@ public sealed partial class MainScript : Component
 
     /// <summary>The save block in use; the same object as <see cref="SaveSystem.saveData"/>.</summary>
     public SaveBlock saveData => saveSystem.Block;
+
+    private readonly ShotCycle cycle = new();
+    /// <summary>The match: its length, racks played and won, whose turn it is, the rack's winner and counts.</summary>
+    public Match Match => session.match;
+
+    /// <summary>The shot's phase: aiming, ball in hand, striking, rolling, judging or game over.</summary>
+    public ShotCycle Cycle => cycle;
 
     /// <summary>The record of the shot running and of the match's shots.</summary>
     public ShotRecorder Shots => session.shots;

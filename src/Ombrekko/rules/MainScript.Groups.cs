@@ -9,10 +9,5 @@ public sealed partial class MainScript
     public static readonly string[] ukEightBallGroupNames = ["Reds", "Yellows"];
 
     /// <summary>Opens the table: no group scheduled or fixed, player 1 provisionally on solids.</summary>
-    public void ResetBallAssignment()
-    {
-        assignBallsScheduled = false;
-        bBallsAssigned = false;
-        ballsAssignment = [BALLS.SOLID, BALLS.STRIPES];
-    }
+    public void ResetBallAssignment() => Match.OpenTable();
 }

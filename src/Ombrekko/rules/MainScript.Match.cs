@@ -60,18 +60,15 @@ public sealed partial class MainScript
         ResetCueBallToStart();
         cueBallPosOnHit = currentCueBallTrans.Position;
         CueBallChangeType();
-        bGamePaused = bGameComplete = bTossDone = dmgKhelatHai = bBallInHand = bBallIsStanding = canRePlaceCueBall = false;
-        strikeCount = 0;
-        ballsPottedCount = 0;
+        bGamePaused = bTossDone = dmgKhelatHai = canRePlaceCueBall = false;
+        cycle.NewRack();
+        Match.NewRack();
         legalBreakDone = false;
         ballsReplaced = true;
         if (!Way.JudgesRules || !Rules.HasBreakAndCommonFouls)
             legalBreakDone = true;
         currentTurn = TURN.PLAYER_1;
-        ballsPottedArray = [0, 0];
         ResetBallAssignment();
-        ballPottedInThisTurn = true;
-        firstBallTouched = foulInThisTurn = cueBallPotted = cueRailHit = false;
         SpinReset();
         InGameUIOnGameStart();
         Rules.OnRackStart();

@@ -82,10 +82,7 @@ public sealed class VerdictApplier(MainScript m)
         live = next;
         m.ballPottedInThisTurn = next.PottedForShooter;
         m.foulInThisTurn = next.Foul;
-        m.assignBallsScheduled = next.GroupsScheduled;
-        next.Groups.CopyTo(m.ballsAssignment);
-        next.GroupPotted.CopyTo(m.ballsPottedArray);
-        m.ballsPottedCount = next.BallsPotted;
+        m.Match.Follow(next);
         m.Rules.Follow(next);
         m.Way.Follow(next);
     }
@@ -122,11 +119,7 @@ public sealed class VerdictApplier(MainScript m)
     /// <summary>The controller's shared fields, and the game's and the way's own, as <paramref name="table"/> has them; not the turn.</summary>
     private void Keep(TableState table)
     {
-        m.legalBreakDone = table.LegalBreakDone;
-        m.bBallsAssigned = table.GroupsFixed;
-        table.Groups.CopyTo(m.ballsAssignment);
-        table.GroupPotted.CopyTo(m.ballsPottedArray);
-        m.ballsPottedCount = table.BallsPotted;
+        m.Match.Adopt(table);
         m.Rules.Adopt(table);
         m.Way.Adopt(table);
     }
