@@ -142,6 +142,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             EndScissor();
         }
+        if (blurPass != null && !AnyBlur())
+            blurPass.ReleasePictures();
         meshes.EndFrame();
     }
 
@@ -205,6 +207,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 items.Add(new DrawItem { Renderer = renderer, World = drawn });
         for (int i = 0; i < t.ChildCount; i++)
             Visit(t.GetChild(i).SceneObject, world, offset, fraction, step);
+    }
+
+    private bool AnyBlur()
+    {
+        foreach (var (camera, _) in cameras)
+            if (BlurOf(camera) != null)
+                return true;
+        return false;
     }
 
     private bool FirstWindowCameraClears()
@@ -308,9 +318,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         touchedCameras = 0;
         if (cameras.Count > 64)
             return false;
-        foreach (var (camera, _) in cameras)
-            if (BlurOf(camera) != null)
-                return false;
+        if (AnyBlur())
+            return false;
         foreach (var (index, was) in drawn.Moved)
         {
             var item = items[index];
@@ -369,9 +378,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>The blur a camera drawing onto the window puts over its picture, if any.</summary>
+    /// <summary>The blur a camera drawing onto the window puts over its picture, if any that would show.</summary>
     private static BlurEffect? BlurOf(Camera camera) =>
-        camera.TargetTexture == null && camera.ClearColor && camera.SceneObject.GetComponent<BlurEffect>() is { IsActiveAndEnabled: true } b ? b : null;
+        camera.TargetTexture == null && camera.ClearColor && camera.SceneObject.GetComponent<BlurEffect>() is { IsActiveAndEnabled: true } b
+            && !BlurPass.LeavesAsIs(b) ? b : null;
 
     private void DrawItemNow(DrawItem item)
     {
