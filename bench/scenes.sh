@@ -30,3 +30,19 @@ pause_menu() {
   local win; win=$(focus "$1")
   xdotool key --window "$win" Escape
 }
+
+# click WINDOW X Y: a left click at window pixels X, Y (of the 1280x720 window), held long enough for a frame to see it.
+click() {
+  xdotool mousemove --window "$1" "$2" "$3"; sleep 0.3
+  xdotool mousedown 1; sleep 0.15; xdotool mouseup 1
+}
+
+# Restarts the rack five times through the pause menu's restart and its question, letting each new rack settle.
+restart_racks() {
+  local win; win=$(focus "$1")
+  for _ in 1 2 3 4 5; do
+    xdotool key --window "$win" Escape; sleep 2
+    click "$win" 640 325; sleep 2
+    click "$win" 800 460; sleep 8
+  done
+}

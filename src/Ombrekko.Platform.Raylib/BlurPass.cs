@@ -100,12 +100,36 @@ internal sealed unsafe class BlurPass : IDisposable
         RL.DrawTexturePro(picture.Texture, new RlRectangle(0, 0, w, -h), new RlRectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight()), Vector2.Zero, 0, White);
     }
 
+    /// <summary>Frees the pictures while no blur is shown; the next capture makes them again.</summary>
+    public void ReleasePictures()
+    {
+        for (int k = 0; k < levels.Length; k++)
+            Release(ref levels[k]);
+        Release(ref twin);
+    }
+
     public void Dispose()
     {
-        foreach (var target in levels.Append(twin))
-            if (target.Id != 0)
-                RL.UnloadRenderTexture(target);
+        ReleasePictures();
         RL.UnloadShader(shader);
+    }
+
+    private static void Release(ref RlRenderTexture target)
+    {
+        if (target.Id != 0)
+            RL.UnloadRenderTexture(target);
+        target = default;
+    }
+
+    /// <summary>
+    /// Whether the blur would leave the picture as it is: no shrinking and no pass, or one pass whose taps all fall on
+    /// the pixel itself (as while a blur ramps in and out). Such a blur is best not run: it would capture, and pass over,
+    /// the whole window at its full size for nothing.
+    /// </summary>
+    public static bool LeavesAsIs(BlurEffect blur)
+    {
+        int iterations = Math.Clamp(blur.BlurIterations, 0, MaxIterations);
+        return Downsample(blur) == 0 && (iterations == 0 || (iterations == 1 && blur.BlurSize <= 0));
     }
 
     private static int Downsample(BlurEffect blur) => Math.Clamp(blur.Downsample, 0, MaxDownsample);

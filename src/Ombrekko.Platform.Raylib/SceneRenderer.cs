@@ -44,6 +44,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawnState drawn = new();
     private readonly DirtyRegion region = new();
     private SceneChange change;
+    // After a region was found: one bit per camera (in drawing order) that shows a surface that changed.
+    private ulong touchedCameras;
     private int drawWidth, drawHeight;
     private BlurPass? blurPass;
     private Action? rebindScreen;
@@ -95,6 +97,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         using var _ = engine.Enter();
         Collect(engine);
+        cameras.Sort(cameraOrder);
         drawWidth = width;
         drawHeight = height;
         drawn.Begin();
@@ -128,7 +131,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Textures age only in frames drawn whole: a picture shown again from the cache, or redrawn in parts, keeps them all.
         if (!parts)
             Textures.BeginFrame();
-        cameras.Sort(cameraOrder);
         // The first camera onto the window clears it itself unless a blur captures what it draws; clearing here too would
         // cost a pass over every pixel.
         if (!FirstWindowCameraClears())
@@ -144,8 +146,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             EndScissor();
         }
         SetLights(engine.Render.AmbientLight);
-        foreach (var (camera, _) in cameras)
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i].Camera;
+            // A picture a camera draws into keeps what it was drawn with while nothing it shows moved.
+            if (parts && camera.TargetTexture != null && (touchedCameras & (1UL << i)) == 0)
+                continue;
             if (!parts || camera.TargetTexture != null)
             {
                 DrawCamera(camera, null);
@@ -158,6 +164,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             EndScissor();
         }
+        if (blurPass != null && !AnyBlur())
+            blurPass.ReleasePictures();
         meshes.EndFrame();
     }
 
@@ -223,6 +231,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Visit(t.GetChild(i).SceneObject, world, offset, fraction, step);
     }
 
+    private bool AnyBlur()
+    {
+        foreach (var (camera, _) in cameras)
+            if (BlurOf(camera) != null)
+                return true;
+        return false;
+    }
+
     private bool FirstWindowCameraClears()
     {
         foreach (var (camera, _) in cameras)
@@ -273,13 +289,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             shader.SetViewer(eye, drawWidth, drawHeight, Vignette);
 
         visible.Clear();
-        int mask = camera.CullingMask;
         var toClip = view * camera.ProjectionMatrix;
         var frustum = new Frustum(toClip);
         foreach (var item in items)
         {
-            int layer = item.Renderer.SceneObject.Layer;
-            if ((uint)layer < 32 && (mask & (1 << layer)) == 0)
+            if (!Shows(camera, item.Renderer))
                 continue;
             var bounds = meshes.Get(item.Renderer.Mesh!).Bounds.Transformed(item.World);
             if (!frustum.Overlaps(bounds))
@@ -323,15 +337,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool FindRegion()
     {
         region.Clear();
-        foreach (var (camera, _) in cameras)
-            if (BlurOf(camera) != null)
-                return false;
+        touchedCameras = 0;
+        if (cameras.Count > 64)
+            return false;
+        if (AnyBlur())
+            return false;
         foreach (var (index, was) in drawn.Moved)
         {
             var item = items[index];
             var bounds = meshes.Get(item.Renderer.Mesh!).Bounds;
-            foreach (var (camera, _) in cameras)
+            for (int i = 0; i < cameras.Count; i++)
             {
+                var camera = cameras[i].Camera;
+                if (!Shows(camera, item.Renderer))
+                    continue;
+                touchedCameras |= 1UL << i;
                 var target = camera.TargetTexture;
                 int margin = PartMargin;
                 if (target != null)
@@ -350,6 +370,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         return region.Area <= drawWidth * drawHeight * MaxPartsShare;
+    }
+
+    /// <summary>Whether the camera draws the surface's layer.</summary>
+    private static bool Shows(Camera camera, MeshRenderer renderer)
+    {
+        int layer = renderer.SceneObject.Layer;
+        return (uint)layer >= 32 || (camera.CullingMask & (1 << layer)) != 0;
     }
 
     private bool IsReflection(RenderTexture target)
@@ -373,9 +400,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>The blur a camera drawing onto the window puts over its picture, if any.</summary>
+    /// <summary>The blur a camera drawing onto the window puts over its picture, if any that would show.</summary>
     private static BlurEffect? BlurOf(Camera camera) =>
-        camera.TargetTexture == null && camera.ClearColor && camera.SceneObject.GetComponent<BlurEffect>() is { IsActiveAndEnabled: true } b ? b : null;
+        camera.TargetTexture == null && camera.ClearColor && camera.SceneObject.GetComponent<BlurEffect>() is { IsActiveAndEnabled: true } b
+            && !BlurPass.LeavesAsIs(b) ? b : null;
 
     private void DrawItemNow(DrawItem item)
     {

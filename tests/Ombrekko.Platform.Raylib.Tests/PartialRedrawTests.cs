@@ -54,6 +54,38 @@ public sealed class PartialRedrawTests(ITestOutputHelper output) : IDisposable
         Assert.True(pictures.Moved.Where(c => c.G > 150 && c.R < 90 && c.B < 110).Count > 300, "the green ball is not in the picture");
     }
 
+    [DisplayTheory]
+    [InlineData(ReflectedLayer, "the reflection kept is not of where the ball stopped")]
+    [InlineData(UnreflectedLayer, "the ball the reflection does not show left a trace or a hole")]
+    public void A_ball_moved_on_a_layer_the_window_or_only_a_reflection_shows_leaves_the_same_picture(int layer, string otherwise)
+    {
+        var pictures = Draw(moving =>
+        {
+            // A second camera draws into a picture the floor blends in at each window pixel, as a mirror's does; the
+            // window's camera leaves out the reflected layer, so a ball on it shows only through the floor.
+            var mirror = new RenderTexture(128, 128);
+            var reflection = new SceneObject("Reflection").AddComponent<Camera>();
+            reflection.Transform.Position = new Vector3(0, 4, -10);
+            reflection.Transform.LookAt(new Vector3(0, 1, 0));
+            reflection.FieldOfView = 45;
+            reflection.TargetTexture = mirror;
+            reflection.CullingMask = 1 << ReflectedLayer;
+            reflection.Depth = -1;
+            var window = SceneObject.Find("Camera")!.GetComponent<Camera>()!;
+            window.CullingMask = ~(1 << ReflectedLayer);
+            var floor = SceneObject.Find("Floor")!.GetComponent<MeshRenderer>()!;
+            floor.Material.ReflectionTexture = mirror;
+            floor.Material.ReflectionStrength = 1;
+            var ball = TestScene.Add("Green", TestMeshes.Sphere(0.8f), moving ? From : To,
+                new Material { Color = new Color(0.1f, 0.9f, 0.2f), Unlit = true }).SceneObject;
+            ball.Layer = layer;
+            return ball;
+        }, () => new StepMover(From, To));
+        AssertSame(pictures, otherwise);
+    }
+
+    private const int ReflectedLayer = 9, UnreflectedLayer = 10;
+
     private (Pixels Moved, Pixels Placed) Draw(Func<bool, SceneObject> place, Func<Component> mover)
     {
         var moved = Path.Combine(folder, "moved.png");
