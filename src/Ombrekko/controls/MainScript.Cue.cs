@@ -33,7 +33,7 @@ public sealed partial class MainScript
     public float cueRotVelY => cueRig.TiltVel;
 
     /// <summary>The player to move, for the owners this controller wires.</summary>
-    internal TURN Mover => session.currentTurn;
+    internal TURN Mover => session.match.Turn;
 
     private void CueLookup() => cueRig = new CueRig(this, new CueObjects(
         Require(TablePaths.CUE).Transform,
