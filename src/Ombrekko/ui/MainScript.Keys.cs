@@ -10,6 +10,9 @@ public sealed partial class MainScript
 {
     public SceneObject? keysScreenObj;
 
+    // The title banner stands where the page's BACK and title go: it slides away while the page shows.
+    private bool titleUnderKeys;
+
     public bool KeysShown => keysScreenObj is { ActiveSelf: true };
 
     public void KeysInit()
@@ -35,8 +38,19 @@ public sealed partial class MainScript
     {
         if (curScreen == SCREENS.InGame)
             PauseGameFunction();
+        if (KeysShown)
+            return;
+        titleUnderKeys = Title.TargetPos == 0;
+        Title.Show(false);
         keysScreenObj?.SetActive(true);
     }
 
-    public void HideKeys() => keysScreenObj?.SetActive(false);
+    public void HideKeys()
+    {
+        if (!KeysShown)
+            return;
+        keysScreenObj?.SetActive(false);
+        if (titleUnderKeys)
+            Title.Show(true);
+    }
 }

@@ -67,10 +67,13 @@ public class KeysPageTests
             menu.Do(m => m.SwitchScreen(over));
             menu.Settle();
         }
+        bool titleShown = !menu.Read(m => m.Title.Hidden);
         menu.Game.Input.Press(Key.F1);
         menu.Settle();
         Assert.True(menu.Shown(KeysPaths.SCREEN));
         Assert.Equal(over, menu.Screen);
+        // The title would stand under the page's BACK button and title.
+        Assert.True(menu.Game.RunUntil(() => menu.Main.Title.Hidden, 3));
 
         if (closer == "BACK")
             menu.Click(KeysPaths.BACK_BTN);
@@ -80,6 +83,8 @@ public class KeysPageTests
 
         Assert.False(menu.Shown(KeysPaths.SCREEN));
         Assert.Equal(over, menu.Screen);
+        Assert.True(menu.Game.RunUntil(() => menu.Main.Title.Hidden != titleShown, 3));
+        Assert.Equal(titleShown, !menu.Main.Title.Hidden);
     }
 
     [Fact]
