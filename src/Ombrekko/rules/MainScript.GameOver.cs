@@ -43,7 +43,7 @@ public sealed partial class MainScript
         bGameComplete = true;
         Way.OnGameComplete();
         CalculateCommonStats();
-        HighScoresScript.instance?.SubmitScore(HighScoreValue, saveData.playerNames[0]);
+        online.highScores?.SubmitScore(HighScoreValue, saveData.playerNames[0]);
         saveSystem.Save();
         BlurGameView(true);
     }
