@@ -64,7 +64,7 @@ public sealed partial class MainScript
 
     private void ShowBallInHandPoolMesh() => ballInHand.ShowRingMesh();
 
-    private void HideBallInHandRing() => ballInHand.HideRing();
+    internal void HideBallInHandRing() => ballInHand.HideRing();
 
     public void GoToBallInHand() => ballInHand.Take();
 
