@@ -54,8 +54,7 @@ public sealed partial class MainScript
         Shots.BeginRack();
         session.verdicts.Forget();
         cueBallTransform.SceneObject.SetActive(true);
-        currentCueBallTrans = cueBallTransform;
-        currentCueBallRBody = cueBallRigidbody;
+        Table.PlayTableCueBall();
         ShowBallInHandPoolMesh();
         ResetCueBallToStart();
         cueBallPosOnHit = currentCueBallTrans.Position;
