@@ -159,4 +159,44 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
             main.ResetCueBallToStart();
         session.verdicts.Rest(shot);
     }
+
+    /// <summary>The cue ball in a pocket: a scratch.</summary>
+    public void CueBallTrigger(Collider trigger)
+    {
+        // Placing the ball in hand is not a shot: no pocket takes it before it is struck.
+        if (main.bGameComplete || main.bBallInHand)
+            return;
+        if (trigger.Name == MainScript.HOLES_TRIGGER)
+        {
+            main.Shots.Pocketed(ShotRecord.CUE_BALL, trigger.SceneObject.Require<HolesTrigger>().pocket);
+            main.foulInThisTurn = true;
+            main.cueBallPotted = true;
+            main.currentCueBallRBody.Velocity = Vector3.Zero;
+            main.currentCueBallRBody.FreezePositionY = true;
+            main.spinRotationY = 0;
+            session.verdicts.CueBallPotted();
+        }
+        else if (trigger.Name == MainScript.HOLES_SOUND_TRIGGER)
+        {
+            main.HolesSoundTriggerOnEnter();
+        }
+    }
+
+    /// <summary>An object ball in a pocket, booked while the shot still runs and judged by the rules of the game and of the way.</summary>
+    public void BallPotted(int n)
+    {
+        if (main.bGameComplete)
+            return;
+        // A ball pushed in with no shot struck is judged against the table as it stood before it dropped.
+        session.verdicts.Track();
+        var ball = main.balls[n - 1];
+        ball.gObj.SetActive(false);
+        ball.rb.FreezePositionY = true;
+        if (!main.dmgKhelatHai)
+            SaveBlock.Count(ref main.saveData.ballsPotted);
+        // Counted and judged by the rules of the game and of the way.
+        session.verdicts.Potted(n);
+        if (main.dmgKhelatHai && main.ballPottedInThisTurn && main.strikeCount >= 2)
+            main.aiBallsPottedInThisTurn++;
+    }
 }
