@@ -62,7 +62,7 @@ public sealed partial class MainScript
         ballInHand.ShowOkButton(false);
     }
 
-    private void ShowBallInHandPoolMesh() => ballInHand.ShowRingMesh();
+    internal void ShowBallInHandPoolMesh() => ballInHand.ShowRingMesh();
 
     internal void HideBallInHandRing() => ballInHand.HideRing();
 
