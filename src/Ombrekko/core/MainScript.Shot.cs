@@ -42,7 +42,7 @@ public sealed partial class MainScript
     public void OnBallStand() => Shot.AtRest();
 
     /// <summary>The name of the player whose turn it is, ready to be joined into interface text.</summary>
-    public string CurrentPlayerName => PlayerName.Shown(saveData.playerNames[(int)currentTurn]);
+    public string CurrentPlayerName => PlayerName.Shown(saveData.playerNames[(int)Match.Turn]);
 
     // Seams filled by the rules, the controls, the camera, the HUD and the computer opponent.
 }
