@@ -27,6 +27,9 @@ public sealed partial class MainScript
     /// <summary>The table's balls, found when the table is there.</summary>
     public TableBalls Table => table ??= new TableBalls(balls);
 
+    private RackLayout? layout;
+    private RackLayout Layout => layout ??= new RackLayout(this);
+
     public SceneObject[][] ballsTypesArray => Table.BallLooks;
     public Transform cueBallTransform => Table.CueBall;
     public Rigidbody cueBallRigidbody => Table.CueBallBody;
@@ -49,18 +52,7 @@ public sealed partial class MainScript
     /// <summary>A scene object the game cannot run without; a missing one is a fault of the scene builders.</summary>
     private static SceneObject Require(string path) => SceneObject.Require(path);
 
-    public void ActivateBalls(bool active)
-    {
-        if (!active)
-        {
-            foreach (var ball in balls)
-                ball.gObj.SetActive(false);
-            ClearAllPottedBallsUI();
-            return;
-        }
-        Rules.LayOutRack();
-        ClearAllPottedBallsUI();
-    }
+    public void ActivateBalls(bool active) => Layout.ShowBalls(active);
 
         internal void PlaceBall(int i, int slot, bool show) => Table.Place(i, slot, show);
 
@@ -72,21 +64,7 @@ public sealed partial class MainScript
 
     internal void ShowLook(int count, int look) => Table.ShowLook(count, look);
 
-    public void ReplaceAllBalls()
-    {
-        Match.NewRack();
-        ballsReplaced = true;
-        ResetBallAssignment();
-        Rules.OnReRack();
-        if (!dmgKhelatHai)
-        {
-            canRePlaceCueBall = true;
-            ShowGuideWithType((GUIDE_TYPE)saveData.guideType);
-            ShowHumanShotControls();
-        }
-        ActivateBalls(true);
-        Way.OnReRack();
-    }
+    public void ReplaceAllBalls() => Layout.ReRack();
 
     public void ResetCueBallToStart() => Table.PutCueBall(Rules.CueBallStart);
 
