@@ -62,9 +62,9 @@ public sealed partial class MainScript
         ballInHand.ShowOkButton(false);
     }
 
-    private void ShowBallInHandPoolMesh() => ballInHand.ShowRingMesh();
+    internal void ShowBallInHandPoolMesh() => ballInHand.ShowRingMesh();
 
-    private void HideBallInHandRing() => ballInHand.HideRing();
+    internal void HideBallInHandRing() => ballInHand.HideRing();
 
     public void GoToBallInHand() => ballInHand.Take();
 

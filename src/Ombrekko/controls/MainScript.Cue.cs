@@ -52,7 +52,7 @@ public sealed partial class MainScript
         ToggleSelectedCue(false);
     }
 
-    private void HideCue() => ToggleSelectedCue(false);
+    internal void HideCue() => ToggleSelectedCue(false);
 
     internal void ShowHumanShotControls()
     {

@@ -15,9 +15,9 @@ public sealed partial class MainScript
     public const float S_CAST_RADIUS_BIG = 0.5f;
     public const float S_CAST_RADIUS_FULL = 0.5f;
 
-    public Transform currentCueBallTrans = null!;
-    public Rigidbody currentCueBallRBody = null!;
-    public Transform cueBallMeshParentTrans = null!;
+    public Transform currentCueBallTrans => Table.Current;
+    public Rigidbody currentCueBallRBody => Table.CurrentBody;
+    public Transform cueBallMeshParentTrans => Table.CueBallMesh;
 
     /// <summary>Every shape that stops a ball at the table's edge counts as a cushion.</summary>
     public static bool IsCushionTag(string tag) => tag is COL_SIDE_TAG or COL_SIDE_END_TAG or COL_HOLE_TAG;
@@ -78,12 +78,7 @@ public sealed partial class MainScript
         }
     }
 
-    /// <summary>Puts a body on the cloth at rest: zero velocity, vertical position frozen.</summary>
-    public static void PlaceOnCloth(Rigidbody body)
-    {
-        body.Velocity = Vector3.Zero;
-        body.FreezePositionY = true;
-    }
+    public static void PlaceOnCloth(Rigidbody body) => TableBalls.PlaceOnCloth(body);
 
     public static int BallNumberOf(SceneObject obj) => int.Parse(obj.Name, System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -23,80 +23,38 @@ public sealed partial class MainScript
 
 
     public int[] bfrArray = bfr8BallArray;
-    public SceneObject[][] ballsTypesArray = new SceneObject[T_POOL_GOLA_COUNT][];
-    public Transform cueBallTransform = null!;
-    public Rigidbody cueBallRigidbody = null!;
-    public Transform cueBallParentTrans = null!;
-    public SceneObject[] cueBallTypesArray = new SceneObject[2];
-    public Vector3[] holesTriggerPos = new Vector3[T_HOLES_COUNT];
-    public Transform cueParentObjTransform = null!;
+    private TableBalls? table;
+    /// <summary>The table's balls, found when the table is there.</summary>
+    public TableBalls Table => table ??= new TableBalls(balls);
+
+    private RackLayout? layout;
+    private RackLayout Layout => layout ??= new RackLayout(this);
+
+    public SceneObject[][] ballsTypesArray => Table.BallLooks;
+    public Transform cueBallTransform => Table.CueBall;
+    public Rigidbody cueBallRigidbody => Table.CueBallBody;
+    public Transform cueBallParentTrans => Table.CueBallPlacement;
+    public SceneObject[] cueBallTypesArray => Table.CueBallLooks;
+    public Vector3[] holesTriggerPos => Table.HolePositions;
+    public Transform cueParentObjTransform => Table.CueParent;
 
     private void TableLookup()
     {
-        var cueBall = Require(TablePaths.CUE_BALL);
-        cueBallTransform = cueBall.Transform;
-        cueBallRigidbody = cueBall.Require<Rigidbody>();
-        cueBallParentTrans = Require(TablePaths.CUE_BALL_PLACEMENT).Transform;
-        cueBallMeshParentTrans = Require(TablePaths.CUE_BALL_MESH_PARENT).Transform;
-        cueBallTypesArray[0] = Require(TablePaths.CueBallLook(0));
-        cueBallTypesArray[1] = Require(TablePaths.CueBallLook(1));
-        currentCueBallTrans = cueBallTransform;
-        currentCueBallRBody = cueBallRigidbody;
-        cueParentObjTransform = Require(TablePaths.CUE_PARENT).Transform;
+        Table.Find();
         AimLookup();
 
         var rail = Require(TablePaths.RAIL_HIT_AUDIO);
         sounds = new GameSounds(resourcesComp, SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>(),
             Require(TablePaths.MUSIC).Require<AudioSource>(), rail.Transform, rail.Require<AudioSource>(), saveSystem);
-
-        for (int n = 1; n <= T_SB_COUNT; n++)
-        {
-            var obj = Require(TablePaths.Ball(n));
-            balls[n - 1] = new Ball
-            {
-                gObj = obj,
-                trans = obj.Transform,
-                rb = obj.Require<Rigidbody>(),
-                inTrans = Require(TablePaths.BallInner(n)).Transform,
-                startPos = Require(TablePaths.BallSlot(n)).Transform.Position,
-            };
-            if (n <= T_POOL_GOLA_COUNT)
-            {
-                ballsTypesArray[n - 1] = new SceneObject[T_BALL_TYPES];
-                for (int k = 0; k < T_BALL_TYPES; k++)
-                    ballsTypesArray[n - 1][k] = Require(TablePaths.BallLook(n, k));
-            }
-        }
-        for (int k = 0; k < T_HOLES_COUNT; k++)
-            holesTriggerPos[k] = Require(TablePaths.HolePos(k)).Transform.Position;
+        Table.FindBallsAndHoles();
     }
 
     /// <summary>A scene object the game cannot run without; a missing one is a fault of the scene builders.</summary>
     private static SceneObject Require(string path) => SceneObject.Require(path);
 
-    public void ActivateBalls(bool active)
-    {
-        if (!active)
-        {
-            foreach (var ball in balls)
-                ball.gObj.SetActive(false);
-            ClearAllPottedBallsUI();
-            return;
-        }
-        Rules.LayOutRack();
-        ClearAllPottedBallsUI();
-    }
+    public void ActivateBalls(bool active) => Layout.ShowBalls(active);
 
-    /// <summary>Puts ball index <paramref name="i"/> on the rack slot of index <paramref name="slot"/>; never hides a ball.</summary>
-    internal void PlaceBall(int i, int slot, bool show)
-    {
-        var ball = balls[i];
-        // A ball left out of this rack (snooker's unused reds) is put away, even if an earlier rack showed it.
-        if (ball.gObj.ActiveSelf != show)
-            ball.gObj.SetActive(show);
-        ball.trans.Position = balls[slot].startPos;
-        PlaceOnCloth(ball.rb);
-    }
+        internal void PlaceBall(int i, int slot, bool show) => Table.Place(i, slot, show);
 
     public void SetupBallsTypes()
     {
@@ -104,47 +62,15 @@ public sealed partial class MainScript
         Rules.SetUpBallLooks();
     }
 
-    internal void ShowLook(int count, int look)
-    {
-        for (int i = 0; i < count; i++)
-            for (int k = 0; k < T_BALL_TYPES; k++)
-                ballsTypesArray[i][k].SetActive(k == look);
-    }
+    internal void ShowLook(int count, int look) => Table.ShowLook(count, look);
 
-    public void ReplaceAllBalls()
-    {
-        Match.NewRack();
-        ballsReplaced = true;
-        ResetBallAssignment();
-        Rules.OnReRack();
-        if (!dmgKhelatHai)
-        {
-            canRePlaceCueBall = true;
-            ShowGuideWithType((GUIDE_TYPE)saveData.guideType);
-            ShowHumanShotControls();
-        }
-        ActivateBalls(true);
-        Way.OnReRack();
-    }
+    public void ReplaceAllBalls() => Layout.ReRack();
 
-    public void ResetCueBallToStart()
-    {
-        currentCueBallTrans.Position = Rules.CueBallStart;
-        CueBallRBReset();
-    }
+    public void ResetCueBallToStart() => Table.PutCueBall(Rules.CueBallStart);
 
-    public void CueBallRBReset()
-    {
-        PlaceOnCloth(currentCueBallRBody);
-        cueParentObjTransform.Position = currentCueBallTrans.Position;
-    }
+    public void CueBallRBReset() => Table.SettleCueBall();
 
-    public void CueBallChangeType()
-    {
-        int look = Rules.CueBallLook;
-        for (int i = 0; i < cueBallTypesArray.Length; i++)
-            cueBallTypesArray[i].SetActive(i == look);
-    }
+    public void CueBallChangeType() => Table.ShowCueBallLook(Rules.CueBallLook);
 
     public void ResetRacks() => Match.Begin(practice: Way is Practice);
 

@@ -36,7 +36,7 @@ public sealed partial class MainScript
 
     public void PlayGameWinSoundInvoke() => sounds.GameWin();
 
-    private void PlayCueStrikeSound() => sounds.CueStrike();
+    internal void PlayCueStrikeSound() => sounds.CueStrike();
 
     public void PlayRailHitSound(Vector3 position, float volume) => sounds.RailHit(position, volume);
 

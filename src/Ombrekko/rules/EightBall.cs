@@ -25,7 +25,7 @@ public class EightBall(MainScript m) : GameRules(m)
     public override string PauseGameLine =>
         "\nTarget Ball: " + MainScript.Highlight(!M.bBallsAssigned ? "Table is Open"
             : M.ShooterGroupComplete ? "8 Ball"
-            : GroupNames[(int)M.ballsAssignment[(int)MainScript.currentTurn]]);
+            : GroupNames[(int)M.ballsAssignment[(int)M.Match.Turn]]);
 
     public override int[]? BreakSpread => MainScript.bfr8BallArray;
 
@@ -82,7 +82,7 @@ public class EightBall(MainScript m) : GameRules(m)
 
     private bool IsOwnBallFirst(int n)
     {
-        var group = M.ballsAssignment[(int)MainScript.currentTurn];
+        var group = M.ballsAssignment[(int)M.Match.Turn];
         return FirstBallFoul(n, group, M.ballsPottedArray[(int)group], M.bBallsAssigned) is null;
     }
 
@@ -104,7 +104,7 @@ public class EightBall(MainScript m) : GameRules(m)
     {
         if (M.ShooterGroupComplete)
             return MainScript.EIGHT_BALL_NUMBER - 1;
-        int start = M.bBallsAssigned ? GroupStart((int)M.ballsAssignment[(int)MainScript.currentTurn]) : 0;
+        int start = M.bBallsAssigned ? GroupStart((int)M.ballsAssignment[(int)M.Match.Turn]) : 0;
         int first = M.FirstBallOnTable(Enumerable.Range(start, MainScript.GROUP_SIZE), clearPath: false);
         return first >= 0 ? first : 0;
     }
@@ -112,7 +112,7 @@ public class EightBall(MainScript m) : GameRules(m)
     /// <summary>A ball of the group the shooter holds, or provisionally holds on an open table; the eight once the group is down.</summary>
     public override bool ComputerBankAccepts(int b) => b == MainScript.EIGHT_BALL_NUMBER
         ? M.ShooterGroupComplete
-        : MainScript.GroupOf(b) == M.ballsAssignment[(int)MainScript.currentTurn];
+        : MainScript.GroupOf(b) == M.ballsAssignment[(int)M.Match.Turn];
 
     /// <summary>The eight once the group is down, even if blocked; else the first ball of the group in a straight line, or the first up.</summary>
     public override int AutoTargetIndex()
@@ -126,7 +126,7 @@ public class EightBall(MainScript m) : GameRules(m)
 
     /// <summary>Where the shooter's group starts; on an open table one group or the other at even chances.</summary>
     private int ShootersOrDrawnGroupStart() =>
-        GroupStart(M.bBallsAssigned ? (int)M.ballsAssignment[(int)MainScript.currentTurn] : OBUtils.Range(0, 2));
+        GroupStart(M.bBallsAssigned ? (int)M.ballsAssignment[(int)M.Match.Turn] : OBUtils.Range(0, 2));
 
     /// <summary>The index of the first ball of group <paramref name="group"/>: 0 for solids, 8 for stripes.</summary>
     private static int GroupStart(int group) => 8 * group;

@@ -10,16 +10,5 @@ public sealed partial class MainScript
     public static readonly string IllegalBreakMessage =
         "You must pocket a ball or\ncause " + LEGAL_BREAK_RAIL_BALLS + " balls to hit the rail.";
 
-    /// <summary>Puts the cue ball back for the breaker (the computer places it itself) and lays out the rack again shortly.</summary>
-    public void ReRackForSameBreaker(string message)
-    {
-        ballsReplaced = false;
-        NotificationShow(message, RE_RACK_MESSAGE_SECONDS);
-        if (IsAIPlaying())
-            bBallInHand = true;
-        else
-            currentCueBallTrans.Position = cueBallPosOnHit;
-        CueBallRBReset();
-        Invoke(ReplaceAllBalls, RE_RACK_DELAY);
-    }
+    public void ReRackForSameBreaker(string message) => Layout.ReRackForSameBreaker(message);
 }

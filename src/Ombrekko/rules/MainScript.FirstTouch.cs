@@ -15,5 +15,5 @@ public sealed partial class MainScript
     public static BALLS GroupOf(int n) => (BALLS)(n / 8);
 
     /// <summary>Every ball of the group the shooter owns (or is provisionally given on an open table) is down.</summary>
-    public bool ShooterGroupComplete => Match.GroupComplete(currentTurn);
+    public bool ShooterGroupComplete => Match.GroupComplete(Match.Turn);
 }

@@ -12,13 +12,5 @@ public sealed partial class MainScript
         NotificationShow(msg, SOLO_RACK_MESSAGE_SECONDS);
     }
 
-    /// <summary>A fresh rack at once, the cue ball on its spot; the shot that cleared the table is no foul any more.</summary>
-    internal void LayOutNextSoloRack()
-    {
-        ResetCueBallToStart();
-        foulInThisTurn = cueBallPotted = false;
-        ReplaceAllBalls();
-        ResetCueAndCamDirection(-1);
-        UpdateGuide();
-    }
+    internal void LayOutNextSoloRack() => Layout.NextSoloRack();
 }

@@ -18,13 +18,13 @@ public sealed partial class MainScript
     /// <summary>The turn marker; it moves from avatar to avatar, so it is found once by its first place.</summary>
     public Transform? igPlayerTurnIndicator;
 
-    public bool IsHumanPlayer() => !Way.IsComputer(currentTurn);
+    public bool IsHumanPlayer() => !Way.IsComputer(Match.Turn);
 
-    public bool IsAIPlaying() => Way.IsComputer(currentTurn);
+    public bool IsAIPlaying() => Way.IsComputer(Match.Turn);
 
     public void SetTurnIndicator()
     {
-        int onTurn = (int)currentTurn;
+        int onTurn = (int)Match.Turn;
         igPlayerTurnIndicator ??= SceneObject.Require(InGamePaths.TURN_INDICATOR).Transform;
         var avatar = SceneObject.Require(InGamePaths.PlayerAvatar(onTurn));
         igPlayerTurnIndicator.SetParent(avatar.Transform, worldPositionStays: false);

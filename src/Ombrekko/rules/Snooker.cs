@@ -382,7 +382,7 @@ public sealed class Snooker(MainScript m) : GameRules(m)
         M.ShowPlayerScore(player, snookerScoresVal[player]);
     }
 
-    public void SnookerGivePenaltyPoints(int value) => SnookerGiveScorePoints(1 - (int)MainScript.currentTurn, Penalty(value));
+    public void SnookerGivePenaltyPoints(int value) => SnookerGiveScorePoints(1 - (int)M.Match.Turn, Penalty(value));
 
     /// <summary>
     /// The most the players can still score: each red left with a black after it, a colour owed after a potted red, and

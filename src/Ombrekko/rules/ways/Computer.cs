@@ -15,7 +15,7 @@ public sealed class Computer(MainScript m) : Versus(m)
     /// <summary>The computer takes its turn; on the human's turn the camera comes back and, in snooker, the computer may offer to concede.</summary>
     public override void AfterRest(Verdict verdict)
     {
-        if (IsComputer(MainScript.currentTurn))
+        if (IsComputer(M.Match.Turn))
         {
             StartComputerTurn();
             return;
@@ -28,7 +28,7 @@ public sealed class Computer(MainScript m) : Versus(m)
 
     public override void OnReRack()
     {
-        if (IsComputer(MainScript.currentTurn))
+        if (IsComputer(M.Match.Turn))
             StartComputerTurn();
     }
 
@@ -37,7 +37,7 @@ public sealed class Computer(MainScript m) : Versus(m)
 
     public override void StartComputerTurn()
     {
-        Platform.Engine.Current.App.SleepTimeout = 0;
+        M.Engine.App.SleepTimeout = 0;
         M.AIStart();
     }
 

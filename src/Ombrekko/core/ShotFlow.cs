@@ -1,0 +1,202 @@
+using System.Numerics;
+using Ombrekko.Platform.Physics;
+
+namespace Ombrekko;
+
+/// <summary>
+/// A shot on the table: the strike, which begins its record; the first contact, played from the prediction frozen in
+/// it; the cue ball's contacts; the end-of-shot detector and the hand-over to the judge at rest.
+/// </summary>
+public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession session)
+{
+    public void Strike(float s)
+    {
+        if (cycle.Phase == ShotPhase.GameOver)
+            return;
+        main.canRePlaceCueBall = false;
+        main.Match.Struck();
+        main.HidePlaceCueBallAndSpinButtons();
+        main.cueBallPosOnHit = main.currentCueBallTrans.Position;
+        var forward = main.cueParentObjTransform.Forward;
+        main.currentCueBallRBody.Velocity = forward * MainScript.FULL_POWER_SPEED * s;
+        bool aimed = Physics.SphereCast(main.cueBallPosOnHit, MainScript.S_CAST_RADIUS_BIG, forward, out var hit, 100f, main.ballsLayerMask);
+        var strike = new ShotStrike(main.cueBallPosOnHit, main.cueParentObjTransform.EulerAngles.Y, forward, s, main.spinValues, main.GuidePrediction,
+            aimed ? MainScript.BallNumberOf(hit.Collider.SceneObject) : null, aimed ? Angles.Between(forward, -hit.Normal) : 0,
+            BallRest.Table(main.cueBallPosOnHit, true, main.balls));
+        main.Shots.Begin(strike);
+        if (aimed)
+            main.velocityOnHit = MainScript.FULL_POWER_SPEED * s;
+        main.PlayCueStrikeSound();
+        main.HideCue();
+        main.ShowGuideWithType(GUIDE_TYPE.NO);
+        cycle.Strike(aimed);
+        main.Way.OnStrike();
+        main.Rules.OnStrike(s);
+        session.verdicts.Begin(strike);
+        if (!main.dmgKhelatHai)
+            main.CurrentPowerScheme.Struck(s);
+        main.HidePowerMeter();
+    }
+
+    public void ResolveFirstContact()
+    {
+        if (cycle.Shot != ShotPhase.Striking || main.firstBallTouched)
+            return;
+        // At full power the cue ball moves two units a step, so waiting to see it 0.3 units short of the contact can
+        // be too late: resolve in the step that would carry it there, from the ghost-ball position itself.
+        float travelled = Vector3.Distance(main.currentCueBallTrans.Position, main.cueBallPosOnHit);
+        float thisStep = main.currentCueBallRBody.Velocity.Length() * Platform.Timing.Time.FixedDeltaTime;
+        if (travelled + thisStep <= main.cueBallToAimColRingDistanceOnHit - MainScript.FIRST_CONTACT_EARLY)
+            return;
+        main.currentCueBallTrans.Position = main.aimColRingPosOnHit;
+        cycle.ContactResolved();
+        main.firstBallTouched = true;
+        float speed = main.velocityOnHit;
+        var target = main.firstTargetBallToHit!;
+        var targetBody = target.GetComponent<Rigidbody>()!;
+        var targetWay = main.Shots.Frozen.StruckBallDirection;
+        targetBody.Velocity = targetWay * speed * MathF.Abs(1 - main.angleOnHit / 90f);
+        if (targetBody.Velocity.Length() > MainScript.SPIN_LOOK_SPEED)
+            main.spinRotationY = 10 * OBUtils.GetRandomOneOrMinusOne();
+        int targetNumber = MainScript.BallNumberOf(target);
+        if (main.strikeCount == 1 && main.Rules.BreakSpread is { } spread)
+        {
+            main.bfrArray = spread;
+            foreach (int a in main.bfrArray)
+            {
+                if (targetNumber != a + 1 && main.balls[a].gObj.ActiveSelf)
+                    main.balls[a].rb.Velocity = targetWay * speed * 0.5f;
+            }
+        }
+        main.PlayBallHitSound(MainScript.BallHitVolume(main.currentCueBallRBody.Velocity.Length()));
+        float k = main.angleOnHit > 8 ? main.angleOnHit / 90f * speed : 0.11f * speed;
+        main.currentCueBallRBody.Velocity = main.cueBallReboundVector * k;
+        main.collidedWithSide = true;
+        main.spinApply = true;
+        main.Shots.Touched(targetNumber);
+        main.CheckFirstLegalBallTouch(targetNumber);
+    }
+
+    public void CueBallContact(Collision contact)
+    {
+        if (cycle.Phase == ShotPhase.GameOver)
+            return;
+        var tag = contact.Collider.Tag;
+        var body = main.currentCueBallRBody;
+        bool onCloth = main.currentCueBallTrans.Position.Y > MainScript.CUEBALL_START_POS.Y - 0.05f;
+        if (tag is MainScript.COL_SIDE_TAG or MainScript.COL_SIDE_END_TAG && onCloth)
+        {
+            if (!main.collidedWithSide)
+            {
+                float speed = body.Velocity.Length();
+                main.currentCueBallTrans.Position = main.aimColRingPosOnHit;
+                body.Velocity = main.cueBallReboundVector * speed;
+                main.collidedWithSide = true;
+            }
+            main.cueRailHit = true;
+            main.Shots.Cushion(ShotRecord.CUE_BALL, Prediction.SurfaceOf(tag));
+            main.spinApply = false;
+            main.spinRotationY = 0;
+            var normal = contact.Contacts.Length > 0 ? contact.Contacts[0].Normal : Vector3.Zero;
+            if (Angles.Between(body.Velocity, normal) < 80f)
+                main.PlayRailHitSound(main.currentCueBallTrans.Position, MainScript.RailHitVolume(body.Velocity.Length()));
+            return;
+        }
+        if (tag == MainScript.COL_HOLE_TAG)
+        {
+            if (onCloth)
+                main.Shots.Cushion(ShotRecord.CUE_BALL, Surface.Pocket);
+            // A jaw turns the cue ball aside, so the guide's bounce no longer applies and the next ball met is the
+            // first touched; but for the cue ball only a cushion is a cushion.
+            main.collidedWithSide = true;
+            return;
+        }
+        if (tag != MainScript.BALL_TAG)
+            return;
+        float cueSpeed = body.Velocity.Length();
+        float otherSpeed = contact.Rigidbody?.Velocity.Length() ?? 0;
+        if (cueSpeed > MainScript.SPIN_LOOK_SPEED || otherSpeed > MainScript.SPIN_LOOK_SPEED)
+            main.spinRotationY = 10 * OBUtils.GetRandomOneOrMinusOne();
+        else if (main.spinRotationY > 0)
+            main.spinRotationY = 0;
+        if (!main.firstBallTouched)
+        {
+            if (cycle.Shot != ShotPhase.Rolling || !main.collidedWithSide)
+                return;
+            int touched = MainScript.BallNumberOf(contact.SceneObject);
+            main.Shots.Touched(touched);
+            main.CheckFirstLegalBallTouch(touched);
+            main.firstBallTouched = true;
+        }
+        if (cycle.Shot == ShotPhase.BallInHand)
+            return;
+        if (cueSpeed > 0.05f)
+            main.PlayBallHitSound(MainScript.BallHitVolume(cueSpeed));
+    }
+
+    public void DetectRest()
+    {
+        if (main.currentCueBallRBody.Velocity.Length() >= BallDamping.BALL_STANDING_VEL || main.spinRotationY != 0 || cycle.AtRest)
+            return;
+        foreach (var ball in main.balls)
+        {
+            if (ball.gObj.ActiveSelf && ball.rb.Velocity.Length() > BallDamping.BALL_STANDING_VEL)
+                return;
+        }
+        cycle.Rested();
+        main.OnBallStand();
+        cycle.Judged();
+    }
+
+    /// <summary>Runs once per shot when every ball rests: the shot is judged and its verdict applied.</summary>
+    public void AtRest()
+    {
+        var shot = main.Shots.Complete(main.currentCueBallTrans.Position, main.balls);
+        if (main.bGameComplete)
+            return;
+        main.ResetSpinSetUI();
+        if (main.cueBallPotted)
+            main.ResetCueBallToStart();
+        session.verdicts.Rest(shot);
+    }
+
+    /// <summary>The cue ball in a pocket: a scratch.</summary>
+    public void CueBallTrigger(Collider trigger)
+    {
+        // Placing the ball in hand is not a shot: no pocket takes it before it is struck.
+        if (main.bGameComplete || main.bBallInHand)
+            return;
+        if (trigger.Name == MainScript.HOLES_TRIGGER)
+        {
+            main.Shots.Pocketed(ShotRecord.CUE_BALL, trigger.SceneObject.Require<HolesTrigger>().pocket);
+            main.foulInThisTurn = true;
+            main.cueBallPotted = true;
+            main.currentCueBallRBody.Velocity = Vector3.Zero;
+            main.currentCueBallRBody.FreezePositionY = true;
+            main.spinRotationY = 0;
+            session.verdicts.CueBallPotted();
+        }
+        else if (trigger.Name == MainScript.HOLES_SOUND_TRIGGER)
+        {
+            main.HolesSoundTriggerOnEnter();
+        }
+    }
+
+    /// <summary>An object ball in a pocket, booked while the shot still runs and judged by the rules of the game and of the way.</summary>
+    public void BallPotted(int n)
+    {
+        if (main.bGameComplete)
+            return;
+        // A ball pushed in with no shot struck is judged against the table as it stood before it dropped.
+        session.verdicts.Track();
+        var ball = main.balls[n - 1];
+        ball.gObj.SetActive(false);
+        ball.rb.FreezePositionY = true;
+        if (!main.dmgKhelatHai)
+            SaveBlock.Count(ref main.saveData.ballsPotted);
+        // Counted and judged by the rules of the game and of the way.
+        session.verdicts.Potted(n);
+        if (main.dmgKhelatHai && main.ballPottedInThisTurn && main.strikeCount >= 2)
+            main.aiBallsPottedInThisTurn++;
+    }
+}
