@@ -28,8 +28,8 @@ public sealed partial class MainScript
         roomsObj[1] = Require(TablePaths.ROOM_1);
         SceneObject.Require(CustomizePaths.TABLE_BTN).Require<Button>().OnClick.AddListener(OnClickTableSelection);
         SceneObject.Require(CustomizePaths.PATTERN_BTN).Require<Button>().OnClick.AddListener(OnClickPatternSelection);
-        WireToggle(SceneObject.Require(CustomizePaths.ROOM).Require<Toggle>(), saveData.roomEnabled, OnRoomEnabledToggle);
-        WireToggle(SceneObject.Require(CustomizePaths.DIAMONDS).Require<Toggle>(), saveData.diamondsEnabled, OnDiamondsEnabledToggle);
+        MenuControls.WireToggle(SceneObject.Require(CustomizePaths.ROOM).Require<Toggle>(), saveData.roomEnabled, OnRoomEnabledToggle);
+        MenuControls.WireToggle(SceneObject.Require(CustomizePaths.DIAMONDS).Require<Toggle>(), saveData.diamondsEnabled, OnDiamondsEnabledToggle);
         SceneObject.Require(CustomizePaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackButtonFunctions);
         ActivateSelectedRoom();
         ChangeTableTexture();

@@ -24,7 +24,7 @@ public sealed partial class MainScript
         Slider(EnterNamePaths.RED_SLIDER, saveData.snkrRedSelected, OnSnookerRedSliderValueChange);
         Slider(EnterNamePaths.RACKS_SLIDER, racksSelected, OnRackSelectSliderValueChange);
         Slider(EnterNamePaths.AI_LEVEL_SLIDER, saveData.aiDifficulty, OnAILevelSliderValueChange);
-        WireToggle(SceneObject.Require(EnterNamePaths.RE_SPOT_TOGGLE).Require<Toggle>(), bSnookerPracticeReSpot, OnSnookerPracticeReSpotToggle);
+        MenuControls.WireToggle(SceneObject.Require(EnterNamePaths.RE_SPOT_TOGGLE).Require<Toggle>(), bSnookerPracticeReSpot, OnSnookerPracticeReSpotToggle);
         snookerRedCountVal = snookerRedCountArray[Math.Clamp(saveData.snkrRedSelected, 0, snookerRedCountArray.Length - 1)];
         for (int i = 0; i < 2; i++)
         {

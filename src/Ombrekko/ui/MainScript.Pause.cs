@@ -43,7 +43,7 @@ public sealed partial class MainScript
         OnClick(PausePaths.HELP_BTN, () => SwitchScreen(SCREENS.Help));
         OnClick(PausePaths.CONCEDE_BTN, AskHumanConcede);
         var showHelp = SceneObject.Require(HelpPaths.SHOW_HELP).Require<Toggle>();
-        WireToggle(showHelp, saveData.bShowHelp, OnShowHelpToggle);
+        MenuControls.WireToggle(showHelp, saveData.bShowHelp, OnShowHelpToggle);
         OnClick(HelpPaths.BACK_BTN, BackButtonFunctions);
     }
 

@@ -30,5 +30,5 @@ public sealed partial class MainScript
         SwitchRulesGroup(0);
     }
 
-    public void SwitchRulesGroup(int v) => ShowTab(rulesGroupsArray, rulesTabBtnsTransArray, rulesSelectedTabArrowTrans!, v);
+    public void SwitchRulesGroup(int v) => MenuControls.ShowTab(rulesGroupsArray, rulesTabBtnsTransArray, rulesSelectedTabArrowTrans!, v);
 }
