@@ -73,6 +73,7 @@ public sealed partial class MainScript
         SelectCueInit();
         SettingsInit();
         StatsInit();
+        NameEntryInit();
         AvatarsInit();
         EnterNameInit();
         RulesUIInit();

@@ -6,6 +6,14 @@ namespace Ombrekko;
 /// <summary>Wiring the menus' switches and tab rows share.</summary>
 public static class MenuControls
 {
+    /// <summary>The button at <paramref name="path"/> runs <paramref name="action"/>; one for something not offered is switched off.</summary>
+    public static void Wire(string path, Action action, bool offered = true)
+    {
+        var button = SceneObject.Require(path);
+        button.SetActive(offered);
+        button.GetComponent<Button>()?.OnClick.AddListener(action);
+    }
+
     /// <summary>Shows <paramref name="value"/> without telling anyone, then reports each change to <paramref name="handler"/>.</summary>
     public static void WireToggle(Toggle toggle, bool value, Action<bool> handler)
     {
