@@ -97,7 +97,7 @@ public sealed partial class MainScript
         Register(SCREENS.SelectCue, back: BackFromSelectCue, leave: LeaveSelectCue);
         Register(SCREENS.About, back: () => SwitchScreen(SCREENS.MainMenu));
         Register(SCREENS.RateGameMsg, back: () => SwitchScreen(SCREENS.MainMenu));
-        Register(SCREENS.Customize, back: BackFromCustomize, enter: EnterCustomize, leave: () => saveSystem.Save());
+        Register(SCREENS.Customize, back: BackFromCustomize, enter: () => customize.Enter(), leave: () => saveSystem.Save());
         Register(SCREENS.Settings, back: BackFromPauseOrMenu, enter: HideTitle, leave: () => saveSystem.Save());
         Register(SCREENS.Rules, back: BackFromPauseOrMenu, enter: HideTitle);
         Register(SCREENS.Stats, back: ToMainMenuWithTitle, enter: EnterStats);
