@@ -84,7 +84,7 @@ public sealed partial class MainScript
         CustomizeInit();
         MenuSystemInit();
         KeysInit();
-        DisplayInit();
+        fullscreen.Init();
         AIInit();
         ActivateBalls(false);
         SwitchControls();

@@ -66,16 +66,16 @@ public sealed partial class MainScript
         }
         if (Input.GetKeyUp(Key.Escape))
             BackButtonFunctions();
-        KeysInputUpdate();
-        DisplayInputUpdate();
+        keysPage?.InputUpdate();
+        fullscreen.InputUpdate();
     }
 
     /// <summary>The back key, every on-screen back button and the message box's first button.</summary>
     public void BackButtonFunctions()
     {
-        if (KeysShown)
+        if (keysPage is { Shown: true })
         {
-            HideKeys();
+            keysPage.Hide();
             return;
         }
         if (keyboard is { IsOpen: true })
