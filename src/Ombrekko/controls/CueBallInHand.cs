@@ -96,7 +96,7 @@ public sealed class CueBallInHand(MainScript main, BallInHandObjects objects)
         LiftTarget = MainScript.CUEBALL_VERTICAL_ANIM_TOP_VAL;
         if (main.dmgKhelatHai)
             return;
-        if (PlatformInput.GetKeyDown(Key.Enter) && !MainScript.AltHeld)
+        if (PlatformInput.GetKeyDown(Key.Enter) && !FullscreenSwitch.AltHeld)
         {
             Confirm();
             return;

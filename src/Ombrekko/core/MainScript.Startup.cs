@@ -73,6 +73,7 @@ public sealed partial class MainScript
         SelectCueInit();
         SettingsInit();
         StatsInit();
+        NameEntryInit();
         AvatarsInit();
         EnterNameInit();
         RulesUIInit();
@@ -83,7 +84,7 @@ public sealed partial class MainScript
         CustomizeInit();
         MenuSystemInit();
         KeysInit();
-        DisplayInit();
+        fullscreen.Init();
         AIInit();
         ActivateBalls(false);
         SwitchControls();

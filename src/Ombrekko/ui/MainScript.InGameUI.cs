@@ -13,31 +13,32 @@ public sealed partial class MainScript
     public const string IN_GAME_PATH = InGamePaths.ROOT + "/";
     public const string CAMERA_BTN_PATH = InGamePaths.CAMERA_BTN;
     public const float PLAYER_SCALE_SMOOTH_TIME = 0.2f;
-    public const int TT_BALL_ICONS = 6;
+    public const int TT_BALL_ICONS = InGameHud.TT_BALL_ICONS;
     public const float MATRIX_ICON_OPACITY = 0.3f;
 
-    public SceneObject? igPlayersParent;
-    public Transform[] igPlayerScaleParentTrans = new Transform[2];
-    public Text?[] igPlayerNameTexts = new Text?[2];
-    public Text?[] igPlayerScoreTexts = new Text?[2];
-    public Image?[] igPlayerAvatarImgs = new Image?[2];
-    public Vector3[] igPlayerScaleParentVel = new Vector3[2];
+    private readonly InGameHud hud = new();
 
-    public SceneObject? guiBallDisplayObj;
-    public Image? guiBallDisplayImg;
-    public Image? guiBallDisplay2ndImg;
-    public Text? guiScoreDisplayText;
-    public Text? guiScoreMultiplierText;
-    public Text? guiRightSideText;
-    public Text? guiRightSideTitleText;
-    public Image?[] ttBallsDisplayImgs = new Image?[TT_BALL_ICONS];
-    public Image?[] matrixBallsDisplayImgs = new Image?[T_POOL_GOLA_COUNT];
-    public Text?[] matrixBallsDisplayTexts = new Text?[T_POOL_GOLA_COUNT];
-    public SceneObject? matrixBallNumsParent;
-    public RectTransform?[] matrixBallNumsRects = new RectTransform?[T_POOL_GOLA_COUNT];
-    public SceneObject? matrixBallNumBtnObj;
-    public RectTransform? igAllPottedBallsTrans;
-    public Text? igAllPottedBallsText;
+    public SceneObject? igPlayersParent => hud.PlayersParent;
+    public Transform[] igPlayerScaleParentTrans => hud.PlayerScaleParents;
+    public Text?[] igPlayerNameTexts => hud.PlayerNames;
+    public Text?[] igPlayerScoreTexts => hud.PlayerScores;
+    public Image?[] igPlayerAvatarImgs => hud.PlayerAvatars;
+    public Vector3[] igPlayerScaleParentVel => hud.PlayerScaleVelocities;
+    public SceneObject? guiBallDisplayObj => hud.BallDisplayObj;
+    public Image? guiBallDisplayImg => hud.BallDisplay;
+    public Image? guiBallDisplay2ndImg => hud.SecondBallDisplay;
+    public Text? guiScoreDisplayText => hud.ScoreDisplay;
+    public Text? guiScoreMultiplierText => hud.ScoreMultiplier;
+    public Text? guiRightSideText => hud.RightSide;
+    public Text? guiRightSideTitleText => hud.RightSideTitle;
+    public Image?[] ttBallsDisplayImgs => hud.TimeTrialBalls;
+    public Image?[] matrixBallsDisplayImgs => hud.MatrixBalls;
+    public Text?[] matrixBallsDisplayTexts => hud.MatrixBallTexts;
+    public SceneObject? matrixBallNumsParent => hud.MatrixBallNumsParent;
+    public RectTransform?[] matrixBallNumsRects => hud.MatrixBallNums;
+    public SceneObject? matrixBallNumBtnObj => hud.MatrixBallNumButton;
+    public RectTransform? igAllPottedBallsTrans => hud.AllPottedStrip;
+    public Text? igAllPottedBallsText => hud.AllPottedText;
 
     /// <summary>The ball pictures, indexed as the rules name them (see <see cref="InGameBallIcons"/>).</summary>
     public Sprite[] guiBallsTex = [];
@@ -46,37 +47,11 @@ public sealed partial class MainScript
     {
         SceneObject.Require(InGamePaths.NOTIFICATION).Require<NotificationScript>().Init(this);
         guiBallsTex = InGameBallIcons.All;
-        igPlayersParent = SceneObject.Require(InGamePaths.PLAYERS_PARENT);
-        for (int i = 0; i < 2; i++)
-        {
-            igPlayerScaleParentTrans[i] = SceneObject.Require(InGamePaths.PlayerScaleParent(i)).Transform;
-            igPlayerNameTexts[i] = SceneObject.Require(InGamePaths.PlayerName(i)).Require<Text>();
-            igPlayerScoreTexts[i] = SceneObject.Require(InGamePaths.PlayerScore(i)).Require<Text>();
-            igPlayerAvatarImgs[i] = SceneObject.Require(InGamePaths.PlayerAvatar(i)).Require<Image>();
-        }
+        hud.Find();
         igPlayerTurnIndicator ??= SceneObject.Require(InGamePaths.TURN_INDICATOR).Transform;
-        guiBallDisplayObj = SceneObject.Require(InGamePaths.BALL_DISPLAY_IMAGE);
-        guiBallDisplayImg = guiBallDisplayObj?.GetComponent<Image>();
-        guiBallDisplay2ndImg = SceneObject.Require(InGamePaths.BALL_DISPLAY_SECOND).Require<Image>();
-        guiScoreDisplayText = SceneObject.Require(InGamePaths.SCORE_DISPLAY).Require<Text>();
-        guiScoreMultiplierText = SceneObject.Require(InGamePaths.SCORE_MULTIPLIER).Require<Text>();
-        guiRightSideText = SceneObject.Require(InGamePaths.RIGHT_SIDE_TEXT).Require<Text>();
-        guiRightSideTitleText = SceneObject.Require(InGamePaths.RIGHT_SIDE_TITLE).Require<Text>();
-        for (int i = 0; i < TT_BALL_ICONS; i++)
-            ttBallsDisplayImgs[i] = SceneObject.Require(InGamePaths.TimeTrialBall(i)).Require<Image>();
-        matrixBallNumsParent = SceneObject.Require(InGamePaths.MATRIX_BALL_NUMS);
-        for (int i = 0; i < T_POOL_GOLA_COUNT; i++)
-        {
-            matrixBallsDisplayImgs[i] = SceneObject.Require(InGamePaths.MatrixBall(i)).Require<Image>();
-            matrixBallsDisplayTexts[i] = SceneObject.Require(InGamePaths.MatrixBallText(i)).Require<Text>();
-            matrixBallNumsRects[i] = SceneObject.Require(InGamePaths.MatrixBallNum(i)).Require<RectTransform>();
-        }
-        matrixBallNumBtnObj = SceneObject.Require(InGamePaths.MATRIX_BALL_NUM_BTN);
+        hud.FindDisplays();
         matrixBallNumBtnObj?.AddEventTrigger(EventTriggerType.PointerDown, _ => MatrixHwe.instance.MatrixBallNumBtnPointer(true));
         matrixBallNumBtnObj?.AddEventTrigger(EventTriggerType.PointerUp, _ => MatrixHwe.instance.MatrixBallNumBtnPointer(false));
-        var strip = SceneObject.Require(InGamePaths.ALL_POTTED);
-        igAllPottedBallsTrans = strip?.GetComponent<RectTransform>();
-        igAllPottedBallsText = strip?.GetComponent<Text>();
         SceneObject.Require(InGamePaths.CAMERA_BTN).Require<Button>().OnClick.AddListener(OnClickCameraBtn);
         guiScoreDisplayText?.SceneObject.SetActive(false);
         guiRightSideText?.SceneObject.SetActive(false);

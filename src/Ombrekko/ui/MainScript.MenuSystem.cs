@@ -66,16 +66,16 @@ public sealed partial class MainScript
         }
         if (Input.GetKeyUp(Key.Escape))
             BackButtonFunctions();
-        KeysInputUpdate();
-        DisplayInputUpdate();
+        keysPage?.InputUpdate();
+        fullscreen.InputUpdate();
     }
 
     /// <summary>The back key, every on-screen back button and the message box's first button.</summary>
     public void BackButtonFunctions()
     {
-        if (KeysShown)
+        if (keysPage is { Shown: true })
         {
-            HideKeys();
+            keysPage.Hide();
             return;
         }
         if (keyboard is { IsOpen: true })
@@ -97,7 +97,7 @@ public sealed partial class MainScript
         Register(SCREENS.SelectCue, back: BackFromSelectCue, leave: LeaveSelectCue);
         Register(SCREENS.About, back: () => SwitchScreen(SCREENS.MainMenu));
         Register(SCREENS.RateGameMsg, back: () => SwitchScreen(SCREENS.MainMenu));
-        Register(SCREENS.Customize, back: BackFromCustomize, enter: EnterCustomize, leave: () => saveSystem.Save());
+        Register(SCREENS.Customize, back: BackFromCustomize, enter: () => customize.Enter(), leave: () => saveSystem.Save());
         Register(SCREENS.Settings, back: BackFromPauseOrMenu, enter: HideTitle, leave: () => saveSystem.Save());
         Register(SCREENS.Rules, back: BackFromPauseOrMenu, enter: HideTitle);
         Register(SCREENS.Stats, back: ToMainMenuWithTitle, enter: EnterStats);

@@ -20,8 +20,7 @@ public sealed partial class MainScript
     public const int SCREEN_SLEEP_SYSTEM = -2;
     public const int SCREEN_SLEEP_NEVER = -1;
 
-    public Text? pauseStatusText;
-    public SceneObject? pauseConcedeBtnObj;
+    private PauseScreen pauseScreen = null!;
 
     /// <summary>A value in the menus' highlight colour.</summary>
     public static string Highlight(object value) =>
@@ -30,8 +29,8 @@ public sealed partial class MainScript
     /// <summary>Wires the pause menu, its button in the match and the help screen.</summary>
     private void PauseScreenInit()
     {
-        pauseStatusText = SceneObject.Require(PausePaths.STATUS_TEXT).Require<Text>();
-        pauseConcedeBtnObj = SceneObject.Require(PausePaths.CONCEDE_BTN);
+        pauseScreen = new PauseScreen(Match, () => Way, () => CurrentPlayerName, SwitchScreen);
+        pauseScreen.Init();
         OnClick(InGamePaths.PAUSE_BTN, PauseGameFunction);
         OnClick(PausePaths.RESUME_BTN, BackButtonFunctions);
         OnClick(PausePaths.RESTART_BTN, () => MessageBoxShow(2, RESTART_QUESTION, [null, CallbackRestart]));
@@ -43,7 +42,7 @@ public sealed partial class MainScript
         OnClick(PausePaths.HELP_BTN, () => SwitchScreen(SCREENS.Help));
         OnClick(PausePaths.CONCEDE_BTN, AskHumanConcede);
         var showHelp = SceneObject.Require(HelpPaths.SHOW_HELP).Require<Toggle>();
-        WireToggle(showHelp, saveData.bShowHelp, OnShowHelpToggle);
+        MenuControls.WireToggle(showHelp, saveData.bShowHelp, OnShowHelpToggle);
         OnClick(HelpPaths.BACK_BTN, BackButtonFunctions);
     }
 
@@ -54,19 +53,11 @@ public sealed partial class MainScript
     {
         if (bGamePaused || bGameComplete)
             return;
-        pauseStatusText!.Value = PauseStatusText();
-        SwitchScreen(SCREENS.Pause);
-        pauseConcedeBtnObj!.SetActive(CanConcede);
+        pauseScreen.Show(CanConcede);
         PauseUnpauseGame();
     }
 
-    /// <summary>The rack being played, the player to move and the game's own line, joined as they are.</summary>
-    public string PauseStatusText()
-    {
-        string rack = racksSelected > 0 ? "Rack: " + Highlight(racksPlayed + 1) + "\n" : "";
-        string player = Way.JudgesRules ? "Player: " + Highlight(CurrentPlayerName) : "";
-        return rack + player + Way.PauseGameLine;
-    }
+    public string PauseStatusText() => pauseScreen.StatusLine();
 
     public void PauseUnpauseGame()
     {

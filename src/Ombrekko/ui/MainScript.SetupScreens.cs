@@ -14,41 +14,33 @@ public sealed partial class MainScript
     {
         var catalog = Catalog;
         foreach (var game in catalog.Games)
-            Wire(MainMenuBuilder.CONTENTS + game.CardButton, () => OnClickGameBtn(game.Game), game.IsBuilt);
+            MenuControls.Wire(MainMenuBuilder.CONTENTS + game.CardButton, () => OnClickGameBtn(game.Game), game.IsBuilt);
         foreach (var way in MainMenuBuilder.SoloWays(catalog))
-            Wire(MainMenuBuilder.CONTENTS + way.Button.Name, () => OnClickSoloBtn(way), way.IsBuilt && catalog.Game(way.OnlyGame!.Value).IsBuilt);
-        Wire(MainMenuPaths.RULES_BTN, () => SwitchScreen(SCREENS.Rules));
-        Wire(MainMenuPaths.CUSTOMIZE_BTN, GoToCustomize);
-        Wire(MainMenuPaths.SETTINGS_BTN, GoToSettings);
-        Wire(MainMenuPaths.STATS_BTN, GoToStats);
-        Wire(MainMenuPaths.ABOUT_BTN, () => SwitchScreen(SCREENS.About));
-        Wire(MainMenuPaths.LEADERBOARD_BTN, GoToHighScores, ScreenPanel(SCREENS.HighScores) != null);
-        Wire(MainMenuPaths.VOR_BTN, () => OpenWebPage(OnlineSettings.MAKER_GAMES_URL), saveSystem.StartupCounter >= VOR_FIRST_LAUNCH);
+            MenuControls.Wire(MainMenuBuilder.CONTENTS + way.Button.Name, () => OnClickSoloBtn(way), way.IsBuilt && catalog.Game(way.OnlyGame!.Value).IsBuilt);
+        MenuControls.Wire(MainMenuPaths.RULES_BTN, () => SwitchScreen(SCREENS.Rules));
+        MenuControls.Wire(MainMenuPaths.CUSTOMIZE_BTN, GoToCustomize);
+        MenuControls.Wire(MainMenuPaths.SETTINGS_BTN, GoToSettings);
+        MenuControls.Wire(MainMenuPaths.STATS_BTN, GoToStats);
+        MenuControls.Wire(MainMenuPaths.ABOUT_BTN, () => SwitchScreen(SCREENS.About));
+        MenuControls.Wire(MainMenuPaths.LEADERBOARD_BTN, GoToHighScores, ScreenPanel(SCREENS.HighScores) != null);
+        MenuControls.Wire(MainMenuPaths.VOR_BTN, () => OpenWebPage(OnlineSettings.MAKER_GAMES_URL), saveSystem.StartupCounter >= VOR_FIRST_LAUNCH);
 
         var wayButtons = SetupScreensBuilder.WayButtons(catalog);
         foreach (var way in wayButtons)
-            Wire(ModeTypeSelectPaths.BUTTONS_PARENT + "/" + way.Button.Name, () => OnClickWayBtn(way.Way), way.IsBuilt);
-        Wire(ModeTypeSelectPaths.BACK_BTN, BackButtonFunctions);
+            MenuControls.Wire(ModeTypeSelectPaths.BUTTONS_PARENT + "/" + way.Button.Name, () => OnClickWayBtn(way.Way), way.IsBuilt);
+        MenuControls.Wire(ModeTypeSelectPaths.BACK_BTN, BackButtonFunctions);
 
-        Wire(AboutPaths.RATE_THIS_GAME, () => OpenWebPage(OnlineSettings.STORE_PAGE_URL));
-        Wire(AboutPaths.MAKER_WEBSITE, () => OpenWebPage(OnlineSettings.MAKER_WEBSITE_URL));
-        Wire(AboutPaths.PRIVACY_POLICY, OnClickPrivacyPolicyBtn);
-        Wire(AboutPaths.FACEBOOK_BTN, () => OpenWebPage(OnlineSettings.FACEBOOK_URL));
-        Wire(AboutPaths.TWITTER_BTN, () => OpenWebPage(OnlineSettings.TWITTER_URL));
-        Wire(AboutPaths.YOUTUBE_BTN, () => OpenWebPage(OnlineSettings.YOUTUBE_URL));
-        Wire(AboutPaths.BACK_BTN, BackButtonFunctions);
+        MenuControls.Wire(AboutPaths.RATE_THIS_GAME, () => OpenWebPage(OnlineSettings.STORE_PAGE_URL));
+        MenuControls.Wire(AboutPaths.MAKER_WEBSITE, () => OpenWebPage(OnlineSettings.MAKER_WEBSITE_URL));
+        MenuControls.Wire(AboutPaths.PRIVACY_POLICY, OnClickPrivacyPolicyBtn);
+        MenuControls.Wire(AboutPaths.FACEBOOK_BTN, () => OpenWebPage(OnlineSettings.FACEBOOK_URL));
+        MenuControls.Wire(AboutPaths.TWITTER_BTN, () => OpenWebPage(OnlineSettings.TWITTER_URL));
+        MenuControls.Wire(AboutPaths.YOUTUBE_BTN, () => OpenWebPage(OnlineSettings.YOUTUBE_URL));
+        MenuControls.Wire(AboutPaths.BACK_BTN, BackButtonFunctions);
         foreach (var (parent, names, centre, step) in MainMenuBuilder.Rows(catalog))
             MenuWidgets.Spread(SceneObject.Require(parent), names, centre, step);
         MenuWidgets.Spread(SceneObject.Require(ModeTypeSelectPaths.BUTTONS_PARENT), [.. wayButtons.Select(w => w.Button.Name)], SetupScreensBuilder.WayRowCentre, new System.Numerics.Vector2(SetupScreensBuilder.WAY_STEP, 0));
         PauseScreenInit();
-    }
-
-    /// <summary>The button at <paramref name="path"/> runs <paramref name="action"/>; one for something not offered is switched off.</summary>
-    private static void Wire(string path, Action action, bool offered = true)
-    {
-        var button = SceneObject.Require(path);
-        button.SetActive(offered);
-        button.GetComponent<Button>()?.OnClick.AddListener(action);
     }
 
     private void OnClickGameBtn(GAME_MODE game)
