@@ -24,8 +24,9 @@ internal sealed class InputPump : IDisposable
         var (presses, releases) = quickClicks.Take();
         bool pressed = RL.IsMouseButtonPressed(MouseButton.Left), released = RL.IsMouseButtonReleased(MouseButton.Left);
         // A click pressed and released between two frames leaves the button as it was; only the server's count shows it.
+        // The server counts clicks on every window, so only one on ours while it has the focus is taken.
         bool quickClick = !pressed && !released && !RL.IsMouseButtonDown(MouseButton.Left) && presses > 0 && releases >= presses
-            && RL.IsCursorOnScreen();
+            && RL.IsCursorOnScreen() && RL.IsWindowFocused();
         if (pressed || quickClick)
             input.Push(new InputEvent(InputEventKind.PointerDown, mouse.X, mouse.Y));
         if (released || quickClick)
