@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Ombrekko.Online;
 
@@ -9,8 +10,10 @@ public readonly record struct Vec3(float X, float Y, float Z)
 
     public Vector3 ToVector3() => new(X, Y, Z);
 
+    [JsonIgnore]
     public bool IsFinite => float.IsFinite(X) && float.IsFinite(Y) && float.IsFinite(Z);
 
+    [JsonIgnore]
     public float Length => MathF.Sqrt(X * X + Y * Y + Z * Z);
 }
 
@@ -21,5 +24,6 @@ public readonly record struct Vec2(float X, float Y)
 
     public Vector2 ToVector2() => new(X, Y);
 
+    [JsonIgnore]
     public bool IsFinite => float.IsFinite(X) && float.IsFinite(Y);
 }
