@@ -32,7 +32,7 @@ public sealed class RedisServer : IDisposable
 
     public static async Task<RedisServer> StartAsync()
     {
-        var redis = new RedisServer(ServerProcess.FreeLoopbackPort());
+        var redis = new RedisServer(FreeLoopbackPort());
         var deadline = Stopwatch.StartNew();
         while (deadline.Elapsed < TimeSpan.FromSeconds(30))
         {
@@ -52,6 +52,13 @@ public sealed class RedisServer : IDisposable
             process.WaitForExit();
         }
         process.Dispose();
+    }
+
+    private static int FreeLoopbackPort()
+    {
+        using var probe = new TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        return ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
     }
 
     private async Task<bool> AnswersAsync()
