@@ -212,6 +212,35 @@ public abstract class MatchHubContract
     }
 
     [SkippableFact]
+    public async Task Codes_that_waited_too_long_and_matches_left_standing_are_swept_and_the_rest_kept()
+    {
+        await using var server = await StartAsync();
+        var store = Store(server);
+        var now = DateTimeOffset.UtcNow;
+        long Ago(int minutes) => now.AddMinutes(-minutes).ToUnixTimeMilliseconds();
+        MatchRow Row(string code, MatchPhase phase, int createdAgo, int touchedAgo) => new(code, 0, 1, "classic", 1, Seat.HOST, "Ann",
+            phase == MatchPhase.Waiting ? null : "Bob", "h", null, phase, Seat.HOST, 0, 0, new MatchScore(0, 0), null, null, null, null, null,
+            Ago(createdAgo), Ago(touchedAgo));
+        var rows = new[]
+        {
+            Row("ACEFHJ", MatchPhase.Waiting, 20, 20),
+            Row("ACEFHK", MatchPhase.Waiting, 5, 5),
+            Row("ACEFHM", MatchPhase.Playing, 120, 90),
+            Row("ACEFHN", MatchPhase.Playing, 3000, 2000),
+        };
+        foreach (var row in rows)
+            Assert.True(await store.CreateAsync(row, default));
+        Assert.False(await store.CreateAsync(rows[0], default));
+
+        Assert.Equal(2, await store.SweepAsync(now.AddMinutes(-15), now.AddMinutes(-1440), default));
+
+        var kept = await Task.WhenAll(rows.Select(async r => await store.LoadAsync(r.Code, default) is not null));
+        Assert.Equal([false, true, true, false], kept);
+        Assert.Equal(["Bob"], (await store.LiveAsync(10, now.AddMinutes(-100), default)).Select(m => m.GuestName));
+        Assert.Empty(await store.LiveAsync(10, now.AddMinutes(-60), default));
+    }
+
+    [SkippableFact]
     public async Task A_dropped_player_is_said_away_and_back()
     {
         await using var server = await StartAsync();
