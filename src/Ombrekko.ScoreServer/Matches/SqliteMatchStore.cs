@@ -62,6 +62,10 @@ public sealed class SqliteMatchStore(string path) : SqlMatchStore, IDisposable
                 other_hash TEXT,
                 PRIMARY KEY (code, shot)
             );
+            CREATE TABLE IF NOT EXISTS hub_servers (
+                server  TEXT    PRIMARY KEY,
+                seen_at INTEGER NOT NULL
+            );
             """;
         await command.ExecuteNonQueryAsync(cancellation);
     }

@@ -17,6 +17,7 @@ public sealed class ScaleOutTests(PostgresFixture cluster) : IClassFixture<Postg
             ["ScoreServer__SharedKey"] = ScoreServiceContract.Key,
             ["ScoreServer__MatchCallsPerMinute"] = "100000",
             ["ScoreServer__MatchesPerMinute"] = "100000",
+            ["ScoreServer__HeartbeatSeconds"] = "1",
             ["ConnectionStrings__Postgres"] = postgres,
             ["ConnectionStrings__Redis"] = redis.ConnectionString,
         });
@@ -24,13 +25,41 @@ public sealed class ScaleOutTests(PostgresFixture cluster) : IClassFixture<Postg
         return (server, address);
     }
 
-    [SkippableFact]
-    public async Task A_match_goes_on_through_the_other_server_when_one_is_killed()
+    private async Task<(RedisServer Redis, string Postgres)> StoresAsync()
     {
         Skip.If(PostgresCluster.Unavailable != null, PostgresCluster.Unavailable);
         Skip.If(RedisServer.Unavailable != null, RedisServer.Unavailable);
-        using var redis = await RedisServer.StartAsync();
-        string postgres = await cluster.Cluster.CreateDatabaseAsync();
+        return (await RedisServer.StartAsync(), await cluster.Cluster.CreateDatabaseAsync());
+    }
+
+    [SkippableFact]
+    public async Task A_player_whose_server_dies_is_said_away_by_the_other_server_until_back()
+    {
+        var (redis, postgres) = await StoresAsync();
+        using var ___ = redis;
+        var (a, addressA) = await StartServerAsync(postgres, redis);
+        using var _ = a;
+        var (b, addressB) = await StartServerAsync(postgres, redis);
+        using var __ = b;
+        var (host, guest, code) = await MatchClient.PairAsync(addressA, addressB);
+        await using var ____ = guest;
+        string hostKey = host.SeatKey!;
+
+        a.Kill();
+        await host.DisposeAsync();
+
+        Assert.False((await guest.NextAsync<MatchClient.Presence>()).Online);
+        await using var hostOnB = await MatchClient.ConnectAsync(addressB);
+        Assert.True((await hostOnB.ResumeAsync(code, hostKey)).State!.OpponentOnline);
+        Assert.True((await guest.NextAsync<MatchClient.Presence>()).Online);
+        await MatchClient.PlayAsync(hostOnB, guest, 0, next: Seat.GUEST);
+    }
+
+    [SkippableFact]
+    public async Task A_match_goes_on_through_the_other_server_when_one_is_killed()
+    {
+        var (redis, postgres) = await StoresAsync();
+        using var ___ = redis;
         var (a, addressA) = await StartServerAsync(postgres, redis);
         using var _ = a;
         var (b, addressB) = await StartServerAsync(postgres, redis);
