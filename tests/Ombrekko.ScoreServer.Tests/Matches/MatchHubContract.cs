@@ -241,6 +241,27 @@ public abstract class MatchHubContract
     }
 
     [SkippableFact]
+    public async Task A_player_who_dropped_catches_up_on_the_shots_played_meanwhile()
+    {
+        await using var server = await StartAsync();
+        var (host, guest, code) = await MatchClient.PairAsync(server.Address);
+        await using var _ = host;
+        string key = guest.SeatKey!;
+        await MatchClient.PlayAsync(host, guest, 0, next: Seat.HOST);
+        await guest.DisposeAsync();
+
+        Assert.Null(await host.StrikeAsync(Samples.Strike(1)));
+        Assert.Null(await host.RestedAsync(Samples.Rest(1, Seat.GUEST)));
+
+        await using var back = await MatchClient.ConnectAsync(server.Address);
+        var state = (await back.ResumeAsync(code, key)).State!;
+        Assert.Equal((2, 2, Seat.GUEST), (state.Strikes.Length, state.Rests.Length, state.NextShooter));
+        MatchClient.AssertSameStrike(Samples.Strike(1), state.Strikes[1]);
+        Assert.Null(await back.RestedAsync(Samples.Rest(1, Seat.GUEST)));
+        await MatchClient.PlayAsync(back, host, 2, next: Seat.HOST);
+    }
+
+    [SkippableFact]
     public async Task A_dropped_player_is_said_away_and_back()
     {
         await using var server = await StartAsync();
