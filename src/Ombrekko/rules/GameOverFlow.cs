@@ -59,7 +59,7 @@ public sealed class GameOverFlow(MainScript main, ResultScreens results, OnlineS
         }
         else
         {
-            main.StartNewGame();
+            main.Way.PlayAgain();
         }
     }
 

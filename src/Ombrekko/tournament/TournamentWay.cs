@@ -1,0 +1,68 @@
+using Ombrekko.Platform;
+
+namespace Ombrekko;
+
+/// <summary>
+/// A match of a tournament: two seats at the table, people or the computer at each seat's own level, over the
+/// tournament's match length. When the match is decided the bracket takes the result; the result screen's first
+/// button goes back to the bracket.
+/// </summary>
+public sealed class TournamentWay(MainScript m) : Versus(m)
+{
+    public const string BRACKET_CAPTION = "BRACKET";
+
+    public static new WayType Type { get; } = new(MODE_TYPE.TOURNAMENT, "tournament", new WayButton(ScenePath.Name(MainMenuPaths.TOURNAMENT_BTN), "TOURNAMENT", new Color(0.62f, 0.42f, 0.12f)),
+        m => new TournamentWay(m)) { HasTwoPlayers = true, HasOwnSetup = true };
+
+    private readonly Seat[] players = [new(""), new("")];
+
+    public override MODE_TYPE Way => Type.Way;
+
+    /// <summary>The two seats of the match being played, player 1 first.</summary>
+    public IReadOnlyList<Seat> Players => players;
+
+    public void SeatPlayers(Seat player1, Seat player2) => (players[0], players[1]) = (player1, player2);
+
+    public override bool IsComputer(TURN turn) => players[(int)turn].IsComputer;
+
+    public override AI_DIFFICULTY? ComputerLevel(TURN turn) => players[(int)turn].Level;
+
+    /// <summary>The computer takes its turn; otherwise the camera comes back for the person. No computer offers to concede: the frame is played out.</summary>
+    public override void AfterRest(Verdict verdict)
+    {
+        if (IsComputer(M.Match.Turn))
+        {
+            StartComputerTurn();
+            return;
+        }
+        M.dmgKhelatHai = false;
+        M.CameraSwitchMode(M.cameraMode);
+    }
+
+    public override void OnReRack()
+    {
+        if (IsComputer(M.Match.Turn))
+            StartComputerTurn();
+    }
+
+    public override void OnHudStart() => M.aiBallsPottedInThisTurn = 0;
+
+    public override void StartComputerTurn()
+    {
+        M.Engine.App.SleepTimeout = 0;
+        M.AIStart();
+    }
+
+    /// <summary>The result screen as for any match; a decided match goes into the bracket, and the way on is the bracket.</summary>
+    public override void OnGameComplete()
+    {
+        M.ShowMatchResult();
+        if (!M.MatchFinished)
+            return;
+        M.Tournaments.MatchDecided(M.Match.RacksWon[0], M.Match.RacksWon[1]);
+        if (M.gmOverBtnsText[0] is { } caption)
+            caption.Value = BRACKET_CAPTION;
+    }
+
+    public override void PlayAgain() => M.Tournaments.BackToBracket();
+}
