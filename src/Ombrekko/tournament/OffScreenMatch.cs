@@ -1,11 +1,13 @@
+using System.Diagnostics;
 using Ombrekko.Hosting;
 using Ombrekko.Platform;
 
 namespace Ombrekko;
 
 /// <summary>
-/// A match between two computers played out in a game of its own with no window, on simulated time, a slice of frames
-/// at a time so that the game on screen keeps answering. Its own random seed makes the same match come out the same.
+/// A match between two computers played out in a game of its own with no window, on simulated time, a slice of real
+/// time at a time so that the game on screen keeps answering. The match's frames do not depend on how they are sliced,
+/// so its own random seed makes the same match come out the same.
 /// </summary>
 public sealed class OffScreenMatch : IDisposable
 {
@@ -37,15 +39,17 @@ public sealed class OffScreenMatch : IDisposable
     /// <summary>The match ran past its time and was settled by its rack score, the side ahead (the top one when level) winning.</summary>
     public bool Stalled { get; private set; }
 
-    /// <summary>Plays up to <paramref name="frames"/> more frames, stopping when the match is over.</summary>
-    public void Advance(int frames)
+    /// <summary>Plays frames for about <paramref name="budget"/> of real time (one at least), stopping when the match is over.</summary>
+    public void Advance(TimeSpan budget)
     {
-        for (int i = 0; i < frames && Result == null; i++)
+        long start = Stopwatch.GetTimestamp();
+        do
         {
             game.Frames(1);
             using var _ = game.Engine.Enter();
             Follow();
         }
+        while (Result == null && Stopwatch.GetElapsedTime(start) < budget);
     }
 
     private void Follow()

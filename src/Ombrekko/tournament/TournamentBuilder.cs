@@ -15,6 +15,9 @@ public static class TournamentBuilder
     public const float SEAT_COLUMN_X = 250;
     public const float SEAT_TOP_Y = 62;
     public const float SEAT_STEP = 58;
+
+    /// <summary>START stands this far right of the centre, beside CONTINUE; alone, it stands in the middle.</summary>
+    public const float START_X = 150;
     public static readonly Vector2 MatchSize = new(300, 84);
     public static readonly string[] RackCaptions = ["1 RACK", "BEST OF 3", "BEST OF 5"];
 
@@ -43,19 +46,19 @@ public static class TournamentBuilder
             var at = new Vector2((i < 4 ? -1 : 1) * SEAT_COLUMN_X, SEAT_TOP_Y - SEAT_STEP * (i % 4));
             var seat = UiNodes.Node(seats, ScenePath.Name(TournamentPaths.Seat(i)), at, new Vector2(480, 50));
             UiNodes.AddText(UiNodes.Node(seat, "Number", new Vector2(-222, 0), new Vector2(36, 46)), ScenePath.Num(i + 1), 24, MenuWidgets.Faint, bold: true);
-            var name = MenuWidgets.Button(seat, ScenePath.Name(TournamentPaths.SeatNameBtn(i)), "", new Vector2(-52, 0), new Vector2(290, 46), MenuKit.ItemColour);
+            var name = MenuWidgets.Button(seat, ScenePath.Name(TournamentPaths.SeatNameBtn(i)), "", new Vector2(-60, 0), new Vector2(276, 46), MenuKit.ItemColour);
             var caption = name.Transform.Require(ScenePath.TEXT).SceneObject.Require<Text>();
             caption.FontSize = 22;
             caption.Bold = false;
             caption.RichText = false;
-            MenuWidgets.Button(seat, ScenePath.Name(TournamentPaths.SeatLevelBtn(i)), "", new Vector2(170, 0), new Vector2(136, 46), GameOverBuilder.SecondButtonColour)
+            MenuWidgets.Button(seat, ScenePath.Name(TournamentPaths.SeatLevelBtn(i)), "", new Vector2(166, 0), new Vector2(156, 46), GameOverBuilder.SecondButtonColour)
                 .Transform.Require(ScenePath.TEXT).SceneObject.Require<Text>().FontSize = 18;
         }
         UiNodes.AddText(UiNodes.Node(panel, ScenePath.Name(TournamentPaths.ERROR), new Vector2(0, -200), new Vector2(900, 30)), "EVERY PLAYER NEEDS A NAME", 22, MenuWidgets.Error, bold: true);
         UiNodes.AddText(UiNodes.Node(panel, ScenePath.Name(TournamentPaths.NOTICE), new Vector2(0, -230), new Vector2(1000, 30)), "", 20, MenuWidgets.Faint);
         var bottom = new Vector2(0.5f, 0);
         MenuWidgets.Slides(MenuWidgets.Button(panel, ScenePath.Name(TournamentPaths.CONTINUE_BTN), "CONTINUE", new Vector2(-150, 56), new Vector2(260, 62), GameOverBuilder.SecondButtonColour, bottom), scale: true);
-        MenuWidgets.Slides(MenuWidgets.Button(panel, ScenePath.Name(TournamentPaths.START_BTN), "START", new Vector2(150, 56), new Vector2(260, 62), MenuWidgets.Accent, bottom), scale: true);
+        MenuWidgets.Slides(MenuWidgets.Button(panel, ScenePath.Name(TournamentPaths.START_BTN), "START", new Vector2(START_X, 56), new Vector2(260, 62), MenuWidgets.Accent, bottom), scale: true);
     }
 
     // A button of a row of choices; the screen colours the chosen one.

@@ -8,8 +8,8 @@ namespace Ombrekko;
 /// </summary>
 public sealed class TournamentFlow(MainScript main, GameSession session, TournamentFile file) : IDisposable
 {
-    /// <summary>Frames of an off-screen match played per frame of the game on screen: about eight simulated seconds.</summary>
-    public const int OFF_SCREEN_FRAMES_PER_FRAME = 400;
+    /// <summary>Real time an off-screen match is played for in each frame of the game on screen: half a frame at 60 fps.</summary>
+    public static readonly TimeSpan OffScreenSlice = TimeSpan.FromMilliseconds(8);
 
     private OffScreenMatch? offScreen;
 
@@ -99,7 +99,7 @@ public sealed class TournamentFlow(MainScript main, GameSession session, Tournam
     {
         if (offScreen == null)
             return;
-        offScreen.Advance(OFF_SCREEN_FRAMES_PER_FRAME);
+        offScreen.Advance(OffScreenSlice);
         if (offScreen.Result is not { } result)
             return;
         if (offScreen.Stalled)

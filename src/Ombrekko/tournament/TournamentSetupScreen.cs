@@ -68,7 +68,10 @@ public sealed class TournamentSetupScreen(MainScript main, TournamentFlow flow)
     public void Enter()
     {
         main.gameNameTargetPos = 1;
-        SceneObject.Require(TournamentPaths.CONTINUE_BTN).SetActive(flow.Unfinished != null);
+        bool kept = flow.Unfinished != null;
+        SceneObject.Require(TournamentPaths.CONTINUE_BTN).SetActive(kept);
+        var start = SceneObject.Require(TournamentPaths.START_BTN).Require<RectTransform>();
+        start.AnchoredPosition = start.AnchoredPosition with { X = kept ? TournamentBuilder.START_X : 0 };
         SceneObject.Require(TournamentPaths.ERROR).SetActive(false);
         SceneObject.Require(TournamentPaths.NOTICE).Require<Text>().Value = flow.FoundDamaged && flow.Current == null ? DAMAGED_NOTICE : "";
     }
