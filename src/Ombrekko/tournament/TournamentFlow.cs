@@ -13,6 +13,9 @@ public sealed class TournamentFlow(MainScript main, GameSession session, Tournam
 
     private OffScreenMatch? offScreen;
 
+    // The players' names the name screen keeps, while a tournament match shows its seats' names in their place.
+    private string[]? storedNames;
+
     /// <summary>The tournament of this run: the one kept in the file, the one just started, or the one just won.</summary>
     public Tournament? Current { get; private set; }
 
@@ -67,6 +70,7 @@ public sealed class TournamentFlow(MainScript main, GameSession session, Tournam
         main.SetGameMode(game);
         main.modeType = MODE_TYPE.TOURNAMENT;
         main.racksSelected = racksSelected;
+        storedNames ??= [.. main.saveData.playerNames];
         main.ApplyPlayerNamesInputData(top.Name, bottom.Name);
         main.StartNewGame();
     }
@@ -108,6 +112,16 @@ public sealed class TournamentFlow(MainScript main, GameSession session, Tournam
         MatchDecided(result.Top, result.Bottom);
         if (Current is { Finished: true } && main.curScreen == MainScript.SCREENS.Bracket)
             ShowBracket();
+    }
+
+    /// <summary>The match is left: the names the name screen keeps come back.</summary>
+    public void RestoreNames()
+    {
+        if (storedNames == null)
+            return;
+        main.ApplyPlayerNamesInputData(storedNames[0], storedNames[1]);
+        storedNames = null;
+        main.saveSystem.Save();
     }
 
     /// <summary>The result screen's way on: back from the table to the bracket.</summary>

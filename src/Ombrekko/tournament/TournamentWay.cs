@@ -65,4 +65,6 @@ public sealed class TournamentWay(MainScript m) : Versus(m)
     }
 
     public override void PlayAgain() => M.Tournaments.BackToBracket();
+
+    public override void OnQuit() => M.Tournaments.RestoreNames();
 }

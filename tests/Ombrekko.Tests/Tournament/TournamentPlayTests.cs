@@ -11,11 +11,14 @@ public class TournamentPlayTests
     /// <summary>Plays every match; a person's match goes to the lower seat number, which makes seat 0 the champion when no computer beats it first.</summary>
     private static void PlayToChampion(TournamentGame g)
     {
+        string[] kept = [.. g.Main.saveData.playerNames];
         while (g.Current.Bracket.Next is { } at)
         {
             var match = g.Current.Bracket[at];
             g.PlayNext(topWins: match.Top < match.Bottom);
             Assert.True(match.Decided);
+            // The seats' names showed on the table; the names the name screen keeps are back.
+            Assert.Equal(kept, g.Main.saveData.playerNames);
             if (g.Current.Finished)
                 break;
             Assert.Equal(MainScript.SCREENS.Bracket, g.Main.curScreen);

@@ -71,6 +71,9 @@ public abstract class WayToPlay(MainScript m)
     /// <summary>The level the computer plays <paramref name="turn"/> at; null for the level chosen on the name screen.</summary>
     public virtual AI_DIFFICULTY? ComputerLevel(TURN turn) => null;
 
+    /// <summary>The game is being left for the menus.</summary>
+    public virtual void OnQuit() { }
+
     /// <summary>The result screen's first button once the match or run is over: by default a new one.</summary>
     public virtual void PlayAgain() => M.StartNewGame();
 
