@@ -85,6 +85,8 @@ public sealed class TournamentSetupScreen(MainScript main, TournamentFlow flow)
 
     public void ChooseSize(int size)
     {
+        // A name being typed in a seat that goes away would be typed into nothing.
+        main.keyboard?.Hide();
         Size = size;
         foreach (int s in Bracket.Sizes)
             Colour(TournamentPaths.SizeBtn(s), s == size);
@@ -102,6 +104,7 @@ public sealed class TournamentSetupScreen(MainScript main, TournamentFlow flow)
     /// <summary>Person, then the computer at easy, medium and hard, then a person again, who keeps the name typed before.</summary>
     public void NextLevel(int seat)
     {
+        main.keyboard?.Hide();
         if (levels[seat] == null)
             typed[seat] = names[seat].Value;
         levels[seat] = levels[seat] switch
