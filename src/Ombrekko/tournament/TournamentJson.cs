@@ -65,7 +65,7 @@ public static class TournamentJson
             else
                 return Fail($"level '{s.Level}'", ref problem);
         }
-        if (form.Draw.Length != size || form.Draw.Order().SequenceEqual(Enumerable.Range(0, size)) is false)
+        if (form.Draw.Length != size || !form.Draw.Order().SequenceEqual(Enumerable.Range(0, size)))
             return Fail("the draw", ref problem);
         var bracket = Bracket.Empty(size);
         for (int i = 0; i < size / 2; i++)

@@ -28,8 +28,6 @@ public sealed class TournamentSetupScreen(MainScript main, TournamentFlow flow)
 
     public int RacksSelected { get; private set; }
 
-    public IReadOnlyList<AI_DIFFICULTY?> Levels => levels;
-
     public void Init()
     {
         games = main.Catalog.Games;

@@ -3,11 +3,11 @@ using Ombrekko.Platform;
 namespace Ombrekko;
 
 /// <summary>
-/// A match of a tournament: two seats at the table, people or the computer at each seat's own level, over the
-/// tournament's match length. When the match is decided the bracket takes the result; the result screen's first
-/// button goes back to the bracket.
+/// A match of a tournament: two seats at the table, people or the computer at each seat's own level (the computer
+/// plays as it does against a person, for either seat), over the tournament's match length. When the match is decided
+/// the bracket takes the result; the result screen's first button goes back to the bracket.
 /// </summary>
-public sealed class TournamentWay(MainScript m) : Versus(m)
+public sealed class TournamentWay(MainScript m) : Computer(m)
 {
     public const string BRACKET_CAPTION = "BRACKET";
 
@@ -18,40 +18,15 @@ public sealed class TournamentWay(MainScript m) : Versus(m)
 
     public override MODE_TYPE Way => Type.Way;
 
-    /// <summary>The two seats of the match being played, player 1 first.</summary>
-    public IReadOnlyList<Seat> Players => players;
-
+    /// <summary>The two seats of the match about to be played, player 1 first.</summary>
     public void SeatPlayers(Seat player1, Seat player2) => (players[0], players[1]) = (player1, player2);
 
     public override bool IsComputer(TURN turn) => players[(int)turn].IsComputer;
 
     public override AI_DIFFICULTY? ComputerLevel(TURN turn) => players[(int)turn].Level;
 
-    /// <summary>The computer takes its turn; otherwise the camera comes back for the person. No computer offers to concede: the frame is played out.</summary>
-    public override void AfterRest(Verdict verdict)
-    {
-        if (IsComputer(M.Match.Turn))
-        {
-            StartComputerTurn();
-            return;
-        }
-        M.dmgKhelatHai = false;
-        M.CameraSwitchMode(M.cameraMode);
-    }
-
-    public override void OnReRack()
-    {
-        if (IsComputer(M.Match.Turn))
-            StartComputerTurn();
-    }
-
-    public override void OnHudStart() => M.aiBallsPottedInThisTurn = 0;
-
-    public override void StartComputerTurn()
-    {
-        M.Engine.App.SleepTimeout = 0;
-        M.AIStart();
-    }
+    /// <summary>As against the computer, but no computer offers to concede: the seat it would hand the frame to may be its own, so the frame is played out.</summary>
+    public override void AfterRest(Verdict verdict) => base.AfterRest(verdict with { ComputerOffersConcede = false });
 
     /// <summary>The result screen as for any match; a decided match goes into the bracket, and the way on is the bracket.</summary>
     public override void OnGameComplete()
