@@ -6,7 +6,7 @@ namespace Ombrekko.Hosting;
 /// <param name="ReSpot">Snooker practice brings potted colours back while reds remain.</param>
 /// <param name="Level">The computer's level; null keeps the saved choice.</param>
 /// <param name="Seats">A tournament's seats, 4 or 8; null for a single match.</param>
-public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelected, string Player1, string? Player2, int? RedsSelected = null, bool ReSpot = false, AI_DIFFICULTY? Level = null, IReadOnlyList<Seat>? Seats = null)
+public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelected, string Player1, string? Player2, int? RedsSelected = null, bool ReSpot = false, AI_DIFFICULTY? Level = null, IReadOnlyList<TournamentSeat>? Seats = null)
 {
     /// <summary>How a tournament's seat names the computer on the command line, followed by its level.</summary>
     public const string COMPUTER_SEAT = "cpu:";
@@ -105,7 +105,7 @@ public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelect
         error = null;
         if (!Bracket.Sizes.Contains(parts.Length) || parts.Any(p => p.Trim().Length == 0))
             return Fail($"--names needs 4 or 8 entries for a tournament, a name or {COMPUTER_SEAT}{string.Join("|", Levels.Keys)} each, such as \"Ann,Bob,cpu:hard,Dee\".", out error);
-        var seats = new List<Seat>();
+        var seats = new List<TournamentSeat>();
         for (int i = 0; i < parts.Length; i++)
         {
             string entry = parts[i].Trim();
@@ -113,12 +113,12 @@ public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelect
             {
                 if (!Levels.TryGetValue(entry[COMPUTER_SEAT.Length..], out var level))
                     return Fail($"--names: '{entry}' is no computer; the computer plays at {string.Join(", ", Levels.Keys.Select(k => COMPUTER_SEAT + k))}.", out error);
-                seats.Add(Seat.Computer(i, level));
+                seats.Add(TournamentSeat.Computer(i, level));
             }
             else if (PlayerName.Clean(entry) != entry)
                 return Fail($"--names: a name has at most {PlayerName.MAX_LENGTH} characters and no control characters.", out error);
             else
-                seats.Add(new Seat(entry));
+                seats.Add(new TournamentSeat(entry));
         }
         return new MatchRequest(game, MODE_TYPE.TOURNAMENT, racksSelected, seats[0].Name, seats[1].Name, Seats: seats);
     }

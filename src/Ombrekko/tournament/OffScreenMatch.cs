@@ -17,7 +17,7 @@ public sealed class OffScreenMatch : IDisposable
     public const double MAX_SECONDS_PER_RACK = 3600;
 
     private readonly HeadlessGame game;
-    private readonly Seat top, bottom;
+    private readonly TournamentSeat top, bottom;
     private readonly GAME_MODE mode;
     private readonly int racksSelected;
     private bool started;
@@ -25,7 +25,7 @@ public sealed class OffScreenMatch : IDisposable
     /// <summary>The folder, under the data folder, the match's own game keeps its files in: one folder, used again by every match.</summary>
     public const string FOLDER = "/offscreen";
 
-    public OffScreenMatch(Engine host, GAME_MODE mode, int racksSelected, Seat top, Seat bottom, int seed)
+    public OffScreenMatch(Engine host, GAME_MODE mode, int racksSelected, TournamentSeat top, TournamentSeat bottom, int seed)
     {
         (this.mode, this.racksSelected, this.top, this.bottom) = (mode, racksSelected, top, bottom);
         // Making a game makes its engine the thread's current one: the game on screen is current again afterwards.

@@ -34,7 +34,7 @@ public sealed class TournamentFlow(MainScript main, GameSession session, Tournam
     public void Load() => Current = file.Load();
 
     /// <summary>Draws a new tournament, which replaces any kept one, and opens its bracket.</summary>
-    public void StartNew(GAME_MODE game, int racksSelected, IReadOnlyList<Seat> seats)
+    public void StartNew(GAME_MODE game, int racksSelected, IReadOnlyList<TournamentSeat> seats)
     {
         StopOffScreen();
         Current = Tournament.Drawn(game, racksSelected, seats, OBUtils.Random);
@@ -64,7 +64,7 @@ public sealed class TournamentFlow(MainScript main, GameSession session, Tournam
     }
 
     /// <summary>Starts a tournament match on this game's table, <paramref name="top"/> as player 1.</summary>
-    public void PlayMatch(GAME_MODE game, int racksSelected, Seat top, Seat bottom)
+    public void PlayMatch(GAME_MODE game, int racksSelected, TournamentSeat top, TournamentSeat bottom)
     {
         ((TournamentWay)session.Way(MODE_TYPE.TOURNAMENT)).SeatPlayers(top, bottom);
         main.SetGameMode(game);

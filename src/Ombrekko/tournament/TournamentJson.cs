@@ -21,7 +21,7 @@ public static class TournamentJson
         var form = new FileForm(
             GameCatalog.Standard.Game(t.Game).Name,
             t.RacksSelected,
-            [.. t.Seats.Select(s => new SeatForm(s.Name, s.Level is { } level ? Seat.LevelName(level) : null))],
+            [.. t.Seats.Select(s => new SeatForm(s.Name, s.Level is { } level ? TournamentSeat.LevelName(level) : null))],
             [.. t.Bracket.Rounds[0].SelectMany(m => new[] { m.Top!.Value, m.Bottom!.Value })],
             [.. matches.Select(m => m.Decided ? m.Racks : null)]);
         return JsonSerializer.Serialize(form, Options);
@@ -53,15 +53,15 @@ public static class TournamentJson
         int size = form.Seats.Length;
         if (!Bracket.Sizes.Contains(size))
             return Fail($"{size} seats", ref problem);
-        var seats = new List<Seat>();
+        var seats = new List<TournamentSeat>();
         foreach (var s in form.Seats)
         {
             if (s?.Name == null || PlayerName.Clean(s.Name) != s.Name || s.Name.Trim().Length == 0)
                 return Fail("a seat's name", ref problem);
             if (s.Level == null)
-                seats.Add(new Seat(s.Name));
-            else if (Seat.Levels.FirstOrDefault(l => l.Name == s.Level) is { Name: not null } level)
-                seats.Add(new Seat(s.Name, level.Level));
+                seats.Add(new TournamentSeat(s.Name));
+            else if (TournamentSeat.Levels.FirstOrDefault(l => l.Name == s.Level) is { Name: not null } level)
+                seats.Add(new TournamentSeat(s.Name, level.Level));
             else
                 return Fail($"level '{s.Level}'", ref problem);
         }

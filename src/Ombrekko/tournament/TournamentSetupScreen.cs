@@ -117,19 +117,19 @@ public sealed class TournamentSetupScreen(MainScript main, TournamentFlow flow)
     public void OnClickStart()
     {
         main.keyboard?.Hide();
-        var seats = new List<Seat>();
+        var seats = new List<TournamentSeat>();
         for (int i = 0; i < Size; i++)
         {
             string name = PlayerName.Clean(names[i].Value);
             if (levels[i] is { } level)
-                seats.Add(Seat.Computer(i, level));
+                seats.Add(TournamentSeat.Computer(i, level));
             else if (name.Length == 0)
             {
                 SceneObject.Require(TournamentPaths.ERROR).SetActive(true);
                 return;
             }
             else
-                seats.Add(new Seat(name));
+                seats.Add(new TournamentSeat(name));
         }
         flow.StartNew(games[GameIndex].Game, RacksSelected, seats);
     }
@@ -143,9 +143,9 @@ public sealed class TournamentSetupScreen(MainScript main, TournamentFlow flow)
     private void ShowSeat(int seat)
     {
         var level = levels[seat];
-        names[seat].Value = level is { } l ? Seat.Computer(seat, l).Name : typed[seat];
+        names[seat].Value = level is { } l ? TournamentSeat.Computer(seat, l).Name : typed[seat];
         names[seat].Color = level == null ? MenuWidgets.Ink : MenuWidgets.Faint;
-        levelCaptions[seat].Value = level is { } shown ? "CPU " + Seat.LevelName(shown).ToUpperInvariant() : PERSON;
+        levelCaptions[seat].Value = level is { } shown ? "CPU " + TournamentSeat.LevelName(shown).ToUpperInvariant() : PERSON;
         SceneObject.Require(TournamentPaths.SeatLevelBtn(seat)).Require<Image>().Color = level == null ? NotChosen : Chosen;
     }
 

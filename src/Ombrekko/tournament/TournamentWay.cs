@@ -14,12 +14,12 @@ public sealed class TournamentWay(MainScript m) : Computer(m)
     public static new WayType Type { get; } = new(MODE_TYPE.TOURNAMENT, "tournament", new WayButton(ScenePath.Name(MainMenuPaths.TOURNAMENT_BTN), "TOURNAMENT", new Color(0.62f, 0.42f, 0.12f)),
         m => new TournamentWay(m)) { HasTwoPlayers = true, HasOwnSetup = true };
 
-    private readonly Seat[] players = [new(""), new("")];
+    private readonly TournamentSeat[] players = [new(""), new("")];
 
     public override MODE_TYPE Way => Type.Way;
 
     /// <summary>The two seats of the match about to be played, player 1 first.</summary>
-    public void SeatPlayers(Seat player1, Seat player2) => (players[0], players[1]) = (player1, player2);
+    public void SeatPlayers(TournamentSeat player1, TournamentSeat player2) => (players[0], players[1]) = (player1, player2);
 
     public override bool IsComputer(TURN turn) => players[(int)turn].IsComputer;
 

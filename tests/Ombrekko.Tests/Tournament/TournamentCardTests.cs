@@ -26,17 +26,17 @@ public class TournamentCardTests
         g.Click(TournamentPaths.SizeBtn(8));
         g.Click(TournamentPaths.RacksBtn(1));
         Assert.True(g.Shown(TournamentPaths.Seat(7)));
-        // Seat 3 is the computer at hard: easy, medium, hard.
+        // TournamentSeat 3 is the computer at hard: easy, medium, hard.
         for (int i = 0; i < 3; i++)
             g.Click(TournamentPaths.SeatLevelBtn(2));
         Assert.Equal("CPU HARD", g.TextOf(TournamentPaths.SeatLevelText(2)));
         Assert.Equal("CPU 3 HARD", g.TextOf(TournamentPaths.SeatNameText(2)));
-        // Seat 8 goes round to a person again and keeps its name.
+        // TournamentSeat 8 goes round to a person again and keeps its name.
         string eighth = g.TextOf(TournamentPaths.SeatNameText(7));
         for (int i = 0; i < 4; i++)
             g.Click(TournamentPaths.SeatLevelBtn(7));
         Assert.Equal((TournamentSetupScreen.PERSON, eighth), (g.TextOf(TournamentPaths.SeatLevelText(7)), g.TextOf(TournamentPaths.SeatNameText(7))));
-        // Seat 2's name typed on the computer's keys.
+        // TournamentSeat 2's name typed on the computer's keys.
         g.Click(TournamentPaths.SeatNameBtn(1));
         for (int i = 0; i < 14; i++)
             g.Game.Input.Press(Key.Backspace);
@@ -48,9 +48,9 @@ public class TournamentCardTests
         Assert.Equal(MainScript.SCREENS.Bracket, g.Main.curScreen);
         var t = g.Current;
         Assert.Equal((GAME_MODE.SNOOKER, 1, 8), (t.Game, t.RacksSelected, t.Seats.Count));
-        Assert.Equal(new Seat("Zed"), t.Seats[1]);
-        Assert.Equal(new Seat("CPU 3 HARD", AI_DIFFICULTY.HARD), t.Seats[2]);
-        Assert.Equal(new Seat(eighth), t.Seats[7]);
+        Assert.Equal(new TournamentSeat("Zed"), t.Seats[1]);
+        Assert.Equal(new TournamentSeat("CPU 3 HARD", AI_DIFFICULTY.HARD), t.Seats[2]);
+        Assert.Equal(new TournamentSeat(eighth), t.Seats[7]);
         Assert.Equal(7, t.Seats.Count(s => !s.IsComputer));
         Assert.Equal("SNOOKER TOURNAMENT", g.TextOf(TournamentPaths.BRACKET_TITLE));
     }

@@ -11,7 +11,7 @@ public class TournamentCommandLineTests
         Assert.Null(error);
         var play = cl!.Play!;
         Assert.Equal((GAME_MODE.NINE_BALL, MODE_TYPE.TOURNAMENT, 1), (play.Game, play.Way, play.RacksSelected));
-        Assert.Equal([new Seat("Ann"), new Seat("Bob"), new Seat("CPU 3 HARD", AI_DIFFICULTY.HARD), new Seat("CPU 4 EASY", AI_DIFFICULTY.EASY)], play.Seats!);
+        Assert.Equal([new TournamentSeat("Ann"), new TournamentSeat("Bob"), new TournamentSeat("CPU 3 HARD", AI_DIFFICULTY.HARD), new TournamentSeat("CPU 4 EASY", AI_DIFFICULTY.EASY)], play.Seats!);
         Assert.Equal(8, CommandLine.Parse(["--play", "snooker", "--vs", "tournament", "--names", "A,B,C,D,E,F,G,cpu:medium"], out _)!.Play!.Seats!.Count);
     }
 

@@ -7,7 +7,7 @@ public class TournamentFileTests
 {
     private static Ombrekko.Tournament Sample()
     {
-        Seat[] seats = [new("Ann"), new("Bob"), Seat.Computer(2, AI_DIFFICULTY.HARD), new("Dee")];
+        TournamentSeat[] seats = [new("Ann"), new("Bob"), TournamentSeat.Computer(2, AI_DIFFICULTY.HARD), new("Dee")];
         var t = Ombrekko.Tournament.Drawn(GAME_MODE.NINE_BALL, 1, seats, new Random(7));
         t.Bracket.Record((0, 0), 2, 1);
         return t;
