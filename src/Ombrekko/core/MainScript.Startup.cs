@@ -79,6 +79,7 @@ public sealed partial class MainScript
         RulesUIInit();
         InGameUIInit();
         GameOverInit();
+        TournamentInit();
         MsgBoxInit();
         RateGameInit();
         CustomizeInit();
