@@ -2,6 +2,8 @@ using System.Data.Common;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.Extensions.DependencyInjection.Extensions;
+using Ombrekko.ScoreServer.WebPage;
 
 namespace Ombrekko.ScoreServer;
 
@@ -21,8 +23,11 @@ public static class ScoreServerApp
     private const string SUBMIT_POLICY = "submit";
     private const string TEXT = "text/plain; charset=utf-8";
 
-    /// <summary>Builds the service from its settings and makes sure the store's table exists; the caller runs it.</summary>
-    public static async Task<WebApplication> CreateAsync(string[] args, CancellationToken cancellation = default)
+    /// <summary>
+    /// Builds the service from its settings and makes sure the store's table exists; the caller runs it.
+    /// <paramref name="services"/> may put its own parts in before the service's defaults are added.
+    /// </summary>
+    public static async Task<WebApplication> CreateAsync(string[] args, Action<IServiceCollection>? services = null, CancellationToken cancellation = default)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         var options = ScoreServerOptions.From(builder.Configuration);
@@ -43,6 +48,8 @@ public static class ScoreServerApp
                 ? new PostgresScoreStore(postgres, clock)
                 : new SqliteScoreStore(options.SqlitePath, clock);
         });
+        services?.Invoke(builder.Services);
+        builder.Services.TryAddSingleton<ILiveMatches, NoLiveMatches>();
         builder.Services.AddRateLimiter(limiter =>
         {
             limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
@@ -109,6 +116,8 @@ public static class ScoreServerApp
             });
         }).RequireRateLimiting(SUBMIT_POLICY);
 
+        app.MapWebPage(store, options.GameIds, failures);
+
         ServerLog.Store(log, options.PostgresConnectionString != null ? "PostgreSQL" : options.SqlitePath, null);
         return app;
     }
@@ -119,7 +128,7 @@ public static class ScoreServerApp
         || !string.IsNullOrEmpty(configuration["https_ports"]) || configuration.GetSection("Kestrel:Endpoints").GetChildren().Any();
 
     // A store that cannot be reached is the service's trouble, not the client's: 503, and said once in the log.
-    private static async Task<IResult> WithStore(StoreFailures failures, Func<Task<IResult>> use)
+    internal static async Task<IResult> WithStore(StoreFailures failures, Func<Task<IResult>> use)
     {
         try
         {

@@ -1,0 +1,169 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Net;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Playwright;
+using Ombrekko.ScoreServer.WebPage;
+using Xunit.Abstractions;
+using static Microsoft.Playwright.Assertions;
+
+namespace Ombrekko.ScoreServer.Tests.WebPage;
+
+/// <summary>The root page in a real browser, over HTTP on loopback, as a visitor on a phone or a desktop sees it.</summary>
+public sealed class WebPageBrowserTests : IClassFixture<Chromium>, IAsyncLifetime
+{
+    private const string Key = ScoreServiceContract.Key;
+    private const string HOSTILE_NAME = "<img src=x onerror=x()>";
+
+    private static readonly LiveMatch EightBall = new("Eight-ball", "Ann", "Bob", 0, 0);
+
+    private readonly Chromium chromium;
+    private readonly ITestOutputHelper output;
+    private readonly string folder = Directory.CreateTempSubdirectory("ombrekko-webpage-").FullName;
+    private readonly ScriptedLiveMatches live = new();
+    private readonly ConcurrentQueue<string> scriptErrors = new();
+    private RunningScoreServer? server;
+    private IBrowserContext? context;
+
+    public WebPageBrowserTests(Chromium chromium, ITestOutputHelper output)
+    {
+        this.chromium = chromium;
+        this.output = output;
+        // The page asks for news every few seconds; a loaded machine may take a while longer to show them.
+        SetDefaultExpectTimeout(30_000);
+    }
+
+    public async Task InitializeAsync()
+    {
+        server = await RunningScoreServer.StartAsync(
+            ["--ScoreServer:SqlitePath=" + Path.Combine(folder, "scores.db"), "--ScoreServer:SharedKey=" + Key, "--ScoreServer:SubmissionsPerMinute=100000"],
+            services => services.AddSingleton<ILiveMatches>(live));
+    }
+
+    public async Task DisposeAsync()
+    {
+        if (context != null)
+            await context.DisposeAsync();
+        if (server != null)
+            await server.DisposeAsync();
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+        Assert.Empty(scriptErrors);
+    }
+
+    [SkippableFact]
+    public async Task The_tables_and_a_live_match_appear_and_update()
+    {
+        var page = await OpenAsync(1280, 800, async () =>
+        {
+            await SubmitAsync("P1", "Cleo", 5);
+            await SubmitAsync("P2", "Dan", 3);
+            live.Set(EightBall);
+        });
+        var names = page.Locator("tbody[data-game='34'] td:nth-child(2)");
+        var matches = page.Locator("#matches tr");
+        await Expect(names).ToHaveTextAsync(["Cleo", "Dan"]);
+        await Expect(matches).ToHaveTextAsync(["Eight-ballAnn v Bob0 – 0"]);
+
+        await SubmitAsync("P3", "Eve", 9);
+        live.Set(EightBall with { FirstScore = 1 }, new LiveMatch("Snooker", "Fay", "Gus", 0, 0));
+        await Expect(names).ToHaveTextAsync(["Eve", "Cleo", "Dan"]);
+        await Expect(matches).ToHaveTextAsync(["Eight-ballAnn v Bob1 – 0", "SnookerFay v Gus0 – 0"]);
+        await Expect(page.Locator("#updated")).ToContainTextAsync("Updated");
+
+        live.Set();
+        await Expect(matches).ToHaveTextAsync([BoardHtml.NO_MATCHES]);
+    }
+
+    [SkippableFact]
+    public async Task A_name_shows_as_typed_and_never_as_markup()
+    {
+        var page = await OpenAsync(1280, 800, async () =>
+        {
+            await SubmitAsync("P1", HOSTILE_NAME, 4);
+            live.Set(EightBall with { FirstPlayer = HOSTILE_NAME });
+        });
+        var name = page.Locator("tbody[data-game='34'] td:nth-child(2)");
+        await Expect(name).ToHaveTextAsync([HOSTILE_NAME]);
+        await Expect(page.Locator("#matches .players span").First).ToHaveTextAsync(HOSTILE_NAME);
+
+        // Once more after the script has written the rows itself.
+        live.Set(EightBall with { FirstPlayer = HOSTILE_NAME, FirstScore = 1 });
+        await Expect(page.Locator("#matches td.num")).ToHaveTextAsync(["1 – 0"]);
+        await Expect(name).ToHaveTextAsync([HOSTILE_NAME]);
+        await Expect(page.Locator("#matches .players span").First).ToHaveTextAsync(HOSTILE_NAME);
+        Assert.Equal(0, await page.Locator("img").CountAsync());
+    }
+
+    [SkippableFact]
+    public async Task The_script_writes_the_rows_as_the_server_does()
+    {
+        var page = await OpenAsync(1280, 800, async () =>
+        {
+            await SubmitAsync("P1", "Cleo", 5);
+            live.Set(EightBall);
+        });
+        await SubmitAsync("P2", HOSTILE_NAME, 7);
+        live.Set();
+        await Expect(page.Locator("#matches tr")).ToHaveTextAsync([BoardHtml.NO_MATCHES]);
+        await Expect(page.Locator("tbody[data-game='34'] tr")).ToHaveCountAsync(2);
+        string written = await page.Locator("main").InnerHTMLAsync();
+
+        var plain = await chromium.Browser!.NewContextAsync(new BrowserNewContextOptions { JavaScriptEnabled = false });
+        await using var _ = plain;
+        var served = await plain.NewPageAsync();
+        await served.GotoAsync(server!.Address + "");
+        Assert.Equal(Squeeze(await served.Locator("main").InnerHTMLAsync()), Squeeze(written));
+    }
+
+    [SkippableTheory]
+    [InlineData("phone", 390, 844)]
+    [InlineData("desktop", 1280, 800)]
+    public async Task The_page_fits_the_screen_with_full_tables(string screen, int width, int height)
+    {
+        var page = await OpenAsync(width, height, async () =>
+        {
+            for (int i = 1; i <= ScoreServerApp.TABLE_ROWS + 2; i++)
+                await SubmitAsync("P" + i, i == 1 ? new string('W', SubmissionForm.MAX_NAME_LENGTH) : "Player " + i, 100 - i);
+            live.Set(EightBall with { FirstScore = 2, SecondScore = 1 }, new LiveMatch("UK eight-ball", "Hana", "Ivo", 0, 1),
+                new LiveMatch("Snooker", new string('M', SubmissionForm.MAX_NAME_LENGTH), "Noor", 1, 0));
+        });
+        await Expect(page.Locator("tbody[data-game='34'] tr")).ToHaveCountAsync(ScoreServerApp.TABLE_ROWS);
+        await Expect(page.Locator("#updated")).ToContainTextAsync("Updated");
+
+        string path = Path.Combine(Path.GetTempPath(), "ombrekko-webpage", screen + ".png");
+        await page.ScreenshotAsync(new PageScreenshotOptions { Path = path, FullPage = true });
+        output.WriteLine($"screenshot: {path}");
+
+        Assert.True(await page.EvaluateAsync<bool>("document.documentElement.scrollWidth <= window.innerWidth"), "the page scrolls sideways");
+        var now = (await page.Locator("section.now").BoundingBoxAsync())!;
+        var best = (await page.Locator("section.best").BoundingBoxAsync())!;
+        if (screen == "phone")
+            Assert.True(best.Y >= now.Y + now.Height, "on a phone the tables follow the live matches");
+        else
+            Assert.True(best.X >= now.X + now.Width && best.Y == now.Y, "on a desktop the tables stand beside the live matches");
+    }
+
+    // The server puts a line break between rows; the script does not.
+    private static string Squeeze(string html) => html.Replace("\n", "", StringComparison.Ordinal);
+
+    /// <summary>Sets the server up, then opens its root page in a window of the given size.</summary>
+    private async Task<IPage> OpenAsync(int width, int height, Func<Task> arrange)
+    {
+        Skip.If(Chromium.Unavailable != null, Chromium.Unavailable);
+        await arrange();
+        context = await chromium.Browser!.NewContextAsync(new BrowserNewContextOptions { ViewportSize = new ViewportSize { Width = width, Height = height } });
+        var page = await context.NewPageAsync();
+        page.PageError += (_, error) => scriptErrors.Enqueue(error);
+        var response = await page.GotoAsync(server!.Address + "");
+        Assert.Equal(200, response!.Status);
+        return page;
+    }
+
+    private async Task SubmitAsync(string uid, string name, int score)
+    {
+        using var client = new ServiceClient(server!.Address);
+        Assert.Equal(HttpStatusCode.OK, await client.SubmitAsync(ServiceClient.Form(Key, uid, name, score.ToString(CultureInfo.InvariantCulture))));
+    }
+}
