@@ -97,6 +97,21 @@ public sealed class WebPageBrowserTests : IClassFixture<Chromium>, IAsyncLifetim
     }
 
     [SkippableFact]
+    public async Task A_server_gone_away_leaves_the_rows_shown_and_says_so()
+    {
+        var page = await OpenAsync(390, 844, async () =>
+        {
+            await SubmitAsync("P1", "Cleo", 5);
+            live.Set(EightBall);
+        });
+        await server!.DisposeAsync();
+        server = null;
+        await Expect(page.Locator("#updated")).ToContainTextAsync("cannot be reached");
+        await Expect(page.Locator("tbody[data-game='34'] td:nth-child(2)")).ToHaveTextAsync(["Cleo"]);
+        await Expect(page.Locator("#matches td.num")).ToHaveTextAsync(["0 – 0"]);
+    }
+
+    [SkippableFact]
     public async Task The_script_writes_the_rows_as_the_server_does()
     {
         var page = await OpenAsync(1280, 800, async () =>
