@@ -17,16 +17,16 @@ public sealed class RunningScoreServer : IAsyncDisposable
     /// <summary>The address the service answers on, without a trailing slash.</summary>
     public Uri Address { get; }
 
-    /// <summary>
-    /// Starts the service with <paramref name="args"/>; without --urls it listens on a free loopback port.
-    /// <paramref name="services"/> may put its own parts in place of the service's defaults.
-    /// </summary>
-    public static async Task<RunningScoreServer> StartAsync(IEnumerable<string> args, Action<IServiceCollection>? services = null, CancellationToken cancellation = default)
+    /// <summary>The service's own services: its stores, for what a test or a launcher reads beside the wire.</summary>
+    public IServiceProvider Services => app.Services;
+
+    /// <summary>Starts the service with <paramref name="args"/>; without --urls it listens on a free loopback port.</summary>
+    public static async Task<RunningScoreServer> StartAsync(IEnumerable<string> args, CancellationToken cancellation = default)
     {
         var all = args.ToList();
         if (!all.Any(a => a.StartsWith("--urls", StringComparison.Ordinal)))
             all.Add("--urls=http://127.0.0.1:0");
-        var app = await ScoreServerApp.CreateAsync([.. all], services, cancellation);
+        var app = await ScoreServerApp.CreateAsync([.. all], cancellation);
         try
         {
             await app.StartAsync(cancellation);

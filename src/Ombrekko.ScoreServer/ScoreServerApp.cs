@@ -1,13 +1,18 @@
 using System.Data.Common;
 using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.RateLimiting;
-using Microsoft.Extensions.DependencyInjection.Extensions;
+using Ombrekko.Online;
 using Ombrekko.ScoreServer.WebPage;
+using StackExchange.Redis;
 
 namespace Ombrekko.ScoreServer;
 
-/// <summary>The high-score service: the table of a game by GET, a score by form POST, kept in SQLite or PostgreSQL.</summary>
+/// <summary>
+/// The game's server: the high-score table of a game by GET, a score by form POST, and the real-time match hub, with
+/// scores and matches kept in SQLite or PostgreSQL.
+/// </summary>
 public static class ScoreServerApp
 {
     public const string GET_SCORES_PATH = "/games/highscores/get-scores.php";
@@ -21,13 +26,14 @@ public static class ScoreServerApp
     public const string DEFAULT_URLS = "http://127.0.0.1:5080";
 
     private const string SUBMIT_POLICY = "submit";
+    private const string HUB_POLICY = "hub";
+
+    /// <summary>What the hubs of several servers share in Redis is named with this, apart from anything else kept there.</summary>
+    public const string REDIS_CHANNEL_PREFIX = "ombrekko";
     private const string TEXT = "text/plain; charset=utf-8";
 
-    /// <summary>
-    /// Builds the service from its settings and makes sure the store's table exists; the caller runs it.
-    /// <paramref name="services"/> may put its own parts in before the service's defaults are added.
-    /// </summary>
-    public static async Task<WebApplication> CreateAsync(string[] args, Action<IServiceCollection>? services = null, CancellationToken cancellation = default)
+    /// <summary>Builds the service from its settings and makes sure the store's table exists; the caller runs it.</summary>
+    public static async Task<WebApplication> CreateAsync(string[] args, CancellationToken cancellation = default)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         var options = ScoreServerOptions.From(builder.Configuration);
@@ -48,14 +54,29 @@ public static class ScoreServerApp
                 ? new PostgresScoreStore(postgres, clock)
                 : new SqliteScoreStore(options.SqlitePath, clock);
         });
-        services?.Invoke(builder.Services);
-        builder.Services.TryAddSingleton<ILiveMatches, NoLiveMatches>();
+        builder.Services.AddSingleton(options);
+        builder.Services.AddSingleton<IMatchStore>(_ => options.PostgresConnectionString is { } postgres
+            ? new PostgresMatchStore(postgres)
+            : new SqliteMatchStore(options.SqlitePath));
+        builder.Services.AddSingleton<MatchCallLimits>();
+        builder.Services.AddHostedService<MatchSweeper>();
+        var hubs = builder.Services.AddSignalR(hub =>
+        {
+            hub.MaximumReceiveMessageSize = MatchLimits.MAX_MESSAGE_BYTES;
+            hub.EnableDetailedErrors = false;
+        });
+        if (options.RedisConnectionString is { } redis)
+            hubs.AddStackExchangeRedis(redis, r => r.Configuration.ChannelPrefix = RedisChannel.Literal(REDIS_CHANNEL_PREFIX));
         builder.Services.AddRateLimiter(limiter =>
         {
             limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
             limiter.AddPolicy(SUBMIT_POLICY, context => RateLimitPartition.GetFixedWindowLimiter(
                 context.Connection.RemoteIpAddress?.ToString() ?? "",
                 _ => new FixedWindowRateLimiterOptions { PermitLimit = options.SubmissionsPerMinute, Window = TimeSpan.FromMinutes(1), QueueLimit = 0 }));
+            // Each connection to the hub counts as a call, so a flood of connections is held off before it costs a socket.
+            limiter.AddPolicy(HUB_POLICY, context => RateLimitPartition.GetFixedWindowLimiter(
+                context.Connection.RemoteIpAddress?.ToString() ?? "",
+                _ => new FixedWindowRateLimiterOptions { PermitLimit = options.MatchCallsPerMinute, Window = TimeSpan.FromMinutes(1), QueueLimit = 0 }));
         });
 
         var app = builder.Build();
@@ -73,6 +94,7 @@ public static class ScoreServerApp
 
         var store = app.Services.GetRequiredService<IScoreStore>();
         await store.InitializeAsync(cancellation);
+        await app.Services.GetRequiredService<IMatchStore>().InitializeAsync(cancellation);
         var key = new SharedKey(options.SharedKey);
         var log = app.Logger;
         var failures = app.Services.GetRequiredService<StoreFailures>();
@@ -116,9 +138,13 @@ public static class ScoreServerApp
             });
         }).RequireRateLimiting(SUBMIT_POLICY);
 
+        // WebSockets only: a game connects straight to the socket, so any server behind a load balancer can take it.
+        app.MapHub<MatchHub>(MatchHubProtocol.PATH, hub => hub.Transports = HttpTransportType.WebSockets).RequireRateLimiting(HUB_POLICY);
         app.MapWebPage(store, options.GameIds, failures);
 
         ServerLog.Store(log, options.PostgresConnectionString != null ? "PostgreSQL" : options.SqlitePath, null);
+        if (options.RedisConnectionString != null)
+            ServerLog.Backplane(log, "Redis", null);
         return app;
     }
 

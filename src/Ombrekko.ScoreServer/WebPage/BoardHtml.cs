@@ -39,10 +39,10 @@ public static class BoardHtml
         foreach (var match in board.Matches)
         {
             html.Append("<tr><td>").Append(Text(match.Game))
-                .Append("</td><td class=\"players\"><span>").Append(Text(match.FirstPlayer))
-                .Append("</span> <span class=\"vs\">v</span> <span>").Append(Text(match.SecondPlayer))
-                .Append("</span></td><td class=\"num\">").Append(Number(match.FirstScore))
-                .Append(" – ").Append(Number(match.SecondScore)).Append("</td></tr>\n");
+                .Append("</td><td class=\"players\"><span>").Append(Text(match.HostName))
+                .Append("</span> <span class=\"vs\">v</span> <span>").Append(Text(match.GuestName))
+                .Append("</span></td><td class=\"num\">").Append(Number(match.HostScore))
+                .Append(" – ").Append(Number(match.GuestScore)).Append("</td></tr>\n");
         }
         html.Append("</tbody></table></section>\n");
 

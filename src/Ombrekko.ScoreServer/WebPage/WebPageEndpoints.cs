@@ -16,20 +16,21 @@ public static class WebPageEndpoints
 
     public static void MapWebPage(this WebApplication app, IScoreStore store, IReadOnlySet<int> gameIds, StoreFailures failures)
     {
-        var live = app.Services.GetRequiredService<ILiveMatches>();
+        var matches = app.Services.GetRequiredService<IMatchStore>();
+        var clock = app.Services.GetRequiredService<TimeProvider>();
         string script = Resource("board.js");
         string style = Resource("board.css");
 
         app.MapGet(PAGE_PATH, (HttpContext context, CancellationToken cancel) => ScoreServerApp.WithStore(failures, async () =>
         {
             Headers(context.Response);
-            var board = await Board.ReadAsync(store, gameIds, live, cancel);
+            var board = await Board.ReadAsync(store, gameIds, matches, clock, cancel);
             return Results.Content(BoardHtml.Render(board), "text/html; charset=utf-8");
         }));
         app.MapGet(BOARD_PATH, (HttpContext context, CancellationToken cancel) => ScoreServerApp.WithStore(failures, async () =>
         {
             Headers(context.Response);
-            return Results.Json(await Board.ReadAsync(store, gameIds, live, cancel));
+            return Results.Json(await Board.ReadAsync(store, gameIds, matches, clock, cancel));
         }));
         app.MapGet(SCRIPT_PATH, (HttpContext context) =>
         {

@@ -23,16 +23,16 @@ function emptyRow(text) {
 function matchRow(match) {
   const players = document.createElement("td");
   players.className = "players";
-  const first = document.createElement("span");
-  first.textContent = match.firstPlayer;
+  const host = document.createElement("span");
+  host.textContent = match.hostName;
   const vs = document.createElement("span");
   vs.className = "vs";
   vs.textContent = "v";
-  const second = document.createElement("span");
-  second.textContent = match.secondPlayer;
-  players.append(first, " ", vs, " ", second);
+  const guest = document.createElement("span");
+  guest.textContent = match.guestName;
+  players.append(host, " ", vs, " ", guest);
   const tr = document.createElement("tr");
-  tr.append(cell(match.game), players, cell(match.firstScore + " – " + match.secondScore, "num"));
+  tr.append(cell(match.game), players, cell(match.hostScore + " – " + match.guestScore, "num"));
   return tr;
 }
 
