@@ -2,7 +2,9 @@ namespace Ombrekko.Online;
 
 /// <summary>
 /// Where the match hub listens and the names of its methods. The game calls the methods of <see cref="IMatchHub"/>
-/// and answers those of <see cref="IMatchClient"/>; messages are JSON over WebSockets.
+/// and answers those of <see cref="IMatchClient"/>. Messages are the hub's JSON (names in camel case, enumerations as
+/// numbers) over WebSockets only: a client skips negotiation and opens the socket at <see cref="PATH"/> directly, so
+/// that with several servers behind a balancer it does not matter which one takes it.
 /// </summary>
 public static class MatchHubProtocol
 {

@@ -92,8 +92,8 @@ public static class MessageCheck
     {
         if (!InRange(p.GhostBall) || !InRange(p.StruckBallCentre))
             return "a predicted position is not finite or off the table's surroundings";
-        if (!IsUnit(p.Reflection) || !IsUnit(p.CueBallDirection) || !IsUnit(p.StruckBallDirection))
-            return "a predicted direction must be finite and of unit length";
+        if (!IsUnitOrNone(p.Reflection) || !IsUnitOrNone(p.CueBallDirection) || !IsUnitOrNone(p.StruckBallDirection))
+            return "a predicted direction must be finite and of unit length (or zero when the guide saw nothing)";
         if (!Enum.IsDefined(p.Surface))
             return "the predicted surface is not a ball, cushion, post or pocket";
         if (!IsBallOrNone(p.Ball))
@@ -124,6 +124,9 @@ public static class MessageCheck
         v.IsFinite && MathF.Abs(v.X) <= MatchLimits.MAX_COORDINATE && MathF.Abs(v.Y) <= MatchLimits.MAX_COORDINATE && MathF.Abs(v.Z) <= MatchLimits.MAX_COORDINATE;
 
     private static bool IsUnit(Vec3 v) => v.IsFinite && MathF.Abs(v.Length - 1) <= MatchLimits.UNIT_TOLERANCE;
+
+    /// <summary>A prediction the guide never made is all zeros, and its shot is still played.</summary>
+    private static bool IsUnitOrNone(Vec3 v) => v == default || IsUnit(v);
 
     private static bool IsAngle(float degrees) => float.IsFinite(degrees) && degrees is >= 0 and <= 180;
 

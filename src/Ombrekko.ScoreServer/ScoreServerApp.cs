@@ -59,7 +59,9 @@ public static class ScoreServerApp
             ? new PostgresMatchStore(postgres)
             : new SqliteMatchStore(options.SqlitePath));
         builder.Services.AddSingleton<MatchCallLimits>();
+        builder.Services.AddSingleton<HubServer>();
         builder.Services.AddHostedService<MatchSweeper>();
+        builder.Services.AddHostedService<HubHeartbeat>();
         var hubs = builder.Services.AddSignalR(hub =>
         {
             hub.MaximumReceiveMessageSize = MatchLimits.MAX_MESSAGE_BYTES;
@@ -94,7 +96,10 @@ public static class ScoreServerApp
 
         var store = app.Services.GetRequiredService<IScoreStore>();
         await store.InitializeAsync(cancellation);
-        await app.Services.GetRequiredService<IMatchStore>().InitializeAsync(cancellation);
+        var matches = app.Services.GetRequiredService<IMatchStore>();
+        await matches.InitializeAsync(cancellation);
+        // The first beat before any seat is taken, so a server that dies at once still has its seats freed.
+        await matches.BeatAsync(app.Services.GetRequiredService<HubServer>().Id, app.Services.GetRequiredService<TimeProvider>().GetUtcNow(), cancellation);
         var key = new SharedKey(options.SharedKey);
         var log = app.Logger;
         var failures = app.Services.GetRequiredService<StoreFailures>();

@@ -45,6 +45,9 @@ public sealed class ScoreServerOptions
     /// <summary>Match hub calls one client address may make in a minute (a game makes a few per shot); more are refused.</summary>
     public int MatchCallsPerMinute { get; init; } = 120;
 
+    /// <summary>How often this server tells the store it is alive; one silent for three beats has its seats freed.</summary>
+    public int HeartbeatSeconds { get; init; } = 10;
+
     /// <summary>When set, the match hubs of several servers are joined through this Redis server.</summary>
     public string? RedisConnectionString { get; init; }
 
@@ -90,6 +93,7 @@ public sealed class ScoreServerOptions
         int idleMinutes = Whole(nameof(MatchIdleMinutes), 24 * 60, 365 * 24 * 60);
         int matchesPerMinute = Whole(nameof(MatchesPerMinute), 10, MAX_SUBMISSIONS_PER_MINUTE);
         int callsPerMinute = Whole(nameof(MatchCallsPerMinute), 120, MAX_SUBMISSIONS_PER_MINUTE);
+        int heartbeat = Whole(nameof(HeartbeatSeconds), 10, 3600);
 
         var proxies = new List<IPAddress>();
         foreach (var child in section.GetSection("TrustedProxies").GetChildren())
@@ -116,6 +120,7 @@ public sealed class ScoreServerOptions
             MatchIdleMinutes = idleMinutes,
             MatchesPerMinute = matchesPerMinute,
             MatchCallsPerMinute = callsPerMinute,
+            HeartbeatSeconds = heartbeat,
             RedisConnectionString = string.IsNullOrWhiteSpace(redis) ? null : redis,
         };
     }

@@ -40,6 +40,7 @@ public class MessageCheckTests
     public void A_real_strike_rest_and_host_request_pass()
     {
         Assert.Null(MessageCheck.Problem(Samples.Strike()));
+        Assert.Null(MessageCheck.Problem(Samples.Strike() with { Prediction = default }));
         Assert.Null(MessageCheck.Problem(Samples.Rest()));
         Assert.Null(MessageCheck.Problem(Samples.Host()));
     }

@@ -24,9 +24,18 @@ public interface IMatchStore
     /// <summary>Matches being played now: both seats taken, not over, a move within <paramref name="activeSince"/>; latest first.</summary>
     Task<IReadOnlyList<LiveMatch>> LiveAsync(int count, DateTimeOffset activeSince, CancellationToken cancellation);
 
+    /// <summary>Says that server <paramref name="server"/> is alive at <paramref name="now"/>.</summary>
+    Task BeatAsync(string server, DateTimeOffset now, CancellationToken cancellation);
+
+    /// <summary>Frees every seat held by a server silent since <paramref name="silentSince"/>, away from its last beat, and forgets the server.</summary>
+    Task<IReadOnlyList<FreedSeat>> FreeSeatsOfSilentServersAsync(DateTimeOffset silentSince, CancellationToken cancellation);
+
     /// <summary>Deletes matches still waiting for a guest from before <paramref name="waitingBefore"/> and any untouched since <paramref name="idleBefore"/>.</summary>
     Task<int> SweepAsync(DateTimeOffset waitingBefore, DateTimeOffset idleBefore, CancellationToken cancellation);
 }
+
+/// <summary>Seat <paramref name="Seat"/> of match <paramref name="Code"/>, freed because its server died.</summary>
+public sealed record FreedSeat(string Code, int Seat);
 
 /// <summary>
 /// What a judged call changes: the match row to write (null: nothing), a shot to add, a shot to rewrite, and the

@@ -12,7 +12,7 @@ namespace Ombrekko.ScoreServer;
 /// so any server behind the load balancer can carry on a match another one started.
 /// </summary>
 public sealed class MatchHub(IMatchStore store, MatchCallLimits limits, ScoreServerOptions options, StoreFailures failures,
-    TimeProvider clock, ILogger<MatchHub> log) : Hub<IMatchClient>, IMatchHub
+    HubServer server, TimeProvider clock, ILogger<MatchHub> log) : Hub<IMatchClient>, IMatchHub
 {
     private const string SEAT = "seat";
     private const int CODE_ATTEMPTS = 8;
@@ -29,7 +29,7 @@ public sealed class MatchHub(IMatchStore store, MatchCallLimits limits, ScoreSer
             {
                 var match = new MatchRow(InviteCode.New(), request.Game, request.Racks, request.Physics, request.Seed, request.Breaker,
                     request.HostName.Trim(), null, Hash(key), null, MatchPhase.Waiting, request.Breaker, 0, 0, new MatchScore(0, 0), null,
-                    Context.ConnectionId, null, null, null, now, now);
+                    Seated, null, null, null, now, now);
                 if (await store.CreateAsync(match, Context.ConnectionAborted))
                     return await TakeSeatAsync(match.Code, Seat.HOST, key);
             }
@@ -47,7 +47,7 @@ public sealed class MatchHub(IMatchStore store, MatchCallLimits limits, ScoreSer
             string key = NewSeatKey();
             long invite = options.InviteMinutes * 60_000L;
             var refusal = await store.ChangeAsync(code, null,
-                (match, _) => MatchReferee.Join(match, request.Name.Trim(), Hash(key), Context.ConnectionId, Now, invite), Context.ConnectionAborted);
+                (match, _) => MatchReferee.Join(match, request.Name.Trim(), Hash(key), Seated, Now, invite), Context.ConnectionAborted);
             if (refusal is not null)
                 return MatchAnswer.Refused(refusal);
             var answer = await TakeSeatAsync(code, Seat.GUEST, key);
@@ -64,7 +64,7 @@ public sealed class MatchHub(IMatchStore store, MatchCallLimits limits, ScoreSer
         return await WithStore(async () =>
         {
             var (refusal, seat) = await store.ChangeAsync(code, null,
-                (match, _) => MatchReferee.Resume(match, Hash(request.SeatKey), Context.ConnectionId, Now), Context.ConnectionAborted);
+                (match, _) => MatchReferee.Resume(match, Hash(request.SeatKey), Seated, Now), Context.ConnectionAborted);
             if (refusal is not null)
                 return MatchAnswer.Refused(refusal);
             var answer = await TakeSeatAsync(code, seat, request.SeatKey);
@@ -134,7 +134,7 @@ public sealed class MatchHub(IMatchStore store, MatchCallLimits limits, ScoreSer
         {
             try
             {
-                bool left = await store.ChangeAsync(held.Code, null, (match, _) => MatchReferee.Leave(match, held.Seat, Context.ConnectionId, Now), CancellationToken.None);
+                bool left = await store.ChangeAsync(held.Code, null, (match, _) => MatchReferee.Leave(match, held.Seat, Seated, Now), CancellationToken.None);
                 if (left)
                     await Clients.Group(GroupOf(held.Code, Seat.Other(held.Seat))).OpponentPresence(false);
             }
@@ -152,6 +152,9 @@ public sealed class MatchHub(IMatchStore store, MatchCallLimits limits, ScoreSer
     private SeatHeld? Held => Context.Items.TryGetValue(SEAT, out var held) ? held as SeatHeld : null;
 
     private long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    /// <summary>What the store records as holding a seat: this connection, named with its server.</summary>
+    private string Seated => server.Seat(Context.ConnectionId);
 
     private static Refusal NotInMatch => new(RefusalReason.NotInMatch, "this connection holds no seat: host, join or resume first");
 
@@ -207,7 +210,8 @@ public sealed class MatchHub(IMatchStore store, MatchCallLimits limits, ScoreSer
         }
     }
 
-    private static string GroupOf(string code, int seat) => code + "/" + seat;
+    /// <summary>The hub group of the connections holding a seat.</summary>
+    public static string GroupOf(string code, int seat) => code + "/" + seat;
 
     private static string NewSeatKey() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(MatchLimits.SEAT_KEY_LENGTH / 2));
 

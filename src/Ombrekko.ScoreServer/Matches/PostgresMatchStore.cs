@@ -60,6 +60,10 @@ public sealed class PostgresMatchStore(string connectionString) : SqlMatchStore,
                 other_hash text,
                 PRIMARY KEY (code, shot)
             );
+            CREATE TABLE IF NOT EXISTS hub_servers (
+                server  varchar(16) PRIMARY KEY,
+                seen_at bigint      NOT NULL
+            );
             """, connection, transaction))
         {
             await command.ExecuteNonQueryAsync(cancellation);

@@ -117,6 +117,56 @@ public abstract class SqlMatchStore : IMatchStore
         return live;
     }
 
+    public async Task BeatAsync(string server, DateTimeOffset now, CancellationToken cancellation)
+    {
+        await using var connection = await OpenAsync(cancellation);
+        await using var command = Command(connection, null, """
+            INSERT INTO hub_servers (server, seen_at) VALUES (@server, @at)
+            ON CONFLICT (server) DO UPDATE SET seen_at = excluded.seen_at
+            """);
+        Add(command, "server", server, DbType.String);
+        Add(command, "at", now.ToUnixTimeMilliseconds(), DbType.Int64);
+        await command.ExecuteNonQueryAsync(cancellation);
+    }
+
+    public Task<IReadOnlyList<FreedSeat>> FreeSeatsOfSilentServersAsync(DateTimeOffset silentSince, CancellationToken cancellation) =>
+        InTransactionAsync<IReadOnlyList<FreedSeat>>(async (connection, transaction) =>
+        {
+            var held = new List<(string Code, int Seat, string Seated, long LastBeat)>();
+            await using (var find = Command(connection, transaction, """
+                SELECT m.code, m.host_connection, m.guest_connection, s.server, s.seen_at
+                FROM matches m JOIN hub_servers s ON m.host_connection LIKE s.server || ':%' OR m.guest_connection LIKE s.server || ':%'
+                WHERE s.seen_at < @silent
+                """))
+            {
+                Add(find, "silent", silentSince.ToUnixTimeMilliseconds(), DbType.Int64);
+                await using var reader = await find.ExecuteReaderAsync(cancellation);
+                while (await reader.ReadAsync(cancellation))
+                {
+                    string prefix = reader.GetString(3) + ":";
+                    foreach (int seat in new[] { Seat.HOST, Seat.GUEST })
+                        if (NullableString(reader, 1 + seat) is { } seated && seated.StartsWith(prefix, StringComparison.Ordinal))
+                            held.Add((reader.GetString(0), seat, seated, reader.GetInt64(4)));
+                }
+            }
+            var freed = new List<FreedSeat>();
+            foreach (var (code, seat, seated, lastBeat) in held)
+            {
+                string column = seat == Seat.HOST ? "host" : "guest";
+                await using var free = Command(connection, transaction,
+                    $"UPDATE matches SET {column}_connection = NULL, {column}_away_since = @since WHERE code = @code AND {column}_connection = @seated");
+                Add(free, "since", lastBeat, DbType.Int64);
+                Add(free, "code", code, DbType.String);
+                Add(free, "seated", seated, DbType.String);
+                if (await free.ExecuteNonQueryAsync(cancellation) == 1)
+                    freed.Add(new FreedSeat(code, seat));
+            }
+            await using var forget = Command(connection, transaction, "DELETE FROM hub_servers WHERE seen_at < @silent");
+            Add(forget, "silent", silentSince.ToUnixTimeMilliseconds(), DbType.Int64);
+            await forget.ExecuteNonQueryAsync(cancellation);
+            return freed;
+        }, cancellation);
+
     public Task<int> SweepAsync(DateTimeOffset waitingBefore, DateTimeOffset idleBefore, CancellationToken cancellation) =>
         InTransactionAsync(async (connection, transaction) =>
         {

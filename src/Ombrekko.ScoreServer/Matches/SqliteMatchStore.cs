@@ -62,6 +62,10 @@ public sealed class SqliteMatchStore(string path) : SqlMatchStore, IDisposable
                 other_hash TEXT,
                 PRIMARY KEY (code, shot)
             );
+            CREATE TABLE IF NOT EXISTS hub_servers (
+                server  TEXT    PRIMARY KEY,
+                seen_at INTEGER NOT NULL
+            );
             """;
         await command.ExecuteNonQueryAsync(cancellation);
     }
@@ -74,6 +78,13 @@ public sealed class SqliteMatchStore(string path) : SqlMatchStore, IDisposable
         try
         {
             await using var connection = await OpenAsync(cancellation);
+            await using (var pragma = connection.CreateCommand())
+            {
+                // In WAL a commit then waits for no disk flush; a crash of the machine (not of the server) may lose
+                // the last moves, never the file.
+                pragma.CommandText = "PRAGMA synchronous = NORMAL";
+                await pragma.ExecuteNonQueryAsync(cancellation);
+            }
             await using var transaction = await connection.BeginTransactionAsync(cancellation);
             var result = await work(connection, transaction);
             await transaction.CommitAsync(cancellation);

@@ -56,13 +56,16 @@ public sealed class MatchClient : IAsyncDisposable
     }
 
     /// <summary>A host and a guest in a match that has begun, the host to break.</summary>
-    public static async Task<(MatchClient Host, MatchClient Guest, string Code)> PairAsync(Uri server)
+    public static Task<(MatchClient Host, MatchClient Guest, string Code)> PairAsync(Uri server) => PairAsync(server, server);
+
+    /// <summary>A host on <paramref name="hostServer"/> and a guest on <paramref name="guestServer"/> in a match that has begun, the host to break.</summary>
+    public static async Task<(MatchClient Host, MatchClient Guest, string Code)> PairAsync(Uri hostServer, Uri guestServer)
     {
-        var host = await MatchClient.ConnectAsync(server);
+        var host = await MatchClient.ConnectAsync(hostServer);
         var hosted = await host.HostAsync(Samples.Host());
         Assert.Null(hosted.Refusal);
         Assert.Equal(MatchPhase.Waiting, hosted.State!.Phase);
-        var guest = await MatchClient.ConnectAsync(server);
+        var guest = await MatchClient.ConnectAsync(guestServer);
         var joined = await guest.JoinAsync(hosted.State.Code.ToLowerInvariant(), " Bob ");
         Assert.Null(joined.Refusal);
         Assert.Equal((MatchPhase.Playing, Seat.GUEST, "Ann", "Bob"), (joined.State!.Phase, joined.State.YourSeat, joined.State.HostName, joined.State.GuestName));

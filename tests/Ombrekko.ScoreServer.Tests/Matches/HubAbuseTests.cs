@@ -5,8 +5,8 @@ using Ombrekko.Online.Tests;
 
 namespace Ombrekko.ScoreServer.Tests;
 
-/// <summary>Messages no game sends, written onto the hub's socket by hand: refused, and the match is as it was.</summary>
-public sealed class MalformedMessageTests : IDisposable
+/// <summary>Messages no game sends, written onto the hub's socket by hand, and floods: refused, and the match is as it was.</summary>
+public sealed class HubAbuseTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("ombrekko-malformed-").FullName;
 
@@ -70,6 +70,25 @@ public sealed class MalformedMessageTests : IDisposable
         Assert.Null(await raw.ReceiveAsync());
         Assert.Empty((await server.Services.GetRequiredService<IMatchStore>().LoadAsync(code, default))!.Value.Shots);
         Assert.DoesNotContain(guest.Drain(), m => m is StrikeMessage);
+    }
+
+    [Fact]
+    public async Task An_address_that_opens_too_many_matches_is_refused_and_opens_none()
+    {
+        await using var server = await RunningScoreServer.StartAsync(
+            ["--ScoreServer:SqlitePath=" + Path.Combine(folder, "scores.db"), "--ScoreServer:SharedKey=" + ScoreServiceContract.Key, "--ScoreServer:MatchesPerMinute=2"]);
+        await using var client = await MatchClient.ConnectAsync(server.Address);
+
+        var answers = new List<MatchAnswer>();
+        for (int i = 0; i < 4; i++)
+            answers.Add(await client.HostAsync(Samples.Host()));
+
+        Assert.Equal([null, null, RefusalReason.TooMany, RefusalReason.TooMany], answers.Select(a => a.Refusal?.Reason));
+        await using var connection = new SqliteConnection("Data Source=" + Path.Combine(folder, "scores.db"));
+        await connection.OpenAsync();
+        await using var count = connection.CreateCommand();
+        count.CommandText = "SELECT count(*) FROM matches";
+        Assert.Equal(2L, await count.ExecuteScalarAsync());
     }
 
     private Task<RunningScoreServer> StartAsync() => RunningScoreServer.StartAsync(

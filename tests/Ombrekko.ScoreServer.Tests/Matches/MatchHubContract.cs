@@ -1,25 +1,34 @@
-using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
 using Ombrekko.Online;
 using Ombrekko.Online.Tests;
 
 namespace Ombrekko.ScoreServer.Tests;
 
-/// <summary>The match hub over real WebSockets on loopback, with its matches in a SQLite file.</summary>
-public sealed class MatchHubTests : IDisposable
+/// <summary>
+/// What the match hub promises, over real WebSockets on loopback, against each store: the subclasses say which store
+/// the server keeps its matches in. A test's servers, one after another, share one store.
+/// </summary>
+public abstract class MatchHubContract
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("ombrekko-matches-").FullName;
-    private readonly string database;
+    private string[]? store;
 
-    public MatchHubTests() => database = Path.Combine(folder, "scores.db");
+    /// <summary>Why this store cannot be tested here, or null.</summary>
+    protected virtual string? SkipReason => null;
 
-    private Task<RunningScoreServer> StartAsync(params string[] extra) => RunningScoreServer.StartAsync(
-        ["--ScoreServer:SqlitePath=" + database, "--ScoreServer:SharedKey=" + ScoreServiceContract.Key,
-         "--ScoreServer:MatchCallsPerMinute=100000", "--ScoreServer:MatchesPerMinute=100000", .. extra]);
+    /// <summary>The arguments that point a server at a new, empty store.</summary>
+    protected abstract Task<string[]> NewStoreAsync();
+
+    private async Task<RunningScoreServer> StartAsync()
+    {
+        Skip.If(SkipReason != null, SkipReason);
+        store ??= await NewStoreAsync();
+        return await RunningScoreServer.StartAsync(
+            [.. store, "--ScoreServer:SharedKey=" + ScoreServiceContract.Key, "--ScoreServer:MatchCallsPerMinute=100000", "--ScoreServer:MatchesPerMinute=100000"]);
+    }
 
     private static IMatchStore Store(RunningScoreServer server) => server.Services.GetRequiredService<IMatchStore>();
 
-    [Fact]
+    [SkippableFact]
     public async Task Strikes_go_to_the_opponent_the_shooters_rest_passes_the_turn_and_a_resume_gets_everything()
     {
         await using var server = await StartAsync();
@@ -63,7 +72,7 @@ public sealed class MatchHubTests : IDisposable
         { "the host claims while the guest is here", RefusalReason.OpponentPresent },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(HostileCalls))]
     public async Task A_hostile_call_is_refused_with_its_reason_and_changes_nothing(string call, RefusalReason reason)
     {
@@ -111,7 +120,7 @@ public sealed class MatchHubTests : IDisposable
         Assert.DoesNotContain(guest.Drain(), m => m is StrikeMessage or MatchClient.Closed);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_same_strike_sent_at_once_many_times_is_taken_once()
     {
         await using var server = await StartAsync();
@@ -129,7 +138,7 @@ public sealed class MatchHubTests : IDisposable
         Assert.Single((await Store(server).LoadAsync(code, default))!.Value.Shots);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(true)]
     [InlineData(false)]
     public async Task A_table_that_differs_from_the_shooters_is_sent_the_shooters_whichever_reports_first(bool shooterFirst)
@@ -157,7 +166,7 @@ public sealed class MatchHubTests : IDisposable
         Assert.DoesNotContain(host.Drain(), m => m is MatchClient.Corrected);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_restart_keeps_an_unfinished_match_and_both_players_go_on()
     {
         string code, hostKey, guestKey;
@@ -171,7 +180,6 @@ public sealed class MatchHubTests : IDisposable
             await host.DisposeAsync();
             await guest.DisposeAsync();
         }
-        SqliteConnection.ClearAllPools();
 
         await using var second = await StartAsync();
         await using var hostAgain = await MatchClient.ConnectAsync(second.Address);
@@ -187,7 +195,7 @@ public sealed class MatchHubTests : IDisposable
         await MatchClient.PlayAsync(hostAgain, guestAgain, 2, next: Seat.GUEST);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_player_who_leaves_hands_the_match_to_the_opponent_and_nothing_more_is_taken()
     {
         await using var server = await StartAsync();
@@ -203,7 +211,57 @@ public sealed class MatchHubTests : IDisposable
         Assert.Empty(await Store(server).LiveAsync(10, DateTimeOffset.UtcNow.AddMinutes(-5), default));
     }
 
-    [Fact]
+    [SkippableFact]
+    public async Task Codes_that_waited_too_long_and_matches_left_standing_are_swept_and_the_rest_kept()
+    {
+        await using var server = await StartAsync();
+        var store = Store(server);
+        var now = DateTimeOffset.UtcNow;
+        long Ago(int minutes) => now.AddMinutes(-minutes).ToUnixTimeMilliseconds();
+        MatchRow Row(string code, MatchPhase phase, int createdAgo, int touchedAgo) => new(code, 0, 1, "classic", 1, Seat.HOST, "Ann",
+            phase == MatchPhase.Waiting ? null : "Bob", "h", null, phase, Seat.HOST, 0, 0, new MatchScore(0, 0), null, null, null, null, null,
+            Ago(createdAgo), Ago(touchedAgo));
+        var rows = new[]
+        {
+            Row("ACEFHJ", MatchPhase.Waiting, 20, 20),
+            Row("ACEFHK", MatchPhase.Waiting, 5, 5),
+            Row("ACEFHM", MatchPhase.Playing, 120, 90),
+            Row("ACEFHN", MatchPhase.Playing, 3000, 2000),
+        };
+        foreach (var row in rows)
+            Assert.True(await store.CreateAsync(row, default));
+        Assert.False(await store.CreateAsync(rows[0], default));
+
+        Assert.Equal(2, await store.SweepAsync(now.AddMinutes(-15), now.AddMinutes(-1440), default));
+
+        var kept = await Task.WhenAll(rows.Select(async r => await store.LoadAsync(r.Code, default) is not null));
+        Assert.Equal([false, true, true, false], kept);
+        Assert.Equal(["Bob"], (await store.LiveAsync(10, now.AddMinutes(-100), default)).Select(m => m.GuestName));
+        Assert.Empty(await store.LiveAsync(10, now.AddMinutes(-60), default));
+    }
+
+    [SkippableFact]
+    public async Task A_player_who_dropped_catches_up_on_the_shots_played_meanwhile()
+    {
+        await using var server = await StartAsync();
+        var (host, guest, code) = await MatchClient.PairAsync(server.Address);
+        await using var _ = host;
+        string key = guest.SeatKey!;
+        await MatchClient.PlayAsync(host, guest, 0, next: Seat.HOST);
+        await guest.DisposeAsync();
+
+        Assert.Null(await host.StrikeAsync(Samples.Strike(1)));
+        Assert.Null(await host.RestedAsync(Samples.Rest(1, Seat.GUEST)));
+
+        await using var back = await MatchClient.ConnectAsync(server.Address);
+        var state = (await back.ResumeAsync(code, key)).State!;
+        Assert.Equal((2, 2, Seat.GUEST), (state.Strikes.Length, state.Rests.Length, state.NextShooter));
+        MatchClient.AssertSameStrike(Samples.Strike(1), state.Strikes[1]);
+        Assert.Null(await back.RestedAsync(Samples.Rest(1, Seat.GUEST)));
+        await MatchClient.PlayAsync(back, host, 2, next: Seat.HOST);
+    }
+
+    [SkippableFact]
     public async Task A_dropped_player_is_said_away_and_back()
     {
         await using var server = await StartAsync();
@@ -218,28 +276,4 @@ public sealed class MatchHubTests : IDisposable
         Assert.True((await host.NextAsync<MatchClient.Presence>()).Online);
     }
 
-    [Fact]
-    public async Task An_address_that_opens_too_many_matches_is_refused_and_opens_none()
-    {
-        await using var server = await RunningScoreServer.StartAsync(
-            ["--ScoreServer:SqlitePath=" + database, "--ScoreServer:SharedKey=" + ScoreServiceContract.Key, "--ScoreServer:MatchesPerMinute=2"]);
-        await using var client = await MatchClient.ConnectAsync(server.Address);
-
-        var answers = new List<MatchAnswer>();
-        for (int i = 0; i < 4; i++)
-            answers.Add(await client.HostAsync(Samples.Host()));
-
-        Assert.Equal([null, null, RefusalReason.TooMany, RefusalReason.TooMany], answers.Select(a => a.Refusal?.Reason));
-        await using var connection = new SqliteConnection("Data Source=" + database);
-        await connection.OpenAsync();
-        await using var count = connection.CreateCommand();
-        count.CommandText = "SELECT count(*) FROM matches";
-        Assert.Equal(2L, await count.ExecuteScalarAsync());
-    }
-
-    public void Dispose()
-    {
-        SqliteConnection.ClearAllPools();
-        Directory.Delete(folder, recursive: true);
-    }
 }
