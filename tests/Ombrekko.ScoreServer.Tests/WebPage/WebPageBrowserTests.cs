@@ -15,7 +15,7 @@ namespace Ombrekko.ScoreServer.Tests.WebPage;
 /// The root page in a real browser, over HTTP on loopback, as a visitor on a phone or a desktop sees it, while
 /// scores arrive by form and matches are played through the hub over WebSockets.
 /// </summary>
-public sealed class WebPageBrowserTests : IClassFixture<Chromium>, IAsyncLifetime
+public sealed class WebPageBrowserTests : IClassFixture<Chromium>, IClassFixture<PostgresFixture>, IAsyncLifetime
 {
     private const string Key = ScoreServiceContract.Key;
     private const string HOSTILE_NAME = "<img src=x onerror=x()>";
@@ -24,6 +24,7 @@ public sealed class WebPageBrowserTests : IClassFixture<Chromium>, IAsyncLifetim
     private const int UK_EIGHT_BALL = 3;
 
     private readonly Chromium chromium;
+    private readonly PostgresFixture postgres;
     private readonly ITestOutputHelper output;
     private readonly string folder = Directory.CreateTempSubdirectory("ombrekko-webpage-").FullName;
     private readonly ConcurrentQueue<string> scriptErrors = new();
@@ -31,16 +32,19 @@ public sealed class WebPageBrowserTests : IClassFixture<Chromium>, IAsyncLifetim
     private RunningScoreServer? server;
     private IBrowserContext? context;
 
-    public WebPageBrowserTests(Chromium chromium, ITestOutputHelper output)
+    public WebPageBrowserTests(Chromium chromium, PostgresFixture postgres, ITestOutputHelper output)
     {
         this.chromium = chromium;
+        this.postgres = postgres;
         this.output = output;
         // The page asks for news every few seconds; a loaded machine may take a while longer to show them.
         SetDefaultExpectTimeout(30_000);
     }
 
-    public async Task InitializeAsync() => server = await RunningScoreServer.StartAsync(
-        ["--ScoreServer:SqlitePath=" + Path.Combine(folder, "scores.db"), "--ScoreServer:SharedKey=" + Key, "--ScoreServer:SubmissionsPerMinute=100000",
+    public async Task InitializeAsync() => server = await StartAsync("--ScoreServer:SqlitePath=" + Path.Combine(folder, "scores.db"));
+
+    private static Task<RunningScoreServer> StartAsync(string store) => RunningScoreServer.StartAsync(
+        [store, "--ScoreServer:SharedKey=" + Key, "--ScoreServer:SubmissionsPerMinute=100000",
          "--ScoreServer:MatchCallsPerMinute=100000", "--ScoreServer:MatchesPerMinute=100000"]);
 
     public async Task DisposeAsync()
@@ -134,6 +138,23 @@ public sealed class WebPageBrowserTests : IClassFixture<Chromium>, IAsyncLifetim
         Assert.Equal(Squeeze(await served.Locator("main").InnerHTMLAsync()), Squeeze(written));
     }
 
+    [SkippableFact]
+    public async Task Any_of_several_servers_on_one_database_shows_a_match_another_holds()
+    {
+        RequireBrowser();
+        Skip.If(PostgresCluster.Unavailable != null, PostgresCluster.Unavailable);
+        string database = "--ConnectionStrings:Postgres=" + await postgres.Cluster.CreateDatabaseAsync();
+        await using var holding = await StartAsync(database);
+        await using var showing = await StartAsync(database);
+        var match = await PlayingAsync(EIGHT_BALL, "Ann", "Bob", holding.Address);
+        var page = await OpenAsync(1280, 800, showing.Address);
+        var matches = page.Locator("#matches tr");
+        await Expect(matches).ToHaveTextAsync(["Eight-ballAnn v Bob0 – 0"]);
+
+        await RackWonAsync(match, new MatchScore(0, 1));
+        await Expect(matches).ToHaveTextAsync(["Eight-ballAnn v Bob0 – 1"]);
+    }
+
     [SkippableTheory]
     [InlineData("phone", 390, 844)]
     [InlineData("desktop", 1280, 800)]
@@ -168,13 +189,13 @@ public sealed class WebPageBrowserTests : IClassFixture<Chromium>, IAsyncLifetim
 
     private static void RequireBrowser() => Skip.If(Chromium.Unavailable != null, Chromium.Unavailable);
 
-    /// <summary>Opens the server's root page in a window of the given size.</summary>
-    private async Task<IPage> OpenAsync(int width, int height)
+    /// <summary>Opens the root page of <paramref name="at"/> (by default the test's server) in a window of the given size.</summary>
+    private async Task<IPage> OpenAsync(int width, int height, Uri? at = null)
     {
         context = await chromium.Browser!.NewContextAsync(new BrowserNewContextOptions { ViewportSize = new ViewportSize { Width = width, Height = height } });
         var page = await context.NewPageAsync();
         page.PageError += (_, error) => scriptErrors.Enqueue(error);
-        var response = await page.GotoAsync(server!.Address + "");
+        var response = await page.GotoAsync((at ?? server!.Address) + "");
         Assert.Equal(200, response!.Status);
         return page;
     }
@@ -185,14 +206,15 @@ public sealed class WebPageBrowserTests : IClassFixture<Chromium>, IAsyncLifetim
         Assert.Equal(HttpStatusCode.OK, await client.SubmitAsync(ServiceClient.Form(Key, uid, name, score.ToString(CultureInfo.InvariantCulture))));
     }
 
-    /// <summary>Two games in a match of <paramref name="game"/> that has begun, the host to break.</summary>
-    private async Task<(MatchClient Host, MatchClient Guest)> PlayingAsync(int game, string hostName, string guestName)
+    /// <summary>Two games in a match of <paramref name="game"/> on <paramref name="at"/> (by default the test's server) that has begun, the host to break.</summary>
+    private async Task<(MatchClient Host, MatchClient Guest)> PlayingAsync(int game, string hostName, string guestName, Uri? at = null)
     {
-        var host = await MatchClient.ConnectAsync(server!.Address);
+        var address = at ?? server!.Address;
+        var host = await MatchClient.ConnectAsync(address);
         players.Add(host);
         var hosted = await host.HostAsync(Samples.Host() with { Game = game, HostName = hostName });
         Assert.Null(hosted.Refusal);
-        var guest = await MatchClient.ConnectAsync(server.Address);
+        var guest = await MatchClient.ConnectAsync(address);
         players.Add(guest);
         Assert.Null((await guest.JoinAsync(hosted.State!.Code, guestName)).Refusal);
         return (host, guest);
