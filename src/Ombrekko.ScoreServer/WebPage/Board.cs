@@ -6,7 +6,7 @@ public sealed record Board(IReadOnlyList<BoardTable> Tables, IReadOnlyList<Board
     /// <summary>More matches than this at once are more than a page can usefully list; the latest are shown.</summary>
     public const int MATCH_ROWS = 50;
 
-    /// <summary>A match with no shot for this long is not being played now, whatever its players mean to do.</summary>
+    /// <summary>A match with no move for this long is not being played now, whatever its players mean to do.</summary>
     public static readonly TimeSpan PlayingWithin = TimeSpan.FromMinutes(10);
 
     /// <summary>The games by the number a match keeps: eight-ball 0, nine-ball 1, snooker 2, UK eight-ball 3.</summary>
