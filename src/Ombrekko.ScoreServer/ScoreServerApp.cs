@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.RateLimiting;
 using Ombrekko.Online;
+using Ombrekko.ScoreServer.WebPage;
 using StackExchange.Redis;
 
 namespace Ombrekko.ScoreServer;
@@ -144,6 +145,7 @@ public static class ScoreServerApp
 
         // WebSockets only: a game connects straight to the socket, so any server behind a load balancer can take it.
         app.MapHub<MatchHub>(MatchHubProtocol.PATH, hub => hub.Transports = HttpTransportType.WebSockets).RequireRateLimiting(HUB_POLICY);
+        app.MapWebPage(store, options.GameIds, failures);
 
         ServerLog.Store(log, options.PostgresConnectionString != null ? "PostgreSQL" : options.SqlitePath, null);
         if (options.RedisConnectionString != null)
@@ -157,7 +159,7 @@ public static class ScoreServerApp
         || !string.IsNullOrEmpty(configuration["https_ports"]) || configuration.GetSection("Kestrel:Endpoints").GetChildren().Any();
 
     // A store that cannot be reached is the service's trouble, not the client's: 503, and said once in the log.
-    private static async Task<IResult> WithStore(StoreFailures failures, Func<Task<IResult>> use)
+    internal static async Task<IResult> WithStore(StoreFailures failures, Func<Task<IResult>> use)
     {
         try
         {
