@@ -20,6 +20,7 @@ public enum CollisionDetectionMode
 public sealed class Rigidbody : Collider
 {
     private Double3 velocity;
+    private Double3 spin;
 
     public Rigidbody() => Restitution = 0.95f;
 
@@ -27,6 +28,22 @@ public sealed class Rigidbody : Collider
     {
         get => velocity.ToVector3();
         set => velocity = value;
+    }
+
+    /// <summary>
+    /// Spin in radians per second about the world axes. Only a world with a <see cref="RealTable"/> moves it, and it
+    /// starts from zero whenever game code places the body.
+    /// </summary>
+    public Vector3 AngularVelocity
+    {
+        get => spin.ToVector3();
+        set => spin = value;
+    }
+
+    internal Double3 ExactAngularVelocity
+    {
+        get => spin;
+        set => spin = value;
     }
 
     /// <summary>A kinematic body is not moved by the step, by contacts or by forces; other balls bounce off it.</summary>
@@ -77,6 +94,7 @@ public sealed class Rigidbody : Collider
             return false;
         ExactPosition = placed;
         writtenPosition = placed;
+        spin = Double3.Zero;
         return true;
     }
 
