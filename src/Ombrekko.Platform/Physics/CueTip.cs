@@ -16,7 +16,8 @@ public static class CueTip
         if (tip.Length() > 1)
             tip = Vector2.Normalize(tip);
         Double3 d = direction;
-        var right = Double3.Cross(new Double3(0, 1, 0), d);
+        // Right as seen from behind the cue, looking along it with the vertical up.
+        var right = Double3.Cross(d, new Double3(0, 1, 0));
         var offset = (right * tip.X + new Double3(0, tip.Y, 0)) * (table.MiscueLimit * radius);
         var spin = Double3.Cross(offset, d) * (5 * speed / (2.0 * radius * radius));
         return (direction * speed, spin.ToVector3());

@@ -21,6 +21,7 @@ public sealed class Rigidbody : Collider
 {
     private Double3 velocity;
     private Double3 spin;
+    private bool spinGiven;
 
     public Rigidbody() => Restitution = 0.95f;
 
@@ -31,13 +32,17 @@ public sealed class Rigidbody : Collider
     }
 
     /// <summary>
-    /// Spin in radians per second about the world axes. Only a world with a <see cref="RealTable"/> moves it, and it
-    /// starts from zero whenever game code places the body.
+    /// Spin in radians per second about the world axes. Only a world with a <see cref="RealTable"/> moves it. A body
+    /// that game code places starts without spin, unless the spin was given after the placement.
     /// </summary>
     public Vector3 AngularVelocity
     {
         get => spin.ToVector3();
-        set => spin = value;
+        set
+        {
+            spin = value;
+            spinGiven = true;
+        }
     }
 
     internal Double3 ExactAngularVelocity
@@ -90,11 +95,14 @@ public sealed class Rigidbody : Collider
     internal bool SyncFromTransform()
     {
         var placed = Transform.Position;
+        bool given = spinGiven;
+        spinGiven = false;
         if (placed == writtenPosition)
             return false;
         ExactPosition = placed;
         writtenPosition = placed;
-        spin = Double3.Zero;
+        if (!given)
+            spin = Double3.Zero;
         return true;
     }
 

@@ -32,7 +32,8 @@ public sealed class BallScript : Component
     {
         if (rb.IsKinematic)
             return;
-        BallDamping.Step(rb);
+        if (!mSC.OnRealTable)
+            BallDamping.Step(rb);
         var v = rb.Velocity;
         if (v.Length() > BallDamping.BALL_STANDING_VEL)
         {

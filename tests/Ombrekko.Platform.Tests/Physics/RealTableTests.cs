@@ -129,8 +129,9 @@ public sealed class RealTableTests
         var target = table.Ball("1", Flat(0, 0));
         Send(cue, Vector3.UnitZ, 1, 0, side: 0.5f);
         table.FineStepUntil(() => target.Velocity != Vector3.Zero);
+        // Heading +z, the cue's right is −x: the object ball is thrown toward +x.
         double thrown = Turn(Vector3.UnitZ, target.Velocity);
-        Assert.InRange(-thrown, 2, 6);
+        Assert.InRange(thrown, 2, 6);
     }
 
     /// <summary>[A] (follow after a square hit): after a square rolling hit the object ball goes 5–9 times as far as the following cue ball.</summary>
@@ -168,9 +169,9 @@ public sealed class RealTableTests
     [Fact]
     public void Running_and_reverse_english_part_the_rebound()
     {
-        // Heading +x and +z into the cushion at x = 10, spin clockwise from above (tip right of centre) runs against the rail.
-        var (_, running) = OffCushion(45, side: -0.5f);
-        var (_, reverse) = OffCushion(45, side: 0.5f);
+        // Heading +x and +z into the cushion at x = 10, on the cue's right: right english runs along it.
+        var (_, running) = OffCushion(45, side: 0.5f);
+        var (_, reverse) = OffCushion(45, side: -0.5f);
         Assert.InRange(running - reverse, 6, 14);
     }
 
