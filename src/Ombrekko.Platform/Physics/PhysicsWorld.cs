@@ -251,8 +251,22 @@ public sealed partial class PhysicsWorld
             return;
         slot.U = slot.V;
         slot.W = body.ExactAngularVelocity;
-        slot.OnCloth = slot.MobileY == 0;
+        slot.OnCloth = slot.MobileY == 0 || RestsOnBed(slot);
+        if (slot.OnCloth && slot.U.Y < 0)
+            slot.U = slot.U.Flat();
         Retrace(ref slot, dt);
+    }
+
+    /// <summary>A free ball lying on the cloth and not over a hole, as one that rolled back out of a pocket's mouth: the cloth holds it and its friction acts.</summary>
+    private bool RestsOnBed(in BodySlot slot)
+    {
+        foreach (ref readonly var shape in CollectionsMarshal.AsSpan(solids))
+        {
+            if (shape.Kind == ShapeKind.Bed && Math.Abs(slot.P.Y - slot.R - shape.A.Y) <= BedTolerance
+                && !((BedCollider)shape.Owner).IsOverHole(slot.P.X, slot.P.Z))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>On a real table: the chord for the rest of the step, from the true state at the slot's time.</summary>

@@ -54,4 +54,23 @@ public sealed class RealTableShotTests
         Assert.Equal(PhysicsModel.Real, t.Main.physicsModel);
         Assert.NotNull(t.Game.Engine.Physics.Table);
     }
+
+    /// <summary>Random shots in practice, the balls running into pockets' mouths and out again: every one comes to rest.</summary>
+    [Fact]
+    public void Every_shot_of_a_random_run_comes_to_rest()
+    {
+        var random = new Random(3);
+        using var t = TableGame.Start(type: MODE_TYPE.PRACTICE, setUp: m => m.physicsOnStart = PhysicsModel.Real);
+        for (int shot = 0; shot < 40; shot++)
+        {
+            t.Do(m =>
+            {
+                if (m.bBallInHand)
+                    m.OnClickPlaceBallOkBtn();
+            });
+            t.Aim((float)random.NextDouble() * 360);
+            t.Strike((float)random.NextDouble() * 0.8f + 0.1f);
+            Assert.True(t.RunUntilRest(120), $"shot {shot} never came to rest");
+        }
+    }
 }
