@@ -73,4 +73,19 @@ public sealed class RealTableShotTests
             Assert.True(t.RunUntilRest(120), $"shot {shot} never came to rest");
         }
     }
+
+    /// <summary>A full-power break (11 m/s) at the head ball, or the computer's, spreads the rack enough for the break to count.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.94f)]
+    public void A_firm_break_on_the_real_table_is_legal(float power)
+    {
+        using var t = TableGame.Start(type: MODE_TYPE.VS_HUMAN, setUp: m => m.physicsOnStart = PhysicsModel.Real);
+        t.Aim(TableGame.YawToward(t.CueBallPosition, t.Ball(1).trans.Position));
+        t.Do(m => m.bBallInHand = false);
+        t.Strike(power);
+        Assert.True(t.RunUntilRest());
+        var shot = t.Main.Shots.Last!;
+        Assert.True(t.Main.legalBreakDone, $"{shot.ObjectBallsOnCushion()} balls to a cushion, {shot.Pots.Length} potted");
+    }
 }
