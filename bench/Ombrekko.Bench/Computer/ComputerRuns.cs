@@ -9,7 +9,8 @@ namespace Ombrekko.Bench.Computer;
 /// <c>--strength GAME</c> plays each level against a scripted random-but-legal player and prints the strength table,
 /// then each level against the one below it; <c>--soak GAME</c> plays the computer against itself (every pairing of
 /// levels in turn) and reports every rack that did not end, with the shots that led there.
-/// Options: <c>--racks N</c> (per level for the table; 200 and 500 by default), <c>--workers N</c>, <c>--seed N</c>.
+/// Options: <c>--racks N</c> (per level for the table; 200 and 500 by default), <c>--workers N</c>, <c>--seed N</c>,
+/// <c>--physics classic|real</c> (the table the racks are played on; classic by default).
 /// Each worker plays every so-many-th rack on its own seeded game, so the same options give the same figures.
 /// </summary>
 public static class ComputerRuns
@@ -22,8 +23,14 @@ public static class ComputerRuns
         if (args.Length < 2 || !MatchRequest.Games.TryGetValue(args[1], out var mode))
             return Usage($"name a game: {string.Join(", ", MatchRequest.Games.Keys)}");
         int racks = strength ? 200 : 500, workers = Environment.ProcessorCount, seed = 1;
+        var physics = PhysicsModel.Classic;
         for (int i = 2; i < args.Length; i += 2)
         {
+            if (args[i] == "--physics" && i + 1 < args.Length && PhysicsModels.Parse(args[i + 1]) is { } model)
+            {
+                physics = model;
+                continue;
+            }
             if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int value) || value < 1)
                 return Usage($"'{args[i]}' needs a whole number of 1 or more");
             switch (args[i])
@@ -43,17 +50,17 @@ public static class ComputerRuns
             : Enumerable.Range(0, racks).Select(r => (Second: levels[r % levels.Length], First: (AI_DIFFICULTY?)levels[r / levels.Length % levels.Length])).ToArray();
         workers = Math.Min(workers, jobs.Length);
         var clock = Stopwatch.StartNew();
-        var results = Play(mode, jobs, workers, seed);
-        Console.WriteLine($"{args[1]}: {jobs.Length} racks on {workers} workers, seed {seed}, {clock.Elapsed.TotalMinutes:0.0} min");
+        var results = Play(mode, jobs, workers, seed, physics);
+        Console.WriteLine($"{args[1]}: {jobs.Length} racks on {workers} workers, seed {seed}, {PhysicsModels.NameOf(physics)} physics, {clock.Elapsed.TotalMinutes:0.0} min");
         return strength ? PrintStrength(jobs, results) : PrintSoak(results);
     }
 
-    private static RackResult[] Play(GAME_MODE mode, (AI_DIFFICULTY Second, AI_DIFFICULTY? First)[] jobs, int workers, int seed)
+    private static RackResult[] Play(GAME_MODE mode, (AI_DIFFICULTY Second, AI_DIFFICULTY? First)[] jobs, int workers, int seed, PhysicsModel physics)
     {
         var results = new RackResult[jobs.Length];
         var threads = Enumerable.Range(0, workers).Select(w => new Thread(() =>
         {
-            using var driver = new RackDriver(seed * 1000 + w);
+            using var driver = new RackDriver(seed * 1000 + w, physics);
             for (int j = w; j < jobs.Length; j += workers)
             {
                 // Breaks alternate, so neither side has the break more often.
@@ -119,7 +126,7 @@ public static class ComputerRuns
     private static int Usage(string problem)
     {
         Console.Error.WriteLine($"Ombrekko.Bench: {problem}.");
-        Console.Error.WriteLine("usage: --strength|--soak GAME [--racks N] [--workers N] [--seed N]");
+        Console.Error.WriteLine("usage: --strength|--soak GAME [--racks N] [--workers N] [--seed N] [--physics classic|real]");
         return 2;
     }
 }

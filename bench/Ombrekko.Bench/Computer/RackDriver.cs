@@ -44,10 +44,10 @@ public sealed class RackDriver : IDisposable
     private readonly Random random;
     private readonly ScratchWatch scratch;
 
-    public RackDriver(int seed)
+    public RackDriver(int seed, PhysicsModel physics = PhysicsModel.Classic)
     {
         random = new Random(seed);
-        game = HeadlessGame.Start(new HeadlessOptions(FrameRate: 50, Seed: seed));
+        game = HeadlessGame.Start(new HeadlessOptions(FrameRate: 50, Seed: seed, Physics: physics));
         if (!game.RunUntil(() => game.Find(MainScript.MSN)?.GetComponent<MainScript>()?.levelLoadingDone == true, 60))
             throw new InvalidOperationException("The game did not start.");
         using (game.Engine.Enter())

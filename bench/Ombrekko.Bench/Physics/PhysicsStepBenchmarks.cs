@@ -8,7 +8,7 @@ namespace Ombrekko.Bench.Physics;
 
 /// <summary>
 /// The physics step (step and event delivery, as one fixed step runs them) on a full table of 22 balls with
-/// pockets: in motion, at rest, and a whole break at full power until every ball rests.
+/// pockets: in motion, at rest, and a whole break at full power until every ball rests; in motion on the real table too.
 /// </summary>
 [MemoryDiagnoser]
 // Not sealed: the benchmark runner measures a class of its own derived from it.
@@ -61,6 +61,29 @@ public class PhysicsStepBenchmarks : IDisposable
             world.Step(Step);
             world.DeliverEvents();
         }
+    }
+
+    /// <summary>
+    /// As <see cref="StepInMotion"/> on the real table: a break at 11 m/s with side and top spin, friction, spin and
+    /// the contacts' friction on every ball, the colours rolling as well.
+    /// </summary>
+    [Benchmark(OperationsPerInvoke = MotionSteps)]
+    public void StepInMotionRealTable()
+    {
+        using var _ = engine.Enter();
+        world.Table = RealTable.Standard;
+        Break();
+        var (v, w) = CueTip.Strike(Vector3.UnitZ, (float)(11 / RealTable.MetresPerUnit), new Vector2(0.3f, 0.4f), 0.5f, RealTable.Standard);
+        table.CueBall.Velocity = v;
+        table.CueBall.AngularVelocity = w;
+        for (int n = 0; n < colourVelocities.Length; n++)
+            table.Balls[16 + n].Velocity = colourVelocities[n];
+        for (int i = 0; i < MotionSteps; i++)
+        {
+            world.Step(Step);
+            world.DeliverEvents();
+        }
+        world.Table = null;
     }
 
     /// <summary>The racked table, every ball still.</summary>

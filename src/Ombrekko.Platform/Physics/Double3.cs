@@ -14,6 +14,11 @@ internal readonly record struct Double3(double X, double Y, double Z)
 
     public static double Dot(Double3 a, Double3 b) => a.X * b.X + a.Y * b.Y + a.Z * b.Z;
 
+    public static Double3 Cross(Double3 a, Double3 b) => new(a.Y * b.Z - a.Z * b.Y, a.Z * b.X - a.X * b.Z, a.X * b.Y - a.Y * b.X);
+
+    /// <summary>The part lying in the floor's plane.</summary>
+    public Double3 Flat() => new(X, 0, Z);
+
     public double LengthSquared() => X * X + Y * Y + Z * Z;
     public double Length() => Math.Sqrt(LengthSquared());
 

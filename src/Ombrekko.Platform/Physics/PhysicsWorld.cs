@@ -26,6 +26,14 @@ namespace Ombrekko.Platform.Physics;
 /// placements set by game code in a fixed update or an event therefore act from the next step. Nothing is
 /// allocated per step once the bodies and shapes are registered.
 /// </para>
+/// <para>
+/// With a <see cref="Table"/> set, balls on the cloth carry spin and feel its friction (<see cref="ClothMotion"/>),
+/// and meet each other and the cushions with friction (<see cref="BallImpact"/>, <see cref="CushionImpact"/>). The
+/// events stay exact: within a step a ball moves along the chord from where it is to where the friction alone would
+/// take it by the step's end, at the mean speed that covers it, while its true velocity and spin are carried along in
+/// closed form; a contact acts on the true state and draws a new chord from there. Without a table nothing of this
+/// runs and the classic motion is exactly as described above.
+/// </para>
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -49,8 +57,13 @@ public sealed partial class PhysicsWorld
     private int eventCount;
     private int stepNumber;
     private bool shapesDirty;
+    private RealTable? table;
+    private double stepLength;
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+
+    /// <summary>The real table whose friction and contacts move the balls, or null for the classic frictionless motion.</summary>
+    public RealTable? Table { get; set; }
 
     /// <summary>Contacts resolved in one step at most, so a ball squeezed between others cannot stall the game.</summary>
     public int MaxContactsPerStep { get; set; } = 4096;
@@ -122,6 +135,8 @@ public sealed partial class PhysicsWorld
         RefreshShapes();
         EnsureReportTable();
         double dt = deltaTime;
+        stepLength = dt;
+        table = Table;
         int n = bodyCount;
         Double3 gravity = Gravity;
         for (int i = 0; i < n; i++)
@@ -185,8 +200,15 @@ public sealed partial class PhysicsWorld
             ref var slot = ref slots[i];
             var body = bodies[i];
             body.WritePosition(slot.P);
-            if (slot.Dynamic)
+            if (slot.Dynamic && table != null)
+            {
+                body.ExactVelocity = slot.U;
+                body.ExactAngularVelocity = slot.W;
+            }
+            else if (slot.Dynamic)
+            {
                 body.ExactVelocity = slot.V;
+            }
             UpdateTriggersAtRest(i);
         }
     }
@@ -208,6 +230,8 @@ public sealed partial class PhysicsWorld
         {
             slot.V = Double3.Zero;
             slot.MobileY = 0;
+            slot.U = slot.W = Double3.Zero;
+            slot.OnCloth = false;
             return;
         }
         var v = body.ExactVelocity;
@@ -222,6 +246,41 @@ public sealed partial class PhysicsWorld
             slot.MobileY = 1;
             LiftOntoBed(ref slot);
         }
+        slot.OnCloth = false;
+        if (table == null)
+            return;
+        slot.U = slot.V;
+        slot.W = body.ExactAngularVelocity;
+        slot.OnCloth = slot.MobileY == 0 || RestsOnBed(slot);
+        if (slot.OnCloth && slot.U.Y < 0)
+            slot.U = slot.U.Flat();
+        Retrace(ref slot, dt);
+    }
+
+    /// <summary>A free ball lying on the cloth and not over a hole, as one that rolled back out of a pocket's mouth: the cloth holds it and its friction acts.</summary>
+    private bool RestsOnBed(in BodySlot slot)
+    {
+        foreach (ref readonly var shape in CollectionsMarshal.AsSpan(solids))
+        {
+            if (shape.Kind == ShapeKind.Bed && Math.Abs(slot.P.Y - slot.R - shape.A.Y) <= BedTolerance
+                && !((BedCollider)shape.Owner).IsOverHole(slot.P.X, slot.P.Z))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>On a real table: the chord for the rest of the step, from the true state at the slot's time.</summary>
+    private void Retrace(ref BodySlot slot, double dt)
+    {
+        double span = dt - slot.T0;
+        if (!slot.OnCloth || span <= 0)
+        {
+            slot.V = slot.U;
+            return;
+        }
+        var v = slot.U;
+        var w = slot.W;
+        slot.V = ClothMotion.Advance(ref v, ref w, slot.R, table!, span) * (1 / span);
     }
 
     /// <summary>
@@ -254,6 +313,10 @@ public sealed partial class PhysicsWorld
         var next = PositionAt(slot, t);
         if (triggers.Count > 0 && next != slot.P)
             EnterTriggersAlong(i, slot.P, next);
+        if (slot.OnCloth)
+            ClothMotion.Advance(ref slot.U, ref slot.W, slot.R, table!, t - slot.T0);
+        else if (table != null)
+            slot.U = slot.V;
         slot.P = next;
         slot.T0 = t;
     }
@@ -287,7 +350,7 @@ public sealed partial class PhysicsWorld
         double reach = a.R + b.R;
         double c = m.LengthSquared() - reach * reach;
         if (c <= 0)
-            return now;
+            return table == null || Double3.Dot(m, a.U - b.U) < 0 ? now : double.PositiveInfinity;
         double disc = closing * closing - v.LengthSquared() * c;
         if (disc < 0)
             return double.PositiveInfinity;
@@ -337,7 +400,7 @@ public sealed partial class PhysicsWorld
                     continue;
                 if (shape.Closest(p, out _, out var normal) <= slot.R)
                 {
-                    if (Double3.Dot(v, normal) >= 0)
+                    if (Double3.Dot(v, normal) >= 0 || (table != null && Double3.Dot(slot.U, normal) >= 0))
                         continue;
                     t = 0;
                 }
@@ -365,16 +428,28 @@ public sealed partial class PhysicsWorld
         {
             slot.V = new Double3(slot.V.X, 0, slot.V.Z);
             slot.P = new Double3(slot.P.X, shape.A.Y + slot.R, slot.P.Z);
+            slot.U = table == null ? slot.U : slot.V;
             return;
         }
         shape.Closest(slot.P, out var surface, out var normal);
-        double along = Double3.Dot(slot.V, normal);
+        ref var velocity = ref table == null ? ref slot.V : ref slot.U;
+        double along = Double3.Dot(velocity, normal);
         if (along >= 0)
             return;
-        var before = slot.V;
-        var mobility = new Double3(normal.X, normal.Y * slot.MobileY, normal.Z);
-        double share = Double3.Dot(normal, mobility);
-        slot.V += mobility * (-(1 + (double)shape.Owner.Restitution) * along / share);
+        var before = velocity;
+        var flat = normal.Flat();
+        if (slot.OnCloth && flat.LengthSquared() > 0.5)
+        {
+            CushionImpact.Resolve(ref slot.U, ref slot.W, flat.Normalized(), slot.R, table!);
+        }
+        else
+        {
+            var mobility = new Double3(normal.X, normal.Y * slot.MobileY, normal.Z);
+            double share = Double3.Dot(normal, mobility);
+            velocity += mobility * (-(1 + (double)shape.Owner.Restitution) * along / share);
+        }
+        if (table != null)
+            Retrace(ref slot, dt: stepLength);
         Report(i, shape.Owner, Capacity + shape.Owner.WorldIndex, surface, normal, before);
     }
 
@@ -384,20 +459,34 @@ public sealed partial class PhysicsWorld
         Advance(j, t);
         ref var a = ref slots[i];
         ref var b = ref slots[j];
+        ref var va = ref table == null ? ref a.V : ref a.U;
+        ref var vb = ref table == null ? ref b.V : ref b.U;
         var line = b.P - a.P;
-        var relative = a.V - b.V;
+        var relative = va - vb;
         if (Double3.Dot(line, relative) <= 0)
             return;
         var normal = line.Normalized();
-        double closing = Double3.Dot(normal, relative);
-        var mobileA = a.Dynamic ? new Double3(normal.X, normal.Y * a.MobileY, normal.Z) : Double3.Zero;
-        var mobileB = b.Dynamic ? new Double3(normal.X, normal.Y * b.MobileY, normal.Z) : Double3.Zero;
-        double share = Double3.Dot(normal, mobileA) + Double3.Dot(normal, mobileB);
-        if (share <= 0)
-            return;
-        double impulse = (1 + (a.E + b.E) / 2) * closing / share;
-        a.V -= mobileA * impulse;
-        b.V += mobileB * impulse;
+        if (a.OnCloth && b.OnCloth)
+        {
+            BallImpact.Resolve(ref a.U, ref a.W, ref b.U, ref b.W, normal.Flat().Normalized(), a.R, table!);
+        }
+        else
+        {
+            double closing = Double3.Dot(normal, relative);
+            var mobileA = a.Dynamic ? new Double3(normal.X, normal.Y * a.MobileY, normal.Z) : Double3.Zero;
+            var mobileB = b.Dynamic ? new Double3(normal.X, normal.Y * b.MobileY, normal.Z) : Double3.Zero;
+            double share = Double3.Dot(normal, mobileA) + Double3.Dot(normal, mobileB);
+            if (share <= 0)
+                return;
+            double impulse = (1 + (a.E + b.E) / 2) * closing / share;
+            va -= mobileA * impulse;
+            vb += mobileB * impulse;
+        }
+        if (table != null)
+        {
+            Retrace(ref a, stepLength);
+            Retrace(ref b, stepLength);
+        }
         var point = a.P + normal * a.R;
         Report(i, bodies[j], j, point, -normal, relative);
         Report(j, bodies[i], i, point, normal, -relative);
@@ -473,5 +562,10 @@ public sealed partial class PhysicsWorld
         public double E;
         public double MobileY;
         public bool Dynamic;
+
+        /// <summary>On a real table: the true velocity and spin at <see cref="T0"/>; <see cref="V"/> is then the chord's.</summary>
+        public Double3 U;
+        public Double3 W;
+        public bool OnCloth;
     }
 }

@@ -20,6 +20,8 @@ public enum CollisionDetectionMode
 public sealed class Rigidbody : Collider
 {
     private Double3 velocity;
+    private Double3 spin;
+    private bool spinGiven;
 
     public Rigidbody() => Restitution = 0.95f;
 
@@ -27,6 +29,26 @@ public sealed class Rigidbody : Collider
     {
         get => velocity.ToVector3();
         set => velocity = value;
+    }
+
+    /// <summary>
+    /// Spin in radians per second about the world axes. Only a world with a <see cref="RealTable"/> moves it. A body
+    /// that game code places starts without spin, unless the spin was given after the placement.
+    /// </summary>
+    public Vector3 AngularVelocity
+    {
+        get => spin.ToVector3();
+        set
+        {
+            spin = value;
+            spinGiven = true;
+        }
+    }
+
+    internal Double3 ExactAngularVelocity
+    {
+        get => spin;
+        set => spin = value;
     }
 
     /// <summary>A kinematic body is not moved by the step, by contacts or by forces; other balls bounce off it.</summary>
@@ -73,10 +95,14 @@ public sealed class Rigidbody : Collider
     internal bool SyncFromTransform()
     {
         var placed = Transform.Position;
+        bool given = spinGiven;
+        spinGiven = false;
         if (placed == writtenPosition)
             return false;
         ExactPosition = placed;
         writtenPosition = placed;
+        if (!given)
+            spin = Double3.Zero;
         return true;
     }
 

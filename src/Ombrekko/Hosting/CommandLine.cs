@@ -11,7 +11,7 @@ namespace Ombrekko.Hosting;
 /// checked here; the usage is written from the options themselves and names only the games and ways of the catalogue
 /// that are built.
 /// </summary>
-public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Height, bool ShowHelp, IReadOnlyList<(double AtSeconds, string Path)> Screenshots, double? ExitAfterSeconds, MatchRequest? Play = null, bool Uncapped = false, bool Verbose = false, bool Fullscreen = false, bool WindowSizeGiven = false)
+public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Height, bool ShowHelp, IReadOnlyList<(double AtSeconds, string Path)> Screenshots, double? ExitAfterSeconds, MatchRequest? Play = null, bool Uncapped = false, bool Verbose = false, bool Fullscreen = false, bool WindowSizeGiven = false, PhysicsModel? Physics = null)
 {
     public const int DEFAULT_WIDTH = 1280, DEFAULT_HEIGHT = 720;
 
@@ -96,7 +96,11 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
         Description = "write every line of the log to the terminal, the window and sound libraries' own included",
     };
 
-    private static readonly Option[] Options = [HelpOption, SeedOption, DataDirOption, WindowedOption, FullscreenOption, ScreenshotOption, ExitAfterOption, UncappedOption, VerboseOption, PlayOption, VsOption, LevelOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
+    private static readonly Option<PhysicsModel?> PhysicsOption = Single<PhysicsModel?>("--physics", "MODEL",
+        "the table's physics for every match of this run: classic or real\n(without it, as chosen in the settings)", PhysicsModels.Parse,
+        "--physics needs classic or real.");
+
+    private static readonly Option[] Options = [HelpOption, SeedOption, DataDirOption, WindowedOption, FullscreenOption, ScreenshotOption, ExitAfterOption, UncappedOption, VerboseOption, PhysicsOption, PlayOption, VsOption, LevelOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
 
     // The options that refine --play, indented under it in the usage.
     private static readonly Option[] MatchDetails = [VsOption, LevelOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
@@ -146,7 +150,7 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
         var (width, height) = size ?? (DEFAULT_WIDTH, DEFAULT_HEIGHT);
         return new CommandLine(result.GetValue(SeedOption), result.GetValue(DataDirOption), width, height, result.GetValue(HelpOption),
             screenshots, exitAfter, match, result.GetValue(UncappedOption), result.GetValue(VerboseOption),
-            result.GetValue(FullscreenOption), size != null);
+            result.GetValue(FullscreenOption), size != null, result.GetValue(PhysicsOption));
     }
 
     private static Command BuildRoot()

@@ -12,6 +12,9 @@ public sealed class AimGuide
     public const float GUIDE_FULL_DEFLECTION_ANGLE = 5f;
     public const float GUIDE_LINE_SHORTENING = 0.45f;
     public const float GUIDE_DEFLECTION_OFFSET = 0.45f;
+
+    /// <summary>The real cue ball's path is drawn this many times as long as the straight line, so its bend shows.</summary>
+    public const float GUIDE_REAL_PATH_STRETCH = 4f;
     public static readonly Vector3 GUIDE_RING_SCALE = new(1.5f, 1.5f, 1);
     public static readonly Color RedColor = new(1, 0, 0, 0.50980395f);
     public static readonly Color WhiteColor = new(1, 1, 1, 0.47058824f);
@@ -29,6 +32,9 @@ public sealed class AimGuide
     private readonly SceneObject cueBallLineMesh;
     private readonly SceneObject targetLineMesh;
     private readonly SceneObject fullLine;
+    private readonly SceneObject cueBallPath;
+    private readonly Transform[] cueBallPathPieces = new Transform[TablePaths.GUIDE_CUE_BALL_PATH_PIECES];
+    private readonly Vector3[] cueBallPathPoints = new Vector3[TablePaths.GUIDE_CUE_BALL_PATH_PIECES + 1];
     private readonly Material material;
     private Prediction prediction;
     private bool red;
@@ -50,6 +56,9 @@ public sealed class AimGuide
         targetLineScaler = find(TablePaths.GUIDE_TARGET_SCALER).Transform;
         targetLineMesh = find(TablePaths.GUIDE_TARGET_MESH);
         fullLine = find(TablePaths.GUIDE_FULL_LINE);
+        cueBallPath = find(TablePaths.GUIDE_CUE_BALL_PATH);
+        for (int i = 0; i < cueBallPathPieces.Length; i++)
+            cueBallPathPieces[i] = find(TablePaths.GuideCueBallPathPiece(i)).Transform;
         material = mainLineMesh.GetComponent<MeshRenderer>()!.Material;
         ShowGuideWithType(GUIDE_TYPE.NO);
     }
@@ -75,6 +84,7 @@ public sealed class AimGuide
                 mainLine.SceneObject.SetActive(shown);
                 ring.SceneObject.SetActive(shown);
                 cueBallLine.SceneObject.SetActive(false);
+                cueBallPath.SetActive(false);
                 targetLineMesh.SetActive(false);
                 fullLine.SetActive(false);
                 break;
@@ -101,10 +111,50 @@ public sealed class AimGuide
         var mainPos = mainLine.Position;
         mainLine.Position = new Vector3(cueBall.X, mainPos.Y, cueBall.Z);
         mainLine.Rotation = Euler.FromEuler(0, cue.EulerAngles.Y, 0);
-        if (Prediction.Predict(physics, game.ballLineLayerMask, cueBall, cue.Forward, game.spinValues.X) is not { } seen)
+        var real = RealCueNow();
+        if (Prediction.Predict(physics, game.ballLineLayerMask, cueBall, cue.Forward, game.spinValues.X, real) is not { } seen)
             return;
         prediction = seen;
         DrawGuide(seen);
+        DrawCueBallPath(seen, cue.Forward, real);
+    }
+
+    /// <summary>On the real table, the strike the guide foresees: the power on the meter (half when none is set yet) and the spin panel's tip.</summary>
+    private RealCue RealCueNow()
+    {
+        if (!game.OnRealTable)
+            return default;
+        float power = game.strikePowerVal > 0 ? game.strikePowerVal : 0.5f;
+        return new RealCue(PhysicsModels.RealSpeed(power), new Vector2(-game.spinValues.X, game.spinValues.Y));
+    }
+
+    /// <summary>
+    /// On the real table the cue ball's way after the contact bends as its spin takes hold: drawn in pieces along the
+    /// path the table gives, where the classic table draws its one straight line.
+    /// </summary>
+    private void DrawCueBallPath(in Prediction seen, Vector3 aim, RealCue real)
+    {
+        bool shown = real.Speed > 0 && seen.Surface == Surface.Ball && cueBallLine.SceneObject.ActiveInHierarchy;
+        if (cueBallLineMesh.ActiveSelf == shown)
+            cueBallLineMesh.SetActive(!shown);
+        if (cueBallPath.ActiveSelf != shown)
+            cueBallPath.SetActive(shown);
+        if (!shown)
+            return;
+        float length = cueBallLineScaler.LocalScale.Z * GUIDE_REAL_PATH_STRETCH;
+        int count = Prediction.CueBallPath(physics.Table!, seen, aim, real, length / cueBallPathPieces.Length, cueBallPathPoints);
+        for (int i = 0; i < cueBallPathPieces.Length; i++)
+        {
+            var piece = cueBallPathPieces[i];
+            bool drawn = i + 1 < count && cueBallPathPoints[i + 1] != cueBallPathPoints[i];
+            if (piece.SceneObject.ActiveSelf != drawn)
+                piece.SceneObject.SetActive(drawn);
+            if (!drawn)
+                continue;
+            piece.Position = cueBallPathPoints[i];
+            piece.Forward = cueBallPathPoints[i + 1] - cueBallPathPoints[i];
+            SetZScale(piece, Vector3.Distance(cueBallPathPoints[i], cueBallPathPoints[i + 1]));
+        }
     }
 
     private void DrawGuide(Prediction seen)

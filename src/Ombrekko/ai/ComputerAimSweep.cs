@@ -31,6 +31,14 @@ public sealed class ComputerAimSweep(MainScript game, ComputerPlayer player, Phy
     /// <summary>The plain hit's aim leaves the ball's centre by this much to one side, in degrees.</summary>
     public const float AI_PLAIN_HIT_OFFSET = 0.3f;
 
+    /// <summary>On the real table, how far a banked-onto ball is to roll on.</summary>
+    public const float AI_REAL_BANK_ROLL = 8;
+
+    /// <summary>The hard computer's correction for throw on the real table: steps of Newton's method on the yaw, within this many degrees.</summary>
+    public const float AI_THROW_TOLERANCE = 0.02f;
+    public const int AI_THROW_STEPS = 4;
+    private const float ThrowProbe = 0.05f;
+
     private float turningSpeed;
     private Vector3 targetToHole;
     private int targetHole;
@@ -71,6 +79,8 @@ public sealed class ComputerAimSweep(MainScript game, ComputerPlayer player, Phy
         }
         targetToHole = p - b;
         targetHole = k;
+        if (exactAim && game.OnRealTable)
+            AimForThrow();
         turningSpeed = Vector3.Distance(game.currentCueBallTrans.Position, b) > AI_SWEEP_NEAR ? AI_SWEEP_STEP_FAR : AI_SWEEP_STEP_NEAR;
         // The pocket on the line through both balls is a straight pot with no side to prefer: the sweep starts to the left.
         float side = Vector3.Cross(Cue.Position - b, p - b).Y;
@@ -91,7 +101,9 @@ public sealed class ComputerAimSweep(MainScript game, ComputerPlayer player, Phy
             AIJustHitTargetBall(0);
             return;
         }
-        if (!exactAim && Angles.Between(targetToHole, -hit.Normal) >= player.AngleCheck)
+        // On the real table the struck ball leaves off the line of centres by its throw, as the guide shows.
+        var struckWay = game.OnRealTable ? game.GuidePrediction.StruckBallDirection : -hit.Normal;
+        if (!exactAim && Angles.Between(targetToHole, struckWay) >= player.AngleCheck)
             return;
         if (player.Level != AI_DIFFICULTY.EASY && CueBallFollowsIn())
         {
@@ -101,7 +113,8 @@ public sealed class ComputerAimSweep(MainScript game, ComputerPlayer player, Phy
         game.CancelInvoke(nameof(AISetAngle));
         var b = game.balls[player.BallNum].trans.Position;
         float cut = Angles.Between(aim, -hit.Normal);
-        player.HitForce = cut / 360 + (Vector3.Distance(cueBall, b) + Vector3.Distance(b, game.holesTriggerPos[targetHole])) / AIFD;
+        float toBall = Vector3.Distance(cueBall, b), toHole = Vector3.Distance(b, game.holesTriggerPos[targetHole]);
+        player.HitForce = game.OnRealTable ? RealShotPower.ForPot(toBall, toHole, cut) : cut / 360 + (toBall + toHole) / AIFD;
         player.Hand.AICueAnimStart();
     }
 
@@ -133,7 +146,9 @@ public sealed class ComputerAimSweep(MainScript game, ComputerPlayer player, Phy
         {
             bankFound = true;
             game.CancelInvoke(nameof(AIReboundTurningInvoke));
-            player.HitForce = (Vector3.Distance(cueBall, ghost) + Vector3.Distance(ghost, second.Point)) / AIFRD;
+            float banked = Vector3.Distance(cueBall, ghost) + Vector3.Distance(ghost, second.Point);
+            // The cushion takes a good share of the real cue ball's speed: the way there counts half again.
+            player.HitForce = game.OnRealTable ? RealShotPower.ForPot(banked * 1.5f, AI_REAL_BANK_ROLL, 0) : banked / AIFRD;
             player.Hand.AICueAnimStart();
             return;
         }
@@ -153,10 +168,42 @@ public sealed class ComputerAimSweep(MainScript game, ComputerPlayer player, Phy
         if (player.Level != AI_DIFFICULTY.EASY && physics.Cast(b, Cue.Forward, 0, 100f, game.tableSideLayerMask, out var hit))
             d = hit.Distance;
         game.CancelInvoke(nameof(AISetAngle));
-        if (f == 0)
+        if (f == 0 && game.OnRealTable)
+            f = RealShotPower.ForPot(Vector3.Distance(game.currentCueBallTrans.Position, b), d, 0);
+        else if (f == 0)
             f = (d + Vector3.Distance(game.currentCueBallTrans.Position, b)) / AIFD;
         player.HitForce = f;
         player.Hand.AICueAnimStart();
+    }
+
+    /// <summary>Turns the hard computer's ghost-ball aim until the struck ball, thrown as the real table throws it, leaves for the pocket.</summary>
+    private void AimForThrow()
+    {
+        for (int i = 0; i < AI_THROW_STEPS; i++)
+        {
+            float yaw = game.cueRotValueX, error = ThrowError();
+            if (float.IsNaN(error) || MathF.Abs(error) < AI_THROW_TOLERANCE)
+                return;
+            SetCueYaw(yaw + ThrowProbe);
+            float slope = (ThrowError() - error) / ThrowProbe;
+            if (float.IsNaN(slope) || MathF.Abs(slope) < 1e-3f)
+            {
+                SetCueYaw(yaw);
+                return;
+            }
+            SetCueYaw(yaw - error / slope);
+        }
+    }
+
+    /// <summary>Degrees about the vertical from the struck ball's predicted way to the pocket; NaN when no ball is struck.</summary>
+    private float ThrowError()
+    {
+        var seen = game.GuidePrediction;
+        if (seen.Surface != Surface.Ball)
+            return float.NaN;
+        var a = seen.StruckBallDirection;
+        var b = targetToHole;
+        return MathF.Atan2(a.Z * b.X - a.X * b.Z, a.X * b.X + a.Z * b.Z) * 180f / MathF.PI;
     }
 
     /// <summary>The yaw that points the cue from the cue ball toward <paramref name="point"/>.</summary>

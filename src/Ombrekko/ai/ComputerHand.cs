@@ -111,7 +111,9 @@ public sealed class ComputerHand(MainScript game, ComputerPlayer player, Engine 
         if (game.cueDistance <= 0)
         {
             game.CancelInvoke(nameof(AIAnimateCue));
-            game.HitTheBall(Math.Clamp(player.HitForce, AI_POWER_MIN, AI_POWER_MAX));
+            // The real table's rack opens only to a strong break: the computer's is struck as hard as it asks.
+            float most = game.OnRealTable && game.strikeCount == 0 ? 1 : AI_POWER_MAX;
+            game.HitTheBall(Math.Clamp(player.HitForce, AI_POWER_MIN, most));
         }
     }
 }

@@ -10,4 +10,7 @@ public sealed record GameBootOptions(bool Music, MatchRequest? Play = null, bool
 {
     /// <summary>The games and ways the run offers.</summary>
     public GameCatalog Catalog { get; init; } = GameCatalog.Standard;
+
+    /// <summary>The physics every match of the run plays, whatever the settings say; null follows them.</summary>
+    public PhysicsModel? Physics { get; init; }
 }

@@ -32,7 +32,13 @@ public static class GuideObjects
 
         var dirCue = new SceneObject(TablePaths.GUIDE_CUE_BALL);
         var cueScaler = new SceneObject(ScenePath.Name(TablePaths.GUIDE_CUE_BALL_SCALER), dirCue.Transform);
-        Renderer(cueScaler, line, GuideMaterial(new Color(0.75f, 0.9f, 1f, 0.55f)), ClothOffset);
+        var cueBallLook = GuideMaterial(new Color(0.75f, 0.9f, 1f, 0.55f));
+        Renderer(cueScaler, line, cueBallLook, ClothOffset);
+
+        var path = new SceneObject(TablePaths.GUIDE_CUE_BALL_PATH);
+        for (int i = 0; i < TablePaths.GUIDE_CUE_BALL_PATH_PIECES; i++)
+            Renderer(new SceneObject(ScenePath.PIECE + i, path.Transform), line, cueBallLook, ClothOffset);
+        path.SetActive(false);
 
         var dirTarget = new SceneObject(TablePaths.GUIDE_TARGET);
         var targetScaler = new SceneObject(ScenePath.Name(TablePaths.GUIDE_TARGET_SCALER), dirTarget.Transform);

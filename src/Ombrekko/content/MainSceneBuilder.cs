@@ -47,6 +47,7 @@ public static class MainSceneBuilder
         main.tableSideLayerMask = LayerMask.GetMask("tableSide");
         main.boundingBoxLayerMask = LayerMask.GetMask("boundingBox");
         main.matchOnStart = options.Play;
+        main.physicsOnStart = options.Physics;
         // A match asked for on the command line skips the menus, and the help before it with them.
         main.firstMatchHelpAllowed = options.FirstMatchHelp && options.Play == null;
     }

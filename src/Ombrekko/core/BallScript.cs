@@ -32,7 +32,9 @@ public sealed class BallScript : Component
     {
         if (rb.IsKinematic)
             return;
-        BallDamping.Step(rb);
+        // The real table's cloth slows a ball on it; off the cloth, in a pocket's mouth, the ladder still settles it.
+        if (!mSC.OnRealTable || !rb.FreezePositionY)
+            BallDamping.Step(rb);
         var v = rb.Velocity;
         if (v.Length() > BallDamping.BALL_STANDING_VEL)
         {

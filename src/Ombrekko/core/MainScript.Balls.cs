@@ -26,7 +26,7 @@ public sealed partial class MainScript
     {
         if (currentCueBallRBody == null || currentCueBallRBody.IsKinematic)
             return;
-        float factor = BallDamping.Step(currentCueBallRBody);
+        float factor = OnRealTable && currentCueBallRBody.FreezePositionY ? 1 : BallDamping.Step(currentCueBallRBody);
         velocityOnHit *= factor;
         var v = currentCueBallRBody.Velocity;
         if (v.Length() > BallDamping.BALL_STANDING_VEL)

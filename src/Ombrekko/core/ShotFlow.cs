@@ -18,7 +18,10 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         main.HidePlaceCueBallAndSpinButtons();
         main.cueBallPosOnHit = main.currentCueBallTrans.Position;
         var forward = main.cueParentObjTransform.Forward;
-        main.currentCueBallRBody.Velocity = forward * MainScript.FULL_POWER_SPEED * s;
+        if (main.OnRealTable)
+            StrikeRealBall(forward, s);
+        else
+            main.currentCueBallRBody.Velocity = forward * MainScript.FULL_POWER_SPEED * s;
         bool aimed = Physics.SphereCast(main.cueBallPosOnHit, MainScript.S_CAST_RADIUS_BIG, forward, out var hit, 100f, main.ballsLayerMask);
         var strike = new ShotStrike(main.cueBallPosOnHit, main.cueParentObjTransform.EulerAngles.Y, forward, s, main.spinValues, main.GuidePrediction,
             aimed ? MainScript.BallNumberOf(hit.Collider.SceneObject) : null, aimed ? Angles.Between(forward, -hit.Normal) : 0,
@@ -26,16 +29,28 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         main.Shots.Begin(strike);
         if (aimed)
             main.velocityOnHit = MainScript.FULL_POWER_SPEED * s;
+        // On the real table the physics plays every contact itself.
+        aimed &= !main.OnRealTable;
         main.PlayCueStrikeSound();
         main.HideCue();
         main.ShowGuideWithType(GUIDE_TYPE.NO);
         cycle.Strike(aimed);
+        if (main.OnRealTable)
+            main.collidedWithSide = true;
         main.Way.OnStrike();
         main.Rules.OnStrike(s);
         session.verdicts.Begin(strike);
         if (!main.dmgKhelatHai)
             main.CurrentPowerScheme.Struck(s);
         main.HidePowerMeter();
+    }
+
+    /// <summary>The tip where the spin panel put it, the speed the power gives on a real table.</summary>
+    private void StrikeRealBall(Vector3 forward, float s)
+    {
+        var tip = new Vector2(-main.spinValues.X, main.spinValues.Y);
+        var body = main.currentCueBallRBody;
+        (body.Velocity, body.AngularVelocity) = CueTip.Strike(forward, PhysicsModels.RealSpeed(s), tip, body.Radius, RealTable.Standard);
     }
 
     public void ResolveFirstContact()
@@ -136,17 +151,21 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
 
     public void DetectRest()
     {
-        if (main.currentCueBallRBody.Velocity.Length() >= BallDamping.BALL_STANDING_VEL || main.spinRotationY != 0 || cycle.AtRest)
+        if (main.currentCueBallRBody.Velocity.Length() >= BallDamping.BALL_STANDING_VEL || main.spinRotationY != 0 || cycle.AtRest || Turning(main.currentCueBallRBody))
             return;
         foreach (var ball in main.balls)
         {
-            if (ball.gObj.ActiveSelf && ball.rb.Velocity.Length() > BallDamping.BALL_STANDING_VEL)
+            if (ball.gObj.ActiveSelf && (ball.rb.Velocity.Length() > BallDamping.BALL_STANDING_VEL || Turning(ball.rb)))
                 return;
         }
         cycle.Rested();
         main.OnBallStand();
         cycle.Judged();
     }
+
+    /// <summary>A real ball all but still whose spin is about to move it again, as a drawn ball at the moment it turns back.</summary>
+    private bool Turning(Rigidbody body) =>
+        main.OnRealTable && new Vector2(body.AngularVelocity.X, body.AngularVelocity.Z).Length() * body.Radius >= BallDamping.BALL_STANDING_VEL;
 
     /// <summary>Runs once per shot when every ball rests: the shot is judged and its verdict applied.</summary>
     public void AtRest()

@@ -118,6 +118,9 @@ public static class SaveBlockJson
                 bool same = clean.SequenceEqual(names);
                 value = clean;
                 return same;
+            case string model when field.Name == nameof(SaveBlock.physics):
+                value = PhysicsModels.Parse(model) is { } known ? PhysicsModels.NameOf(known) : PhysicsModels.CLASSIC;
+                return (string)value == model;
             case int[] list when field.GetCustomAttribute<ValidRangeAttribute>() is { } range:
                 var clamped = Array.ConvertAll(list, v => (int)Math.Clamp(v, range.Min, range.Max));
                 value = clamped;

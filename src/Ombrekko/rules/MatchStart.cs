@@ -39,6 +39,7 @@ public sealed class MatchStart(MainScript main, ShotCycle cycle, GameSession ses
         main.BlurGameView(false);
         Platform.Timing.Time.TimeScale = 1;
         main.CancelInvoke();
+        main.ChoosePhysics();
         main.Shots.BeginRack();
         session.verdicts.Forget();
         main.cueBallTransform.SceneObject.SetActive(true);

@@ -16,6 +16,9 @@ public enum Surface
     Pocket,
 }
 
+/// <summary>How the cue strikes on a real table: the cue ball's speed and the tip's place (x right, y up, within the miscue limit).</summary>
+public readonly record struct RealCue(float Speed, Vector2 Tip);
+
 /// <summary>
 /// Where the cue ball, sent along the aim, first touches something and where it and the struck ball go next: what the
 /// guide draws, and what the strike freezes into its record and the first contact then plays.
@@ -43,12 +46,109 @@ public readonly record struct Prediction(
     /// <summary>How far the cast starts behind the cue ball's centre, so a ball or cushion it already touches is still met.</summary>
     private const float CastSetBack = 0.005f;
 
+    /// <summary>Time step of the real table's look ahead, far finer than the balls' own travel shows.</summary>
+    private const double RealLookStep = 1.0 / 500;
+
     /// <summary>
     /// What a cue ball at <paramref name="cueBall"/> sent along <paramref name="aim"/> (the cue's forward direction)
     /// meets first among the shapes of <paramref name="layerMask"/> in <paramref name="physics"/>, with side spin
-    /// <paramref name="sideSpin"/>; null when it meets nothing. Reads the world and writes nothing.
+    /// <paramref name="sideSpin"/>; null when it meets nothing. Reads the world and writes nothing. On a world with a
+    /// real table and a <paramref name="real"/> strike, a ball's directions are that table's: the struck ball's way
+    /// with its throw, the cue ball's once it has settled into its roll after the contact.
     /// </summary>
-    public static Prediction? Predict(PhysicsWorld physics, int layerMask, Vector3 cueBall, Vector3 aim, float sideSpin)
+    public static Prediction? Predict(PhysicsWorld physics, int layerMask, Vector3 cueBall, Vector3 aim, float sideSpin, RealCue real = default)
+    {
+        var seen = PredictClassic(physics, layerMask, cueBall, aim, sideSpin);
+        if (seen is not { Surface: Surface.Ball } contact || physics.Table is not { } table || real.Speed <= 0)
+            return seen;
+        if (!RealContact(table, contact, aim, real, out var cue, out var spin, out var struck))
+            return contact;
+        var path = cue;
+        var pathSpin = spin;
+        var settled = SettledWay(table, ref path, ref pathSpin);
+        return contact with
+        {
+            StruckBallDirection = Vector3.Normalize(struck.ToVector3()),
+            CueBallDirection = settled == Vector3.Zero ? contact.CueBallDirection : settled,
+        };
+    }
+
+    /// <summary>
+    /// On a real table: up to <paramref name="points"/>.Length points along the cue ball's path after the contact of
+    /// <paramref name="seen"/>, a step of <paramref name="spacing"/> apart along it, the ghost ball first; returns how
+    /// many. None for a prediction without a struck ball or a cue ball that stops short.
+    /// </summary>
+    public static int CueBallPath(RealTable table, in Prediction seen, Vector3 aim, RealCue real, float spacing, Span<Vector3> points)
+    {
+        if (seen.Surface != Surface.Ball || points.Length == 0 || !RealContact(table, seen, aim, real, out var v, out var w, out _))
+            return 0;
+        Double3 at = seen.GhostBall;
+        points[0] = seen.GhostBall;
+        int count = 1;
+        double since = 0;
+        const double r = MainScript.S_CAST_RADIUS_BIG;
+        while (count < points.Length && v != Double3.Zero)
+        {
+            var moved = ClothMotion.Advance(ref v, ref w, r, table, RealLookStep);
+            at += moved;
+            since += moved.Length();
+            if (since < spacing)
+                continue;
+            since = 0;
+            points[count++] = at.ToVector3();
+        }
+        if (since > 0 && count < points.Length && count > 1)
+            points[count++] = at.ToVector3();
+        return count;
+    }
+
+    /// <summary>The cue ball sent by <paramref name="real"/> along the aim, at the contact of <paramref name="seen"/>: both balls just after it.</summary>
+    private static bool RealContact(RealTable table, in Prediction seen, Vector3 aim, RealCue real, out Double3 cue, out Double3 spin, out Double3 struck)
+    {
+        const float r = MainScript.S_CAST_RADIUS_BIG;
+        var (v0, w0) = CueTip.Strike(aim, real.Speed, real.Tip, r, table);
+        cue = v0;
+        spin = w0;
+        struck = Double3.Zero;
+        double travelled = 0;
+        while (travelled < seen.Distance)
+        {
+            if (cue == Double3.Zero)
+                return false;
+            var (v, w) = (cue, spin);
+            double step = ClothMotion.Advance(ref v, ref w, r, table, RealLookStep).Length();
+            if (travelled + step >= seen.Distance)
+            {
+                // The contact falls within this step: go on to it at the speed of the step's start.
+                double part = RealLookStep * (seen.Distance - travelled) / step;
+                ClothMotion.Advance(ref cue, ref spin, r, table, part);
+                break;
+            }
+            (cue, spin) = (v, w);
+            travelled += step;
+        }
+        Double3 line = seen.StruckBallCentre - seen.GhostBall;
+        var still = Double3.Zero;
+        BallImpact.Resolve(ref cue, ref spin, ref struck, ref still, line.Flat().Normalized(), r, table);
+        return struck != Double3.Zero;
+    }
+
+    /// <summary>The cue ball's way once it no longer slides (or the way it stops along), its state moved on to then.</summary>
+    private static Vector3 SettledWay(RealTable table, ref Double3 v, ref Double3 w)
+    {
+        const double r = MainScript.S_CAST_RADIUS_BIG;
+        var way = v;
+        while (v != Double3.Zero && ClothMotion.IsSliding(v, w, r))
+        {
+            way = v;
+            ClothMotion.Advance(ref v, ref w, r, table, RealLookStep);
+        }
+        if (v != Double3.Zero)
+            way = v;
+        return way == Double3.Zero ? Vector3.Zero : Vector3.Normalize(way.ToVector3());
+    }
+
+    private static Prediction? PredictClassic(PhysicsWorld physics, int layerMask, Vector3 cueBall, Vector3 aim, float sideSpin)
     {
         const float r = MainScript.S_CAST_RADIUS_BIG;
         var d = aim;

@@ -29,7 +29,7 @@ public sealed partial class MainScript
     /// <summary>Wires the pause menu, its button in the match and the help screen.</summary>
     private void PauseScreenInit()
     {
-        pauseScreen = new PauseScreen(Match, () => Way, () => CurrentPlayerName, SwitchScreen);
+        pauseScreen = new PauseScreen(Match, () => Way, () => CurrentPlayerName, SwitchScreen, () => physicsModel);
         pauseScreen.Init();
         OnClick(InGamePaths.PAUSE_BTN, PauseGameFunction);
         OnClick(PausePaths.RESUME_BTN, BackButtonFunctions);
@@ -58,6 +58,7 @@ public sealed partial class MainScript
     }
 
     public string PauseStatusText() => pauseScreen.StatusLine();
+    public string PausePhysicsText() => pauseScreen.PhysicsLine();
 
     public void PauseUnpauseGame()
     {

@@ -21,6 +21,7 @@ public sealed class SettingsScreen(SaveSystem save, Action<float> setMusicVolume
     private readonly Text?[] handModeTexts = new Text?[2];
     private Image? guideImage;
     private Text? guideText;
+    private Text? physicsText;
 
     private SaveBlock Block => save.Block;
 
@@ -33,6 +34,7 @@ public sealed class SettingsScreen(SaveSystem save, Action<float> setMusicVolume
     public Transform? TabArrow { get; private set; }
     public Image? GuideImage => guideImage;
     public Text? GuideText => guideText;
+    public Text? PhysicsText => physicsText;
     public Image?[] ControlImages => controlImages;
     public Text?[] ControlTexts => controlTexts;
     public Text?[] HandModeTexts => handModeTexts;
@@ -47,6 +49,9 @@ public sealed class SettingsScreen(SaveSystem save, Action<float> setMusicVolume
         Part<Button>(SettingsPaths.GUIDE_BTN).OnClick.AddListener(OnClickGuideSelection);
         MenuControls.WireToggle(Part<Toggle>(SettingsPaths.AUTO_AIM), Block.autoAimEnabled, OnAutoAimToggle);
         MenuControls.WireToggle(Part<Toggle>(SettingsPaths.TAP_TO_AIM), Block.tapToAimEnabled, OnTapToAimToggle);
+        physicsText = Part<Text>(SettingsPaths.PHYSICS_TEXT);
+        Part<Button>(SettingsPaths.PHYSICS_BTN).OnClick.AddListener(OnClickPhysicsSelection);
+        ShowPhysicsChoice();
         for (int i = 0; i < 2; i++)
         {
             int player = i;
@@ -94,6 +99,17 @@ public sealed class SettingsScreen(SaveSystem save, Action<float> setMusicVolume
         guideImage!.Sprite = SettingsPictures.Guides.Value[guide];
         guideText!.Value = guideNames[guide];
     }
+
+    /// <summary>Classic and real take turns; the next match plays the one stored.</summary>
+    public void OnClickPhysicsSelection()
+    {
+        bool real = PhysicsModels.Parse(Block.physics) == PhysicsModel.Real;
+        Block.physics = PhysicsModels.NameOf(real ? PhysicsModel.Classic : PhysicsModel.Real);
+        ShowPhysicsChoice();
+    }
+
+    private void ShowPhysicsChoice() =>
+        physicsText!.Value = PhysicsModels.NameOf(PhysicsModels.Parse(Block.physics) ?? PhysicsModel.Classic).ToUpperInvariant();
 
     /// <summary>The scheme after player <paramref name="i"/>'s is stored for both players.</summary>
     public void OnClickControlSelection(int i)

@@ -14,6 +14,15 @@ public class CommandLineTests
         Assert.Equal([(12.5, "a.png"), (3.0, "b.png")], cl.Screenshots);
     }
 
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--physics", "classic" }, PhysicsModel.Classic)]
+    [InlineData(new[] { "--physics", "real", "--seed", "3" }, PhysicsModel.Real)]
+    public void The_physics_is_read_by_its_name(string[] args, PhysicsModel? expected)
+    {
+        Assert.Equal(expected, CommandLine.Parse(args, out _)!.Physics);
+    }
+
     [Fact]
     public void No_options_give_the_defaults()
     {
@@ -66,6 +75,8 @@ public class CommandLineTests
     [InlineData("--screenshot", "nocolon.png")]
     [InlineData("--screenshot", "-1:x.png")]
     [InlineData("--exit-after", "0")]
+    [InlineData("--physics", "bouncy")]
+    [InlineData("--physics")]
     public void A_bad_option_is_refused_with_a_message(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));

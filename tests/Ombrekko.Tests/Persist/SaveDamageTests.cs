@@ -42,8 +42,23 @@ public class SaveDamageTests
         { "\"timePlayed\":99999999999", "timePlayed", "0" },
         { "\"guideType\":7", "guideType", "3" },
         { "\"snkrRedSelected\":9", "snkrRedSelected", "3" },
+        { "\"physics\":\"bouncy\"", "physics", "\"classic\"" },
         { "\"ttBestScore\":5,\"ttBestScore\":6", "ttBestScore", "6" },
     };
+
+    [Theory]
+    [InlineData("", "classic")]
+    [InlineData(",\"physics\":\"real\"", "real")]
+    public void A_save_from_before_the_physics_choice_plays_classic_and_a_choice_is_kept(string member, string expected)
+    {
+        var folder = NewFolder();
+        File.WriteAllText(SavePath(folder), "{" + Stats + member + "}");
+
+        using var loaded = SaveLoader.Start(folder);
+
+        Assert.Equal(expected, loaded.Block.physics);
+        Assert.Empty(loaded.Errors);
+    }
 
     [Theory]
     [MemberData(nameof(UnusableValues))]

@@ -27,6 +27,7 @@ public static class PauseBuilder
         var text = UiNodes.AddText(UiNodes.Full(status, ScenePath.Name(PausePaths.STATUS_TEXT)), "", 23, Color.White, bold: true);
         text.GetComponent<RectTransform>()!.OffsetMin = new Vector2(16, 16);
         text.GetComponent<RectTransform>()!.OffsetMax = new Vector2(-16, -16);
+        UiNodes.AddText(UiNodes.Node(panel, ScenePath.Name(PausePaths.PHYSICS_TEXT), new Vector2(-STATUS_X, -70), new Vector2(390, 30)), "", 20, Color.White, bold: true);
         var concede = HighScoresBuilder.TextButton(panel, ScenePath.Name(PausePaths.CONCEDE_BTN), "CONCEDE", new Vector2(-STATUS_X, -120), SideButton, ConcedeColour);
         MenuKit.Animate(concede, x: true);
 

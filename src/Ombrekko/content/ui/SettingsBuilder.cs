@@ -32,6 +32,7 @@ public static class SettingsBuilder
         MenuKit.CycleButton(page, ScenePath.Name(SettingsPaths.GUIDE_BTN), "AIMING GUIDE", new Vector2(-210, -20), new Vector2(340, 300));
         MenuKit.ToggleRow(page, ScenePath.Name(SettingsPaths.AUTO_AIM), "AUTO AIM", new Vector2(215, 50), 400);
         MenuKit.ToggleRow(page, ScenePath.Name(SettingsPaths.TAP_TO_AIM), "TAP TO AIM", new Vector2(215, -40), 400);
+        MenuKit.CycleButton(page, ScenePath.Name(SettingsPaths.PHYSICS_BTN), "PHYSICS", new Vector2(215, -150), new Vector2(400, 56), picture: false);
     }
 
     private static void Controls(SceneObject page)

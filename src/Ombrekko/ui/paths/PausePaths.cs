@@ -6,6 +6,7 @@ public static class PausePaths
     public const string SCREEN = ScenePath.SCREENS + "/" + nameof(MainScript.SCREENS.Pause);
     public const string STATUS_BOX = SCREEN + "/StatsBG";
     public const string STATUS_TEXT = STATUS_BOX + "/" + ScenePath.TEXT;
+    public const string PHYSICS_TEXT = SCREEN + "/PhysicsText";
     public const string CONCEDE_BTN = SCREEN + "/ConcedeBtn";
     public const string BUTTONS_PARENT = SCREEN + "/ButtonsParent";
     public const string RESUME_BTN = BUTTONS_PARENT + "/ResumeBtn";

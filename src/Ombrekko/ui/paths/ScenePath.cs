@@ -29,6 +29,7 @@ public static class ScenePath
     public const string SLIDER = "Slider";
     public const string FILL = "Fill";
     public const string MESH = "mesh";
+    public const string PIECE = "piece";
 
     /// <summary>The last step of <paramref name="path"/>: the name its builder gives the node.</summary>
     public static string Name(string path) => path[(path.LastIndexOf('/') + 1)..];

@@ -16,6 +16,8 @@ public static class SettingsPaths
     public const string GUIDE_TEXT = GUIDE_BTN + "/" + ScenePath.TEXT;
     public const string AUTO_AIM = AIMING + "/AutoAimEnabled";
     public const string TAP_TO_AIM = AIMING + "/TapToAimEnabled";
+    public const string PHYSICS_BTN = AIMING + "/PhysicsBtn";
+    public const string PHYSICS_TEXT = PHYSICS_BTN + "/" + ScenePath.TEXT;
 
     public const string CONTROLS = PARENT + "/" + ScenePath.PAGE + "1";
     private const string SENSITIVITY = "SensitivitySlider";

@@ -47,6 +47,12 @@ public static class TablePaths
     public const string GUIDE_TARGET_MESH = GUIDE_TARGET_SCALER + "/" + ScenePath.MESH;
     public const string GUIDE_FULL_LINE = "guideFullLine";
 
+    /// <summary>The real table's curved path of the cue ball after the contact, in straight pieces.</summary>
+    public const string GUIDE_CUE_BALL_PATH = "guideCueBallPath";
+    public const int GUIDE_CUE_BALL_PATH_PIECES = 16;
+
+    public static string GuideCueBallPathPiece(int i) => GUIDE_CUE_BALL_PATH + "/" + ScenePath.PIECE + i;
+
     public const string CAMERA = "Camera";
     public const string CAMERA_REFLECTION = "CameraReflection";
     public const string CAMERA_IN_GAME = "cameraParentInGame";

@@ -1,0 +1,22 @@
+using Ombrekko.Platform;
+
+namespace Ombrekko;
+
+// Which physics the match plays: classic unless the settings or the command line choose the real table.
+public sealed partial class MainScript
+{
+    /// <summary>The model the command line chose for every match of the run; null follows the settings.</summary>
+    public PhysicsModel? physicsOnStart;
+
+    /// <summary>The model of the match being played.</summary>
+    public PhysicsModel physicsModel;
+
+    public bool OnRealTable => physicsModel == PhysicsModel.Real;
+
+    /// <summary>At the start of a rack: the model chosen now holds until the next one.</summary>
+    public void ChoosePhysics()
+    {
+        physicsModel = physicsOnStart ?? PhysicsModels.Parse(saveData.physics) ?? PhysicsModel.Classic;
+        Engine.Physics.Table = PhysicsModels.TableOf(physicsModel);
+    }
+}
