@@ -12,6 +12,8 @@ public sealed partial class MainScript
         }
         if (screenWidth != Platform.App.Application.ScreenWidth || screenHeight != Platform.App.Application.ScreenHeight)
             ReadScreenMetrics();
+        if (ReplayUpdate())
+            return;
         MenuSystemUpdate();
         MusicPlayerUpdate();
         CustomizeCameraFollow();
@@ -49,6 +51,7 @@ public sealed partial class MainScript
         if (!levelLoadingDone)
             return;
         Shots.Step();
+        replay?.Rerun.Stepped();
         CueBallDampingFxdUp();
         CueBallExtraDownForceFxdUp();
         CheckFirstBallColFxdUp();

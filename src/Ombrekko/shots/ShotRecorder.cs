@@ -30,6 +30,9 @@ public sealed class ShotRecorder
     /// <summary>The prediction of the last strike, which the first contact plays; the empty one before any strike.</summary>
     public Prediction Frozen => Strike?.Prediction ?? default;
 
+    /// <summary>Fixed steps the running shot has taken since its strike; 0 when none runs.</summary>
+    public int StepsRun => recording ? step : 0;
+
     /// <summary>The last shot that came to rest.</summary>
     public ShotRecord? Last { get; private set; }
 
