@@ -14,6 +14,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         if (cycle.Phase == ShotPhase.GameOver)
             return;
         bool fromHand = main.canRePlaceCueBall;
+        var aiming = cycle.Save();
         main.canRePlaceCueBall = false;
         main.Match.Struck();
         main.HidePlaceCueBallAndSpinButtons();
@@ -37,7 +38,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         if (!main.dmgKhelatHai)
             main.CurrentPowerScheme.Struck(s);
         main.HidePowerMeter();
-        main.Replay.Struck(strike, fromHand);
+        main.Replay.Launches.Struck(strike, fromHand, aiming);
     }
 
     public void ResolveFirstContact()

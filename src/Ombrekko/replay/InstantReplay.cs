@@ -9,7 +9,7 @@ namespace Ombrekko;
 /// <summary>
 /// The last shot played again from the position before it, through the same physics, at full, half or quarter speed
 /// with the view free to turn and zoom; a key, Escape or the button ends it, and the match is back exactly where it
-/// was. Keeps the launch of every shot of the match, which is what a replay and a shot taken back start from.
+/// was. A whole match is watched the same way, shot by shot.
 /// </summary>
 public sealed class InstantReplay
 {
@@ -33,9 +33,7 @@ public sealed class InstantReplay
 
     private readonly MainScript m;
     private readonly ShotCycle cycle;
-    private readonly GameSession session;
     private readonly PhysicsWorld world;
-    private readonly List<ShotLaunch> launches = [];
     private readonly Engine engine;
     private HeldPosition? held;
     private IReadOnlyList<ReplayShot> shots = [];
@@ -48,13 +46,15 @@ public sealed class InstantReplay
     {
         this.m = m;
         this.cycle = cycle;
-        this.session = session;
         this.world = world;
+        Launches = new ShotLaunches(m, cycle, session, world);
         this.engine = engine;
         Rerun = new ShotRerun(m, cycle, world, engine);
     }
 
     public ShotRerun Rerun { get; }
+
+    public ShotLaunches Launches { get; }
 
     public bool Playing => held != null;
 
@@ -64,44 +64,9 @@ public sealed class InstantReplay
     /// <summary>Whether the last shot replayed came to rest where it did when it was played; none before the first.</summary>
     public bool? LastMatched { get; private set; }
 
-    /// <summary>The strike just made: its launch is kept. A shot that a new match or a rack's end cut short leaves none.</summary>
-    public void Struck(ShotStrike strike, bool fromHand)
-    {
-        int kept = session.shots.Match.Count;
-        if (launches.Count > kept)
-            launches.RemoveRange(kept, launches.Count - kept);
-        launches.Add(new ShotLaunch(strike, session.verdicts.StruckOn ?? new TableState(), TablePicture.Take(m, world), fromHand,
-            m.spinValues, m.spinRotationY, m.velocityOnHit, m.cueBallPosOnHit, cycle.Save()));
-    }
-
-    /// <summary>The balls held still after a re-spot were let go: a shot struck before that runs with them held until now.</summary>
-    public void HoldReleased()
-    {
-        var shot = session.shots;
-        if (shot.StepsRun > 0 && launches.Count > 0 && ReferenceEquals(launches[^1].Strike, shot.Strike))
-            launches[^1] = launches[^1] with { HoldReleasedAfter = shot.StepsRun };
-    }
-
-    /// <summary>The last shot that came to rest, with its launch, if it is kept.</summary>
-    public ReplayShot? LastShot => LastKept ? new ReplayShot(launches[^1], session.shots.Last!) : null;
-
-    // Asked every frame while the player aims, so it makes nothing.
-    private bool LastKept => session.shots.Last is { } last && launches.Count > 0 && ReferenceEquals(launches[^1].Strike, last.Strike);
-
-    /// <summary>Every shot of the match that came to rest, with its launch, in order.</summary>
-    public IReadOnlyList<ReplayShot> MatchShots()
-    {
-        var match = session.shots.Match;
-        var shots = new List<ReplayShot>(match.Count);
-        for (int i = 0; i < match.Count && i < launches.Count; i++)
-            if (ReferenceEquals(launches[i].Strike, match[i].Strike))
-                shots.Add(new ReplayShot(launches[i], match[i]));
-        return shots;
-    }
-
     /// <summary>A replay can start: a shot has come to rest and the player to move is aiming.</summary>
     public bool Offered => held == null && m.curScreen == MainScript.SCREENS.InGame && !m.bGamePaused
-        && cycle.Phase == ShotPhase.Aiming && m.CurrentPlayerMayShoot && LastKept;
+        && cycle.Phase == ShotPhase.Aiming && m.CurrentPlayerMayShoot && Launches.LastKept;
 
     /// <summary>Watching a whole match, shot by shot, rather than the last shot again.</summary>
     public bool Watching { get; private set; }
@@ -121,7 +86,7 @@ public sealed class InstantReplay
     public void Play()
     {
         if (Offered)
-            Begin([LastShot!], watching: false);
+            Begin([Launches.Last!], watching: false);
     }
 
     /// <summary>Plays <paramref name="match"/> shot by shot; <paramref name="ended"/> runs when the player leaves.</summary>

@@ -4,8 +4,14 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     private InstantReplay? replay;
+    private PracticeUndo? undo;
 
     public InstantReplay Replay => replay ??= new InstantReplay(this, cycle, session, Engine.Physics, Engine);
+
+    public PracticeUndo Undo => undo ??= new PracticeUndo(this, cycle, session, Engine.Physics, Replay);
+
+    /// <summary>The UNDO button and the Z key in practice: the last shot taken back.</summary>
+    public void OnClickUndoBtn() => Undo.Undo();
 
     /// <summary>The REPLAY button and the R key: the last shot again.</summary>
     public void OnClickReplayBtn()
@@ -22,7 +28,11 @@ public sealed partial class MainScript
         if (Replay.Offered && Platform.Input.Input.GetKeyDown(Platform.Input.Key.R))
             Replay.Play();
         else if (!Replay.Playing)
+        {
+            if (Platform.Input.Input.GetKeyDown(Platform.Input.Key.Z))
+                Undo.Undo();
             return false;
+        }
         else
             Replay.Update();
         MusicPlayerUpdate();

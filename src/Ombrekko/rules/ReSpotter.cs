@@ -45,7 +45,7 @@ public sealed class ReSpotter(MainScript m)
         if (!m.bBallInHand)
         {
             m.SetAllBallKinematic(false, 99, MainScript.T_SB_COUNT, m.balls);
-            m.Replay.HoldReleased();
+            m.Replay.Launches.HoldReleased();
         }
     }
 

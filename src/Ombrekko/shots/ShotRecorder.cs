@@ -115,6 +115,15 @@ public sealed class ShotRecorder
         return record;
     }
 
+    /// <summary>The last shot is taken back: the one before it is the last again.</summary>
+    public void TakeBack()
+    {
+        if (match.Count == 0)
+            return;
+        match.RemoveAt(match.Count - 1);
+        Last = match.Count > 0 ? match[^1] : null;
+    }
+
     private void ClearCushionCounts()
     {
         railHitCountInThisShot = 0;

@@ -127,7 +127,7 @@ public static class GoldenPlay
     }
 
     /// <summary>Pushes the cue ball in hand to a random spot as the player's control keeps it, clear of every ball, and confirms it.</summary>
-    private static void PlaceInHand(MainScript m, Random random)
+    internal static void PlaceInHand(MainScript m, Random random)
     {
         var limit = m.MAX_PLAY_AREA_LIMIT;
         for (int attempt = 0; attempt < 100; attempt++)

@@ -31,13 +31,13 @@ public class ReplayExactnessTests
         int shots = 0;
         table.Do(_ =>
         {
-            var match = replay.MatchShots();
+            var match = replay.Launches.Match();
             shots = match.Count;
             replay.Watch(match);
         });
         Assert.True(shots >= 1, $"{name}: no shot kept");
 
-        var match = replay.MatchShots();
+        var match = replay.Launches.Match();
         var wrong = new List<string>();
         for (int i = 0; i < shots; i++)
         {

@@ -62,6 +62,11 @@ public static class SessionDump
             return;
         if (!type.IsValueType && !seen.Add(value))
             return;
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(System.Collections.Immutable.ImmutableArray<>) && (bool)type.GetProperty("IsDefault")!.GetValue(value)!)
+        {
+            lines.Add(path + " = default");
+            return;
+        }
         if (value is IEnumerable items and not string)
         {
             int i = 0;
