@@ -58,6 +58,7 @@ public sealed class Engine : IDisposable
             Audio = new AudioSystem(audioOutput);
             Render = new RenderSettings();
             random = seed.HasValue ? new Random(seed.Value) : new Random();
+            Seed = seed;
             WallClock = wallClock ?? TimeProvider.System;
             DataFolder = PrepareDataFolder(dataFolder);
             folderLock = ClaimDataFolder();
@@ -96,6 +97,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The time of day; game time is <see cref="Clock"/>'s.</summary>
     public TimeProvider WallClock { get; }
+
+    /// <summary>The seed the random source was made from, when one was given.</summary>
+    public int? Seed { get; }
 
     /// <summary>The one random source of the game, seedable for repeatable runs; the stand-in while one is set.</summary>
     public Random Random => standIn ?? random;

@@ -5,8 +5,13 @@ public sealed partial class MainScript
 {
     private InstantReplay? replay;
     private PracticeUndo? undo;
+    private MatchKeeper? keeper;
 
     public InstantReplay Replay => replay ??= new InstantReplay(this, cycle, session, Engine.Physics, Engine);
+
+    public MatchKeeper Keeper => keeper ??= new MatchKeeper(this, Replay, Replays, Engine.WallClock, Engine.Seed);
+
+    public ReplayStore Replays => new(Engine, Catalog);
 
     public PracticeUndo Undo => undo ??= new PracticeUndo(this, cycle, session, Engine.Physics, Replay);
 
