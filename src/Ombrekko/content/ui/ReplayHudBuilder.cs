@@ -35,7 +35,7 @@ public static class ReplayHudBuilder
         var text = UiNodes.AddText(caption, InstantReplay.CAPTION, 30, CaptionColour, bold: true);
         text.Wrap = false;
         text.RaycastTarget = false;
-        var note = UiNodes.Node(caption, ScenePath.Name(ReplayPaths.NOTE), new Vector2(0, -34), new Vector2(520, 24));
+        var note = UiNodes.Node(caption, ScenePath.Name(ReplayPaths.NOTE), new Vector2(0, -34), new Vector2(760, 24));
         var noteText = UiNodes.AddText(note, "", 16, Color.White);
         noteText.RaycastTarget = false;
         caption.SetActive(false);
