@@ -25,6 +25,8 @@ public sealed class MatchWatch(MainScript m, InstantReplay replay, Action<MatchR
             return;
         }
         pending = match;
+        // A match watched is no first match: the help before one does not come.
+        m.firstMatchHelpAllowed = false;
         var game = m.Catalog.GameNamed(match.Game)!.Game;
         var way = m.Catalog.WayNamed(match.Way)!.Way;
         startMatch(new MatchRequest(game, way, 0, match.Names[0], match.Names[1]));

@@ -26,6 +26,7 @@ public sealed class MatchesList(MainScript m)
     public void Show(bool shown)
     {
         SceneObject.Require(MatchesPaths.LIST).SetActive(shown);
+        SceneObject.Require(StatsPaths.GROUP).SetActive(!shown);
         SceneObject.Require(MatchesPaths.BUTTON_TEXT).Require<Text>().Value = shown ? HIDE : SHOW;
         if (!shown)
             return;

@@ -41,7 +41,8 @@ public static class ReplayHudBuilder
         caption.SetActive(false);
 
         float width = 3 * PillSize.X + 3 * SmallPillSize.X + PillSize.X + 120 + 7 * GAP;
-        var bar = UiNodes.Node(inGame, ScenePath.Name(ReplayPaths.BAR), new Vector2(0, 24 + PillSize.Y / 2), new Vector2(width, PillSize.Y), new Vector2(0.5f, 0));
+        // Above the bottom row of the screen (the next ball, the pocketed strip), which stays in view.
+        var bar = UiNodes.Node(inGame, ScenePath.Name(ReplayPaths.BAR), new Vector2(0, InGameHudBuilder.BOTTOM_ROW_Y + InGameHudBuilder.PlateSize.Y + GAP + PillSize.Y / 2), new Vector2(width, PillSize.Y), new Vector2(0.5f, 0));
         float x = -width / 2;
         SceneObject Next(string path, Vector2 size, string label, Action click)
         {
