@@ -46,6 +46,27 @@ public class MatchesListTests
     }
 
     [Fact]
+    public void A_finished_run_is_kept_with_its_result()
+    {
+        using var table = TableGame.Start(GAME_MODE.EIGHT_BALL, MODE_TYPE.MATRIX, seed: 19);
+        var random = new Random(19);
+        var m = table.Main;
+        while (!m.bGameComplete && table.Game.Seconds < 600)
+        {
+            if (GoldenObserver.ReadyToPlay(m))
+                table.Do(_ => GoldenPlay.StrikeAtRandom(table, random));
+            table.Game.Frames(1);
+        }
+        // The run ends after its last banner.
+        table.Game.Run(15);
+
+        var kept = Assert.Single(new ReplayStore(table.Game.Engine, GameCatalog.Standard).List());
+        Assert.Equal(("eight-ball", "matrix"), (kept.Replay!.Game, kept.Replay.Way));
+        Assert.StartsWith("score ", kept.Replay.Result, StringComparison.Ordinal);
+        Assert.Equal(m.Shots.Match.Count, kept.Replay.Shots.Length);
+    }
+
+    [Fact]
     public void A_damaged_file_asked_for_on_the_command_line_is_named_and_left_as_it_is()
     {
         var path = Path.Combine(Path.GetTempPath(), "ombrekko-damaged-" + Guid.NewGuid().ToString("N") + ".json");
