@@ -16,6 +16,8 @@ public sealed class ReplayHud(InstantReplay replay, PracticeUndo undo)
     private readonly SceneObject caption = SceneObject.Require(ReplayPaths.CAPTION);
     private readonly Text note = SceneObject.Require(ReplayPaths.NOTE).Require<Text>();
     private readonly SceneObject bar = SceneObject.Require(ReplayPaths.BAR);
+    private readonly SceneObject pauseButton = SceneObject.Require(InGamePaths.PAUSE_HOLDER);
+    private bool pauseButtonWasShown;
     private readonly SceneObject[] matchOnly =
         [SceneObject.Require(ReplayPaths.PREVIOUS_BTN), SceneObject.Require(ReplayPaths.PAUSE_BTN), SceneObject.Require(ReplayPaths.NEXT_BTN), SceneObject.Require(ReplayPaths.COUNTER)];
     private readonly Text pause = SceneObject.Require(ReplayPaths.PAUSE_TEXT).Require<Text>();
@@ -33,6 +35,13 @@ public sealed class ReplayHud(InstantReplay replay, PracticeUndo undo)
         Show(replayButton, replay.Offered);
         Show(undoButton, undo.Offered);
         bool playing = replay.Playing;
+        // A replay is left with END, Escape or a key, not by pausing the match beneath it.
+        if (playing != caption.ActiveSelf)
+        {
+            if (playing)
+                pauseButtonWasShown = pauseButton.ActiveSelf;
+            Show(pauseButton, !playing && pauseButtonWasShown);
+        }
         Show(caption, playing);
         Show(bar, playing);
         if (!playing)
