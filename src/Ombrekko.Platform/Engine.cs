@@ -36,6 +36,8 @@ public sealed class Engine : IDisposable
     private readonly DataFolderLock folderLock;
     private readonly List<Component> snapshot = [];
     private readonly Dictionary<Type, object> state = [];
+    private readonly Random random;
+    private Random? standIn;
 
     /// <param name="log">Where the engine's and the game's lines go; a log that echoes nothing unless given.</param>
     /// <param name="wallClock">The time of day, for what is stamped with it (backups of damaged files); the system clock unless given.</param>
@@ -55,7 +57,8 @@ public sealed class Engine : IDisposable
             Input = new InputState();
             Audio = new AudioSystem(audioOutput);
             Render = new RenderSettings();
-            Random = seed.HasValue ? new Random(seed.Value) : new Random();
+            random = seed.HasValue ? new Random(seed.Value) : new Random();
+            Seed = seed;
             WallClock = wallClock ?? TimeProvider.System;
             DataFolder = PrepareDataFolder(dataFolder);
             folderLock = ClaimDataFolder();
@@ -95,8 +98,17 @@ public sealed class Engine : IDisposable
     /// <summary>The time of day; game time is <see cref="Clock"/>'s.</summary>
     public TimeProvider WallClock { get; }
 
-    /// <summary>The one random source of the game, seedable for repeatable runs.</summary>
-    public Random Random { get; }
+    /// <summary>The seed the random source was made from, when one was given.</summary>
+    public int? Seed { get; }
+
+    /// <summary>The one random source of the game, seedable for repeatable runs; the stand-in while one is set.</summary>
+    public Random Random => standIn ?? random;
+
+    /// <summary>
+    /// Draws come from <paramref name="source"/> until it is taken away again (null), so that something run in
+    /// between (a replay) leaves the game's own source exactly where it was.
+    /// </summary>
+    public void DrawFrom(Random? source) => standIn = source;
 
     /// <summary>
     /// The game's own state for this running game, one object of each type, made on first use. The engine owns it so

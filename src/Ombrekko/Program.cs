@@ -39,7 +39,7 @@ internal static class Program
         return WindowHost.Run(options, audio =>
         {
             var engine = new Engine(dataFolder, audio, log, commandLine.Seed);
-            GameScenes.Boot(engine, new GameBootOptions(Music: true, commandLine.Play) { Physics = commandLine.Physics });
+            GameScenes.Boot(engine, new GameBootOptions(Music: true, commandLine.Play, Replay: commandLine.Replay) { Physics = commandLine.Physics });
             startupTimes = StartupTimes.FromEnvironment(engine);
             return engine;
         }, log);

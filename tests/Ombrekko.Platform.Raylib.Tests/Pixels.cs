@@ -37,6 +37,20 @@ internal sealed class Pixels
         }
     }
 
+    /// <summary>How many pixels differ from <paramref name="other"/>'s in some channel by more than <paramref name="tolerance"/>.</summary>
+    public int Differing(Pixels other, int tolerance)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        int count = 0;
+        for (int i = 0; i < colours.Length; i++)
+        {
+            var (a, b) = (colours[i], other.colours[i]);
+            if (Math.Abs(a.R - b.R) > tolerance || Math.Abs(a.G - b.G) > tolerance || Math.Abs(a.B - b.B) > tolerance)
+                count++;
+        }
+        return count;
+    }
+
     /// <summary>Mean of R, G and B over a rectangle (x, y from the top-left).</summary>
     public float MeanBrightness(int x, int y, int width, int height)
     {

@@ -17,7 +17,7 @@ public enum CollisionDetectionMode
 /// is its object's world position; game code may move it or set <see cref="Velocity"/> at any time, and the next step
 /// starts from there. Gravity of the world and added forces move it unless its vertical position is frozen.
 /// </summary>
-public sealed class Rigidbody : Collider
+public sealed partial class Rigidbody : Collider
 {
     private Double3 velocity;
     private Double3 spin;
@@ -74,7 +74,7 @@ public sealed class Rigidbody : Collider
         set => velocity = value;
     }
 
-    internal Double3 ExactPosition { get; private set; }
+    internal Double3 ExactPosition { get; set; }
 
     /// <summary>The triggers this body is inside, so each entry reports once.</summary>
     internal List<Collider> InsideTriggers { get; private set; } = new(8);

@@ -11,7 +11,7 @@ namespace Ombrekko.Hosting;
 /// checked here; the usage is written from the options themselves and names only the games and ways of the catalogue
 /// that are built.
 /// </summary>
-public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Height, bool ShowHelp, IReadOnlyList<(double AtSeconds, string Path)> Screenshots, double? ExitAfterSeconds, MatchRequest? Play = null, bool Uncapped = false, bool Verbose = false, bool Fullscreen = false, bool WindowSizeGiven = false, PhysicsModel? Physics = null)
+public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Height, bool ShowHelp, IReadOnlyList<(double AtSeconds, string Path)> Screenshots, double? ExitAfterSeconds, MatchRequest? Play = null, bool Uncapped = false, bool Verbose = false, bool Fullscreen = false, bool WindowSizeGiven = false, PhysicsModel? Physics = null, string? Replay = null)
 {
     public const int DEFAULT_WIDTH = 1280, DEFAULT_HEIGHT = 720;
 
@@ -31,6 +31,10 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
         $"keep the save and settings in PATH\n(default: ${DataFolder.OverrideVariable}, else $XDG_DATA_HOME/ombrekko, else ~/.local/share/ombrekko)",
         text => string.IsNullOrWhiteSpace(text) ? null : text,
         "--data-dir needs a folder path.");
+
+    private static readonly Option<string?> ReplayOption = Single<string?>("--replay", "FILE", "play back the match kept in FILE (a replay file)",
+        text => string.IsNullOrWhiteSpace(text) ? null : text,
+        "--replay needs the path of a replay file.");
 
     private static readonly Option<(int Width, int Height)?> WindowedOption = Single<(int, int)?>("--windowed", "WxH",
         $"open the window at W by H pixels (default {DEFAULT_WIDTH}x{DEFAULT_HEIGHT})", ParseSize,
@@ -100,7 +104,7 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
         "the table's physics for every match of this run: classic or real\n(without it, as chosen in the settings)", PhysicsModels.Parse,
         "--physics needs classic or real.");
 
-    private static readonly Option[] Options = [HelpOption, SeedOption, DataDirOption, WindowedOption, FullscreenOption, ScreenshotOption, ExitAfterOption, UncappedOption, VerboseOption, PhysicsOption, PlayOption, VsOption, LevelOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
+    private static readonly Option[] Options = [HelpOption, SeedOption, DataDirOption, WindowedOption, FullscreenOption, ScreenshotOption, ExitAfterOption, UncappedOption, VerboseOption, PhysicsOption, PlayOption, VsOption, LevelOption, RacksOption, RedsOption, ReSpotOption, NamesOption, ReplayOption];
 
     // The options that refine --play, indented under it in the usage.
     private static readonly Option[] MatchDetails = [VsOption, LevelOption, RacksOption, RedsOption, ReSpotOption, NamesOption];
@@ -150,7 +154,7 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
         var (width, height) = size ?? (DEFAULT_WIDTH, DEFAULT_HEIGHT);
         return new CommandLine(result.GetValue(SeedOption), result.GetValue(DataDirOption), width, height, result.GetValue(HelpOption),
             screenshots, exitAfter, match, result.GetValue(UncappedOption), result.GetValue(VerboseOption),
-            result.GetValue(FullscreenOption), size != null, result.GetValue(PhysicsOption));
+            result.GetValue(FullscreenOption), size != null, result.GetValue(PhysicsOption), result.GetValue(ReplayOption));
     }
 
     private static Command BuildRoot()

@@ -21,7 +21,7 @@ public sealed class HeadlessGame : IDisposable
         Engine = new Engine(options.DataFolder ?? ownedFolder!, seed: options.Seed);
         Engine.App.SetScreenSize(options.Width, options.Height);
         Input = new HeadlessInput(this);
-        GameScenes.Boot(Engine, new GameBootOptions(options.Music, options.Play, options.FirstMatchHelp) { Catalog = options.Catalog ?? GameCatalog.Standard, Physics = options.Physics });
+        GameScenes.Boot(Engine, new GameBootOptions(options.Music, options.Play, options.FirstMatchHelp, options.Replay) { Catalog = options.Catalog ?? GameCatalog.Standard, Physics = options.Physics });
     }
 
     public static HeadlessGame Start(HeadlessOptions? options = null) => new(options ?? new HeadlessOptions());

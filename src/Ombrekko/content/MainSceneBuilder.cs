@@ -35,8 +35,10 @@ public static class MainSceneBuilder
         var inGame = SceneObject.Require(InGamePaths.ROOT);
         PowerMetersBuilder.Build(inGame, engine.State<GameSession>());
         InGameHudBuilder.BuildMatrixBallNumButton(inGame);
+        ReplayHudBuilder.Build(inGame, engine.State<GameSession>());
         yield return null;
         MenuScreensBuilder.Build(screens, options.Catalog);
+        MatchesBuilder.Build(screens, engine.State<GameSession>());
         KeysBuilder.Build(screens);
         yield return null;
         BuildFirstLoading();
@@ -48,6 +50,7 @@ public static class MainSceneBuilder
         main.boundingBoxLayerMask = LayerMask.GetMask("boundingBox");
         main.matchOnStart = options.Play;
         main.physicsOnStart = options.Physics;
+        main.replayOnStart = options.Replay;
         // A match asked for on the command line skips the menus, and the help before it with them.
         main.firstMatchHelpAllowed = options.FirstMatchHelp && options.Play == null;
     }

@@ -12,6 +12,8 @@ public sealed partial class MainScript
         }
         if (screenWidth != Platform.App.Application.ScreenWidth || screenHeight != Platform.App.Application.ScreenHeight)
             ReadScreenMetrics();
+        if (ReplayUpdate())
+            return;
         MenuSystemUpdate();
         MusicPlayerUpdate();
         Tournaments.Update();
@@ -50,6 +52,7 @@ public sealed partial class MainScript
         if (!levelLoadingDone)
             return;
         Shots.Step();
+        replay?.Rerun.Stepped();
         CueBallDampingFxdUp();
         CueBallExtraDownForceFxdUp();
         CheckFirstBallColFxdUp();

@@ -13,10 +13,11 @@ public sealed partial class MainScript
 
     public bool OnRealTable => physicsModel == PhysicsModel.Real;
 
-    /// <summary>At the start of a rack: the model chosen now holds until the next one.</summary>
+    /// <summary>At the start of a rack: the model chosen now holds until the next one; a match played back keeps its own.</summary>
     public void ChoosePhysics()
     {
-        physicsModel = physicsOnStart ?? PhysicsModels.Parse(saveData.physics) ?? PhysicsModel.Classic;
+        physicsModel = watch?.Physics ?? physicsOnStart ?? PhysicsModels.Parse(saveData.physics) ?? PhysicsModel.Classic;
         Engine.Physics.Table = PhysicsModels.TableOf(physicsModel);
+        Keeper.Physics = PhysicsModels.NameOf(physicsModel);
     }
 }

@@ -94,6 +94,8 @@ public sealed partial class MainScript
         ReturnLoadingGarbage();
         if (matchOnStart != null)
             StartRequestedMatch(matchOnStart);
+        if (replayOnStart != null)
+            WatchFile(replayOnStart);
         SayIfSecondCopy();
     }
 

@@ -223,7 +223,7 @@ public sealed partial class MainScript : Component
     public ShotCycle Cycle => cycle;
 
     /// <summary>The record of the shot running and of the match's shots.</summary>
-    public ShotRecorder Shots => session.shots;
+    public ShotRecorder Shots => replay?.Rerun.Recorder ?? session.shots;
 
     /// <summary>Where a shot's judgement meets the game: its moments while it runs, its verdict at rest.</summary>
     public VerdictApplier Verdicts => session.verdicts;

@@ -13,6 +13,8 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
     {
         if (cycle.Phase == ShotPhase.GameOver)
             return;
+        bool fromHand = main.canRePlaceCueBall;
+        var aiming = cycle.Save();
         main.canRePlaceCueBall = false;
         main.Match.Struck();
         main.HidePlaceCueBallAndSpinButtons();
@@ -43,6 +45,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         if (!main.dmgKhelatHai)
             main.CurrentPowerScheme.Struck(s);
         main.HidePowerMeter();
+        main.Replay.Launches.Struck(strike, fromHand, aiming);
     }
 
     /// <summary>The tip where the spin panel put it, the speed the power gives on a real table.</summary>
@@ -89,7 +92,8 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         main.collidedWithSide = true;
         main.spinApply = true;
         main.Shots.Touched(targetNumber);
-        main.CheckFirstLegalBallTouch(targetNumber);
+        if (Judged)
+            main.CheckFirstLegalBallTouch(targetNumber);
     }
 
     public void CueBallContact(Collision contact)
@@ -140,7 +144,8 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
                 return;
             int touched = MainScript.BallNumberOf(contact.SceneObject);
             main.Shots.Touched(touched);
-            main.CheckFirstLegalBallTouch(touched);
+            if (Judged)
+                main.CheckFirstLegalBallTouch(touched);
             main.firstBallTouched = true;
         }
         if (cycle.Shot == ShotPhase.BallInHand)
@@ -151,20 +156,28 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
 
     public void DetectRest()
     {
-        if (main.currentCueBallRBody.Velocity.Length() >= BallDamping.BALL_STANDING_VEL || main.spinRotationY != 0 || cycle.AtRest || Turning(main.currentCueBallRBody))
+        if (cycle.AtRest || !BallsStand(main))
             return;
-        foreach (var ball in main.balls)
-        {
-            if (ball.gObj.ActiveSelf && (ball.rb.Velocity.Length() > BallDamping.BALL_STANDING_VEL || Turning(ball.rb)))
-                return;
-        }
         cycle.Rested();
         main.OnBallStand();
         cycle.Judged();
     }
 
+    /// <summary>Every ball on show stands still and the cue ball's look has stopped spinning.</summary>
+    public static bool BallsStand(MainScript main)
+    {
+        if (main.currentCueBallRBody.Velocity.Length() >= BallDamping.BALL_STANDING_VEL || main.spinRotationY != 0 || Turning(main, main.currentCueBallRBody))
+            return false;
+        foreach (var ball in main.balls)
+        {
+            if (ball.gObj.ActiveSelf && (ball.rb.Velocity.Length() > BallDamping.BALL_STANDING_VEL || Turning(main, ball.rb)))
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>A real ball all but still whose spin is about to move it again, as a drawn ball at the moment it turns back.</summary>
-    private bool Turning(Rigidbody body) =>
+    private static bool Turning(MainScript main, Rigidbody body) =>
         main.OnRealTable && new Vector2(body.AngularVelocity.X, body.AngularVelocity.Z).Length() * body.Radius >= BallDamping.BALL_STANDING_VEL;
 
     /// <summary>Runs once per shot when every ball rests: the shot is judged and its verdict applied.</summary>
@@ -193,7 +206,8 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
             main.currentCueBallRBody.Velocity = Vector3.Zero;
             main.currentCueBallRBody.FreezePositionY = true;
             main.spinRotationY = 0;
-            session.verdicts.CueBallPotted();
+            if (Judged)
+                session.verdicts.CueBallPotted();
         }
         else if (trigger.Name == MainScript.HOLES_SOUND_TRIGGER)
         {
@@ -206,16 +220,29 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
     {
         if (main.bGameComplete)
             return;
+        var ball = main.balls[n - 1];
+        if (!Judged)
+        {
+            TakeOff(ball);
+            return;
+        }
         // A ball pushed in with no shot struck is judged against the table as it stood before it dropped.
         session.verdicts.Track();
-        var ball = main.balls[n - 1];
-        ball.gObj.SetActive(false);
-        ball.rb.FreezePositionY = true;
+        TakeOff(ball);
         if (!main.dmgKhelatHai)
             SaveBlock.Count(ref main.saveData.ballsPotted);
         // Counted and judged by the rules of the game and of the way.
         session.verdicts.Potted(n);
         if (main.dmgKhelatHai && main.ballPottedInThisTurn && main.strikeCount >= 2)
             main.aiBallsPottedInThisTurn++;
+    }
+
+    // A replay shows the shot again; the judge, the statistics and the match hear nothing of it.
+    private bool Judged => !main.Replay.Rerun.Running;
+
+    private static void TakeOff(MainScript.Ball ball)
+    {
+        ball.gObj.SetActive(false);
+        ball.rb.FreezePositionY = true;
     }
 }

@@ -19,6 +19,8 @@ public sealed class GameOverFlow(MainScript main, ResultScreens results, OnlineS
         online.highScores?.SubmitScore(main.HighScoreValue, main.saveData.playerNames[0]);
         main.saveSystem.Save();
         main.BlurGameView(true);
+        if (!main.Way.PlaysRacks || main.MatchFinished)
+            main.Keeper.Finished();
     }
 
     /// <summary>The solo result screen with the run's score against <paramref name="best"/>, which a better score replaces.</summary>
@@ -67,6 +69,8 @@ public sealed class GameOverFlow(MainScript main, ResultScreens results, OnlineS
     public void QuitToMainMenu()
     {
         main.CancelInvoke();
+        if (!main.bGameComplete || (main.Way.PlaysRacks && !main.MatchFinished))
+            main.Keeper.Abandoned();
         main.Way.OnQuit();
         if (!main.bGameComplete)
         {

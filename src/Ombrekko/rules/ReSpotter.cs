@@ -43,7 +43,10 @@ public sealed class ReSpotter(MainScript m)
     public void ReleaseColours()
     {
         if (!m.bBallInHand)
+        {
             m.SetAllBallKinematic(false, 99, MainScript.T_SB_COUNT, m.balls);
+            m.Replay.Launches.HoldReleased();
+        }
     }
 
     /// <summary>The nine back on its spot, moved clear of any ball it landed on <see cref="NineBall.RESPOT_CHECK_DELAY"/> later.</summary>

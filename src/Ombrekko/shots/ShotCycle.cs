@@ -99,4 +99,14 @@ public sealed class ShotCycle
     }
 
     public void SetOver(bool gameOver) => over = gameOver;
+
+    /// <summary>The whole cycle as it stands, to be put back after a replay or a shot taken back.</summary>
+    public Saved Save() => new(shot, over, FirstTouched, Foul, PottedForShooter, CueBallPotted, CueBallCushioned, ContactPlayed, SpinApplies);
+
+    public void Restore(Saved s) =>
+        (shot, over, FirstTouched, Foul, PottedForShooter, CueBallPotted, CueBallCushioned, ContactPlayed, SpinApplies) =
+        (s.Shot, s.Over, s.FirstTouched, s.Foul, s.PottedForShooter, s.CueBallPotted, s.CueBallCushioned, s.ContactPlayed, s.SpinApplies);
+
+    public readonly record struct Saved(ShotPhase Shot, bool Over, bool FirstTouched, bool Foul, bool PottedForShooter, bool CueBallPotted,
+        bool CueBallCushioned, bool ContactPlayed, bool SpinApplies);
 }

@@ -30,6 +30,9 @@ public sealed class ShotRecorder
     /// <summary>The prediction of the last strike, which the first contact plays; the empty one before any strike.</summary>
     public Prediction Frozen => Strike?.Prediction ?? default;
 
+    /// <summary>Fixed steps the running shot has taken since its strike; 0 when none runs.</summary>
+    public int StepsRun => recording ? step : 0;
+
     /// <summary>The last shot that came to rest.</summary>
     public ShotRecord? Last { get; private set; }
 
@@ -110,6 +113,15 @@ public sealed class ShotRecorder
         Last = record;
         match.Add(record);
         return record;
+    }
+
+    /// <summary>The last shot is taken back: the one before it is the last again.</summary>
+    public void TakeBack()
+    {
+        if (match.Count == 0)
+            return;
+        match.RemoveAt(match.Count - 1);
+        Last = match.Count > 0 ? match[^1] : null;
     }
 
     private void ClearCushionCounts()

@@ -30,6 +30,9 @@ public sealed class VerdictApplier(MainScript m)
         return table;
     }
 
+    /// <summary>The table the running shot was struck on, as the rules saw it.</summary>
+    public TableState? StruckOn => before;
+
     /// <summary>A new rack: a shot the last one cut short is no longer followed.</summary>
     public void Forget() => before = null;
 
@@ -117,7 +120,7 @@ public sealed class VerdictApplier(MainScript m)
     }
 
     /// <summary>The controller's shared fields, and the game's and the way's own, as <paramref name="table"/> has them; not the turn.</summary>
-    private void Keep(TableState table)
+    public void Keep(TableState table)
     {
         m.Match.Adopt(table);
         m.Rules.Adopt(table);

@@ -127,7 +127,8 @@ public static class GoldenObserver
         while (stack.Count > 0)
         {
             var (t, path) = stack.Pop();
-            if (!t.SceneObject.ActiveInHierarchy || path == InGamePaths.NOTIFICATION)
+            // The replay's offer is no answer of the game to the shot: the recordings were made before it was there.
+            if (!t.SceneObject.ActiveInHierarchy || path == InGamePaths.NOTIFICATION || path == ReplayPaths.OFFER)
                 continue;
             if (t.SceneObject.GetComponent<Text>() is { } text && text.Value.Length > 0)
                 found.Add(("hud:" + path, Escape(text.Value)));

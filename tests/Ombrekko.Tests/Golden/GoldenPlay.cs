@@ -103,10 +103,10 @@ public static class GoldenPlay
         }
     }
 
-    private static bool ScriptedTurn(MainScript m) => m.modeType != MODE_TYPE.VS_CPU || GoldenObserver.Turn == TURN.PLAYER_1;
+    internal static bool ScriptedTurn(MainScript m) => m.modeType != MODE_TYPE.VS_CPU || GoldenObserver.Turn == TURN.PLAYER_1;
 
     /// <summary>Places the cue ball if it is in hand, aims at a random legal ball with a random cut and spin, and strikes.</summary>
-    private static string StrikeAtRandom(TableGame table, Random random)
+    internal static string StrikeAtRandom(TableGame table, Random random)
     {
         var m = table.Main;
         if (GoldenObserver.InHand(m))
@@ -127,7 +127,7 @@ public static class GoldenPlay
     }
 
     /// <summary>Pushes the cue ball in hand to a random spot as the player's control keeps it, clear of every ball, and confirms it.</summary>
-    private static void PlaceInHand(MainScript m, Random random)
+    internal static void PlaceInHand(MainScript m, Random random)
     {
         var limit = m.MAX_PLAY_AREA_LIMIT;
         for (int attempt = 0; attempt < 100; attempt++)

@@ -155,8 +155,15 @@ public class CommandLineTests
     public void Help_is_recognised_and_the_usage_names_every_option()
     {
         Assert.True(CommandLine.Parse(["--help"], out _)!.ShowHelp);
-        foreach (var option in new[] { "--help", "--seed", "--data-dir", "--windowed", "--screenshot", "--exit-after" })
+        foreach (var option in new[] { "--help", "--seed", "--data-dir", "--windowed", "--screenshot", "--exit-after", "--replay" })
             Assert.Contains(option, CommandLine.Usage);
+    }
+
+    [Fact]
+    public void Replay_names_the_file_to_play_back()
+    {
+        Assert.Equal("kept/match.json", CommandLine.Parse(["--replay", "kept/match.json"], out _)!.Replay);
+        Assert.Null(CommandLine.Parse([], out _)!.Replay);
     }
 
     [Theory]
@@ -179,6 +186,8 @@ public class CommandLineTests
     [InlineData("--windowed", "99999x720")]
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", " ")]
+    [InlineData("--replay", " ")]
+    [InlineData("--replay")]
     [InlineData("@options.txt")]
     [InlineData("extra")]
     [InlineData("--seed", "1", "--seed", "2")]

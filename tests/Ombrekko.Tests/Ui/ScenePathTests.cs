@@ -31,6 +31,8 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live, ScenePathTests.
         typeof(MessageBoxPaths),
         typeof(FirstLoadingPaths),
         typeof(MainScenePaths),
+        typeof(ReplayPaths),
+        typeof(MatchesPaths),
     ];
 
     /// <summary>
@@ -92,6 +94,10 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live, ScenePathTests.
             paths.AddRange(SelectCuePaths.Row(i), SelectCuePaths.Cue(i), SelectCuePaths.CueBob(i), SelectCuePaths.CueSpin(i));
         for (int i = 0; i < MainScript.T_STATS_ROWS; i++)
             paths.Add(StatsPaths.Row(i));
+        for (int i = 0; i < InstantReplay.Speeds.Length; i++)
+            paths.Add(ReplayPaths.SpeedBtn(i));
+        for (int i = 0; i < MatchesBuilder.ROWS; i++)
+            paths.AddRange(MatchesPaths.Row(i), MatchesPaths.RowText(i));
         for (int i = 0; i < HighScoresScript.T_SC; i++)
             paths.Add(HighScoresPaths.Row(i));
         for (int r = 0; r < 4; r++)

@@ -13,6 +13,8 @@ public static class DesktopKeys
         ("S", "Open and close the spin control"),
         ("ENTER", "Confirm the cue ball's place when it is in hand"),
         ("P", "Take the cue ball in hand again while that is offered"),
+        ("R", "Replay the last shot; then 1, 2, 4 set its speed"),
+        ("Z", "In practice, take the last shot back"),
         ("ESCAPE", "Back; during a match, pause"),
         ("F1", "Show or hide these keys, from any screen"),
         ("F11 / ALT+ENTER", "Switch between a window and the full screen"),

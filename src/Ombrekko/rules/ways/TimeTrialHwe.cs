@@ -36,6 +36,9 @@ public sealed class TimeTrialHwe(MainScript mainScript) : WayToPlay(mainScript)
     public MainScript mSC = mainScript;
 
     private int shownSeconds = -1;
+
+    // Game time the clock does not count: replays watched during the run.
+    private float timeOut;
     private string? shownClock;
 
     /// <summary>The time trial of the running game.</summary>
@@ -53,11 +56,13 @@ public sealed class TimeTrialHwe(MainScript mainScript) : WayToPlay(mainScript)
     public override (TURN Breaker, string Banner) Toss() => (TURN.PLAYER_1, "Time Trial Start");
 
     /// <summary>The seconds left on the clock now, below zero once it ran out between two frames.</summary>
-    public int RemainingSeconds => timerStarted ? (int)(gameStartTime - Time.Elapsed + currentTime) : currentTime;
+    public int RemainingSeconds => timerStarted ? (int)(gameStartTime + timeOut - Time.Elapsed + currentTime) : currentTime;
 
     public override void OnHudStart() => OnGameStart();
 
     public override void OnStrike() => OnBallHit();
+
+    public override void TimeOut(float seconds) => timeOut += seconds;
 
     /// <summary>Every ball counts, the black too, and is one more in the streak.</summary>
     public override ShotTally Potted(GameRules rules, TableState before, ShotTally tally, int n) =>
@@ -128,6 +133,7 @@ public sealed class TimeTrialHwe(MainScript mainScript) : WayToPlay(mainScript)
     public void OnGameStart()
     {
         timerStarted = false;
+        timeOut = 0;
         backToBackPots = 0;
         currentTime = TOTAL_TIME;
         scoreMultiplier = 1;

@@ -23,6 +23,9 @@ public abstract class WayToPlay(MainScript m)
 
     public virtual void OnStrike() { }
 
+    /// <summary>A replay took <paramref name="seconds"/> of game time, which the way's own clock does not count.</summary>
+    public virtual void TimeOut(float seconds) { }
+
     // Judging, as the game's rules do: from the table before the shot and the shot's account so far, nothing else.
 
     /// <summary>Ball <paramref name="n"/> dropped: the game's rules judge it, unless the way scores pots itself.</summary>
