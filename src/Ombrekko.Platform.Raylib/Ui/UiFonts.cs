@@ -12,7 +12,8 @@ namespace Ombrekko.Platform.Raylib.Ui;
 /// Every atlas is a texture the software renderer keeps in main memory, a few megabytes for a large size. So text whose
 /// size is changing is drawn, scaled, from the nearest size of a coarse ladder instead of getting an atlas for each
 /// pixel size it passes through, and a size no text has been drawn at for <see cref="KeepFrames"/> frames is freed.
-/// Large sizes (titles, the logo) hold only the glyphs their text has asked for, rather than the whole character set.
+/// Large sizes (titles, the logo) and the ladder's sizes hold only the glyphs their text has asked for, rather than the
+/// whole character set.
 /// </remarks>
 internal static class UiFonts
 {
@@ -23,7 +24,7 @@ internal static class UiFonts
     private const int MaxSize = 160;
     private const int Padding = 1;
 
-    /// <summary>Sizes from this one up hold only the glyphs drawn at them; smaller ones hold every glyph the interface has.</summary>
+    /// <summary>Sizes from this one up hold only the glyphs drawn at them; smaller ones hold every glyph the interface has, but for ladder sizes.</summary>
     public const int DrawnGlyphsFrom = 40;
 
     // Ladder sizes for changing text are a quarter of an octave apart: a step is about 19%, so a glyph is drawn at most
@@ -103,15 +104,18 @@ internal static class UiFonts
     }
 
     /// <summary>
-    /// As <see cref="Get(FontFace, float, bool)"/>, for drawing <paramref name="drawn"/>: at a large size the atlas
-    /// holds the glyphs drawn at that size so far, and is made again with more when a text needs one it lacks.
+    /// As <see cref="Get(FontFace, float, bool)"/>, for drawing <paramref name="drawn"/>: at a large size, or a ladder
+    /// size for text that is not <paramref name="steady"/>, the atlas holds the glyphs drawn at that size so far, and is
+    /// made again with more when a text needs one it lacks.
     /// </summary>
     public static Font Get(FontFace face, float pixelSize, bool steady, IReadOnlyList<PlacedGlyph> drawn)
     {
         if (face.Path == null)
             return RL.GetFontDefault();
         int size = SizeFor(pixelSize, steady);
-        if (size < DrawnGlyphsFrom)
+        // A ladder size serves text only while it moves, for the glyphs that text holds; a menu opening passes a
+        // dozen of them, each of which would otherwise rasterise the whole set for a few frames' use.
+        if (size < DrawnGlyphsFrom && steady)
             return Get(face, size);
         if (!loaded.TryGetValue((face.Path, size), out var entry))
         {
