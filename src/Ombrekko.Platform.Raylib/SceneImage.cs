@@ -1,9 +1,6 @@
 using RL = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 using RlRenderTexture = Raylib_cs.RenderTexture2D;
-using RlTexture = Raylib_cs.Texture2D;
-using RlTextureFilter = Raylib_cs.TextureFilter;
-using RlTextureWrap = Raylib_cs.TextureWrap;
 
 namespace Ombrekko.Platform.Raylib;
 
@@ -21,9 +18,6 @@ internal sealed class SceneImage : IDisposable
     public Action Rebind { get; }
 
     public uint Framebuffer => target.Id;
-
-    /// <summary>The picture, filtered and clamped for a blur to shrink it.</summary>
-    public RlTexture Texture => target.Texture;
 
     /// <summary>A kept picture, or null where the driver cannot make the target (every frame is then drawn afresh).</summary>
     public static SceneImage? TryCreate(int width, int height)
@@ -46,11 +40,7 @@ internal sealed class SceneImage : IDisposable
         lost = true;
         Release();
         target = RL.LoadRenderTexture(width, height);
-        if (target.Id == 0 || !RL.IsRenderTextureValid(target))
-            return false;
-        RL.SetTextureFilter(target.Texture, RlTextureFilter.Bilinear);
-        RL.SetTextureWrap(target.Texture, RlTextureWrap.Clamp);
-        return true;
+        return target.Id != 0 && RL.IsRenderTextureValid(target);
     }
 
     /// <summary>Makes the drawing go into the kept picture (again, after a pass into a texture has switched away).</summary>

@@ -123,7 +123,7 @@ internal sealed class ScenePresenter : IDisposable
     {
         var rebind = multisample?.Rebind ?? into.Rebind;
         rebind();
-        renderer.Draw(engine, rebind, whole, multisample == null ? into.Texture : null);
+        renderer.Draw(engine, rebind, whole);
         multisample?.Resolve(into.Framebuffer);
     }
 }
