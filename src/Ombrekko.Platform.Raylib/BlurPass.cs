@@ -6,7 +6,6 @@ using RlColor = Raylib_cs.Color;
 using RlRectangle = Raylib_cs.Rectangle;
 using RlRenderTexture = Raylib_cs.RenderTexture2D;
 using RlTexture = Raylib_cs.Texture2D;
-using RlPixelFormat = Raylib_cs.PixelFormat;
 using RlShader = Raylib_cs.Shader;
 using RlTextureFilter = Raylib_cs.TextureFilter;
 using RlTextureWrap = Raylib_cs.TextureWrap;
@@ -153,23 +152,8 @@ internal sealed unsafe class BlurPass : IDisposable
             return;
         if (target.Id != 0)
             RL.UnloadRenderTexture(target);
-        target = depth ? RL.LoadRenderTexture(width, height) : LoadColorOnly(width, height);
+        target = depth ? RL.LoadRenderTexture(width, height) : ColorOnlyTarget.Load(width, height);
         RL.SetTextureFilter(target.Texture, RlTextureFilter.Bilinear);
         RL.SetTextureWrap(target.Texture, RlTextureWrap.Clamp);
-    }
-
-    private static RlRenderTexture LoadColorOnly(int width, int height)
-    {
-        var target = new RlRenderTexture { Id = Rlgl.LoadFramebuffer() };
-        target.Texture = new RlTexture
-        {
-            Id = Rlgl.LoadTexture(null, width, height, RlPixelFormat.UncompressedR8G8B8A8, 1),
-            Width = width,
-            Height = height,
-            Mipmaps = 1,
-            Format = RlPixelFormat.UncompressedR8G8B8A8,
-        };
-        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, Raylib_cs.FramebufferAttachType.ColorChannel0, Raylib_cs.FramebufferAttachTextureType.Texture2D, 0);
-        return target;
     }
 }

@@ -11,8 +11,13 @@ namespace Ombrekko.Platform.Raylib;
 internal sealed class SceneImage : IDisposable
 {
     private RlRenderTexture target;
+    private readonly bool depth;
 
-    private SceneImage() => Rebind = Bind;
+    private SceneImage(bool depth)
+    {
+        this.depth = depth;
+        Rebind = Bind;
+    }
 
     /// <summary><see cref="Bind"/>, made once, for passes that must put this target back.</summary>
     public Action Rebind { get; }
@@ -20,9 +25,10 @@ internal sealed class SceneImage : IDisposable
     public uint Framebuffer => target.Id;
 
     /// <summary>A kept picture, or null where the driver cannot make the target (every frame is then drawn afresh).</summary>
-    public static SceneImage? TryCreate(int width, int height)
+    /// <param name="depth">Whether the 3D picture is drawn into it, or it only takes copies.</param>
+    public static SceneImage? TryCreate(int width, int height, bool depth)
     {
-        var image = new SceneImage();
+        var image = new SceneImage(depth);
         if (image.Fit(width, height, out _))
             return image;
         image.Dispose();
@@ -39,6 +45,8 @@ internal sealed class SceneImage : IDisposable
             return true;
         lost = true;
         Release();
+        if (!depth)
+            return (target = ColorOnlyTarget.Load(width, height)).Id != 0;
         target = RL.LoadRenderTexture(width, height);
         return target.Id != 0 && RL.IsRenderTextureValid(target);
     }
