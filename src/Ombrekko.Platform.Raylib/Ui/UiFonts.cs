@@ -35,6 +35,9 @@ internal static class UiFonts
     // Atlases replaced by a larger set this frame: draws waiting in the render batch may still use them.
     private static readonly List<Font> replaced = [];
     private static readonly int[] codepoints = [.. FontFace.Codepoints];
+    // The font files read this frame, in native memory: a menu opening loads a dozen sizes at once, and a text at a new
+    // size must not leave the whole file as garbage behind it.
+    private static readonly Dictionary<string, (nint Data, int Size)> files = [];
     private static long frame;
 
     private sealed class Loaded(Font font, HashSet<int>? glyphs)
@@ -55,6 +58,7 @@ internal static class UiFonts
             Free(entry.Font);
         loaded.Clear();
         FreeReplaced();
+        FreeFiles();
     }
 
     /// <summary>
@@ -74,8 +78,9 @@ internal static class UiFonts
             loaded.Remove(key);
             freed = true;
         }
-        freed |= replaced.Count > 0;
+        freed |= replaced.Count > 0 || files.Count > 0;
         FreeReplaced();
+        FreeFiles();
         if (freed)
             NativeHeap.Trim();
     }
@@ -166,13 +171,15 @@ internal static class UiFonts
     // the interface's sizes often doubles it. The glyph bitmaps are freed once packed; unloading the font frees the rest.
     private static unsafe Font Load(FontFace face, int size, int[] wanted)
     {
-        // Read into native memory: a text at a new size must not leave the whole font file as garbage behind it.
-        int fileSize = 0;
-        byte* file = RL.LoadFileData(face.Path!, ref fileSize);
-        if (file == null)
-            return RL.GetFontDefault();
-        var glyphs = Rasterise(face, file, fileSize, size, wanted);
-        RL.UnloadFileData(file);
+        if (!files.TryGetValue(face.Path!, out var file))
+        {
+            int read = 0;
+            file = ((nint)RL.LoadFileData(face.Path!, ref read), read);
+            if (file.Data == 0)
+                return RL.GetFontDefault();
+            files[face.Path!] = file;
+        }
+        var glyphs = Rasterise(face, (byte*)file.Data, file.Size, size, wanted);
         if (glyphs == null)
             return RL.GetFontDefault();
         int count = wanted.Length;
@@ -282,6 +289,13 @@ internal static class UiFonts
         glyph.OffsetY = (int)MathF.Round(glyph.OffsetY * by);
         glyph.AdvanceX = (int)MathF.Round(glyph.AdvanceX * by);
         return glyph;
+    }
+
+    private static unsafe void FreeFiles()
+    {
+        foreach (var (data, _) in files.Values)
+            RL.UnloadFileData((byte*)data);
+        files.Clear();
     }
 
     private static void Free(Font font)
