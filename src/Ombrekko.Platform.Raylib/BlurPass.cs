@@ -6,7 +6,6 @@ using RlColor = Raylib_cs.Color;
 using RlRectangle = Raylib_cs.Rectangle;
 using RlRenderTexture = Raylib_cs.RenderTexture2D;
 using RlTexture = Raylib_cs.Texture2D;
-using RlPixelFormat = Raylib_cs.PixelFormat;
 using RlShader = Raylib_cs.Shader;
 using RlTextureFilter = Raylib_cs.TextureFilter;
 using RlTextureWrap = Raylib_cs.TextureWrap;
@@ -42,47 +41,44 @@ internal sealed unsafe class BlurPass : IDisposable
 
     private readonly RlShader shader = RL.LoadShaderFromMemory(null, FragmentSource);
     private readonly int tapStep;
-    // The captured picture, then each halving of it; the blur runs between the smallest one and its twin.
+    // What the camera draws into; then each halving of it, the blur running between the smallest one and its twin.
+    private RlRenderTexture capture;
     private readonly RlRenderTexture[] levels = new RlRenderTexture[MaxDownsample + 1];
     private RlRenderTexture twin;
+    // How many halvings of the window the captured picture is.
+    private int captured;
 
     public BlurPass() => tapStep = RL.GetShaderLocation(shader, "tapStep");
 
-    // Set while the camera draws straight into the screen's own picture, which then stands for the captured one.
-    private RlTexture? inPlace;
-
     /// <summary>
-    /// Makes the camera about to draw draw into the offscreen picture instead of the window; or, when the window's
-    /// target is a picture (<paramref name="screenPicture"/>) and the blur shrinks it, leaves it drawing there, which
-    /// saves a window-sized picture: the first halving reads it before the blurred picture covers it.
+    /// Makes the camera about to draw draw into the offscreen picture instead of the window, and returns that picture's
+    /// size. A blur that shrinks the picture gets it drawn at half the window's size straight away: the blur hides the
+    /// detail lost, and the camera shades a quarter of the pixels.
     /// </summary>
-    public void BeginCapture(BlurEffect blur, int width, int height, RlTexture? screenPicture)
+    public (int Width, int Height) BeginCapture(BlurEffect blur, int width, int height)
     {
-        inPlace = Downsample(blur) > 0 ? screenPicture : null;
-        if (inPlace != null)
-            return;
-        Fit(ref levels[0], width, height, depth: true);
-        RL.BeginTextureMode(levels[0]);
+        captured = Math.Min(Downsample(blur), 1);
+        Fit(ref capture, width >> captured, height >> captured, depth: true);
+        RL.BeginTextureMode(capture);
+        return (capture.Texture.Width, capture.Texture.Height);
     }
 
     /// <summary>Blurs the captured picture and draws it over the window (whose target <paramref name="rebindScreen"/> restores, if not the default).</summary>
     public void EndCapture(BlurEffect blur, Action? rebindScreen)
     {
-        if (inPlace == null)
-            RL.EndTextureMode();
-        else
-            Rlgl.DrawRenderBatchActive();
-        int down = Downsample(blur);
+        RL.EndTextureMode();
+        int down = Math.Max(Downsample(blur), captured);
         // Halving one step at a time lets the filtering average every pixel, so fine patterns do not shimmer.
-        for (int k = 1; k <= down; k++)
+        var picture = capture;
+        for (int k = captured + 1; k <= down; k++)
         {
-            var from = k == 1 && inPlace is { } screen ? screen : levels[k - 1].Texture;
+            var from = picture.Texture;
             Fit(ref levels[k], from.Width / 2, from.Height / 2);
             RL.BeginTextureMode(levels[k]);
             RL.DrawTexturePro(from, new RlRectangle(0, 0, from.Width, -from.Height), new RlRectangle(0, 0, levels[k].Texture.Width, levels[k].Texture.Height), Vector2.Zero, 0, White);
             RL.EndTextureMode();
+            picture = levels[k];
         }
-        var picture = levels[down];
         int w = picture.Texture.Width, h = picture.Texture.Height;
         Fit(ref twin, w, h);
         // Taps spread by the blur size in full-picture pixels, a little wider on each pass.
@@ -95,7 +91,6 @@ internal sealed unsafe class BlurPass : IDisposable
             Pass(twin, picture, new Vector2(0, s / h));
         }
 
-        inPlace = null;
         rebindScreen?.Invoke();
         RL.DrawTexturePro(picture.Texture, new RlRectangle(0, 0, w, -h), new RlRectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight()), Vector2.Zero, 0, White);
     }
@@ -103,6 +98,7 @@ internal sealed unsafe class BlurPass : IDisposable
     /// <summary>Frees the pictures while no blur is shown; the next capture makes them again.</summary>
     public void ReleasePictures()
     {
+        Release(ref capture);
         for (int k = 0; k < levels.Length; k++)
             Release(ref levels[k]);
         Release(ref twin);
@@ -156,23 +152,8 @@ internal sealed unsafe class BlurPass : IDisposable
             return;
         if (target.Id != 0)
             RL.UnloadRenderTexture(target);
-        target = depth ? RL.LoadRenderTexture(width, height) : LoadColorOnly(width, height);
+        target = depth ? RL.LoadRenderTexture(width, height) : ColorOnlyTarget.Load(width, height);
         RL.SetTextureFilter(target.Texture, RlTextureFilter.Bilinear);
         RL.SetTextureWrap(target.Texture, RlTextureWrap.Clamp);
-    }
-
-    private static RlRenderTexture LoadColorOnly(int width, int height)
-    {
-        var target = new RlRenderTexture { Id = Rlgl.LoadFramebuffer() };
-        target.Texture = new RlTexture
-        {
-            Id = Rlgl.LoadTexture(null, width, height, RlPixelFormat.UncompressedR8G8B8A8, 1),
-            Width = width,
-            Height = height,
-            Mipmaps = 1,
-            Format = RlPixelFormat.UncompressedR8G8B8A8,
-        };
-        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, Raylib_cs.FramebufferAttachType.ColorChannel0, Raylib_cs.FramebufferAttachTextureType.Texture2D, 0);
-        return target;
     }
 }

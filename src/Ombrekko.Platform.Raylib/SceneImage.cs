@@ -1,9 +1,6 @@
 using RL = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 using RlRenderTexture = Raylib_cs.RenderTexture2D;
-using RlTexture = Raylib_cs.Texture2D;
-using RlTextureFilter = Raylib_cs.TextureFilter;
-using RlTextureWrap = Raylib_cs.TextureWrap;
 
 namespace Ombrekko.Platform.Raylib;
 
@@ -14,21 +11,24 @@ namespace Ombrekko.Platform.Raylib;
 internal sealed class SceneImage : IDisposable
 {
     private RlRenderTexture target;
+    private readonly bool depth;
 
-    private SceneImage() => Rebind = Bind;
+    private SceneImage(bool depth)
+    {
+        this.depth = depth;
+        Rebind = Bind;
+    }
 
     /// <summary><see cref="Bind"/>, made once, for passes that must put this target back.</summary>
     public Action Rebind { get; }
 
     public uint Framebuffer => target.Id;
 
-    /// <summary>The picture, filtered and clamped for a blur to shrink it.</summary>
-    public RlTexture Texture => target.Texture;
-
     /// <summary>A kept picture, or null where the driver cannot make the target (every frame is then drawn afresh).</summary>
-    public static SceneImage? TryCreate(int width, int height)
+    /// <param name="depth">Whether the 3D picture is drawn into it, or it only takes copies.</param>
+    public static SceneImage? TryCreate(int width, int height, bool depth)
     {
-        var image = new SceneImage();
+        var image = new SceneImage(depth);
         if (image.Fit(width, height, out _))
             return image;
         image.Dispose();
@@ -45,12 +45,10 @@ internal sealed class SceneImage : IDisposable
             return true;
         lost = true;
         Release();
+        if (!depth)
+            return (target = ColorOnlyTarget.Load(width, height)).Id != 0;
         target = RL.LoadRenderTexture(width, height);
-        if (target.Id == 0 || !RL.IsRenderTextureValid(target))
-            return false;
-        RL.SetTextureFilter(target.Texture, RlTextureFilter.Bilinear);
-        RL.SetTextureWrap(target.Texture, RlTextureWrap.Clamp);
-        return true;
+        return target.Id != 0 && RL.IsRenderTextureValid(target);
     }
 
     /// <summary>Makes the drawing go into the kept picture (again, after a pass into a texture has switched away).</summary>

@@ -23,8 +23,8 @@ internal sealed class ScenePresenter : IDisposable
     {
         int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
         this.multisample = multisample ? MultisampleTarget.TryCreate(w, h) : null;
-        kept = SceneImage.TryCreate(w, h);
-        finished = SceneImage.TryCreate(w, h);
+        kept = SceneImage.TryCreate(w, h, depth: true);
+        finished = SceneImage.TryCreate(w, h, depth: false);
     }
 
     /// <summary>Where each pass's time is booked, when a developer asked for it.</summary>
@@ -123,7 +123,7 @@ internal sealed class ScenePresenter : IDisposable
     {
         var rebind = multisample?.Rebind ?? into.Rebind;
         rebind();
-        renderer.Draw(engine, rebind, whole, multisample == null ? into.Texture : null);
+        renderer.Draw(engine, rebind, whole);
         multisample?.Resolve(into.Framebuffer);
     }
 }

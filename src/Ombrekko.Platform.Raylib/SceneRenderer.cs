@@ -49,7 +49,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int drawWidth, drawHeight;
     private BlurPass? blurPass;
     private Action? rebindScreen;
-    private RlTexture? screenPicture;
     private bool mirroredView;
     private bool highlights;
     private RenderTexture? drawingInto;
@@ -120,12 +119,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// and the target still holds the picture last drawn, else the whole picture.
     /// </summary>
     /// <param name="rebindScreen">Puts that target back after a pass into a texture, when it is not the window itself.</param>
-    /// <param name="screenPicture">That target's texture, when it is a plain (not multisampled) picture a blur may read.</param>
-    public void Draw(Engine engine, Action? rebindScreen, bool whole, RlTexture? screenPicture = null)
+    public void Draw(Engine engine, Action? rebindScreen, bool whole)
     {
         using var _ = engine.Enter();
         this.rebindScreen = rebindScreen;
-        this.screenPicture = screenPicture;
         drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
         bool parts = !whole && change == SceneChange.Surfaces;
         // Textures age only in frames drawn whole: a picture shown again from the cache, or redrawn in parts, keeps them all.
@@ -263,10 +260,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         bool toTexture = camera.TargetTexture != null;
         var blur = BlurOf(camera);
+        var (viewWidth, viewHeight) = (drawWidth, drawHeight);
         if (toTexture)
             RL.BeginTextureMode(Textures.GetTarget(camera.TargetTexture!));
         else if (blur != null)
-            (blurPass ??= new BlurPass()).BeginCapture(blur, RL.GetRenderWidth(), RL.GetRenderHeight(), screenPicture);
+            (viewWidth, viewHeight) = (blurPass ??= new BlurPass()).BeginCapture(blur, RL.GetRenderWidth(), RL.GetRenderHeight());
         if (camera.ClearColor)
             RL.ClearBackground(ToRl(camera.BackgroundColor));
         else
@@ -286,7 +284,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (toTexture)
             shader.SetViewer(eye, camera.TargetTexture!.Width, camera.TargetTexture.Height, 0f);
         else
-            shader.SetViewer(eye, drawWidth, drawHeight, Vignette);
+            shader.SetViewer(eye, viewWidth, viewHeight, Vignette);
 
         visible.Clear();
         var toClip = view * camera.ProjectionMatrix;

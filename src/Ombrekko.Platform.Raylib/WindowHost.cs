@@ -35,6 +35,7 @@ public static class WindowHost
     {
         log ??= new PlatformLog(Console.Error);
         RaylibLog.Route(log);
+        NativeHeap.ReturnLargeBlocksAtOnce();
         if (DisplayProbe.Problem() is { } problem)
         {
             Console.Error.WriteLine($"No window could be opened: {problem}.");

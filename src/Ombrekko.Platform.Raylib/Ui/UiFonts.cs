@@ -12,7 +12,8 @@ namespace Ombrekko.Platform.Raylib.Ui;
 /// Every atlas is a texture the software renderer keeps in main memory, a few megabytes for a large size. So text whose
 /// size is changing is drawn, scaled, from the nearest size of a coarse ladder instead of getting an atlas for each
 /// pixel size it passes through, and a size no text has been drawn at for <see cref="KeepFrames"/> frames is freed.
-/// Large sizes (titles, the logo) hold only the glyphs their text has asked for, rather than the whole character set.
+/// Large sizes (titles, the logo) and the ladder's sizes hold only the glyphs their text has asked for, rather than the
+/// whole character set.
 /// </remarks>
 internal static class UiFonts
 {
@@ -23,7 +24,7 @@ internal static class UiFonts
     private const int MaxSize = 160;
     private const int Padding = 1;
 
-    /// <summary>Sizes from this one up hold only the glyphs drawn at them; smaller ones hold every glyph the interface has.</summary>
+    /// <summary>Sizes from this one up hold only the glyphs drawn at them; smaller ones hold every glyph the interface has, but for ladder sizes.</summary>
     public const int DrawnGlyphsFrom = 40;
 
     // Ladder sizes for changing text are a quarter of an octave apart: a step is about 19%, so a glyph is drawn at most
@@ -34,6 +35,9 @@ internal static class UiFonts
     // Atlases replaced by a larger set this frame: draws waiting in the render batch may still use them.
     private static readonly List<Font> replaced = [];
     private static readonly int[] codepoints = [.. FontFace.Codepoints];
+    // The font files read this frame, in native memory: a menu opening loads a dozen sizes at once, and a text at a new
+    // size must not leave the whole file as garbage behind it.
+    private static readonly Dictionary<string, (nint Data, int Size)> files = [];
     private static long frame;
 
     private sealed class Loaded(Font font, HashSet<int>? glyphs)
@@ -54,6 +58,7 @@ internal static class UiFonts
             Free(entry.Font);
         loaded.Clear();
         FreeReplaced();
+        FreeFiles();
     }
 
     /// <summary>
@@ -73,8 +78,9 @@ internal static class UiFonts
             loaded.Remove(key);
             freed = true;
         }
-        freed |= replaced.Count > 0;
+        freed |= replaced.Count > 0 || files.Count > 0;
         FreeReplaced();
+        FreeFiles();
         if (freed)
             NativeHeap.Trim();
     }
@@ -103,15 +109,18 @@ internal static class UiFonts
     }
 
     /// <summary>
-    /// As <see cref="Get(FontFace, float, bool)"/>, for drawing <paramref name="drawn"/>: at a large size the atlas
-    /// holds the glyphs drawn at that size so far, and is made again with more when a text needs one it lacks.
+    /// As <see cref="Get(FontFace, float, bool)"/>, for drawing <paramref name="drawn"/>: at a large size, or a ladder
+    /// size for text that is not <paramref name="steady"/>, the atlas holds the glyphs drawn at that size so far, and is
+    /// made again with more when a text needs one it lacks.
     /// </summary>
     public static Font Get(FontFace face, float pixelSize, bool steady, IReadOnlyList<PlacedGlyph> drawn)
     {
         if (face.Path == null)
             return RL.GetFontDefault();
         int size = SizeFor(pixelSize, steady);
-        if (size < DrawnGlyphsFrom)
+        // A ladder size serves text only while it moves, for the glyphs that text holds; a menu opening passes a
+        // dozen of them, each of which would otherwise rasterise the whole set for a few frames' use.
+        if (size < DrawnGlyphsFrom && steady)
             return Get(face, size);
         if (!loaded.TryGetValue((face.Path, size), out var entry))
         {
@@ -162,13 +171,15 @@ internal static class UiFonts
     // the interface's sizes often doubles it. The glyph bitmaps are freed once packed; unloading the font frees the rest.
     private static unsafe Font Load(FontFace face, int size, int[] wanted)
     {
-        // Read into native memory: a text at a new size must not leave the whole font file as garbage behind it.
-        int fileSize = 0;
-        byte* file = RL.LoadFileData(face.Path!, ref fileSize);
-        if (file == null)
-            return RL.GetFontDefault();
-        var glyphs = Rasterise(face, file, fileSize, size, wanted);
-        RL.UnloadFileData(file);
+        if (!files.TryGetValue(face.Path!, out var file))
+        {
+            int read = 0;
+            file = ((nint)RL.LoadFileData(face.Path!, ref read), read);
+            if (file.Data == 0)
+                return RL.GetFontDefault();
+            files[face.Path!] = file;
+        }
+        var glyphs = Rasterise(face, (byte*)file.Data, file.Size, size, wanted);
         if (glyphs == null)
             return RL.GetFontDefault();
         int count = wanted.Length;
@@ -278,6 +289,13 @@ internal static class UiFonts
         glyph.OffsetY = (int)MathF.Round(glyph.OffsetY * by);
         glyph.AdvanceX = (int)MathF.Round(glyph.AdvanceX * by);
         return glyph;
+    }
+
+    private static unsafe void FreeFiles()
+    {
+        foreach (var (data, _) in files.Values)
+            RL.UnloadFileData((byte*)data);
+        files.Clear();
     }
 
     private static void Free(Font font)

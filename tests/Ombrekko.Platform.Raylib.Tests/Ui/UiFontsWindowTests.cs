@@ -133,5 +133,30 @@ public class UiFontsWindowTests
         }
     }
 
+    [DisplayFact]
+    public void A_small_size_text_passes_while_it_moves_holds_only_that_texts_glyphs_until_steady_text_asks_for_it()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(320, 120, "OMBREKKO font test");
+        try
+        {
+            var face = SystemFonts.Bold;
+            int small = (int)UiFonts.LadderSize(UiFonts.DrawnGlyphsFrom / 2f);
+            // P, L, A and Y, and '?'.
+            Assert.Equal(5, UiFonts.Get(face, small, steady: false, Glyphs("PLAY")).GlyphCount);
+            Assert.Equal(6, UiFonts.Get(face, small + 0.2f, steady: false, Glyphs("PLAYS")).GlyphCount);
+            Assert.Equal(1, UiFonts.LoadedCount);
+
+            Assert.Equal(FontFace.Codepoints.Count, UiFonts.Get(face, small, steady: true, Glyphs("OK")).GlyphCount);
+            Assert.Equal(FontFace.Codepoints.Count, UiFonts.Get(face, small, steady: false, Glyphs("PLAY")).GlyphCount);
+            Assert.Equal(1, UiFonts.LoadedCount);
+        }
+        finally
+        {
+            UiFonts.Unload();
+            RL.CloseWindow();
+        }
+    }
+
     private static PlacedGlyph[] Glyphs(string text) => [.. text.Select(c => new PlacedGlyph(c, 0, 0, null))];
 }
