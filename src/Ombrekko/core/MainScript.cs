@@ -109,7 +109,6 @@ public sealed partial class MainScript : Component
 
     // Lifecycle
     public bool levelLoadingDone;
-    public bool bGamePaused;
     public bool bGameComplete { get => cycle.IsOver; set => cycle.SetOver(value); }
     public bool bTossDone { get => Match.TossDone; set => Match.TossDone = value; }
     public bool playingFirstMatch = true;
@@ -179,7 +178,6 @@ public sealed partial class MainScript : Component
     public float camDistance = 10;
     public float camParentRotValueY = 30;
     public float camParentRotTargetY = 30;
-    public int gBITD = 1;
 
     // Layer masks
     public LayerMask ballReSpotLayerMask;

@@ -9,27 +9,17 @@ public sealed partial class MainScript
     public const float TURN_MESSAGE_SECONDS = 3;
     public const string TURN_INDICATOR_PATH = InGamePaths.TURN_INDICATOR;
 
-    public static readonly Vector3 igPlayerScaleSmall = new(1, 1, 1);
-    public static readonly Vector3 igPlayerScaleBig = new(1.3f, 1.3f, 1);
+    public static readonly Vector3 igPlayerScaleSmall = PlayerPanels.Small;
+    public static readonly Vector3 igPlayerScaleBig = PlayerPanels.Big;
 
     /// <summary>The scale each player's panel eases toward; the player to move is shown bigger.</summary>
-    public Vector3[] igPlayerScaleParentTarget = [igPlayerScaleSmall, igPlayerScaleSmall];
+    public Vector3[] igPlayerScaleParentTarget => panels.Targets;
 
-    /// <summary>The turn marker; it moves from avatar to avatar, so it is found once by its first place.</summary>
-    public Transform? igPlayerTurnIndicator;
+    public Transform? igPlayerTurnIndicator => panels.TurnIndicator;
 
     public bool IsHumanPlayer() => !Way.IsComputer(Match.Turn);
 
     public bool IsAIPlaying() => Way.IsComputer(Match.Turn);
 
-    public void SetTurnIndicator()
-    {
-        int onTurn = (int)Match.Turn;
-        igPlayerTurnIndicator ??= SceneObject.Require(InGamePaths.TURN_INDICATOR).Transform;
-        var avatar = SceneObject.Require(InGamePaths.PlayerAvatar(onTurn));
-        igPlayerTurnIndicator.SetParent(avatar.Transform, worldPositionStays: false);
-        igPlayerScaleParentTarget[0] = igPlayerScaleParentTarget[1] = igPlayerScaleSmall;
-        igPlayerScaleParentTarget[onTurn] = igPlayerScaleBig;
-    }
-
+    public void SetTurnIndicator() => panels.MarkTurn((int)Match.Turn);
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Ombrekko.Platform;
 using Ombrekko.Platform.Scene;
 using Ombrekko.Platform.Timing;
 using Ombrekko.Platform.Ui;
@@ -12,11 +11,13 @@ public sealed partial class MainScript
 {
     public const string IN_GAME_PATH = InGamePaths.ROOT + "/";
     public const string CAMERA_BTN_PATH = InGamePaths.CAMERA_BTN;
-    public const float PLAYER_SCALE_SMOOTH_TIME = 0.2f;
+    public const float PLAYER_SCALE_SMOOTH_TIME = PlayerPanels.SCALE_SMOOTH_TIME;
     public const int TT_BALL_ICONS = InGameHud.TT_BALL_ICONS;
     public const float MATRIX_ICON_OPACITY = 0.3f;
 
     private readonly InGameHud hud = new();
+    private PlayerPanels? playerPanels;
+    private PlayerPanels panels => playerPanels ??= new PlayerPanels(hud);
 
     public SceneObject? igPlayersParent => hud.PlayersParent;
     public Transform[] igPlayerScaleParentTrans => hud.PlayerScaleParents;
@@ -41,14 +42,14 @@ public sealed partial class MainScript
     public Text? igAllPottedBallsText => hud.AllPottedText;
 
     /// <summary>The ball pictures, indexed as the rules name them (see <see cref="InGameBallIcons"/>).</summary>
-    public Sprite[] guiBallsTex = [];
+    public Sprite[] guiBallsTex { get => TargetImages.Sprites; set => TargetImages.Sprites = value; }
 
     private void InGameUIInit()
     {
         SceneObject.Require(InGamePaths.NOTIFICATION).Require<NotificationScript>().Init(this);
         guiBallsTex = InGameBallIcons.All;
         hud.Find();
-        igPlayerTurnIndicator ??= SceneObject.Require(InGamePaths.TURN_INDICATOR).Transform;
+        panels.Find();
         hud.FindDisplays();
         matrixBallNumBtnObj?.AddEventTrigger(EventTriggerType.PointerDown, _ => MatrixHwe.instance.MatrixBallNumBtnPointer(true));
         matrixBallNumBtnObj?.AddEventTrigger(EventTriggerType.PointerUp, _ => MatrixHwe.instance.MatrixBallNumBtnPointer(false));
@@ -68,63 +69,12 @@ public sealed partial class MainScript
         ClearAllPottedBallsUI();
         session.notification?.Disable();
         ShowHideBallInHandUI(false);
-
-        // The solo ways show their pieces here; their own start fills them (score, clock or lives, icons).
-        bool matrix = Way is MatrixHwe;
-        bool timeTrial = Way is TimeTrialHwe;
-        guiScoreDisplayText?.SceneObject.SetActive(matrix || timeTrial);
-        guiScoreMultiplierText?.SceneObject.SetActive(timeTrial);
-        guiRightSideText?.SceneObject.SetActive(matrix || timeTrial);
-        ttBallsDisplayImgs[0]?.Transform.Parent?.SceneObject.SetActive(timeTrial);
-        matrixBallsDisplayImgs[0]?.Transform.Parent?.SceneObject.SetActive(matrix);
-        matrixBallNumBtnObj?.SetActive(matrix);
-        Way.OnHudStart();
-        guiBallDisplay2ndImg?.SceneObject.SetActive(Rules.ShowsNextTargetImage);
-        matrixBallNumsParent?.SetActive(false);
+        hud.OnGameStart(Way, Rules);
     }
 
-    public void IGAvatarsOnGameStart()
-    {
-        bool solo = !Way.JudgesRules;
-        igPlayersParent?.SetActive(!solo);
-        // The image and the plate it stands on.
-        guiBallDisplayObj?.SetActive(!solo);
-        guiBallDisplayObj?.Transform.Parent?.SceneObject.SetActive(!solo);
-        if (solo)
-            return;
-        for (int i = 0; i < 2; i++)
-        {
-            if (igPlayerScoreTexts[i] is { } score)
-            {
-                score.SceneObject.SetActive(Rules.KeepsScore);
-                score.Value = "0";
-            }
-            if (igPlayerNameTexts[i] is { } name)
-                name.Value = PlayerName.Shown(saveData.playerNames[i]);
-            if (igPlayerAvatarImgs[i] is { } avatar)
-                avatar.Sprite = InGameAvatars.For(saveData.chosenAvatar[i]);
-            igPlayerScaleParentTarget[i] = igPlayerScaleSmall;
-        }
-    }
+    public void IGAvatarsOnGameStart() => panels.OnGameStart(!Way.JudgesRules, Rules.KeepsScore, saveData);
 
-    private void IGAvatarsUpdate()
-    {
-        for (int i = 0; i < 2; i++)
-        {
-            var panel = igPlayerScaleParentTrans[i];
-            if (panel == null)
-                continue;
-            var scale = panel.LocalScale;
-            // Seen from above, the table reaches up beside the panels: the player on turn's stays small off the top pockets.
-            var target = cameraMode == CAMERA_MODE.TOP ? igPlayerScaleSmall : igPlayerScaleParentTarget[i];
-            ref var vel = ref igPlayerScaleParentVel[i];
-            float dt = Time.DeltaTime;
-            panel.LocalScale = new Vector3(
-                Smooth.Damp(scale.X, target.X, ref vel.X, PLAYER_SCALE_SMOOTH_TIME, dt),
-                Smooth.Damp(scale.Y, target.Y, ref vel.Y, PLAYER_SCALE_SMOOTH_TIME, dt),
-                Smooth.Damp(scale.Z, target.Z, ref vel.Z, PLAYER_SCALE_SMOOTH_TIME, dt));
-        }
-    }
+    private void IGAvatarsUpdate() => panels.Ease(cameraMode == CAMERA_MODE.TOP, Time.DeltaTime);
 
     public void UpdateScore(int val)
     {

@@ -105,7 +105,7 @@ public sealed partial class MainScript
         Register(SCREENS.Console, back: ToMainMenuWithTitle);
         Register(SCREENS.InGame, back: PauseGameFunction);
         Register(SCREENS.Pause, back: BackFromPause);
-        Register(SCREENS.Help, back: BackFromHelp, leave: LeaveHelp);
+        Register(SCREENS.Help, back: BackFromHelp, leave: () => Pause.LeaveHelp());
         Register(SCREENS.GameOver, back: QuitToMainMenu);
         Register(SCREENS.GameOverSolo, back: QuitToMainMenu);
         Register(SCREENS.MessageBox, back: () => MessageBoxOnClickBtn(0));
