@@ -106,17 +106,12 @@ public sealed partial class MainScript
     /// <summary>The screen metrics the controls and screens lay themselves out by; read again whenever the window is resized.</summary>
     private void ReadScreenMetrics()
     {
-        screenWidth = Application.ScreenWidth;
-        screenHeight = Application.ScreenHeight;
-        screenMul = (float)screenWidth / SCREEN_REF_WIDTH;
-        float canvasHeight = SceneObject.Require(ScenePath.CANVAS).Require<Canvas>().ReferenceHeight;
-        canvasSize = new System.Numerics.Vector2(canvasHeight * screenWidth / screenHeight, canvasHeight);
-        iPadRatioDevice = IsSquareishScreen(screenWidth, screenHeight);
+        Metrics.Read(Application.ScreenWidth, Application.ScreenHeight, SceneObject.Require(ScenePath.CANVAS).Require<Canvas>().ReferenceHeight);
         FitMenusToWindow();
     }
 
     /// <summary>Tablet-like shapes (width / height below 1.45) get the square-ish layouts.</summary>
-    public static bool IsSquareishScreen(int width, int height) => (long)width * 100 / height < 145;
+    public static bool IsSquareishScreen(int width, int height) => ScreenMetrics.IsSquareish(width, height);
 
     public void InputInit() => inputToRotValue = inputToRotTarget = new System.Numerics.Vector2(0, camParentRotTargetY);
 

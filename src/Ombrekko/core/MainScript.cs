@@ -13,7 +13,7 @@ public sealed partial class MainScript : Component
 {
     public const string MSN = "MainScriptObj";
 
-    public const int SCREEN_REF_WIDTH = 480;
+    public const int SCREEN_REF_WIDTH = ScreenMetrics.REF_WIDTH;
     public const int TOCH_DIVIDR_P_WISE = 24;
     public const int T_POOL_GOLA_COUNT = 15;
     public const int T_SB_COUNT = 21;
@@ -141,13 +141,11 @@ public sealed partial class MainScript : Component
     public bool checkFixedUpdateBallTouch { get => cycle.ContactPending; set => cycle.SetPending(value); }
     public bool spinApply { get => cycle.SpinApplies; set => cycle.SpinApplies = value; }
     public Vector3 cueBallPosOnHit;
-    public float velocityOnHit;
 
     // Who plays and what the player is doing
     public bool dmgKhelatHai;
     public bool bBallInHand { get => cycle.InHand; set => cycle.SetInHand(value); }
     public bool canRePlaceCueBall;
-    public float spinRotationY;
     public bool bCamMovingInBallHand;
 
     // Per-game rule state, owned by each game's rules and reached here by the names the rest of the game uses.
@@ -188,18 +186,15 @@ public sealed partial class MainScript : Component
     public LayerMask boundingBoxLayerMask;
 
     // Screen metrics
-    public int screenWidth;
-    public int screenHeight;
-    public float screenMul;
-    public bool iPadRatioDevice;
-    public Vector2 canvasSize;
+    public ScreenMetrics Metrics { get; } = new();
+    public int screenWidth { get => Metrics.Width; set => Metrics.Width = value; }
+    public int screenHeight { get => Metrics.Height; set => Metrics.Height = value; }
+    public float screenMul { get => Metrics.Mul; set => Metrics.Mul = value; }
+    public bool iPadRatioDevice { get => Metrics.Squareish; set => Metrics.Squareish = value; }
+    public Vector2 canvasSize => Metrics.Canvas;
 
     // Persistence
     public SaveSystem saveSystem = null!;
-
-    // Start-up screen
-    public SceneObject? firstLoadingParent;
-    public CanvasGroup? firstLoadingNameGroup;
 
     /// <summary>The running game's session; made with the controller, which is the first to need it.</summary>
     private GameSession session = null!;
