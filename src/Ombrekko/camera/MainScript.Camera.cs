@@ -43,21 +43,7 @@ public sealed partial class MainScript
     public void OnClickCameraBtn() => cameraRig.OnClickCameraBtn();
     public void CamMoveInBallHandPointer(bool val) => bCamMovingInBallHand = val;
 
-    /// <summary>
-    /// Points the cue at ball index <paramref name="direction"/> (−1: the opening target of the game) and flies the
-    /// camera from where it stands back into the player's view.
-    /// </summary>
-    public void ResetCueAndCamDirection(int direction)
-    {
-        cameraRig.Detach();
-        inputValues = Vector2.Zero;
-        cueParentObjTransform.LookAt(balls[direction >= 0 ? direction : Rules.OpeningTargetIndex(currentCueBallTrans.Position)].trans.Position);
-        float yaw = cueParentObjTransform.EulerAngles.Y;
-        cueParentObjTransform.Rotation = Euler.FromEuler(0, yaw, 0);
-        inputToRotValue.X = inputToRotTarget.X = cueRotValueX = yaw;
-        inputToRotVel.X = 0;
-        cueObjectTransform.LocalEulerAngles = new Vector3(cueRotValueY, 0, 0);
-        cueGroupTransform.LocalPosition = new Vector3(spinCuePos.X, spinCuePos.Y, -(cueDistance * CUE_MAX_DIST + 0.6f));
-        cameraRig.FaceAndRestore(camParentRotValueY, yaw);
-    }
+    /// <summary>Points the cue at ball index <paramref name="direction"/> (−1: the opening target of the game) and flies the camera back into the player's view.</summary>
+    public void ResetCueAndCamDirection(int direction) =>
+        aim.FaceBall(balls[direction >= 0 ? direction : Rules.OpeningTargetIndex(currentCueBallTrans.Position)].trans.Position, cameraRig);
 }

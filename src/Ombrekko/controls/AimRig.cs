@@ -215,6 +215,22 @@ public sealed class AimRig(MainScript main, CueRig cue, CueBallInHand ballInHand
             main.UpdateGuide();
     }
 
+    /// <summary>Points the cue at <paramref name="target"/> and flies <paramref name="view"/> from where it stands back into the player's view.</summary>
+    public void FaceBall(Vector3 target, CameraRig view)
+    {
+        view.Detach();
+        input = Vector2.Zero;
+        var cueParent = main.cueParentObjTransform;
+        cueParent.LookAt(target);
+        float yaw = cueParent.EulerAngles.Y;
+        cueParent.Rotation = Euler.FromEuler(0, yaw, 0);
+        main.inputToRotValue.X = main.inputToRotTarget.X = main.cueRotValueX = yaw;
+        main.inputToRotVel.X = 0;
+        main.cueObjectTransform.LocalEulerAngles = new Vector3(main.cueRotValueY, 0, 0);
+        main.cueGroupTransform.LocalPosition = new Vector3(main.spinCuePos.X, main.spinCuePos.Y, -(main.cueDistance * MainScript.CUE_MAX_DIST + 0.6f));
+        view.FaceAndRestore(main.camParentRotValueY, yaw);
+    }
+
     /// <summary>The sign of <paramref name="v"/>, counting 0 as positive as the aim's rules do.</summary>
     private static float SignOrPlus(float v) => v < 0 ? -1 : 1;
 

@@ -41,21 +41,11 @@ public sealed partial class MainScript
 
     public void OnLevelFinishedLoading(Scene scene, LoadSceneMode mode)
     {
-        if (scene.Name == MAIN_SCENE)
-            return;
-        CancelInvoke(nameof(LevelLoadingFinishedContinue));
-        Invoke(LevelLoadingFinishedContinue, LEVEL_CONTINUE_DELAY);
+        if (scene.Name != MAIN_SCENE)
+            firstLoading.TableLoaded();
     }
 
-    // A key or a click cuts the four seconds after the table's load to none (the consent gate still decides what
-    // follows): the continuation comes with this frame's delayed calls, once the table's objects have all started.
-    private void SkipStartWaitIfAsked()
-    {
-        if (!StartSkip.Asked || !IsInvoking(nameof(LevelLoadingFinishedContinue)))
-            return;
-        CancelInvoke(nameof(LevelLoadingFinishedContinue));
-        Invoke(LevelLoadingFinishedContinue, 0);
-    }
+    private void SkipStartWaitIfAsked() => firstLoading.SkipWaitIfAsked();
 
     public void StartAfterLevelLoaded()
     {

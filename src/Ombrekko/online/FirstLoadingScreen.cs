@@ -55,6 +55,23 @@ public sealed class FirstLoadingScreen(MainScript main, OnlineSession online)
         Engine.Scenes.LoadSceneAsync(MainScript.TABLE_SCENE, LoadSceneMode.Additive);
     }
 
+    /// <summary>The table scene is there: the start-up goes on after <see cref="MainScript.LEVEL_CONTINUE_DELAY"/>, counted again by a second load.</summary>
+    public void TableLoaded()
+    {
+        main.CancelInvoke(nameof(MainScript.LevelLoadingFinishedContinue));
+        main.Invoke(main.LevelLoadingFinishedContinue, MainScript.LEVEL_CONTINUE_DELAY);
+    }
+
+    /// <summary>A key or a click cuts the wait after the table's load to none (the consent gate still decides what
+    /// follows): the continuation comes with this frame's delayed calls, once the table's objects have all started.</summary>
+    public void SkipWaitIfAsked()
+    {
+        if (!StartSkip.Asked || !main.IsInvoking(nameof(MainScript.LevelLoadingFinishedContinue)))
+            return;
+        main.CancelInvoke(nameof(MainScript.LevelLoadingFinishedContinue));
+        main.Invoke(main.LevelLoadingFinishedContinue, 0);
+    }
+
     /// <summary>Four seconds after the table scene loaded: on into the game, unless a consent notice is needed and not yet given.</summary>
     public void Continue()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ombrekko.Content.Table;
 using Ombrekko.Platform.Physics;
 
 namespace Ombrekko;
@@ -92,4 +93,22 @@ public sealed class ReSpotter(MainScript m)
         Physics.SphereCast(place, MainScript.S_CAST_RADIUS_BIG, towardSpot, out var hit, 100f, m.ballReSpotLayerMask)
             ? place + towardSpot * hit.Distance
             : place;
+
+    /// <summary>Pushes a re-spotted nine-ball out of any of balls 1 to 8 it landed on, to one diameter from each.</summary>
+    public static void PushNineBallClear(MainScript.Ball[] balls)
+    {
+        var nine = balls[8].trans;
+        for (int i = 0; i < 8; i++)
+        {
+            if (!balls[i].gObj.ActiveSelf)
+                continue;
+            var other = balls[i].trans.Position;
+            var away = nine.Position - other;
+            if (away.Length() >= TableGeometry.BallDiameter)
+                continue;
+            // Two balls on the very same spot have no direction between them: push along the table's width.
+            var direction = away.LengthSquared() < 1e-10f ? Vector3.UnitX : Vector3.Normalize(away);
+            nine.Position = other + direction * TableGeometry.BallDiameter;
+        }
+    }
 }

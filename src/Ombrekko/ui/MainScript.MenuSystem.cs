@@ -27,16 +27,19 @@ public sealed partial class MainScript
     public float gameNameVel => Title.Vel;
 
     public bool bGameNameHidden => Title.Hidden;
-    public RectTransform? uiTouchParticleRectTrans;
-    public UiParticleEffect? uiTouchParticleSystem;
-    public KeyboardScript? keyboard;
+    private readonly TouchSparkle sparkle = new();
+    private BackKey? backKey;
+    private BackKey BackKey => backKey ??= new BackKey(() => keysPage, () => keyboard, Screens);
+
+    public RectTransform? uiTouchParticleRectTrans => sparkle.Rect;
+    public UiParticleEffect? uiTouchParticleSystem => sparkle.Effect;
+    public KeyboardScript? keyboard { get; private set; }
 
     public void MenuSystemInit()
     {
         SceneObject.Require(AboutPaths.VERSION).Require<Text>().Value = SetupScreensBuilder.VERSION;
         Title.Init(SceneObject.Require(MainMenuPaths.GAME_NAME));
-        uiTouchParticleRectTrans = SceneObject.Require(MainMenuPaths.TOUCH_PARTICLE).Require<RectTransform>();
-        uiTouchParticleSystem = SceneObject.Require(MainMenuPaths.TOUCH_PARTICLE_EFFECT).Require<UiParticleEffect>();
+        sparkle.Find();
         RegisterScreens();
         Screens.Start(SCREENS.MainMenu);
         GameNameShow(matchOnStart == null);
@@ -55,12 +58,8 @@ public sealed partial class MainScript
     {
         if (Input.GetMouseButtonDown(0))
         {
-            if (curScreen != SCREENS.InGame && uiTouchParticleRectTrans != null)
-            {
-                var viewport = Input.MousePosition / new System.Numerics.Vector2(screenWidth, screenHeight);
-                uiTouchParticleRectTrans.AnchoredPosition = viewport * canvasSize;
-                uiTouchParticleSystem?.Play();
-            }
+            if (curScreen != SCREENS.InGame)
+                sparkle.Play(Input.MousePosition, Metrics);
             if (curScreen == SCREENS.EnterName)
                 SceneObject.Require(EnterNamePaths.NAME_ERROR).SetActive(false);
         }
@@ -71,20 +70,7 @@ public sealed partial class MainScript
     }
 
     /// <summary>The back key, every on-screen back button and the message box's first button.</summary>
-    public void BackButtonFunctions()
-    {
-        if (keysPage is { Shown: true })
-        {
-            keysPage.Hide();
-            return;
-        }
-        if (keyboard is { IsOpen: true })
-        {
-            keyboard?.Hide();
-            return;
-        }
-        Screens.Back();
-    }
+    public void BackButtonFunctions() => BackKey.Press();
 
     // Each screen once: what its back key does, and what it does when it is asked for or left. Screens that stand over
     // the whole menu send the title banner away as they are asked for.

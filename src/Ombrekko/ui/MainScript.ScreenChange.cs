@@ -1,5 +1,3 @@
-using System.Collections;
-using Ombrekko.Platform;
 using Ombrekko.Platform.Scene;
 using Ombrekko.Platform.Timing;
 
@@ -9,9 +7,9 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const float SCREEN_CHANGE_EARLIEST = 0.5f;
-    public const float LOADING_SECONDS = 1.5f;
+    public const float LOADING_SECONDS = LoadingCover.SECONDS;
 
-    private Coroutine? loadingRoutine;
+    private LoadingCover? loadingCover;
 
     /// <summary>The registered screens and the change between them.</summary>
     public ScreenRouter Screens { get; } = new();
@@ -59,20 +57,5 @@ public sealed partial class MainScript
     }
 
     /// <summary>Covers the screen with the loading panel, then after <see cref="LOADING_SECONDS"/> of real time runs <paramref name="a"/>.</summary>
-    public void DoLoadingThen(Action a)
-    {
-        StopCoroutine(loadingRoutine);
-        loadingRoutine = StartCoroutine(Loading(a));
-    }
-
-    private IEnumerator Loading(Action a)
-    {
-        SwitchScreen(SCREENS.Loading);
-        yield return new WaitForSecondsRealtime(LOADING_SECONDS);
-        loadingRoutine = null;
-        a();
-        // A screen opened directly rather than through a change leaves the loading panel up; it has done its work.
-        if (curScreen != SCREENS.Loading && screenToGoAfterMenuAnim == SCREENS.Null)
-            ScreenPanel(SCREENS.Loading)?.SetActive(false);
-    }
+    public void DoLoadingThen(Action a) => (loadingCover ??= new LoadingCover(this, Screens)).Then(a);
 }
