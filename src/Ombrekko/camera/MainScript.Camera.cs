@@ -21,7 +21,6 @@ public sealed partial class MainScript
     public bool camShouldGoToAiCamOnAiTurn { get => cameraRig.GoToComputerViewOnComputerTurn; set => cameraRig.GoToComputerViewOnComputerTurn = value; }
     public Transform cameraParentMainMenuTrans => cameraRig.MainMenu;
     public Transform cameraParentTopTrans => cameraRig.Top;
-    public Transform cameraParentCustomizeTrans => cameraRig.Customize;
     public Transform cameraParentNextAITrans => cameraRig.NextComputer;
     public Transform cameraParentAITrans => cameraRig.Computer;
     public Vector3 CAM_MENU_PARENT_DEFAULT_POS => cameraRig.MenuDefaultPosition;

@@ -32,7 +32,6 @@ public sealed partial class MainScript
 
     public SceneObject[][] ballsTypesArray => Table.BallLooks;
     public Transform cueBallTransform => Table.CueBall;
-    public Rigidbody cueBallRigidbody => Table.CueBallBody;
     public Transform cueBallParentTrans => Table.CueBallPlacement;
     public SceneObject[] cueBallTypesArray => Table.CueBallLooks;
     public Vector3[] holesTriggerPos => Table.HolePositions;

@@ -44,7 +44,7 @@ public sealed class FirstLoadingScreen(MainScript main, OnlineSession online)
 
     private IEnumerator FadeInNameThenLoadTable()
     {
-        for (float t = 0; t < NAME_FADE_TIME && !StartSkip.Asked; t += Time.DeltaTime)
+        for (float t = 0; t < NAME_FADE_TIME && !StartSkip.AskedIn(Engine); t += Time.DeltaTime)
         {
             if (Name != null)
                 Name.Alpha = t / NAME_FADE_TIME;
@@ -66,7 +66,7 @@ public sealed class FirstLoadingScreen(MainScript main, OnlineSession online)
     /// follows): the continuation comes with this frame's delayed calls, once the table's objects have all started.</summary>
     public void SkipWaitIfAsked()
     {
-        if (!StartSkip.Asked || !main.IsInvoking(nameof(MainScript.LevelLoadingFinishedContinue)))
+        if (!StartSkip.AskedIn(Engine) || !main.IsInvoking(nameof(MainScript.LevelLoadingFinishedContinue)))
             return;
         main.CancelInvoke(nameof(MainScript.LevelLoadingFinishedContinue));
         main.Invoke(main.LevelLoadingFinishedContinue, 0);

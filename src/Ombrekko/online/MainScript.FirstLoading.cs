@@ -12,9 +12,7 @@ public sealed partial class MainScript
     private FirstLoadingScreen firstLoading = null!;
 
     public SceneObject? firstLoadingParent => firstLoading.Parent;
-    public SceneObject? firstLoadingGroup => firstLoading.Loading;
     public SceneObject? consentGroup => firstLoading.Consent;
-    public CanvasGroup? firstLoadingNameGroup => firstLoading.Name;
 
     public void FirstLoadingInit()
     {

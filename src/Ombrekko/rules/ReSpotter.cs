@@ -12,6 +12,28 @@ public sealed class ReSpotter(MainScript m)
 {
     private readonly Collider[] overlapBuffer = new Collider[1];
 
+    /// <summary>The balls <paramref name="v"/> brings back: the nine on its spot, else the colours in order, a tied black first with the cue ball then in the D.</summary>
+    public void BringBack(Verdict v)
+    {
+        var balls = v.ReSpotted.AsSpan();
+        if (balls.IsEmpty)
+            return;
+        if (m.Rules is NineBall)
+        {
+            Nine();
+            return;
+        }
+        if (v.TiedBlack)
+        {
+            // The black comes back before the cue ball goes to the D, so its place is found with the cue ball where it stopped.
+            Colours([balls[0]]);
+            m.ResetCueBallToStart();
+            m.bBallInHand = true;
+            balls = balls[1..];
+        }
+        Colours([.. balls]);
+    }
+
     /// <summary>Brings back the colours <paramref name="numbers"/> in order; every ball is then held still and let go shortly.</summary>
     public void Colours(IEnumerable<int> numbers)
     {

@@ -5,8 +5,6 @@ namespace Ombrekko;
 // The next-ball image, the one after it, and the strip of balls pocketed while the table is open.
 public sealed partial class MainScript
 {
-    public const string POCKETED_BALLS_CAPTION = PottedStrip.CAPTION;
-    public const float POTTED_ICON_SIZE = PottedStrip.ICON_SIZE;
     public const int BALL_ICON_UK_RED = TargetBallImages.UK_RED;
     public const int BALL_ICON_UK_YELLOW = TargetBallImages.UK_YELLOW;
     public const int BALL_ICON_BLACK = TargetBallImages.BLACK;

@@ -18,8 +18,6 @@ public sealed partial class MainScript
 
     public int avtrPTC => nameEntry.AvatarPlayer;
     public Text?[] playerNameTexts => nameEntry.NameTexts;
-    public SceneObject?[] playerNameErrObjs => nameEntry.NameErrors;
-    public Image?[] playerAvatarImages => nameEntry.AvatarImages;
 
     private void NameEntryInit() => nameEntry = new NameEntry(saveSystem, session.snooker, Match, () => keyboard,
         () => curScreen, SwitchScreen, GoToSelectCue, ApplyPlayerNamesInputData, StartNewGame, BackButtonFunctions);

@@ -11,7 +11,6 @@ public sealed partial class MainScript
 {
     public const string IN_GAME_PATH = InGamePaths.ROOT + "/";
     public const string CAMERA_BTN_PATH = InGamePaths.CAMERA_BTN;
-    public const float PLAYER_SCALE_SMOOTH_TIME = PlayerPanels.SCALE_SMOOTH_TIME;
     public const int TT_BALL_ICONS = InGameHud.TT_BALL_ICONS;
     public const float MATRIX_ICON_OPACITY = 0.3f;
 
@@ -51,8 +50,8 @@ public sealed partial class MainScript
         hud.Find();
         panels.Find();
         hud.FindDisplays();
-        matrixBallNumBtnObj?.AddEventTrigger(EventTriggerType.PointerDown, _ => MatrixHwe.instance.MatrixBallNumBtnPointer(true));
-        matrixBallNumBtnObj?.AddEventTrigger(EventTriggerType.PointerUp, _ => MatrixHwe.instance.MatrixBallNumBtnPointer(false));
+        matrixBallNumBtnObj?.AddEventTrigger(EventTriggerType.PointerDown, _ => session.matrix.MatrixBallNumBtnPointer(true));
+        matrixBallNumBtnObj?.AddEventTrigger(EventTriggerType.PointerUp, _ => session.matrix.MatrixBallNumBtnPointer(false));
         SceneObject.Require(InGamePaths.CAMERA_BTN).Require<Button>().OnClick.AddListener(OnClickCameraBtn);
         guiScoreDisplayText?.SceneObject.SetActive(false);
         guiRightSideText?.SceneObject.SetActive(false);

@@ -6,7 +6,6 @@ namespace Ombrekko;
 // The menus' fit to a narrow window, forwarded to its owner.
 public sealed partial class MainScript
 {
-    public const float MENU_MIN_WIDTH = MenuFit.MIN_WIDTH;
 
     /// <summary>How much the menu panels are shrunk to fit the window: 1 on a window wide enough.</summary>
     public float menuScale { get; private set; } = 1;

@@ -1,5 +1,3 @@
-using Ombrekko.Platform;
-
 namespace Ombrekko;
 
 // A second copy of the game on the same data folder writes nothing there; the player reads why in the window.
@@ -9,7 +7,7 @@ public sealed partial class MainScript
 
     private void SayIfSecondCopy()
     {
-        if (!Engine.Current.WritesData)
+        if (!Engine.WritesData)
             MessageBoxShow(1, SECOND_COPY_MSG);
     }
 }
