@@ -7,7 +7,6 @@ public sealed partial class MainScript
 
     /// <summary>Distance divisor of the bank-shot power.</summary>
     public const float AIFRD = 75;
-
     public const int AISA_MIN_ANGLE_CHECK = 2;
     public const int AISA_MAX_ANGLE_CHECK = 6;
     public const int AI_MAX_POT_LIMIT_EASY = 1;
@@ -15,16 +14,13 @@ public sealed partial class MainScript
     public const int AI_MAX_POT_LIMIT_HARD = 5;
 
     private ComputerPlayer? computer;
-
     private ComputerPlayer Opponent => computer ??= new ComputerPlayer(this, Engine, HidePlaceCueBallAndSpinButtons);
-
     public int aiBallNum => Opponent.BallNum;
     public float aiHitForce => Opponent.HitForce;
     public int aisaAngleCheckForShot => Opponent.AngleCheck;
     public float[] aiAllPossibleHoleAngles => Opponent.AllPossibleHoleAngles;
     public int[] aiBestPossibleHoleNumPerBall => Opponent.BestPossibleHoleNumPerBall;
     public float[] aiBestPossibleHoleAnglePerBall => Opponent.BestPossibleHoleAnglePerBall;
-
     public void AIStart() => Opponent.AIStart();
     public void AIModeBasedCall() => Opponent.AIModeBasedCall();
     public void AIStepEightBall() => Opponent.AIStepEightBall();

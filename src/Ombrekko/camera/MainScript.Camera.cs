@@ -10,12 +10,10 @@ public sealed partial class MainScript
     public const float CAMERA_DISTANCE_MIN = 10f;
     public const float CAMERA_DISTANCE_MAX = 45f;
     public const float CAM_Y_DEFAULT = 30f;
-
     public static readonly Color camNormalAmbientColor = CameraRig.NormalAmbient;
     public static readonly Color camTopAmbientColor = CameraRig.TopAmbient;
 
     private CameraRig cameraRig = null!;
-
     public CAMERA_MODE cameraMode { get => cameraRig.Mode; set => cameraRig.Mode = value; }
     public CAMERA_MODE cameraPrevMode { get => cameraRig.PrevMode; set => cameraRig.PrevMode = value; }
     public bool camShouldGoToAiCamOnAiTurn { get => cameraRig.GoToComputerViewOnComputerTurn; set => cameraRig.GoToComputerViewOnComputerTurn = value; }

@@ -19,8 +19,6 @@ public sealed partial class MainScript
     public bool camCanRotate { get => aim.CanRotate; set => aim.CanRotate = value; }
     public float touchSpeed => aim.TouchSpeed;
     public bool camEasingActive => aim.Easing;
-
     private void InputUpdate() => aim.InputUpdate();
-
     public void OnSensitivitySliderValueChange(float val) => saveData.sensitivityValue = AimRig.SnapSensitivity(val);
 }

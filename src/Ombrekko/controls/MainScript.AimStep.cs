@@ -11,7 +11,6 @@ public sealed partial class MainScript
     public const float CAM_Y_MAX = 70f;
 
     private AimRig aim = null!;
-
     public float camParentRotVelY => aim.PitchVel;
     public Quaternion camParentRotation => aim.RigRotation;
     public Transform cameraParentInGameTrans => aim.InGameRig;

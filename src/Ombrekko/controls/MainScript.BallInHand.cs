@@ -27,13 +27,11 @@ public sealed partial class MainScript
     public const float BALL_IN_HAND_MOUTH_CLEARANCE = TableGeometry.BallRadius + Pocket.SuctionRadius + 0.02f;
 
     private CueBallInHand ballInHand = null!;
-
     public SceneObject ballInHandIndicatorObj => ballInHand.Objects.Ring;
     public Transform ballInHandIndicatorTrans => ballInHand.Objects.Ring.Transform;
     public Transform ballInHandIndicatorParentTrans => ballInHand.Objects.RingParent;
     public SceneObject ballInHandIndicatorMeshPool => ballInHand.Objects.RingMesh;
     public SceneObject? ballInHandUIObj => ballInHand.Objects.Ui;
-
     /// <summary>The place-cue button of the in-game button column, when the column is there.</summary>
     public SceneObject? placeCueBtnObj => ballInHand.Objects.PlaceCueButton;
     public float cueBallVerticalAnimTarget { get => ballInHand.LiftTarget; set => ballInHand.LiftTarget = value; }
@@ -63,23 +61,14 @@ public sealed partial class MainScript
     }
 
     internal void ShowBallInHandPoolMesh() => ballInHand.ShowRingMesh();
-
     internal void HideBallInHandRing() => ballInHand.HideRing();
-
     public void GoToBallInHand() => ballInHand.Take();
-
     public void ShowHideBallInHandUI(bool v) => ballInHand.ShowUi(v);
-
     private void BallInHandUpdate() => ballInHand.Update();
-
     private void CueBallVerticalAnim() => ballInHand.LiftUpdate();
-
     public void LimitBallInHand() => ballInHand.Limit();
-
     public void OnClickPlaceBallOkBtn() => ballInHand.Confirm();
-
     internal void ShowPlaceCueButton(bool show) => ballInHand.ShowPlaceCueButton(show);
-
     /// <summary>Pushes a re-spotted nine-ball out of any of balls 1 to 8 it landed on, to one diameter from each.</summary>
     public void CheckNineBallPlacementCollision() => ReSpotter.PushNineBallClear(balls);
 }

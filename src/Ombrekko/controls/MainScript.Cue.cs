@@ -12,7 +12,6 @@ public sealed partial class MainScript
     public static readonly Vector3 TABLE_CENTRE_ON_CLOTH = CueRig.TableCentreOnCloth;
 
     private CueRig cueRig = null!;
-
     public SceneObject[] cuesObjArray => cueRig.Objects.Cues;
     public Transform cueSetPosTransform => cueRig.Objects.SetPos;
     public Transform cueSetPosHoldingParentTrans => cueRig.Objects.Holder;
@@ -31,7 +30,6 @@ public sealed partial class MainScript
     public float cueRotValueY => cueRig.Tilt;
     public float cueRotTargetY => cueRig.TiltTarget;
     public float cueRotVelY => cueRig.TiltVel;
-
     /// <summary>The player to move, for the owners this controller wires.</summary>
     internal TURN Mover => session.match.Turn;
 
@@ -64,8 +62,6 @@ public sealed partial class MainScript
     }
 
     public void ToggleSelectedCue(bool val) => cueRig.Show(val);
-
     private void CueUpdate() => cueRig.Update();
-
     public void FadeOutCueInvoke() => cueRig.FadeStep();
 }

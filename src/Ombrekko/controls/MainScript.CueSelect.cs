@@ -10,7 +10,6 @@ public sealed partial class MainScript
     public const string CUE_SELECT_PARENT = SelectCuePaths.CUES;
 
     private CueSelection cueSelection = null!;
-
     public int cuePTC => cueSelection.Player;
     public SceneObject? cueSelectParentObj => cueSelection.Objects.Parent;
     public AnimatorCueSelected[] cueSelCuesObjArray => cueSelection.Objects.Cues;
@@ -37,10 +36,7 @@ public sealed partial class MainScript
     }
 
     public void GoToSelectCue(int v) => cueSelection.Open(v);
-
     public void BackFromSelectCue() => cueSelection.Back();
-
     private void LeaveSelectCue() => cueSelection.Leave();
-
     private void CueSelectionFollowCamera() => cueSelection.FollowCamera();
 }

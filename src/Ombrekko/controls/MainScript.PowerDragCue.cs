@@ -7,8 +7,6 @@ public sealed partial class MainScript
     public const float DRAG_CUE_FULL_PULL = 70f;
 
     public bool controlDragDone => DragCueScheme.Done;
-
     private void PowerMeterUpdateDragCue() => DragCueScheme.Update();
-
     public static MOUSE_CLICK_AREA PullAreaForYaw(float yaw, MOUSE_CLICK_AREA previous) => DragCue.PullAreaForYaw(yaw, previous);
 }

@@ -7,10 +7,8 @@ public sealed partial class MainScript
     private SetPower SetPowerScheme => PowerControl.SetPower;
     private DragCue DragCueScheme => PowerControl.DragCue;
     private PowerFlick PowerFlickScheme => PowerControl.PowerFlick;
-
     /// <summary>The scheme of the player to move.</summary>
     internal IPowerScheme CurrentPowerScheme => PowerControl.Current;
-
     public float controlDragReleaseSliderVal => DragReleaseScheme.SliderVal;
     public bool showDragReleaseHelpHand => DragReleaseScheme.ShowHelpHand;
     public float controlSetPowerLastPower => SetPowerScheme.LastPower;

@@ -26,10 +26,8 @@ public sealed partial class MainScript
     private TableBalls? table;
     /// <summary>The table's balls, found when the table is there.</summary>
     public TableBalls Table => table ??= new TableBalls(balls);
-
     private RackLayout? layout;
     private RackLayout Layout => layout ??= new RackLayout(this);
-
     public SceneObject[][] ballsTypesArray => Table.BallLooks;
     public Transform cueBallTransform => Table.CueBall;
     public Transform cueBallParentTrans => Table.CueBallPlacement;
@@ -50,7 +48,6 @@ public sealed partial class MainScript
 
     /// <summary>A scene object the game cannot run without; a missing one is a fault of the scene builders.</summary>
     private static SceneObject Require(string path) => SceneObject.Require(path);
-
     public void ActivateBalls(bool active) => Layout.ShowBalls(active);
 
         internal void PlaceBall(int i, int slot, bool show) => Table.Place(i, slot, show);
@@ -62,17 +59,11 @@ public sealed partial class MainScript
     }
 
     internal void ShowLook(int count, int look) => Table.ShowLook(count, look);
-
     public void ReplaceAllBalls() => Layout.ReRack();
-
     public void ResetCueBallToStart() => Table.PutCueBall(Rules.CueBallStart);
-
     public void CueBallRBReset() => Table.SettleCueBall();
-
     public void CueBallChangeType() => Table.ShowCueBallLook(Rules.CueBallLook);
-
     public void ResetRacks() => Match.Begin(practice: Way is Practice);
-
     public void CalculateRacks() => Match.RackDecided();
 
     // Seams filled by the rules, the HUD, the controls and the computer opponent.

@@ -209,6 +209,9 @@ public sealed partial class MainScript : Component
     /// <summary>The match: its length, racks played and won, whose turn it is, the rack's winner and counts.</summary>
     public Match Match => session.match;
 
+    /// <summary>The shot's phase: aiming, ball in hand, striking, rolling, judging or game over.</summary>
+    public ShotCycle Cycle => cycle;
+
     /// <summary>The record of the shot running and of the match's shots.</summary>
     public ShotRecorder Shots => session.shots;
 

@@ -10,7 +10,6 @@ public sealed partial class MainScript
     public const string FIRST_LOADING_CANVAS = FirstLoadingPaths.CANVAS + "/";
 
     private FirstLoadingScreen firstLoading = null!;
-
     public SceneObject? firstLoadingParent => firstLoading.Parent;
     public SceneObject? consentGroup => firstLoading.Consent;
 

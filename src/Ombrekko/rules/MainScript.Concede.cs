@@ -8,7 +8,6 @@ public sealed partial class MainScript
 
     private ConcedeFlow? concede;
     private ConcedeFlow Concede => concede ??= new ConcedeFlow(this);
-
     public bool CanConcede => Concede.CanConcede;
     public void AskHumanConcede() => Concede.AskHuman();
     public void CallbackHumanConcede() => Concede.HumanConfirmed();

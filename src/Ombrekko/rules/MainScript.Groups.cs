@@ -4,7 +4,6 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const float GROUP_MESSAGE_SECONDS = 4;
-
     public static readonly string[] eightBallGroupNames = ["Solids", "Stripes"];
     public static readonly string[] ukEightBallGroupNames = ["Reds", "Yellows"];
 

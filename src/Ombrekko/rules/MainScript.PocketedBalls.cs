@@ -4,6 +4,5 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public int aiBallsPottedInThisTurn;
-
     public void HolesTriggerOnEnter(int n) => Shot.BallPotted(n);
 }

@@ -13,14 +13,10 @@ public sealed partial class MainScript
     private TargetBallImages TargetImages => targetImages ??= new TargetBallImages(hud, Match, balls);
     private PottedStrip? pottedStrip;
     private PottedStrip Potted => pottedStrip ??= new PottedStrip(hud);
-
     /// <summary>The ball the eight-ball image shows.</summary>
     public int gBITD { get => TargetImages.Shown; set => TargetImages.Shown = value; }
-
     internal void ShowBallDisplay(int ballSprite) => TargetImages.Show(ballSprite);
-
     internal void ShowSecondBallDisplay(int ballSprite) => TargetImages.ShowSecond(ballSprite);
-
     internal void HideSecondBallDisplay() => TargetImages.HideSecond();
 
     internal void StartEightBallTargetDisplay()
@@ -36,13 +32,9 @@ public sealed partial class MainScript
     }
 
     public void GuiBallDisplay8BallInvoke() => TargetImages.StepEightBall();
-
     public void GuiBallDisplayUk8BallInvoke() => TargetImages.StepUkEightBall(Time.TimeSinceLevelLoad);
-
     internal void AddPottedBallIcon(int n) => Potted.Add(n, ballsPottedCount, guiBallsTex[PottedIconOf(n)]);
-
     /// <summary>The picture of a pocketed ball in the strip: its own in eight-ball, its colour in UK eight-ball.</summary>
     public int PottedIconOf(int n) => Rules.BallIcon(n);
-
     internal void ClearAllPottedBallsUI() => Potted.Clear();
 }

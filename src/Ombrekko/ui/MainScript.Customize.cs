@@ -10,7 +10,6 @@ public sealed partial class MainScript
     public const string CUSTOMIZE_PATH = CustomizePaths.SCREEN + "/";
 
     private CustomizeScreen customize = null!;
-
     public string[] tableNames => customize.TableNames;
     public Text? customizeTableText => customize.TableText;
     public Text? customizePatternText => customize.PatternText;

@@ -15,7 +15,6 @@ public sealed partial class MainScript
     public const float AVATAR_GRID_Y_PLAYER_2 = NameEntry.AVATAR_GRID_Y_PLAYER_2;
 
     private NameEntry nameEntry = null!;
-
     public int avtrPTC => nameEntry.AvatarPlayer;
     public Text?[] playerNameTexts => nameEntry.NameTexts;
 
@@ -32,7 +31,6 @@ public sealed partial class MainScript
     public void GoToSelectAvatar(int v) => nameEntry.GoToSelectAvatar(v);
     public void OnAvatarSelected(int v) => nameEntry.OnAvatarSelected(v);
     public void OnClickStartGameBtn() => nameEntry.OnClickStartGameBtn();
-
     /// <summary>Both name captions, trimmed, become the players' names.</summary>
     public void ApplyPlayerNamesInputData() => nameEntry.ApplyTypedNames();
 }

@@ -17,7 +17,6 @@ public sealed partial class MainScript
     private readonly InGameHud hud = new();
     private PlayerPanels? playerPanels;
     private PlayerPanels panels => playerPanels ??= new PlayerPanels(hud);
-
     public SceneObject? igPlayersParent => hud.PlayersParent;
     public Transform[] igPlayerScaleParentTrans => hud.PlayerScaleParents;
     public Text?[] igPlayerNameTexts => hud.PlayerNames;
@@ -39,7 +38,6 @@ public sealed partial class MainScript
     public SceneObject? matrixBallNumBtnObj => hud.MatrixBallNumButton;
     public RectTransform? igAllPottedBallsTrans => hud.AllPottedStrip;
     public Text? igAllPottedBallsText => hud.AllPottedText;
-
     /// <summary>The ball pictures, indexed as the rules name them (see <see cref="InGameBallIcons"/>).</summary>
     public Sprite[] guiBallsTex { get => TargetImages.Sprites; set => TargetImages.Sprites = value; }
 
@@ -72,7 +70,6 @@ public sealed partial class MainScript
     }
 
     public void IGAvatarsOnGameStart() => panels.OnGameStart(!Way.JudgesRules, Rules.KeepsScore, saveData);
-
     private void IGAvatarsUpdate() => panels.Ease(cameraMode == CAMERA_MODE.TOP, Time.DeltaTime);
 
     public void UpdateScore(int val)

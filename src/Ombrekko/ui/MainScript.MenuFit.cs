@@ -9,7 +9,6 @@ public sealed partial class MainScript
 
     /// <summary>How much the menu panels are shrunk to fit the window: 1 on a window wide enough.</summary>
     public float menuScale { get; private set; } = 1;
-
     public static float MenuScaleFor(Vector2 canvas) => MenuFit.ScaleFor(canvas);
 
     // Every panel but the in-game screen, which its own layout fits.

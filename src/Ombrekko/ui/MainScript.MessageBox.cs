@@ -4,15 +4,10 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public MessageBox MsgBox { get; }
-
     public Platform.Ui.Text? msgBoxMessageText => MsgBox.MessageText;
-
     public Platform.Scene.SceneObject?[] msgBoxBtnObjs => MsgBox.ButtonObjs;
-
     public Platform.Ui.Text?[] msgBoxBtnTexts => MsgBox.ButtonTexts;
-
     public Action?[] msgCBAction => MsgBox.Actions;
-
     private void MsgBoxInit() => MsgBox.Init();
 
     public void MessageBoxShow(int btnCount, string msg, Action?[]? callbacks = null, string[]? btnsText = null) =>

@@ -8,7 +8,6 @@ public sealed partial class MainScript
     public const string USER_RATED_VERSION_KEY = RatePrompt.USER_RATED_VERSION_KEY;
 
     private RatePrompt ratePrompt = null!;
-
     public bool alreadyAskedToRate { get => ratePrompt.Asked; set => ratePrompt.Asked = value; }
 
     private void RateGameInit()

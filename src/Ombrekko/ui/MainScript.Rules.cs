@@ -9,7 +9,6 @@ public sealed partial class MainScript
     public const int T_RULES_SCR = 6;
 
     private RulesScreen rulesScreen = null!;
-
     public SceneObject[] rulesGroupsArray => rulesScreen.Pages;
     public Transform[] rulesTabBtnsTransArray => rulesScreen.Tabs;
     public Transform? rulesSelectedTabArrowTrans => rulesScreen.TabArrow;

@@ -10,39 +10,25 @@ public sealed partial class MainScript
     public const float LOADING_SECONDS = LoadingCover.SECONDS;
 
     private LoadingCover? loadingCover;
-
     /// <summary>The registered screens and the change between them.</summary>
     public ScreenRouter Screens { get; } = new();
 
     // The screen objects that own their parts are made with the controller, given the router they change screens by.
     public MainScript() => MsgBox = new MessageBox(Screens);
-
     public SCREENS curScreen { get => Screens.Current; set => Screens.Current = value; }
-
     public SCREENS prevScreen => Screens.Previous;
-
     public SCREENS screenToGoAfterMenuAnim => Screens.Pending;
-
     public float btnAnimValue { get => Screens.AnimValue; set => Screens.AnimValue = value; }
-
     public float btnAnimTarget => Screens.AnimTarget;
-
     public float btnAnimVel => Screens.AnimVel;
-
     public Action? whatToDoAfterMenuAnim => Screens.AfterChange;
-
     public bool bAnimateGui { get => Screens.Animating; set => Screens.Animating = value; }
-
     public SceneObject?[] screensObjArray => Screens.Panels;
-
     /// <summary>The panel of a screen, "Canvas/A/" followed by the screen's name.</summary>
     public static SceneObject? ScreenPanel(SCREENS screen) => screen == SCREENS.Null ? null : SceneObject.Find(ScenePath.Screen(screen));
-
     public void SwitchScreen(SCREENS t) => Screens.SwitchTo(t);
-
     /// <summary>Back to the screen before the last change; what came before that is kept.</summary>
     public void SwitchToPrevScreen() => Screens.SwitchToPrevious();
-
     /// <summary>Runs the change animation without changing screen, and <paramref name="a"/> at its midpoint.</summary>
     public void DoThisAfterAnim(Action a) => Screens.DoAfterChange(a);
 

@@ -11,7 +11,6 @@ public sealed partial class MainScript
     public const int T_SETTINGS_GROUPS = SettingsScreen.T_SETTINGS_GROUPS;
 
     private SettingsScreen settings = null!;
-
     public string[] guideNames => settings.GuideNames;
     public string[] controlNames => settings.ControlNames;
     public string[] handSideNames => settings.HandSideNames;

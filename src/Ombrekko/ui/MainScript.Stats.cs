@@ -9,7 +9,6 @@ public sealed partial class MainScript
     public const int T_STATS_ROWS = StatsScreen.T_STATS_ROWS;
 
     private StatsScreen stats = null!;
-
     public Text?[] statsUITitlesArray => stats.Titles;
     public Text?[] statsUIValuesArray => stats.Values;
 
@@ -29,6 +28,5 @@ public sealed partial class MainScript
     }
 
     public void SetTextsInStatsScreen() => stats.Fill();
-
     public static string FormatTime(int t) => StatsScreen.FormatTime(t);
 }
