@@ -1,10 +1,13 @@
+using System.Collections;
 using System.Numerics;
-using Ombrekko.Platform;
 using Ombrekko.Platform.Rendering;
 using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Timing;
+using Ombrekko.Platform;
 
 namespace Ombrekko;
 
+// The camera's, the blur's and the projection's names on the controller, forwarded to their owners.
 public sealed partial class MainScript
 {
     public const float CAMERA_DISTANCE_MIN = 10f;
@@ -43,4 +46,19 @@ public sealed partial class MainScript
     /// <summary>Points the cue at ball index <paramref name="direction"/> (−1: the opening target of the game) and flies the camera back into the player's view.</summary>
     public void ResetCueAndCamDirection(int direction) =>
         aim.FaceBall(balls[direction >= 0 ? direction : Rules.OpeningTargetIndex(currentCueBallTrans.Position)].trans.Position, cameraRig);
+
+    private MenuBlur menuBlur = null!;
+    public BlurEffect camBlurComp => menuBlur.Effect;
+    public void BlurGameView(bool v) => menuBlur.BlurGameView(v);
+
+    public const float CAMERA_FIELD_OF_VIEW = ProjectionBlend.CAMERA_FIELD_OF_VIEW;
+
+    private ProjectionBlend projection = null!;
+    public Matrix4x4 mtrP => projection.Perspective;
+    public Matrix4x4 mtrO => projection.TopView;
+    public Coroutine? mtrC => projection.Running;
+    public void CameraMatrixInit() => projection.CameraMatrixInit(screenWidth, screenHeight, iPadRatioDevice);
+    public Coroutine BlendToMatrix(Matrix4x4 t, float d) => projection.BlendToMatrix(t, d);
+    public IEnumerator LerpMatrixFromTo(Matrix4x4 s, Matrix4x4 d, float u) => projection.LerpMatrixFromTo(s, d, u);
+    public static Matrix4x4 MatrixLerp(Matrix4x4 f, Matrix4x4 t, float tv) => ProjectionBlend.MatrixLerp(f, t, tv);
 }

@@ -1,6 +1,8 @@
+using System.Numerics;
+
 namespace Ombrekko;
 
-// The power controls' names on the controller, forwarded to their owners.
+// The power controls' names on the controller, forwarded to their owners: the meter, the four schemes, the keys, the help hand and the layout.
 public sealed partial class MainScript
 {
     public const float DRAG_RELEASE_REST_VALUE = -0.1f;
@@ -37,4 +39,58 @@ public sealed partial class MainScript
     public void PowerFlickOnPointerDown() => PowerFlickScheme.PointerDown();
     public void SetStrikePowerVal_PowerFlick(float val) => PowerFlickScheme.ValueChanged(val);
     public void PowerFlickOnPointerUp() => PowerFlickScheme.PointerUp();
+
+    // HIT WITH CUE, played on the cue itself (the DragCue scheme): its names on the controller.
+    /// <summary>Reference pixels of pull that give full power.</summary>
+    public const float DRAG_CUE_FULL_PULL = 70f;
+
+    public bool controlDragDone => DragCueScheme.Done;
+    private void PowerMeterUpdateDragCue() => DragCueScheme.Update();
+    public static MOUSE_CLICK_AREA PullAreaForYaw(float yaw, MOUSE_CLICK_AREA previous) => DragCue.PullAreaForYaw(yaw, previous);
+
+    // The keyboard's shot controls' names on the controller, forwarded to their owner.
+    public const float KEY_FULL_PULL_SECONDS = ShotKeys.FULL_PULL_SECONDS;
+
+    private ShotKeys? shotKeys;
+    private ShotKeys ShotKeys => shotKeys ??= new ShotKeys(this, PowerControl, Spin);
+    public bool keyPullActive => ShotKeys.Pulling;
+    public float keyPullValue => ShotKeys.Pull;
+    private void ShotKeysUpdate() => ShotKeys.Update();
+
+    // The four power schemes by the names the controller gives them and their state, which each keeps.
+    private DragRelease DragReleaseScheme => PowerControl.DragRelease;
+    private SetPower SetPowerScheme => PowerControl.SetPower;
+    private DragCue DragCueScheme => PowerControl.DragCue;
+    private PowerFlick PowerFlickScheme => PowerControl.PowerFlick;
+    /// <summary>The scheme of the player to move.</summary>
+    internal IPowerScheme CurrentPowerScheme => PowerControl.Current;
+    public float controlDragReleaseSliderVal => DragReleaseScheme.SliderVal;
+    public bool showDragReleaseHelpHand => DragReleaseScheme.ShowHelpHand;
+    public float controlSetPowerLastPower => SetPowerScheme.LastPower;
+    public float controlPowerFlickSliderVal => PowerFlickScheme.SliderVal;
+    public bool settingPowerNow => DragCueScheme.SettingPower;
+    public System.Numerics.Vector2 controlDragTapStartPos => DragCueScheme.TapStart;
+    public float controlDragSliderVal => DragCueScheme.CurrentPull;
+    public float controlDragShotStartTime => DragCueScheme.ShotStartTime;
+    public MOUSE_CLICK_AREA controlDragMouseClickArea => DragCueScheme.PullArea;
+
+    // The drag-and-release help hand's names on the controller, forwarded to its owner.
+    public const float HELP_SLIDE_END_Y = HelpHand.SLIDE_END_Y;
+
+    private HelpHand? helpHand;
+    private HelpHand HelpHand => helpHand ??= new HelpHand(this, PowerControl);
+    public Vector2 helpHandStartPos => HelpHand.StartPos;
+    public void HelpStart() => HelpHand.Start();
+    public void HelpStep1() => HelpHand.FadeIn();
+    public void HelpStep2() => HelpHand.Slide();
+    public void HelpStep3() => HelpHand.FadeOut();
+    internal void HideDragReleaseHelpHand() => HelpHand.Hide();
+    internal void StartHelpHand() => HelpHand.StartSoon();
+    internal void StopHelpHand() => HelpHand.Stop();
+
+    // The controls' layout on the controller, forwarded to its owner.
+    private ControlsLayout? controlsLayout;
+    private ControlsLayout ControlsLayout => controlsLayout ??= new ControlsLayout(this, session, PowerControl, Spin);
+    public void ApplyControlsLayout() => ControlsLayout.Apply();
+    public void ApplyMeterScale() => ControlsLayout.ApplyMeterScale();
 }

@@ -5,7 +5,7 @@ using Ombrekko.Platform.Scene;
 
 namespace Ombrekko;
 
-// The table lookup, the racks of every game and the match length bookkeeping.
+// The table lookup, the racks of every game, the pockets and the match length bookkeeping.
 public sealed partial class MainScript
 {
     public static readonly int[] nBllPSA = [0, 11, 13, 3, 9, 10, 8, 12, 7];
@@ -67,4 +67,11 @@ public sealed partial class MainScript
     public void CalculateRacks() => Match.RackDecided();
 
     // Seams filled by the rules, the HUD, the controls and the computer opponent.
+
+    // The cue ball in a pocket: a scratch.
+    public const string HOLES_TRIGGER = "holesTrigger";
+    public const string HOLES_SOUND_TRIGGER = "holesSoundTrigger";
+    public const string SCRATCH_MESSAGE = "Scratch! Cue Ball Pocketed";
+
+    public void OnCueBallTriggerEnter(Collider trigger) => Shot.CueBallTrigger(trigger);
 }

@@ -1,9 +1,11 @@
+using System.Numerics;
 using Ombrekko.Platform.Scene;
 using Ombrekko.Platform.Timing;
 
 namespace Ombrekko;
 
-// The animated change from one screen to the next, and the loading panel that covers the start and end of a match.
+// The animated change from one screen to the next, the loading panel that covers the start and end of a match, and
+// the menus' fit to the window.
 public sealed partial class MainScript
 {
     public const float SCREEN_CHANGE_EARLIEST = 0.5f;
@@ -44,4 +46,14 @@ public sealed partial class MainScript
 
     /// <summary>Covers the screen with the loading panel, then after <see cref="LOADING_SECONDS"/> of real time runs <paramref name="a"/>.</summary>
     public void DoLoadingThen(Action a) => (loadingCover ??= new LoadingCover(this, Screens)).Then(a);
+
+    // The menus' fit to a narrow window, forwarded to its owner.
+
+    /// <summary>How much the menu panels are shrunk to fit the window: 1 on a window wide enough.</summary>
+    public float menuScale { get; private set; } = 1;
+    public static float MenuScaleFor(Vector2 canvas) => MenuFit.ScaleFor(canvas);
+
+    // Every panel but the in-game screen, which its own layout fits.
+    private void FitMenusToWindow() => menuScale = MenuFit.Fit(canvasSize, screensObjArray.Where((p, i) => i != (int)SCREENS.InGame)
+        .Append(SceneObject.Find(KeyboardScript.PATH)).Append(SceneObject.Find(KeysPaths.SCREEN)));
 }
