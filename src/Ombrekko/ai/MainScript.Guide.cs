@@ -7,8 +7,6 @@ namespace Ombrekko;
 
 public sealed partial class MainScript
 {
-    public const float GUIDE_FULL_DEFLECTION_ANGLE = AimGuide.GUIDE_FULL_DEFLECTION_ANGLE;
-    public const float GUIDE_LINE_SHORTENING = AimGuide.GUIDE_LINE_SHORTENING;
 
     private AimGuide guide = null!;
     public Prediction GuidePrediction => guide.Prediction;

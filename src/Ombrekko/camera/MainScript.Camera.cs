@@ -51,7 +51,6 @@ public sealed partial class MainScript
     public BlurEffect camBlurComp => menuBlur.Effect;
     public void BlurGameView(bool v) => menuBlur.BlurGameView(v);
 
-    public const float CAMERA_FIELD_OF_VIEW = ProjectionBlend.CAMERA_FIELD_OF_VIEW;
 
     private ProjectionBlend projection = null!;
     public Matrix4x4 mtrP => projection.Perspective;

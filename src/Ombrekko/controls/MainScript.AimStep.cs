@@ -27,17 +27,8 @@ public sealed partial class MainScript
     private void AimStep() => aim.Step();
 
     // The aim input's names on the controller, forwarded to the aim rig.
-    public const float FINE_AIM_FACTOR = 0.1f;
-    public const float SIDE_STRIP_LEFT = 0.03f;
-    public const float MOMENTUM_DECAY = 0.951f;
-    public const float MOMENTUM_STOP = 0.0001f;
-    public const float PINCH_DISTANCE_PER_DEGREE = 5f;
 
-    /// <summary>One wheel notch counts as spreading two fingers by this many reference pixels.</summary>
-    public const float WHEEL_NOTCH_PINCH_PIXELS = 12f;
 
-    /// <summary>Arrow keys turn the aim as a steady drag would, in degrees per second (Shift for fine aim).</summary>
-    public const float KEY_AIM_DEGREES_PER_SECOND = 45f;
 
     public ref System.Numerics.Vector2 inputValues => ref aim.Input;
     public bool camCanRotate { get => aim.CanRotate; set => aim.CanRotate = value; }

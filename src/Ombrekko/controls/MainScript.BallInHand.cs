@@ -8,17 +8,11 @@ namespace Ombrekko;
 // Ball in hand's names on the controller, forwarded to its owner.
 public sealed partial class MainScript
 {
-    public const string BALL_IN_HAND_UI_PATH = InGamePaths.BALL_IN_HAND;
-    public const string BALL_IN_HAND_CAM_AREA_PATH = InGamePaths.BALL_IN_HAND_CAM_AREA;
-    public const string PLACE_BALL_OK_BTN_PATH = InGamePaths.OK_BTN;
-    public const string PLACE_CUE_BTN_PATH = InGamePaths.PLACE_CUE_BTN;
 
     /// <summary>Balls nearer than this to where the cue ball is going stop it there.</summary>
     public const float BALL_IN_HAND_NEAR = 0.52f;
     public const float BALL_IN_HAND_RING_DROP = 0.45f;
 
-    /// <summary>Table units a second the arrow keys move the ball in hand (a tenth of it with Shift).</summary>
-    public const float BALL_IN_HAND_KEY_SPEED = 8f;
 
     /// <summary>
     /// Nearest a ball in hand's centre comes to a pocket's mouth line: just clear of the suction trigger laid along it,

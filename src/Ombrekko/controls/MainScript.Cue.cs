@@ -9,7 +9,6 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const int T_CUE_COUNT = CueRig.CUE_COUNT;
-    public const float CUE_AWAY_MAX_RADIUS = CueRig.AWAY_MAX_RADIUS;
     public static readonly Vector3 TABLE_CENTRE_ON_CLOTH = CueRig.TableCentreOnCloth;
 
     private CueRig cueRig = null!;
@@ -68,7 +67,6 @@ public sealed partial class MainScript
 
     // The cue selection screen's names on the controller, forwarded to its owner.
     public const string SELECT_CUE_PATH = SelectCuePaths.SCREEN + "/";
-    public const string CUE_SELECT_PARENT = SelectCuePaths.CUES;
 
     private CueSelection cueSelection = null!;
     public int cuePTC => cueSelection.Player;

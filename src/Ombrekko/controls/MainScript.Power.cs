@@ -6,8 +6,7 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const float DRAG_RELEASE_REST_VALUE = -0.1f;
-    public const float METER_SHOWN_X = 130f;
-    public const float METER_SHOWN_X_SQUAREISH = 70f;
+    public const float METER_SHOWN_X = ControlsLayout.METER_SHOWN_X;
     public const float BUTTON_COLUMN_X = 100f;
 
     private PowerControl? powerControl;
@@ -41,15 +40,12 @@ public sealed partial class MainScript
     public void PowerFlickOnPointerUp() => PowerFlickScheme.PointerUp();
 
     // HIT WITH CUE, played on the cue itself (the DragCue scheme): its names on the controller.
-    /// <summary>Reference pixels of pull that give full power.</summary>
-    public const float DRAG_CUE_FULL_PULL = 70f;
 
     public bool controlDragDone => DragCueScheme.Done;
     private void PowerMeterUpdateDragCue() => DragCueScheme.Update();
     public static MOUSE_CLICK_AREA PullAreaForYaw(float yaw, MOUSE_CLICK_AREA previous) => DragCue.PullAreaForYaw(yaw, previous);
 
     // The keyboard's shot controls' names on the controller, forwarded to their owner.
-    public const float KEY_FULL_PULL_SECONDS = ShotKeys.FULL_PULL_SECONDS;
 
     private ShotKeys? shotKeys;
     private ShotKeys ShotKeys => shotKeys ??= new ShotKeys(this, PowerControl, Spin);
@@ -75,7 +71,6 @@ public sealed partial class MainScript
     public MOUSE_CLICK_AREA controlDragMouseClickArea => DragCueScheme.PullArea;
 
     // The drag-and-release help hand's names on the controller, forwarded to its owner.
-    public const float HELP_SLIDE_END_Y = HelpHand.SLIDE_END_Y;
 
     private HelpHand? helpHand;
     private HelpHand HelpHand => helpHand ??= new HelpHand(this, PowerControl);

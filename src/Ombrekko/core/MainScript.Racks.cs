@@ -15,11 +15,6 @@ public sealed partial class MainScript
     public static readonly int[] bfrUK8BallArray = [1, 7, 8, 9];
     public static readonly int[] bfr9BallArray = [1, 11, 11, 11];
 
-    /// <summary>
-    /// How far to the side of the baulk-line centre the snooker cue ball starts: inside the D, clear of the colour on its
-    /// corner (3.7 would overlap a ball on a D of radius 4.5).
-    /// </summary>
-    public const float SNOOKER_CUEBALL_SIDE_OFFSET = 3.4f;
 
 
     public int[] bfrArray = bfr8BallArray;

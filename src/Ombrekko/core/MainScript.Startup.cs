@@ -11,7 +11,6 @@ public sealed partial class MainScript
 {
     public const string TABLE_SCENE = "ombrekko";
     public const string MAIN_SCENE = "main";
-    public const float LEVEL_CONTINUE_DELAY = 4f;
 
     protected internal override void Awake()
     {

@@ -13,6 +13,7 @@ namespace Ombrekko;
 /// </summary>
 public sealed class FirstLoadingScreen(MainScript main, OnlineSession online)
 {
+    public const float LEVEL_CONTINUE_DELAY = 4f;
     public const float NAME_FADE_TIME = 0.8f;
 
     public SceneObject? Parent { get; private set; }
@@ -55,11 +56,11 @@ public sealed class FirstLoadingScreen(MainScript main, OnlineSession online)
         Engine.Scenes.LoadSceneAsync(MainScript.TABLE_SCENE, LoadSceneMode.Additive);
     }
 
-    /// <summary>The table scene is there: the start-up goes on after <see cref="MainScript.LEVEL_CONTINUE_DELAY"/>, counted again by a second load.</summary>
+    /// <summary>The table scene is there: the start-up goes on after <see cref="LEVEL_CONTINUE_DELAY"/>, counted again by a second load.</summary>
     public void TableLoaded()
     {
         main.CancelInvoke(nameof(MainScript.LevelLoadingFinishedContinue));
-        main.Invoke(main.LevelLoadingFinishedContinue, MainScript.LEVEL_CONTINUE_DELAY);
+        main.Invoke(main.LevelLoadingFinishedContinue, LEVEL_CONTINUE_DELAY);
     }
 
     /// <summary>A key or a click cuts the wait after the table's load to none (the consent gate still decides what

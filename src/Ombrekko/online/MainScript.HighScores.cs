@@ -7,7 +7,6 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const int HS_OUT_RANK_MUL = 123;
-    public const string HIGH_SCORES_PANEL = HighScoresPaths.PARENT;
     
     /// <summary>The local score: every match player one has won on this device.</summary>
     public int HighScoreValue => (int)Math.Min(int.MaxValue, (long)saveData.gamesWonVsCPU + saveData.gamesWonVsHuman);
@@ -37,7 +36,6 @@ public sealed partial class MainScript
     }
 
     // The first-loading screen's names on the controller, forwarded to its owner.
-    public const float FIRST_LOADING_NAME_FADE_TIME = FirstLoadingScreen.NAME_FADE_TIME;
     public const string FIRST_LOADING_CANVAS = FirstLoadingPaths.CANVAS + "/";
 
     private FirstLoadingScreen firstLoading = null!;

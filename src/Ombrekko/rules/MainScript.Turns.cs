@@ -8,7 +8,6 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const float TURN_MESSAGE_SECONDS = 3;
-    public const string TURN_INDICATOR_PATH = InGamePaths.TURN_INDICATOR;
     public static readonly Vector3 igPlayerScaleSmall = PlayerPanels.Small;
     public static readonly Vector3 igPlayerScaleBig = PlayerPanels.Big;
 
@@ -21,8 +20,6 @@ public sealed partial class MainScript
 
     // The break: judged once per rack, and re-racked for the same breaker when it does not stand.
     public const int LEGAL_BREAK_RAIL_BALLS = 4;
-    public const float RE_RACK_DELAY = 3;
-    public const float RE_RACK_MESSAGE_SECONDS = 5;
 
     public static readonly string IllegalBreakMessage =
         "You must pocket a ball or\ncause " + LEGAL_BREAK_RAIL_BALLS + " balls to hit the rail.";
@@ -31,7 +28,6 @@ public sealed partial class MainScript
 
     // Whether the first object ball the cue ball touched was one the shooter may hit first.
     public const string FOUL_ILLEGAL_BALL_HIT = "Foul!\nIllegal Ball Hit!";
-    public const string FOUL_EIGHT_BALL_HIT = "Foul!\n8 Ball Hit!";
     public const int EIGHT_BALL_NUMBER = 8;
     public const int GROUP_SIZE = 7;
 
@@ -43,7 +39,6 @@ public sealed partial class MainScript
     public bool ShooterGroupComplete => Match.GroupComplete(Match.Turn);
 
     // The two groups of the eight-ball games: given by the first eligible pot of a shot, fixed when the shot rests clean.
-    public const float GROUP_MESSAGE_SECONDS = 4;
     public static readonly string[] eightBallGroupNames = ["Solids", "Stripes"];
     public static readonly string[] ukEightBallGroupNames = ["Reds", "Yellows"];
 
@@ -90,8 +85,6 @@ public sealed partial class MainScript
 
 
     // Giving up a rack; the flow owns it.
-    public const string CONCEDED_SUFFIX = ConcedeFlow.CONCEDED_SUFFIX;
-    public const string HUMAN_CONCEDE_QUESTION = ConcedeFlow.HUMAN_CONCEDE_QUESTION;
 
     private ConcedeFlow? concede;
     private ConcedeFlow Concede => concede ??= new ConcedeFlow(this);

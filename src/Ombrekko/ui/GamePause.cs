@@ -10,6 +10,10 @@ namespace Ombrekko;
 /// </summary>
 public sealed class GamePause(MainScript main)
 {
+    public const int SCREEN_SLEEP_NEVER = -1;
+    public const int SCREEN_SLEEP_SYSTEM = -2;
+    public const float TOSS_AFTER_HELP_DELAY = 1f;
+
     public bool Paused { get; set; }
 
     /// <summary>The back key in a match and the pause button: the pause menu, saying what is at stake.</summary>

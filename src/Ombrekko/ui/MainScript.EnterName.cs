@@ -9,10 +9,7 @@ public sealed partial class MainScript
     public const int TOTAL_AVATARS = NameEntry.TOTAL_AVATARS;
     public const string ENTER_NAME = EnterNamePaths.SCREEN + "/";
     public const string OPTIONS_GROUP = EnterNamePaths.OPTIONS_GROUP + "/";
-    public const string NAME_ERROR_PATH = EnterNamePaths.NAME_ERROR;
     public const string SELECT_AVATAR = SelectAvatarPaths.SCREEN + "/";
-    public const float AVATAR_GRID_Y_PLAYER_1 = NameEntry.AVATAR_GRID_Y_PLAYER_1;
-    public const float AVATAR_GRID_Y_PLAYER_2 = NameEntry.AVATAR_GRID_Y_PLAYER_2;
 
     private NameEntry nameEntry = null!;
     public int avtrPTC => nameEntry.AvatarPlayer;

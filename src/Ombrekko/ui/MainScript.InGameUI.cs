@@ -11,9 +11,6 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const string IN_GAME_PATH = InGamePaths.ROOT + "/";
-    public const string CAMERA_BTN_PATH = InGamePaths.CAMERA_BTN;
-    public const int TT_BALL_ICONS = InGameHud.TT_BALL_ICONS;
-    public const float MATRIX_ICON_OPACITY = 0.3f;
 
     private readonly InGameHud hud = new();
     private PlayerPanels? playerPanels;
@@ -85,8 +82,6 @@ public sealed partial class MainScript
         (t / 60).ToString(CultureInfo.InvariantCulture) + ":" + (t % 60 < 10 ? "0" : "") + (t % 60).ToString(CultureInfo.InvariantCulture);
 
     // The snooker parts of the in-game screen: each player's points and the pictures of the ball on.
-    public const int BALL_ICON_SNOOKER_RED = 16;
-    public const int BALL_ICON_ANY_COLOUR = 23;
 
     /// <summary>Writes <paramref name="points"/> into the score of <paramref name="player"/>'s panel.</summary>
     internal void ShowPlayerScore(int player, int points)
@@ -96,9 +91,6 @@ public sealed partial class MainScript
     }
 
     // The next-ball image, the one after it, and the strip of balls pocketed while the table is open.
-    public const int BALL_ICON_UK_RED = TargetBallImages.UK_RED;
-    public const int BALL_ICON_UK_YELLOW = TargetBallImages.UK_YELLOW;
-    public const int BALL_ICON_BLACK = TargetBallImages.BLACK;
 
     private TargetBallImages? targetImages;
     private TargetBallImages TargetImages => targetImages ??= new TargetBallImages(hud, Match, balls);

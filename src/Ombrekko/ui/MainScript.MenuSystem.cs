@@ -12,8 +12,6 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const string CLOSE_GAME_MSG = "ARE YOU SURE YOU WANT TO CLOSE THE GAME?";
-    public const string GAME_NAME_PATH = MainMenuPaths.GAME_NAME;
-    public const float TOSS_AFTER_HELP_DELAY = 1f;
 
     /// <summary>The title banner over the menus.</summary>
     public TitleBanner Title { get; } = new();

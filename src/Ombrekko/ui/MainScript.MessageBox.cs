@@ -17,9 +17,6 @@ public sealed partial class MainScript
     public void MessageBoxOnClickBtn(int id) => MsgBox.OnClickButton(id);
 
     // The rate prompt's names on the controller; the prompt owns them.
-    public const string RATE_GAME_MESSAGE = RatePrompt.RATE_GAME_MESSAGE;
-    public const string USER_RATED_KEY = RatePrompt.USER_RATED_KEY;
-    public const string USER_RATED_VERSION_KEY = RatePrompt.USER_RATED_VERSION_KEY;
 
     private RatePrompt ratePrompt = null!;
     public bool alreadyAskedToRate { get => ratePrompt.Asked; set => ratePrompt.Asked = value; }

@@ -8,14 +8,11 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const string PAUSE_PATH = PausePaths.SCREEN + "/";
-    public const string PAUSE_BTN_PATH = InGamePaths.PAUSE_BTN;
     public const string HIGHLIGHT_COLOUR = "#FFE000";
     public const string RESTART_QUESTION = "ARE YOU SURE YOU WANT TO RESTART THE GAME? GAME PROGRESS WILL BE LOST.";
     public const string QUIT_QUESTION = "ARE YOU SURE YOU WANT TO QUIT THE GAME?";
 
     // The screen's sleep timer: as the system sets it, or never while the computer plays.
-    public const int SCREEN_SLEEP_SYSTEM = -2;
-    public const int SCREEN_SLEEP_NEVER = -1;
 
     private PauseScreen pauseScreen = null!;
     private GamePause? pause;
