@@ -169,21 +169,23 @@ public sealed partial class MainScript : Component
     public Vector3 MAX_PLAY_AREA_LIMIT = new(11.5f, 0, 24.3f);
 
     // Aim and camera state the start-up defaults touch
-    public Vector2 inputToRotValue;
-    public Vector2 inputToRotTarget;
-    public Vector2 inputToRotVel;
-    public float cueRotValueX;
-    public float camDistance = 10;
-    public float camParentRotValueY = 30;
-    public float camParentRotTargetY = 30;
+    public AimAngles AimAngles { get; } = new();
+    public ref Vector2 inputToRotValue => ref AimAngles.Value;
+    public ref Vector2 inputToRotTarget => ref AimAngles.Target;
+    public ref Vector2 inputToRotVel => ref AimAngles.Velocity;
+    public ref float cueRotValueX => ref AimAngles.CueYaw;
+    public ref float camDistance => ref AimAngles.CamDistance;
+    public ref float camParentRotValueY => ref AimAngles.CamPitch;
+    public ref float camParentRotTargetY => ref AimAngles.CamPitchTarget;
 
     // Layer masks
-    public LayerMask ballReSpotLayerMask;
-    public LayerMask igTouchableLayerMask;
-    public LayerMask ballsLayerMask;
-    public LayerMask ballLineLayerMask;
-    public LayerMask tableSideLayerMask;
-    public LayerMask boundingBoxLayerMask;
+    public GameLayerMasks LayerMasks { get; } = new();
+    public ref LayerMask ballReSpotLayerMask => ref LayerMasks.ReSpot;
+    public ref LayerMask igTouchableLayerMask => ref LayerMasks.Touchable;
+    public ref LayerMask ballsLayerMask => ref LayerMasks.Balls;
+    public ref LayerMask ballLineLayerMask => ref LayerMasks.BallLine;
+    public ref LayerMask tableSideLayerMask => ref LayerMasks.TableSide;
+    public ref LayerMask boundingBoxLayerMask => ref LayerMasks.BoundingBox;
 
     // Screen metrics
     public ScreenMetrics Metrics { get; } = new();
