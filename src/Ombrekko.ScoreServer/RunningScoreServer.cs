@@ -17,6 +17,9 @@ public sealed class RunningScoreServer : IAsyncDisposable
     /// <summary>The address the service answers on, without a trailing slash.</summary>
     public Uri Address { get; }
 
+    /// <summary>The service's own services: its stores, for what a test or a launcher reads beside the wire.</summary>
+    public IServiceProvider Services => app.Services;
+
     /// <summary>Starts the service with <paramref name="args"/>; without --urls it listens on a free loopback port.</summary>
     public static async Task<RunningScoreServer> StartAsync(IEnumerable<string> args, CancellationToken cancellation = default)
     {

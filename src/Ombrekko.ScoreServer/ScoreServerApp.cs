@@ -1,11 +1,18 @@
 using System.Data.Common;
 using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.RateLimiting;
+using Ombrekko.Online;
+using Ombrekko.ScoreServer.WebPage;
+using StackExchange.Redis;
 
 namespace Ombrekko.ScoreServer;
 
-/// <summary>The high-score service: the table of a game by GET, a score by form POST, kept in SQLite or PostgreSQL.</summary>
+/// <summary>
+/// The game's server: the high-score table of a game by GET, a score by form POST, and the real-time match hub, with
+/// scores and matches kept in SQLite or PostgreSQL.
+/// </summary>
 public static class ScoreServerApp
 {
     public const string GET_SCORES_PATH = "/games/highscores/get-scores.php";
@@ -19,6 +26,10 @@ public static class ScoreServerApp
     public const string DEFAULT_URLS = "http://127.0.0.1:5080";
 
     private const string SUBMIT_POLICY = "submit";
+    private const string HUB_POLICY = "hub";
+
+    /// <summary>What the hubs of several servers share in Redis is named with this, apart from anything else kept there.</summary>
+    public const string REDIS_CHANNEL_PREFIX = "ombrekko";
     private const string TEXT = "text/plain; charset=utf-8";
 
     /// <summary>Builds the service from its settings and makes sure the store's table exists; the caller runs it.</summary>
@@ -43,12 +54,31 @@ public static class ScoreServerApp
                 ? new PostgresScoreStore(postgres, clock)
                 : new SqliteScoreStore(options.SqlitePath, clock);
         });
+        builder.Services.AddSingleton(options);
+        builder.Services.AddSingleton<IMatchStore>(_ => options.PostgresConnectionString is { } postgres
+            ? new PostgresMatchStore(postgres)
+            : new SqliteMatchStore(options.SqlitePath));
+        builder.Services.AddSingleton<MatchCallLimits>();
+        builder.Services.AddSingleton<HubServer>();
+        builder.Services.AddHostedService<MatchSweeper>();
+        builder.Services.AddHostedService<HubHeartbeat>();
+        var hubs = builder.Services.AddSignalR(hub =>
+        {
+            hub.MaximumReceiveMessageSize = MatchLimits.MAX_MESSAGE_BYTES;
+            hub.EnableDetailedErrors = false;
+        });
+        if (options.RedisConnectionString is { } redis)
+            hubs.AddStackExchangeRedis(redis, r => r.Configuration.ChannelPrefix = RedisChannel.Literal(REDIS_CHANNEL_PREFIX));
         builder.Services.AddRateLimiter(limiter =>
         {
             limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
             limiter.AddPolicy(SUBMIT_POLICY, context => RateLimitPartition.GetFixedWindowLimiter(
                 context.Connection.RemoteIpAddress?.ToString() ?? "",
                 _ => new FixedWindowRateLimiterOptions { PermitLimit = options.SubmissionsPerMinute, Window = TimeSpan.FromMinutes(1), QueueLimit = 0 }));
+            // Each connection to the hub counts as a call, so a flood of connections is held off before it costs a socket.
+            limiter.AddPolicy(HUB_POLICY, context => RateLimitPartition.GetFixedWindowLimiter(
+                context.Connection.RemoteIpAddress?.ToString() ?? "",
+                _ => new FixedWindowRateLimiterOptions { PermitLimit = options.MatchCallsPerMinute, Window = TimeSpan.FromMinutes(1), QueueLimit = 0 }));
         });
 
         var app = builder.Build();
@@ -66,6 +96,10 @@ public static class ScoreServerApp
 
         var store = app.Services.GetRequiredService<IScoreStore>();
         await store.InitializeAsync(cancellation);
+        var matches = app.Services.GetRequiredService<IMatchStore>();
+        await matches.InitializeAsync(cancellation);
+        // The first beat before any seat is taken, so a server that dies at once still has its seats freed.
+        await matches.BeatAsync(app.Services.GetRequiredService<HubServer>().Id, app.Services.GetRequiredService<TimeProvider>().GetUtcNow(), cancellation);
         var key = new SharedKey(options.SharedKey);
         var log = app.Logger;
         var failures = app.Services.GetRequiredService<StoreFailures>();
@@ -109,7 +143,13 @@ public static class ScoreServerApp
             });
         }).RequireRateLimiting(SUBMIT_POLICY);
 
+        // WebSockets only: a game connects straight to the socket, so any server behind a load balancer can take it.
+        app.MapHub<MatchHub>(MatchHubProtocol.PATH, hub => hub.Transports = HttpTransportType.WebSockets).RequireRateLimiting(HUB_POLICY);
+        app.MapWebPage(store, options.GameIds, failures);
+
         ServerLog.Store(log, options.PostgresConnectionString != null ? "PostgreSQL" : options.SqlitePath, null);
+        if (options.RedisConnectionString != null)
+            ServerLog.Backplane(log, "Redis", null);
         return app;
     }
 
@@ -119,7 +159,7 @@ public static class ScoreServerApp
         || !string.IsNullOrEmpty(configuration["https_ports"]) || configuration.GetSection("Kestrel:Endpoints").GetChildren().Any();
 
     // A store that cannot be reached is the service's trouble, not the client's: 503, and said once in the log.
-    private static async Task<IResult> WithStore(StoreFailures failures, Func<Task<IResult>> use)
+    internal static async Task<IResult> WithStore(StoreFailures failures, Func<Task<IResult>> use)
     {
         try
         {

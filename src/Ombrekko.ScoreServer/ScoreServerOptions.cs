@@ -11,6 +11,7 @@ public sealed class ScoreServerOptions
 {
     public const string Section = "ScoreServer";
     public const string PostgresConnectionName = "Postgres";
+    public const string RedisConnectionName = "Redis";
     public const int KEY_LENGTH = 19;
     public const int DEFAULT_GAME_ID = 34;
     public const int MAX_SUBMISSIONS_PER_MINUTE = 1_000_000;
@@ -31,6 +32,24 @@ public sealed class ScoreServerOptions
 
     /// <summary>Proxies (load balancers) whose X-Forwarded-For names the client; empty when clients connect directly.</summary>
     public IReadOnlyList<IPAddress> TrustedProxies { get; init; } = [];
+
+    /// <summary>How long a hosted match's invite code waits for a guest.</summary>
+    public int InviteMinutes { get; init; } = 15;
+
+    /// <summary>How long an unfinished match may stand untouched before it is removed with its code.</summary>
+    public int MatchIdleMinutes { get; init; } = 24 * 60;
+
+    /// <summary>Matches one client address may host or join in a minute; more are refused.</summary>
+    public int MatchesPerMinute { get; init; } = 10;
+
+    /// <summary>Match hub calls one client address may make in a minute (a game makes a few per shot); more are refused.</summary>
+    public int MatchCallsPerMinute { get; init; } = 120;
+
+    /// <summary>How often this server tells the store it is alive; one silent for three beats has its seats freed.</summary>
+    public int HeartbeatSeconds { get; init; } = 10;
+
+    /// <summary>When set, the match hubs of several servers are joined through this Redis server.</summary>
+    public string? RedisConnectionString { get; init; }
 
     /// <summary>Reads and checks the settings; every problem found is reported at once.</summary>
     public static ScoreServerOptions From(IConfiguration configuration)
@@ -61,6 +80,21 @@ public sealed class ScoreServerOptions
             && (!int.TryParse(rate, NumberStyles.None, CultureInfo.InvariantCulture, out perMinute) || perMinute < 1 || perMinute > MAX_SUBMISSIONS_PER_MINUTE))
             problems.Add($"{Section}:SubmissionsPerMinute must be a whole number from 1 to {MAX_SUBMISSIONS_PER_MINUTE}.");
 
+        int Whole(string name, int fallback, int max)
+        {
+            if (section[name] is not { } text)
+                return fallback;
+            if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value >= 1 && value <= max)
+                return value;
+            problems.Add($"{Section}:{name} must be a whole number from 1 to {max}.");
+            return fallback;
+        }
+        int inviteMinutes = Whole(nameof(InviteMinutes), 15, 7 * 24 * 60);
+        int idleMinutes = Whole(nameof(MatchIdleMinutes), 24 * 60, 365 * 24 * 60);
+        int matchesPerMinute = Whole(nameof(MatchesPerMinute), 10, MAX_SUBMISSIONS_PER_MINUTE);
+        int callsPerMinute = Whole(nameof(MatchCallsPerMinute), 120, MAX_SUBMISSIONS_PER_MINUTE);
+        int heartbeat = Whole(nameof(HeartbeatSeconds), 10, 3600);
+
         var proxies = new List<IPAddress>();
         foreach (var child in section.GetSection("TrustedProxies").GetChildren())
         {
@@ -73,6 +107,7 @@ public sealed class ScoreServerOptions
         if (problems.Count > 0)
             throw new ConfigurationProblemException(problems);
         string? postgres = configuration.GetConnectionString(PostgresConnectionName);
+        string? redis = configuration.GetConnectionString(RedisConnectionName);
         return new ScoreServerOptions
         {
             SharedKey = key,
@@ -81,6 +116,12 @@ public sealed class ScoreServerOptions
             GameIds = gameIds,
             SubmissionsPerMinute = perMinute,
             TrustedProxies = proxies,
+            InviteMinutes = inviteMinutes,
+            MatchIdleMinutes = idleMinutes,
+            MatchesPerMinute = matchesPerMinute,
+            MatchCallsPerMinute = callsPerMinute,
+            HeartbeatSeconds = heartbeat,
+            RedisConnectionString = string.IsNullOrWhiteSpace(redis) ? null : redis,
         };
     }
 }

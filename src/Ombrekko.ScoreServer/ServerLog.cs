@@ -21,4 +21,18 @@ internal static class ServerLog
 
     public static readonly Action<ILogger, Exception?> StoreAnswers =
         LoggerMessage.Define(LogLevel.Information, new EventId(5, nameof(StoreAnswers)), "The score store answers again");
+
+    public static readonly Action<ILogger, string, int, int, Exception?> RestMismatch =
+        LoggerMessage.Define<string, int, int>(LogLevel.Warning, new EventId(6, nameof(RestMismatch)),
+            "Match {Code}: after shot {Shot} the table of seat {Seat} differed from the shooter's; the shooter's was sent to it");
+
+    public static readonly Action<ILogger, IPAddress?, string, Exception?> HubRefusedMalformed =
+        LoggerMessage.Define<IPAddress?, string>(LogLevel.Information, new EventId(7, nameof(HubRefusedMalformed)),
+            "A match call from {Address} was refused: {Problem}");
+
+    public static readonly Action<ILogger, string, Exception?> Backplane =
+        LoggerMessage.Define<string>(LogLevel.Information, new EventId(8, nameof(Backplane)), "Match hubs are shared through {Backplane}");
+
+    public static readonly Action<ILogger, int, Exception?> Swept =
+        LoggerMessage.Define<int>(LogLevel.Information, new EventId(9, nameof(Swept)), "{Count} expired matches were removed");
 }

@@ -97,6 +97,14 @@ public sealed class ServerProcess : IDisposable
         return WaitForExit(within);
     }
 
+    /// <summary>Ends the service at once, as a crash or a lost machine would, without its shutdown.</summary>
+    public void Kill()
+    {
+        if (!process.HasExited)
+            process.Kill();
+        process.WaitForExit();
+    }
+
     public bool WaitForExit(TimeSpan? within = null)
     {
         if (!process.WaitForExit(within ?? TimeSpan.FromSeconds(90)))

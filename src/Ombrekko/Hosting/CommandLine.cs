@@ -81,7 +81,8 @@ public sealed record CommandLine(int? Seed, string? DataDir, int Width, int Heig
     };
 
     private static readonly Option<string?> NamesOption = MatchOption("--names", "\"A,B\"",
-        $"both players' names, or the one player's in a solo way to play\n(required with --play; each up to {PlayerName.MAX_LENGTH} characters)");
+        $"both players' names, or the one player's in a solo way to play\n(required with --play; each up to {PlayerName.MAX_LENGTH} characters);\n"
+        + $"a tournament's 4 or 8 seats, {MatchRequest.COMPUTER_SEAT}LEVEL for the computer: \"A,B,{MatchRequest.COMPUTER_SEAT}hard,D\"");
 
     private static readonly Option<bool> UncappedOption = new("--uncapped")
     {

@@ -5,8 +5,12 @@ namespace Ombrekko.Hosting;
 /// <param name="RedsSelected">The index of the snooker rack's size in <c>snookerRedCountArray</c>; null keeps the saved choice.</param>
 /// <param name="ReSpot">Snooker practice brings potted colours back while reds remain.</param>
 /// <param name="Level">The computer's level; null keeps the saved choice.</param>
-public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelected, string Player1, string? Player2, int? RedsSelected = null, bool ReSpot = false, AI_DIFFICULTY? Level = null)
+/// <param name="Seats">A tournament's seats, 4 or 8; null for a single match.</param>
+public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelected, string Player1, string? Player2, int? RedsSelected = null, bool ReSpot = false, AI_DIFFICULTY? Level = null, IReadOnlyList<TournamentSeat>? Seats = null)
 {
+    /// <summary>How a tournament's seat names the computer on the command line, followed by its level.</summary>
+    public const string COMPUTER_SEAT = "cpu:";
+
     /// <summary>The computer's levels by their command-line names.</summary>
     public static readonly IReadOnlyDictionary<string, AI_DIFFICULTY> Levels = new Dictionary<string, AI_DIFFICULTY>
     {
@@ -84,13 +88,39 @@ public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelect
                 return Fail($"The computer plays at {string.Join(", ", Levels.Keys)}, not '{level}'.", out error);
             chosenLevel = found;
         }
-        bool solo = !wayType.HasTwoPlayers;
         var parts = (names ?? "").Split(',');
+        if (type == MODE_TYPE.TOURNAMENT)
+            return Tournament(mode, racksSelected, parts, out error);
+        bool solo = !wayType.HasTwoPlayers;
         if (solo ? parts.Length != 1 || parts[0].Trim().Length == 0 : parts.Length != 2 || parts.Any(p => p.Trim().Length == 0))
             return Fail(solo ? $"--names needs the player's name, such as \"Ann\", for {way}." : "--names needs both players' names, such as \"Ann,Bob\".", out error);
         if (parts.Any(p => PlayerName.Clean(p) != p.Trim()))
             return Fail($"--names: a name has at most {PlayerName.MAX_LENGTH} characters and no control characters.", out error);
         return new MatchRequest(mode, type, type == MODE_TYPE.PRACTICE ? 0 : racksSelected, parts[0].Trim(), solo ? null : parts[1].Trim(), redsSelected, reSpot, chosenLevel);
+    }
+
+    // Each entry a person's name or the computer at a level; the first seat is player 1's.
+    private static MatchRequest? Tournament(GAME_MODE game, int racksSelected, string[] parts, out string? error)
+    {
+        error = null;
+        if (!Bracket.Sizes.Contains(parts.Length) || parts.Any(p => p.Trim().Length == 0))
+            return Fail($"--names needs 4 or 8 entries for a tournament, a name or {COMPUTER_SEAT}{string.Join("|", Levels.Keys)} each, such as \"Ann,Bob,cpu:hard,Dee\".", out error);
+        var seats = new List<TournamentSeat>();
+        for (int i = 0; i < parts.Length; i++)
+        {
+            string entry = parts[i].Trim();
+            if (entry.StartsWith(COMPUTER_SEAT, StringComparison.Ordinal))
+            {
+                if (!Levels.TryGetValue(entry[COMPUTER_SEAT.Length..], out var level))
+                    return Fail($"--names: '{entry}' is no computer; the computer plays at {string.Join(", ", Levels.Keys.Select(k => COMPUTER_SEAT + k))}.", out error);
+                seats.Add(TournamentSeat.Computer(i, level));
+            }
+            else if (PlayerName.Clean(entry) != entry)
+                return Fail($"--names: a name has at most {PlayerName.MAX_LENGTH} characters and no control characters.", out error);
+            else
+                seats.Add(new TournamentSeat(entry));
+        }
+        return new MatchRequest(game, MODE_TYPE.TOURNAMENT, racksSelected, seats[0].Name, seats[1].Name, Seats: seats);
     }
 
     private static MatchRequest? Fail(string message, out string? error)

@@ -63,7 +63,7 @@ public sealed class ComputerPlayer
     public int[] BestPossibleHoleNumPerBall => bestHolePerBall;
     public float[] BestPossibleHoleAnglePerBall => bestAnglePerBall;
 
-    public AI_DIFFICULTY Level => (AI_DIFFICULTY)game.saveData.aiDifficulty;
+    public AI_DIFFICULTY Level => game.Way.ComputerLevel(game.Match.Turn) ?? (AI_DIFFICULTY)game.saveData.aiDifficulty;
 
     /// <summary>Whether the visit's pots have passed <paramref name="easy"/> on easy or <paramref name="medium"/> on medium.</summary>
     private bool PottedPast(int easy, int medium) =>

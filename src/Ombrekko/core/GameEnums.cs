@@ -17,6 +17,7 @@ public enum MODE_TYPE
     PRACTICE = 2,
     TIME_TRIAL = 3,
     MATRIX = 4,
+    TOURNAMENT = 6,
 }
 
 public enum TURN

@@ -14,6 +14,7 @@ public sealed partial class MainScript
             ReadScreenMetrics();
         MenuSystemUpdate();
         MusicPlayerUpdate();
+        Tournaments.Update();
         CustomizeCameraFollow();
         CueSelectionFollowCamera();
         if (bGamePaused || cycle.Phase == ShotPhase.GameOver)

@@ -68,6 +68,7 @@ public sealed partial class MainScript
         RulesUIInit();
         InGameUIInit();
         GameOverInit();
+        TournamentInit();
         MsgBoxInit();
         RateGameInit();
         CustomizeInit();

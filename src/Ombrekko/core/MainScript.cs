@@ -71,7 +71,10 @@ public sealed partial class MainScript : Component
         RateGameMsg = 18,
         Loading = 19,
         Console = 20,
-        Null = 21,
+        Tournament = 21,
+        Bracket = 22,
+        Champion = 23,
+        Null = 24,
     }
 
     /// <summary>One of the 21 balls, made once at start-up and never replaced.</summary>

@@ -59,7 +59,7 @@ public sealed class GameOverFlow(MainScript main, ResultScreens results, OnlineS
         }
         else
         {
-            main.StartNewGame();
+            main.Way.PlayAgain();
         }
     }
 
@@ -67,6 +67,7 @@ public sealed class GameOverFlow(MainScript main, ResultScreens results, OnlineS
     public void QuitToMainMenu()
     {
         main.CancelInvoke();
+        main.Way.OnQuit();
         if (!main.bGameComplete)
         {
             CountPlayTime();

@@ -11,6 +11,11 @@ public sealed class MatchStart(MainScript main, ShotCycle cycle, GameSession ses
 
     public void StartRequested(MatchRequest request)
     {
+        if (request.Seats is { } seats)
+        {
+            main.Tournaments.StartNew(request.Game, request.RacksSelected, seats);
+            return;
+        }
         main.SetGameMode(request.Game);
         main.modeType = request.Way;
         main.racksSelected = request.RacksSelected;

@@ -94,6 +94,7 @@ public sealed partial class MainScript
         Register(SCREENS.GameOverSolo, back: QuitToMainMenu);
         Register(SCREENS.MessageBox, back: () => MessageBoxOnClickBtn(0));
         Register(SCREENS.Loading);
+        RegisterTournamentScreens();
     }
 
     private void Register(SCREENS id, Action? back = null, Action? enter = null, Action? leave = null) =>

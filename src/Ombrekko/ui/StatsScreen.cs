@@ -4,12 +4,12 @@ using Ombrekko.Platform.Ui;
 
 namespace Ombrekko;
 
-/// <summary>The statistics screen: eight rows of the player's record, refilled on every visit.</summary>
+/// <summary>The statistics screen: nine rows of the player's record, refilled on every visit.</summary>
 public sealed class StatsScreen(SaveSystem save, Action back)
 {
-    public const int T_STATS_ROWS = 8;
+    public const int T_STATS_ROWS = 9;
     public const float STATS_ROW_SPACING = 62;
-    public const float STATS_CONTENT_HEIGHT = 536;
+    public const float STATS_CONTENT_HEIGHT = 536 + STATS_ROW_SPACING;
     public const string NO_TIME = "- -";
 
     private readonly Text?[] titles = new Text?[T_STATS_ROWS];
@@ -49,6 +49,7 @@ public sealed class StatsScreen(SaveSystem save, Action back)
             ("TOTAL TIME PLAYED :", FormatTime(s.timePlayed)),
             ("TIME TRIAL BEST SCORE :", Num(s.ttBestScore)),
             ("MATRIX MODE BEST SCORE :", Num(s.matrixBestScore)),
+            ("TOURNAMENTS WON :", Of(s.tournamentsWon, s.tournamentsPlayed)),
         ];
         for (int i = 0; i < T_STATS_ROWS; i++)
         {

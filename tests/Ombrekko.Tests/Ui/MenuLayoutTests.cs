@@ -30,6 +30,9 @@ public class MenuLayoutTests
         ("help", SCREENS.Help, m => m.SwitchScreen(SCREENS.Help)),
         ("rate prompt", SCREENS.RateGameMsg, m => m.SwitchScreen(SCREENS.RateGameMsg)),
         ("message box", SCREENS.MessageBox, m => m.MessageBoxShow(2, CLOSE_GAME_MSG, [null, null])),
+        ("tournament card, 8 players", SCREENS.Tournament, m => { m.SwitchScreen(SCREENS.Tournament); m.TournamentSetup.ChooseSize(8); }),
+        ("bracket of 8", SCREENS.Bracket, m => m.Tournaments.StartNew(GAME_MODE.EIGHT_BALL, 0, [.. Enumerable.Range(0, 8).Select(i => new TournamentSeat("Player " + (i + 1)))])),
+        ("bracket of 4", SCREENS.Bracket, m => m.Tournaments.StartNew(GAME_MODE.SNOOKER, 2, [new("Ann"), new("Bob"), TournamentSeat.Computer(2, AI_DIFFICULTY.HARD), TournamentSeat.Computer(3, AI_DIFFICULTY.EASY)])),
     ];
 
     public static TheoryData<string, int, int> Cases()

@@ -13,6 +13,7 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live, ScenePathTests.
         typeof(EnterNamePaths),
         typeof(SelectAvatarPaths),
         typeof(MainMenuPaths),
+        typeof(TournamentPaths),
         typeof(ModeTypeSelectPaths),
         typeof(AboutPaths),
         typeof(SettingsPaths),
@@ -105,6 +106,15 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live, ScenePathTests.
             paths.Add(InGamePaths.TimeTrialBall(i));
         for (int i = 0; i < MainScript.T_POOL_GOLA_COUNT; i++)
             paths.AddRange(InGamePaths.MatrixBall(i), InGamePaths.MatrixBallText(i), InGamePaths.MatrixBallNum(i));
+        for (int i = 0; i < GameCatalog.Standard.Games.Count; i++)
+            paths.Add(TournamentPaths.GameBtn(i));
+        paths.AddRange(TournamentPaths.SizeBtn(4), TournamentPaths.SizeBtn(8), TournamentPaths.RacksBtn(0), TournamentPaths.RacksBtn(1), TournamentPaths.RacksBtn(2));
+        for (int i = 0; i < TournamentPaths.MAX_SEATS; i++)
+            paths.AddRange(TournamentPaths.Seat(i), TournamentPaths.SeatNameBtn(i), TournamentPaths.SeatNameText(i), TournamentPaths.SeatLevelBtn(i), TournamentPaths.SeatLevelText(i));
+        for (int i = 0; i < TournamentPaths.MAX_ROUNDS; i++)
+            paths.Add(TournamentPaths.Round(i));
+        for (int i = 0; i < TournamentPaths.MAX_MATCHES; i++)
+            paths.AddRange(TournamentPaths.MatchBox(i), TournamentPaths.MatchName(i, 0), TournamentPaths.MatchName(i, 1), TournamentPaths.MatchRacks(i, 0), TournamentPaths.MatchRacks(i, 1));
         return paths;
     }
 

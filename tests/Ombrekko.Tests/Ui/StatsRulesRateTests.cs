@@ -17,7 +17,7 @@ public class StatsScreenTests
     public void Durations_leave_out_the_parts_that_are_zero(int seconds, string text) => Assert.Equal(text, MainScript.FormatTime(seconds));
 
     [Fact]
-    public void The_eight_rows_are_62_apart_and_show_the_saved_record()
+    public void The_nine_rows_are_62_apart_and_show_the_saved_record()
     {
         using var g = ScreensGame.Start();
         g.T.Do(m =>
@@ -25,10 +25,11 @@ public class StatsScreenTests
             var s = m.saveData;
             (s.gamesWonVsCPU, s.gamesPlayedVsCPU, s.gamesWonVsHuman, s.gamesPlayedVsHuman) = (3, 5, 0, 2);
             (s.ballsPotted, s.snHiBrk, s.snHiFrmScr, s.timePlayed, s.ttBestScore, s.matrixBestScore) = (140, 35, 71, 0, 8000, 12);
+            (s.tournamentsWon, s.tournamentsPlayed) = (1, 4);
         });
         g.Open(m => m.GoToStats());
         Assert.Equal(MainScript.SCREENS.Stats, g.Main.curScreen);
-        string[] values = ["3 of 5", "0 of 2", "140", "35", "71", "- -", "8000", "12"];
+        string[] values = ["3 of 5", "0 of 2", "140", "35", "71", "- -", "8000", "12", "1 of 4"];
         for (int i = 0; i < MainScript.T_STATS_ROWS; i++)
         {
             Assert.Equal(-62f * i, g.Get<Platform.Ui.RectTransform>(Content + "Title" + i).AnchoredPosition.Y);
@@ -37,7 +38,8 @@ public class StatsScreenTests
         Assert.Equal(-434f, g.Get<Platform.Ui.RectTransform>(Content + "Title7").AnchoredPosition.Y);
         Assert.Equal("GAMES WON <color=orange>[ vs CPU ]</color> :", g.Main.statsUITitlesArray[0]!.Value);
         Assert.Equal("TOTAL TIME PLAYED :", g.Main.statsUITitlesArray[5]!.Value);
-        Assert.Equal(536f, g.Get<Platform.Ui.RectTransform>(MainScript.STATS_CONTENT_PATH).SizeDelta.Y);
+        Assert.Equal("TOURNAMENTS WON :", g.Main.statsUITitlesArray[8]!.Value);
+        Assert.Equal(598f, g.Get<Platform.Ui.RectTransform>(MainScript.STATS_CONTENT_PATH).SizeDelta.Y);
     }
 
     [Fact]

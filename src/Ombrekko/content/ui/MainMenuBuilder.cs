@@ -49,6 +49,10 @@ public static class MainMenuBuilder
             MenuWidgets.Button(contents, ways[i].Button.Name, ways[i].Button.Caption, InRow(i, ways.Count + 1, WideRowCentre, WIDE_BUTTON_STEP), wide, ways[i].Button.Colour);
         MenuWidgets.Button(contents, ScenePath.Name(MainMenuPaths.RULES_BTN), "RULES", InRow(ways.Count, ways.Count + 1, WideRowCentre, WIDE_BUTTON_STEP), wide, GameOverBuilder.SecondButtonColour);
 
+        // A way set up on its own screen has its button in the top-right corner, clear of the title and the cards.
+        foreach (var (way, i) in catalog.Ways.Where(w => w.HasOwnSetup).Select((w, i) => (w, i)))
+            MenuWidgets.Slides(MenuWidgets.Button(panel, way.Button.Name, way.Button.Caption, new Vector2(-140, -70 - 76 * i), new Vector2(240, 64), way.Button.Colour, Vector2.One), scale: true);
+
         var corner = new Vector2(0, 0);
         MenuWidgets.Slides(MenuWidgets.Button(panel, ScenePath.Name(MainMenuPaths.CUSTOMIZE_BTN), "CUSTOMISE", new Vector2(120, 110), new Vector2(200, 60), GameOverBuilder.SecondButtonColour, corner), scale: true);
         MenuWidgets.Slides(MenuWidgets.Button(panel, ScenePath.Name(MainMenuPaths.SETTINGS_BTN), "SETTINGS", new Vector2(120, 40), new Vector2(200, 60), GameOverBuilder.SecondButtonColour, corner), scale: true);

@@ -15,6 +15,7 @@ public static class MenuScreensBuilder
         RulesBuilder.Build(screens, catalog);
         SelectCueBuilder.Build(screens);
         RateGameBuilder.Build(screens);
+        TournamentBuilder.Build(screens, catalog);
         PauseBuilder.BuildPauseButton(SceneObject.Require(InGamePaths.ROOT));
     }
 }

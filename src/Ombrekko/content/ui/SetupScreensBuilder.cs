@@ -11,7 +11,7 @@ public static class SetupScreensBuilder
     public const string VERSION = "v3.23";
 
     /// <summary>The ways picked on the way-to-play screen once a game is chosen, in the order their buttons stand.</summary>
-    public static IReadOnlyList<WayType> WayButtons(GameCatalog catalog) => [.. catalog.Ways.Where(w => !w.PickedOnMainMenu)];
+    public static IReadOnlyList<WayType> WayButtons(GameCatalog catalog) => [.. catalog.Ways.Where(w => !w.PickedOnMainMenu && !w.HasOwnSetup)];
 
     public const float WAY_STEP = 290;
     public static readonly Vector2 WayRowCentre = new(0, -10);

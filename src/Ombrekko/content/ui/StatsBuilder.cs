@@ -7,7 +7,7 @@ namespace Ombrekko;
 
 /// <summary>
 /// The statistics screen "Canvas/A/Stats": a box whose content holds the one template row "Title0" (title on the
-/// left, "Value" on the right) that the controller copies into the eight rows.
+/// left, "Value" on the right) that the controller copies into the nine rows.
 /// </summary>
 public static class StatsBuilder
 {
@@ -17,7 +17,7 @@ public static class StatsBuilder
     public static void Build(SceneObject screens)
     {
         var panel = MenuKit.Screen(screens, ScenePath.Name(StatsPaths.SCREEN), "STATISTICS");
-        var box = MenuKit.Box(panel, ScenePath.Name(StatsPaths.BOX), new Vector2(0, -44), new Vector2(WIDTH, 540));
+        var box = MenuKit.Box(panel, ScenePath.Name(StatsPaths.BOX), new Vector2(0, -52), new Vector2(WIDTH, 540 + StatsScreen.STATS_ROW_SPACING));
         var group = UiNodes.Full(box, ScenePath.Name(StatsPaths.GROUP));
         var content = UiNodes.Node(group, ScenePath.Name(StatsPaths.CONTENT), new Vector2(0, -22), new Vector2(WIDTH - 48, 0), new Vector2(0.5f, 1));
         content.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1);

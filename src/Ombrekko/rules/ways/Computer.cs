@@ -1,7 +1,7 @@
 namespace Ombrekko;
 
 /// <summary>Player 1 against the computer, which plays as player 2.</summary>
-public sealed class Computer(MainScript m) : Versus(m)
+public class Computer(MainScript m) : Versus(m)
 {
     public static new WayType Type { get; } = new(MODE_TYPE.VS_CPU, "cpu", new WayButton(ScenePath.Name(ModeTypeSelectPaths.ONE_PLAYER_BTN), "1 PLAYER\nVS COMPUTER", MenuWidgets.Accent),
         m => new Computer(m)) { HasTwoPlayers = true };

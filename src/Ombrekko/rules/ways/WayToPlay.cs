@@ -68,6 +68,15 @@ public abstract class WayToPlay(MainScript m)
     /// <summary>Played in racks: the result screen's first button goes on with the next rack until the match is over.</summary>
     public virtual bool PlaysRacks => false;
 
+    /// <summary>The level the computer plays <paramref name="turn"/> at; null for the level chosen on the name screen.</summary>
+    public virtual AI_DIFFICULTY? ComputerLevel(TURN turn) => null;
+
+    /// <summary>The game is being left for the menus.</summary>
+    public virtual void OnQuit() { }
+
+    /// <summary>The result screen's first button once the match or run is over: by default a new one.</summary>
+    public virtual void PlayAgain() => M.StartNewGame();
+
     /// <summary>The name screen asks for the computer's level.</summary>
     public virtual bool AsksComputerLevel => false;
 

@@ -22,6 +22,9 @@ public sealed record WayType(MODE_TYPE Way, string Name, WayButton Button, Func<
 
     public bool PickedOnMainMenu => OnlyGame != null;
 
+    /// <summary>Set up on a screen of its own, opened from the way's own button on the main menu; the way-to-play screen does not offer it.</summary>
+    public bool HasOwnSetup { get; init; }
+
     public RulePage? RulePage { get; init; }
 }
 
