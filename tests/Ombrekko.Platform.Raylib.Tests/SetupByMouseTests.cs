@@ -75,7 +75,7 @@ public class SetupByMouseTests
             Click("Canvas/A/ModeTypeSelect/ButtonsParent/2PlayerBtn");
             Settled(MainScript.SCREENS.EnterName, "names");
             Click(MainScript.ENTER_NAME + "StartGameBtn");
-            WaitFor(() => Shown(MainScript.NAME_ERROR_PATH) ? main : null, 5, "starting without player 1's name showed no message");
+            WaitFor(() => Shown(EnterNamePaths.NAME_ERROR) ? main : null, 5, "starting without player 1's name showed no message");
             Shot("names-missing");
 
             // A on the screen's keyboard, then n and n on the real one.
@@ -105,7 +105,7 @@ public class SetupByMouseTests
             WaitFor(() => main.bTossDone && main.bBallInHand ? main : null, 40, "the break never offered the cue ball in hand");
             Thread.Sleep(500);
             Shot("in-game");
-            Click(MainScript.PLACE_BALL_OK_BTN_PATH);
+            Click(InGamePaths.OK_BTN);
             WaitFor(() => !main.bBallInHand && main.powerMeterActive ? main : null, 10, "OK did not take the cue ball out of hand");
             Thread.Sleep(800);
 

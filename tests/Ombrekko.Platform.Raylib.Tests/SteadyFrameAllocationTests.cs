@@ -53,7 +53,7 @@ public class SteadyFrameAllocationTests
             probe.Do(() =>
             {
                 if (main.bBallInHand)
-                    Click(MainScript.PLACE_BALL_OK_BTN_PATH);
+                    Click(InGamePaths.OK_BTN);
             });
             WaitFor(() => !main.bBallInHand && main.powerMeterActive ? main : null, 10, "the cue ball never left the hand");
             // The view has come round from above the table and the power help hand has gone round once (its steps
@@ -75,7 +75,7 @@ public class SteadyFrameAllocationTests
             Assert.False(main.bBallIsStanding, "the cue ball stopped before the last frame counted");
             WaitFor(() => main.bBallIsStanding ? main : null, 60, "the cue ball never came to rest");
 
-            probe.Do(() => Click(MainScript.PAUSE_BTN_PATH));
+            probe.Do(() => Click(InGamePaths.PAUSE_BTN));
             probe.Settled(MainScript.SCREENS.Pause);
             probe.Count("pause");
             probe.Do(() => Click(MainScript.PAUSE_PATH + "HelpBtn"));

@@ -40,10 +40,7 @@ public sealed class StartupTimes(Engine engine, TextWriter output)
             mainScene = now;
         if (tableScene < 0 && scenes.GetScene(MainScript.TABLE_SCENE) != null)
             tableScene = now;
-        bool live;
-        using (engine.Enter())
-            live = MainScript.instance?.levelLoadingDone == true;
-        if (!live)
+        if (engine.State<GameSession>().main?.levelLoadingDone != true)
             return;
         done = true;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -7,11 +7,8 @@ namespace Ombrekko;
 
 public sealed partial class MainScript
 {
-    public const float GUIDE_FULL_DEFLECTION_ANGLE = AimGuide.GUIDE_FULL_DEFLECTION_ANGLE;
-    public const float GUIDE_LINE_SHORTENING = AimGuide.GUIDE_LINE_SHORTENING;
 
     private AimGuide guide = null!;
-
     public Prediction GuidePrediction => guide.Prediction;
     public Vector3 guideColRingPosVec => GuidePrediction.GhostBall;
     public Vector3 guideReflectDirVec => GuidePrediction.Reflection;
@@ -26,7 +23,6 @@ public sealed partial class MainScript
     public SceneObject guideMainLineMesh => guide.MainLineMesh;
     public SceneObject guideDirTargetMesh => guide.TargetLineMesh;
     public Material guideColorMaterial => guide.Material;
-
     private void GuideInit() => guide = new AimGuide(this, Engine.Physics, Require);
     public void ShowGuideWithType(GUIDE_TYPE type) => guide.ShowGuideWithType(type);
     public void UpdateGuide() => guide.UpdateGuide();

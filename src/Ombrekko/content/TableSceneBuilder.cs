@@ -113,7 +113,7 @@ public static class TableSceneBuilder
         camera.Transform.Position = MainScript.CAM_FIRST_START_POS;
         camera.Transform.LookAt(new Vector3(0, 13.95f, 0));
         var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = MainScript.CAMERA_FIELD_OF_VIEW;
+        cam.FieldOfView = ProjectionBlend.CAMERA_FIELD_OF_VIEW;
         cam.NearClipPlane = 0.3f;
         cam.FarClipPlane = 400;
         cam.BackgroundColor = new Color(0.03f, 0.035f, 0.04f);

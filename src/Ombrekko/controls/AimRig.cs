@@ -16,6 +16,20 @@ namespace Ombrekko;
 /// </summary>
 public sealed class AimRig(MainScript main, CueRig cue, CueBallInHand ballInHand, Transform inGameRig, Camera camera)
 {
+    /// <summary>Arrow keys turn the aim as a steady drag would, in degrees per second (Shift for fine aim).</summary>
+    public const float KEY_AIM_DEGREES_PER_SECOND = 45f;
+
+    /// <summary>One wheel notch counts as spreading two fingers by this many reference pixels.</summary>
+    public const float WHEEL_NOTCH_PINCH_PIXELS = 12f;
+    public const float PINCH_DISTANCE_PER_DEGREE = 5f;
+    public const float MOMENTUM_STOP = 0.0001f;
+    public const float MOMENTUM_DECAY = 0.951f;
+    public const float SIDE_STRIP_LEFT = 0.03f;
+    public const float FINE_AIM_FACTOR = 0.1f;
+
+    /// <summary>Table units a second the arrow keys move the ball in hand (a tenth of it with Shift).</summary>
+    public const float BALL_IN_HAND_KEY_SPEED = 8f;
+
     /// <summary>Drags whose pointer is above this fraction of the screen height turn ten times more slowly.</summary>
     private const float FINE_AIM_STRIP_Y = 0.8f;
     private const float SIDE_STRIP_RIGHT = 0.96f;
@@ -48,13 +62,13 @@ public sealed class AimRig(MainScript main, CueRig cue, CueBallInHand ballInHand
 
     public void InputUpdate()
     {
-        float factor = PlatformInput.MousePosition.Y > FINE_AIM_STRIP_Y * main.screenHeight ? MainScript.FINE_AIM_FACTOR : 1f;
+        float factor = PlatformInput.MousePosition.Y > FINE_AIM_STRIP_Y * main.screenHeight ? FINE_AIM_FACTOR : 1f;
         if (PlatformInput.TouchCount == 1)
             OneTouchUpdate(PlatformInput.GetTouch(0), factor);
         else
             KeyAimUpdate();
         if (PlatformInput.PinchDelta != 0 && !UiPointer.IsOverElement)
-            Pinch(-PlatformInput.PinchDelta * MainScript.WHEEL_NOTCH_PINCH_PIXELS * main.screenMul);
+            Pinch(-PlatformInput.PinchDelta * WHEEL_NOTCH_PINCH_PIXELS * main.screenMul);
         MomentumUpdate();
         if (PlatformInput.GetKeyDown(Key.C))
             main.OnClickCameraBtn();
@@ -101,7 +115,7 @@ public sealed class AimRig(MainScript main, CueRig cue, CueBallInHand ballInHand
             CanRotate = true;
         else if (main.saveData.controlMode[(int)main.Mover] == (int)CONTROLS.DRAG_CUE)
             CanRotate = main.controlDragDone;
-        if (touch.Position.X > SIDE_STRIP_RIGHT * main.screenWidth || touch.Position.X < MainScript.SIDE_STRIP_LEFT * main.screenWidth)
+        if (touch.Position.X > SIDE_STRIP_RIGHT * main.screenWidth || touch.Position.X < SIDE_STRIP_LEFT * main.screenWidth)
             CanRotate = false;
         // A press on a button or panel is the interface's; only the ball-in-hand camera area hands its drag to the view.
         if (UiPointer.PressStartedOnElement && !main.bCamMovingInBallHand)
@@ -126,7 +140,7 @@ public sealed class AimRig(MainScript main, CueRig cue, CueBallInHand ballInHand
         if (main.spinSetOn || !main.bTossDone || main.cameraMode == MainScript.CAMERA_MODE.TOP || main.bBallInHand)
             return;
         main.camDistance = Math.Clamp(
-            main.camDistance + closingPixels / main.screenMul / MainScript.TOCH_DIVIDR_P_WISE * MainScript.PINCH_DISTANCE_PER_DEGREE,
+            main.camDistance + closingPixels / main.screenMul / MainScript.TOCH_DIVIDR_P_WISE * PINCH_DISTANCE_PER_DEGREE,
             MainScript.CAMERA_DISTANCE_MIN, MainScript.CAMERA_DISTANCE_MAX);
     }
 
@@ -134,8 +148,8 @@ public sealed class AimRig(MainScript main, CueRig cue, CueBallInHand ballInHand
     {
         if (!easing)
             return;
-        input.X *= MainScript.MOMENTUM_DECAY;
-        if (MathF.Abs(input.X) < MainScript.MOMENTUM_STOP || main.spinSetOn || main.bBallInHand
+        input.X *= MOMENTUM_DECAY;
+        if (MathF.Abs(input.X) < MOMENTUM_STOP || main.spinSetOn || main.bBallInHand
             || main.cameraMode == MainScript.CAMERA_MODE.TOP)
         {
             input.X = 0;
@@ -158,8 +172,8 @@ public sealed class AimRig(MainScript main, CueRig cue, CueBallInHand ballInHand
         easing = false;
         bool fine = PlatformInput.GetKey(Key.LeftShift) || PlatformInput.GetKey(Key.RightShift);
         bool placing = main.bBallInHand && !main.bCamMovingInBallHand;
-        float rate = placing ? MainScript.BALL_IN_HAND_KEY_SPEED * ballInHand.InputPerUnit : MainScript.KEY_AIM_DEGREES_PER_SECOND;
-        float step = rate * Time.DeltaTime * (fine ? MainScript.FINE_AIM_FACTOR : 1f) * main.saveData.sensitivityValue;
+        float rate = placing ? BALL_IN_HAND_KEY_SPEED * ballInHand.InputPerUnit : KEY_AIM_DEGREES_PER_SECOND;
+        float step = rate * Time.DeltaTime * (fine ? FINE_AIM_FACTOR : 1f) * main.saveData.sensitivityValue;
         // The top view turns the aim by where the pointer is around the ball; keys turn it the same way wherever it is.
         if (main.cameraMode == MainScript.CAMERA_MODE.TOP && !main.bBallInHand)
         {
@@ -213,6 +227,22 @@ public sealed class AimRig(MainScript main, CueRig cue, CueBallInHand ballInHand
         inGameRig.Rotation = rigRotation;
         if (main.bBallIsStanding && main.ballsReplaced)
             main.UpdateGuide();
+    }
+
+    /// <summary>Points the cue at <paramref name="target"/> and flies <paramref name="view"/> from where it stands back into the player's view.</summary>
+    public void FaceBall(Vector3 target, CameraRig view)
+    {
+        view.Detach();
+        input = Vector2.Zero;
+        var cueParent = main.cueParentObjTransform;
+        cueParent.LookAt(target);
+        float yaw = cueParent.EulerAngles.Y;
+        cueParent.Rotation = Euler.FromEuler(0, yaw, 0);
+        main.inputToRotValue.X = main.inputToRotTarget.X = main.cueRotValueX = yaw;
+        main.inputToRotVel.X = 0;
+        main.cueObjectTransform.LocalEulerAngles = new Vector3(main.cueRotValueY, 0, 0);
+        main.cueGroupTransform.LocalPosition = new Vector3(main.spinCuePos.X, main.spinCuePos.Y, -(main.cueDistance * MainScript.CUE_MAX_DIST + 0.6f));
+        view.FaceAndRestore(main.camParentRotValueY, yaw);
     }
 
     /// <summary>The sign of <paramref name="v"/>, counting 0 as positive as the aim's rules do.</summary>

@@ -10,6 +10,9 @@ namespace Ombrekko;
 /// </summary>
 internal sealed class ControlsLayout(MainScript main, GameSession session, PowerControl power, SpinControl spin)
 {
+    public const float METER_SHOWN_X_SQUAREISH = 70f;
+    public const float METER_SHOWN_X = 130f;
+
     /// <summary>How far in from the screen edge the ball-in-hand OK button stands.</summary>
     private const float OK_BUTTON_INSET = 24f;
 
@@ -25,8 +28,8 @@ internal sealed class ControlsLayout(MainScript main, GameSession session, Power
         ApplyMeterScale();
         SetHorizontal(ui.metersRect, anchorX: left ? 0 : 1, pivotX: left ? 1 : 0);
         float shownX = InGameLayout.ShrinksControls(main.screenWidth, main.screenHeight)
-            ? MainScript.METER_SHOWN_X_SQUAREISH
-            : MainScript.METER_SHOWN_X;
+            ? METER_SHOWN_X_SQUAREISH
+            : METER_SHOWN_X;
         session.powerMeterTargetX = left ? shownX : -shownX;
         float column = MainScript.BUTTON_COLUMN_X;
         SetHorizontal(ui.buttonColumn, anchorX: left ? 1 : 0, pivotX: left ? 0 : 1, x: left ? -column : column);

@@ -82,7 +82,7 @@ public sealed class CueSelection(MainScript main, CueRig cue, CueSelectionObject
         group.Position = view.Position + SelectCueBuilder.CUE_DISTANCE * view.Forward;
         group.Rotation = view.Rotation;
         float unit = SelectCueBuilder.InterfaceUnit(SelectCueBuilder.CUE_DISTANCE, camera.FieldOfView, camera.Orthographic, camera.OrthographicSize);
-        float built = SelectCueBuilder.InterfaceUnit(SelectCueBuilder.CUE_DISTANCE, MainScript.CAMERA_FIELD_OF_VIEW, false, 0);
+        float built = SelectCueBuilder.InterfaceUnit(SelectCueBuilder.CUE_DISTANCE, ProjectionBlend.CAMERA_FIELD_OF_VIEW, false, 0);
         // The rows shrink with the menus on a narrow window, and the cues with them.
         group.LocalScale = new Vector3(unit / built * main.menuScale);
     }

@@ -4,14 +4,13 @@ using Ombrekko.Platform.Scene;
 
 namespace Ombrekko;
 
-// The aim step's names on the controller, forwarded to the aim rig; the rigs of the controls are made here.
+// The aim step's and the aim input's names on the controller, forwarded to the aim rig; the rigs of the controls are made here.
 public sealed partial class MainScript
 {
     public const float CAM_Y_MIN = 10f;
     public const float CAM_Y_MAX = 70f;
 
     private AimRig aim = null!;
-
     public float camParentRotVelY => aim.PitchVel;
     public Quaternion camParentRotation => aim.RigRotation;
     public Transform cameraParentInGameTrans => aim.InGameRig;
@@ -26,4 +25,15 @@ public sealed partial class MainScript
     }
 
     private void AimStep() => aim.Step();
+
+    // The aim input's names on the controller, forwarded to the aim rig.
+
+
+
+    public ref System.Numerics.Vector2 inputValues => ref aim.Input;
+    public bool camCanRotate { get => aim.CanRotate; set => aim.CanRotate = value; }
+    public float touchSpeed => aim.TouchSpeed;
+    public bool camEasingActive => aim.Easing;
+    private void InputUpdate() => aim.InputUpdate();
+    public void OnSensitivitySliderValueChange(float val) => saveData.sensitivityValue = AimRig.SnapSensitivity(val);
 }

@@ -8,17 +8,11 @@ namespace Ombrekko;
 // Ball in hand's names on the controller, forwarded to its owner.
 public sealed partial class MainScript
 {
-    public const string BALL_IN_HAND_UI_PATH = InGamePaths.BALL_IN_HAND;
-    public const string BALL_IN_HAND_CAM_AREA_PATH = InGamePaths.BALL_IN_HAND_CAM_AREA;
-    public const string PLACE_BALL_OK_BTN_PATH = InGamePaths.OK_BTN;
-    public const string PLACE_CUE_BTN_PATH = InGamePaths.PLACE_CUE_BTN;
 
     /// <summary>Balls nearer than this to where the cue ball is going stop it there.</summary>
     public const float BALL_IN_HAND_NEAR = 0.52f;
     public const float BALL_IN_HAND_RING_DROP = 0.45f;
 
-    /// <summary>Table units a second the arrow keys move the ball in hand (a tenth of it with Shift).</summary>
-    public const float BALL_IN_HAND_KEY_SPEED = 8f;
 
     /// <summary>
     /// Nearest a ball in hand's centre comes to a pocket's mouth line: just clear of the suction trigger laid along it,
@@ -27,13 +21,11 @@ public sealed partial class MainScript
     public const float BALL_IN_HAND_MOUTH_CLEARANCE = TableGeometry.BallRadius + Pocket.SuctionRadius + 0.02f;
 
     private CueBallInHand ballInHand = null!;
-
     public SceneObject ballInHandIndicatorObj => ballInHand.Objects.Ring;
     public Transform ballInHandIndicatorTrans => ballInHand.Objects.Ring.Transform;
     public Transform ballInHandIndicatorParentTrans => ballInHand.Objects.RingParent;
     public SceneObject ballInHandIndicatorMeshPool => ballInHand.Objects.RingMesh;
     public SceneObject? ballInHandUIObj => ballInHand.Objects.Ui;
-
     /// <summary>The place-cue button of the in-game button column, when the column is there.</summary>
     public SceneObject? placeCueBtnObj => ballInHand.Objects.PlaceCueButton;
     public float cueBallVerticalAnimTarget { get => ballInHand.LiftTarget; set => ballInHand.LiftTarget = value; }
@@ -63,38 +55,14 @@ public sealed partial class MainScript
     }
 
     internal void ShowBallInHandPoolMesh() => ballInHand.ShowRingMesh();
-
     internal void HideBallInHandRing() => ballInHand.HideRing();
-
     public void GoToBallInHand() => ballInHand.Take();
-
     public void ShowHideBallInHandUI(bool v) => ballInHand.ShowUi(v);
-
     private void BallInHandUpdate() => ballInHand.Update();
-
     private void CueBallVerticalAnim() => ballInHand.LiftUpdate();
-
     public void LimitBallInHand() => ballInHand.Limit();
-
     public void OnClickPlaceBallOkBtn() => ballInHand.Confirm();
-
     internal void ShowPlaceCueButton(bool show) => ballInHand.ShowPlaceCueButton(show);
-
     /// <summary>Pushes a re-spotted nine-ball out of any of balls 1 to 8 it landed on, to one diameter from each.</summary>
-    public void CheckNineBallPlacementCollision()
-    {
-        var nine = balls[8].trans;
-        for (int i = 0; i < 8; i++)
-        {
-            if (!balls[i].gObj.ActiveSelf)
-                continue;
-            var other = balls[i].trans.Position;
-            var away = nine.Position - other;
-            if (away.Length() >= TableGeometry.BallDiameter)
-                continue;
-            // Two balls on the very same spot have no direction between them: push along the table's width.
-            var direction = away.LengthSquared() < 1e-10f ? Vector3.UnitX : Vector3.Normalize(away);
-            nine.Position = other + direction * TableGeometry.BallDiameter;
-        }
-    }
+    public void CheckNineBallPlacementCollision() => ReSpotter.PushNineBallClear(balls);
 }

@@ -1,18 +1,17 @@
 using System.Numerics;
 using Ombrekko.Content.Cue;
 using Ombrekko.Platform.Scene;
+using Ombrekko.Platform.Ui;
 
 namespace Ombrekko;
 
-// The cue's names on the controller, forwarded to its owner.
+// The cue's and the cue selection screen's names on the controller, forwarded to their owners.
 public sealed partial class MainScript
 {
     public const int T_CUE_COUNT = CueRig.CUE_COUNT;
-    public const float CUE_AWAY_MAX_RADIUS = CueRig.AWAY_MAX_RADIUS;
     public static readonly Vector3 TABLE_CENTRE_ON_CLOTH = CueRig.TableCentreOnCloth;
 
     private CueRig cueRig = null!;
-
     public SceneObject[] cuesObjArray => cueRig.Objects.Cues;
     public Transform cueSetPosTransform => cueRig.Objects.SetPos;
     public Transform cueSetPosHoldingParentTrans => cueRig.Objects.Holder;
@@ -31,7 +30,6 @@ public sealed partial class MainScript
     public float cueRotValueY => cueRig.Tilt;
     public float cueRotTargetY => cueRig.TiltTarget;
     public float cueRotVelY => cueRig.TiltVel;
-
     /// <summary>The player to move, for the owners this controller wires.</summary>
     internal TURN Mover => session.match.Turn;
 
@@ -64,8 +62,40 @@ public sealed partial class MainScript
     }
 
     public void ToggleSelectedCue(bool val) => cueRig.Show(val);
-
     private void CueUpdate() => cueRig.Update();
-
     public void FadeOutCueInvoke() => cueRig.FadeStep();
+
+    // The cue selection screen's names on the controller, forwarded to its owner.
+    public const string SELECT_CUE_PATH = SelectCuePaths.SCREEN + "/";
+
+    private CueSelection cueSelection = null!;
+    public int cuePTC => cueSelection.Player;
+    public SceneObject? cueSelectParentObj => cueSelection.Objects.Parent;
+    public AnimatorCueSelected[] cueSelCuesObjArray => cueSelection.Objects.Cues;
+    public Text? selectCueTitleText => cueSelection.Objects.Title;
+    public Transform[] selectCueBtnObjsTrans => cueSelection.Objects.Rows;
+    public Transform? selectCueSelectedObjTrans => cueSelection.Objects.Selected;
+
+    private void SelectCueScreenInit()
+    {
+        var cues = new AnimatorCueSelected[T_CUE_COUNT];
+        var rows = new Transform[T_CUE_COUNT];
+        for (int i = 0; i < T_CUE_COUNT; i++)
+        {
+            int cue = i;
+            cues[i] = Require(SelectCuePaths.Cue(i)).Require<AnimatorCueSelected>();
+            rows[i] = SceneObject.Require(SelectCuePaths.Row(i)).Transform;
+            rows[i].SceneObject.Require<Button>().OnClick.AddListener(() => cueSelection.Select(cue));
+        }
+        cueSelection = new CueSelection(this, cueRig, new CueSelectionObjects(
+            Require(SelectCuePaths.CUES), SceneObject.Require(SelectCuePaths.TITLE).Require<Text>(), cues, rows,
+            SceneObject.Require(SelectCuePaths.SELECTED).Transform));
+        SceneObject.Require(SelectCuePaths.BACK_BTN).Require<Button>().OnClick.AddListener(BackButtonFunctions);
+        cueSelection.Objects.Parent.SetActive(false);
+    }
+
+    public void GoToSelectCue(int v) => cueSelection.Open(v);
+    public void BackFromSelectCue() => cueSelection.Back();
+    private void LeaveSelectCue() => cueSelection.Leave();
+    private void CueSelectionFollowCamera() => cueSelection.FollowCamera();
 }

@@ -10,9 +10,7 @@ public sealed partial class MainScript
     public const float SSV_MD = SpinControl.MAX_DOT;
 
     private SpinControl? spin;
-
     public SpinControl Spin => spin ??= new SpinControl(this);
-
     public bool spinSetOn { get => Spin.IsOpen; set => Spin.IsOpen = value; }
     public ref Vector2 spinValues => ref Spin.Values;
     public Vector2 spinCuePos { get => Spin.CueOffset; set => Spin.CueOffset = value; }
@@ -21,7 +19,6 @@ public sealed partial class MainScript
     public RectTransform spinControlGroupRectTrans => Spin.Group;
     public UIAnimatorSpinControl spinControlGroupAnimScript => Spin.GroupAnimator;
     public SceneObject spinBtnObj => Spin.Button;
-
     public void OnClickSpinBtn() => Spin.Toggle();
 
     private void SpinSetUpdate()
@@ -31,9 +28,7 @@ public sealed partial class MainScript
     }
 
     public void ResetSpinSetUI() => Spin.ResetDot();
-
     public void SpinReset() => Spin.Close();
-
     internal void ShowSpinButton() => Spin.ShowButton(true);
 
     internal void HidePlaceCueBallAndSpinButtons()

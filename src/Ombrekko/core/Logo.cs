@@ -48,7 +48,7 @@ public sealed class Logo : Component
 
     protected internal override void Update()
     {
-        bool skipping = StartSkip.Asked;
+        bool skipping = StartSkip.AskedIn(Engine);
         if (bAnimScale)
         {
             SetLogoScale(0.75f + 0.25f * animValue);
@@ -74,7 +74,7 @@ public sealed class Logo : Component
 
     public IEnumerator StartLoading(float t)
     {
-        yield return StartSkip.Wait(t);
+        yield return StartSkip.Wait(Engine, t);
         bLoading = true;
         LoadLevelActivate();
     }
@@ -100,7 +100,7 @@ public sealed class Logo : Component
 
     public IEnumerator ActivateLoadedScene(float t)
     {
-        yield return StartSkip.Wait(t);
+        yield return StartSkip.Wait(Engine, t);
         asyncLoading!.AllowSceneActivation = true;
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ombrekko.Platform.Physics;
 using Ombrekko.Platform.Scene;
 
@@ -22,61 +21,18 @@ public sealed partial class MainScript
     /// <summary>Every shape that stops a ball at the table's edge counts as a cushion.</summary>
     public static bool IsCushionTag(string tag) => tag is COL_SIDE_TAG or COL_SIDE_END_TAG or COL_HOLE_TAG;
 
-    private void CueBallDampingFxdUp()
-    {
-        if (currentCueBallRBody == null || currentCueBallRBody.IsKinematic)
-            return;
-        float factor = OnRealTable && currentCueBallRBody.FreezePositionY ? 1 : BallDamping.Step(currentCueBallRBody);
-        velocityOnHit *= factor;
-        var v = currentCueBallRBody.Velocity;
-        if (v.Length() > BallDamping.BALL_STANDING_VEL)
-            cueBallMeshParentTrans.Rotate(BallDamping.RollDegrees(v), world: true);
-    }
+    private CueBallMotion? cueBallMotion;
+    private CueBallMotion CueBall => cueBallMotion ??= new CueBallMotion(Table, cycle, Shots, Spin, () => OnRealTable);
 
-    private void CueBallExtraDownForceFxdUp()
-    {
-        if (currentCueBallRBody != null && !currentCueBallRBody.IsKinematic)
-            currentCueBallRBody.AddForce(BallDamping.ExtraDownForce);
-    }
+    public float velocityOnHit { get => CueBall.SpeedOnHit; set => CueBall.SpeedOnHit = value; }
+    public float spinRotationY { get => CueBall.SpinRotationY; set => CueBall.SpinRotationY = value; }
 
-    private void ApplySpinFxdUp()
-    {
-        if (cueBallMeshParentTrans == null)
-            return;
-        if (spinRotationY != 0)
-        {
-            cueBallMeshParentTrans.Rotate(new Vector3(0, spinRotationY, 0), world: true);
-            spinRotationY += spinRotationY > 0 ? -0.1f : 0.1f;
-            if (MathF.Abs(spinRotationY) < 0.01f)
-                spinRotationY = 0;
-        }
-        if (spinApply)
-        {
-            currentCueBallRBody.Velocity += cueBallHitVector * spinValues.Y;
-            spinValues.Y *= 0.94f;
-        }
-    }
+    private void CueBallDampingFxdUp() => CueBall.Damp();
+    private void CueBallExtraDownForceFxdUp() => CueBall.PushDown();
+    private void ApplySpinFxdUp() => CueBall.ApplySpin();
 
     /// <summary>Holds the shown object balls still (kinematic) or releases them, skipping index <paramref name="e"/> (99 for none).</summary>
-    public void SetAllBallKinematic(bool v, int e, int lc, Ball[] bs)
-    {
-        for (int i = 0; i < lc; i++)
-        {
-            if (i == e || !bs[i].gObj.ActiveSelf)
-                continue;
-            var rb = bs[i].rb;
-            if (v)
-            {
-                rb.CollisionDetection = CollisionDetectionMode.ContinuousSpeculative;
-                rb.IsKinematic = true;
-            }
-            else
-            {
-                rb.IsKinematic = false;
-                rb.CollisionDetection = CollisionDetectionMode.ContinuousDynamic;
-            }
-        }
-    }
+    public void SetAllBallKinematic(bool v, int e, int lc, Ball[] bs) => TableBalls.SetKinematic(v, e, lc, bs);
 
     public static void PlaceOnCloth(Rigidbody body) => TableBalls.PlaceOnCloth(body);
 

@@ -10,7 +10,7 @@ public sealed partial class MainScript
             SkipStartWaitIfAsked();
             return;
         }
-        if (screenWidth != Platform.App.Application.ScreenWidth || screenHeight != Platform.App.Application.ScreenHeight)
+        if (Metrics.Changed(Platform.App.Application.ScreenWidth, Platform.App.Application.ScreenHeight))
             ReadScreenMetrics();
         if (ReplayUpdate())
             return;

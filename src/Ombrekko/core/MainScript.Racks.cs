@@ -5,7 +5,7 @@ using Ombrekko.Platform.Scene;
 
 namespace Ombrekko;
 
-// The table lookup, the racks of every game and the match length bookkeeping.
+// The table lookup, the racks of every game, the pockets and the match length bookkeeping.
 public sealed partial class MainScript
 {
     public static readonly int[] nBllPSA = [0, 11, 13, 3, 9, 10, 8, 12, 7];
@@ -15,24 +15,16 @@ public sealed partial class MainScript
     public static readonly int[] bfrUK8BallArray = [1, 7, 8, 9];
     public static readonly int[] bfr9BallArray = [1, 11, 11, 11];
 
-    /// <summary>
-    /// How far to the side of the baulk-line centre the snooker cue ball starts: inside the D, clear of the colour on its
-    /// corner (3.7 would overlap a ball on a D of radius 4.5).
-    /// </summary>
-    public const float SNOOKER_CUEBALL_SIDE_OFFSET = 3.4f;
 
 
     public int[] bfrArray = bfr8BallArray;
     private TableBalls? table;
     /// <summary>The table's balls, found when the table is there.</summary>
     public TableBalls Table => table ??= new TableBalls(balls);
-
     private RackLayout? layout;
     private RackLayout Layout => layout ??= new RackLayout(this);
-
     public SceneObject[][] ballsTypesArray => Table.BallLooks;
     public Transform cueBallTransform => Table.CueBall;
-    public Rigidbody cueBallRigidbody => Table.CueBallBody;
     public Transform cueBallParentTrans => Table.CueBallPlacement;
     public SceneObject[] cueBallTypesArray => Table.CueBallLooks;
     public Vector3[] holesTriggerPos => Table.HolePositions;
@@ -51,7 +43,6 @@ public sealed partial class MainScript
 
     /// <summary>A scene object the game cannot run without; a missing one is a fault of the scene builders.</summary>
     private static SceneObject Require(string path) => SceneObject.Require(path);
-
     public void ActivateBalls(bool active) => Layout.ShowBalls(active);
 
         internal void PlaceBall(int i, int slot, bool show) => Table.Place(i, slot, show);
@@ -63,18 +54,19 @@ public sealed partial class MainScript
     }
 
     internal void ShowLook(int count, int look) => Table.ShowLook(count, look);
-
     public void ReplaceAllBalls() => Layout.ReRack();
-
     public void ResetCueBallToStart() => Table.PutCueBall(Rules.CueBallStart);
-
     public void CueBallRBReset() => Table.SettleCueBall();
-
     public void CueBallChangeType() => Table.ShowCueBallLook(Rules.CueBallLook);
-
     public void ResetRacks() => Match.Begin(practice: Way is Practice);
-
     public void CalculateRacks() => Match.RackDecided();
 
     // Seams filled by the rules, the HUD, the controls and the computer opponent.
+
+    // The cue ball in a pocket: a scratch.
+    public const string HOLES_TRIGGER = "holesTrigger";
+    public const string HOLES_SOUND_TRIGGER = "holesSoundTrigger";
+    public const string SCRATCH_MESSAGE = "Scratch! Cue Ball Pocketed";
+
+    public void OnCueBallTriggerEnter(Collider trigger) => Shot.CueBallTrigger(trigger);
 }

@@ -9,8 +9,6 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const float FULL_POWER_SPEED = 100f;
-    public const float FIRST_CONTACT_EARLY = 0.3f;
-    public const float SPIN_LOOK_SPEED = 15f;
 
     /// <summary>The ball the strike aimed at, whose first contact the game resolves.</summary>
     public SceneObject? firstTargetBallToHit => Shots.Strike?.AimedBall is { } n ? balls[n - 1].gObj : null;

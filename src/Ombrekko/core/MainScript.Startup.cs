@@ -11,7 +11,6 @@ public sealed partial class MainScript
 {
     public const string TABLE_SCENE = "ombrekko";
     public const string MAIN_SCENE = "main";
-    public const float LEVEL_CONTINUE_DELAY = 4f;
 
     protected internal override void Awake()
     {
@@ -41,21 +40,11 @@ public sealed partial class MainScript
 
     public void OnLevelFinishedLoading(Scene scene, LoadSceneMode mode)
     {
-        if (scene.Name == MAIN_SCENE)
-            return;
-        CancelInvoke(nameof(LevelLoadingFinishedContinue));
-        Invoke(LevelLoadingFinishedContinue, LEVEL_CONTINUE_DELAY);
+        if (scene.Name != MAIN_SCENE)
+            firstLoading.TableLoaded();
     }
 
-    // A key or a click cuts the four seconds after the table's load to none (the consent gate still decides what
-    // follows): the continuation comes with this frame's delayed calls, once the table's objects have all started.
-    private void SkipStartWaitIfAsked()
-    {
-        if (!StartSkip.Asked || !IsInvoking(nameof(LevelLoadingFinishedContinue)))
-            return;
-        CancelInvoke(nameof(LevelLoadingFinishedContinue));
-        Invoke(LevelLoadingFinishedContinue, 0);
-    }
+    private void SkipStartWaitIfAsked() => firstLoading.SkipWaitIfAsked();
 
     public void StartAfterLevelLoaded()
     {
@@ -109,17 +98,12 @@ public sealed partial class MainScript
     /// <summary>The screen metrics the controls and screens lay themselves out by; read again whenever the window is resized.</summary>
     private void ReadScreenMetrics()
     {
-        screenWidth = Application.ScreenWidth;
-        screenHeight = Application.ScreenHeight;
-        screenMul = (float)screenWidth / SCREEN_REF_WIDTH;
-        float canvasHeight = SceneObject.Require(ScenePath.CANVAS).Require<Canvas>().ReferenceHeight;
-        canvasSize = new System.Numerics.Vector2(canvasHeight * screenWidth / screenHeight, canvasHeight);
-        iPadRatioDevice = IsSquareishScreen(screenWidth, screenHeight);
+        Metrics.Read(Application.ScreenWidth, Application.ScreenHeight, SceneObject.Require(ScenePath.CANVAS).Require<Canvas>().ReferenceHeight);
         FitMenusToWindow();
     }
 
     /// <summary>Tablet-like shapes (width / height below 1.45) get the square-ish layouts.</summary>
-    public static bool IsSquareishScreen(int width, int height) => (long)width * 100 / height < 145;
+    public static bool IsSquareishScreen(int width, int height) => ScreenMetrics.IsSquareish(width, height);
 
     public void InputInit() => inputToRotValue = inputToRotTarget = new System.Numerics.Vector2(0, camParentRotTargetY);
 

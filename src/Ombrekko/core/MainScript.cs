@@ -13,7 +13,7 @@ public sealed partial class MainScript : Component
 {
     public const string MSN = "MainScriptObj";
 
-    public const int SCREEN_REF_WIDTH = 480;
+    public const int SCREEN_REF_WIDTH = ScreenMetrics.REF_WIDTH;
     public const int TOCH_DIVIDR_P_WISE = 24;
     public const int T_POOL_GOLA_COUNT = 15;
     public const int T_SB_COUNT = 21;
@@ -112,7 +112,6 @@ public sealed partial class MainScript : Component
 
     // Lifecycle
     public bool levelLoadingDone;
-    public bool bGamePaused;
     public bool bGameComplete { get => cycle.IsOver; set => cycle.SetOver(value); }
     public bool bTossDone { get => Match.TossDone; set => Match.TossDone = value; }
     public bool playingFirstMatch = true;
@@ -145,13 +144,11 @@ public sealed partial class MainScript : Component
     public bool checkFixedUpdateBallTouch { get => cycle.ContactPending; set => cycle.SetPending(value); }
     public bool spinApply { get => cycle.SpinApplies; set => cycle.SpinApplies = value; }
     public Vector3 cueBallPosOnHit;
-    public float velocityOnHit;
 
     // Who plays and what the player is doing
     public bool dmgKhelatHai;
     public bool bBallInHand { get => cycle.InHand; set => cycle.SetInHand(value); }
     public bool canRePlaceCueBall;
-    public float spinRotationY;
     public bool bCamMovingInBallHand;
 
     // Per-game rule state, owned by each game's rules and reached here by the names the rest of the game uses.
@@ -175,36 +172,34 @@ public sealed partial class MainScript : Component
     public Vector3 MAX_PLAY_AREA_LIMIT = new(11.5f, 0, 24.3f);
 
     // Aim and camera state the start-up defaults touch
-    public Vector2 inputToRotValue;
-    public Vector2 inputToRotTarget;
-    public Vector2 inputToRotVel;
-    public float cueRotValueX;
-    public float camDistance = 10;
-    public float camParentRotValueY = 30;
-    public float camParentRotTargetY = 30;
-    public int gBITD = 1;
+    public AimAngles AimAngles { get; } = new();
+    public ref Vector2 inputToRotValue => ref AimAngles.Value;
+    public ref Vector2 inputToRotTarget => ref AimAngles.Target;
+    public ref Vector2 inputToRotVel => ref AimAngles.Velocity;
+    public ref float cueRotValueX => ref AimAngles.CueYaw;
+    public ref float camDistance => ref AimAngles.CamDistance;
+    public ref float camParentRotValueY => ref AimAngles.CamPitch;
+    public ref float camParentRotTargetY => ref AimAngles.CamPitchTarget;
 
     // Layer masks
-    public LayerMask ballReSpotLayerMask;
-    public LayerMask igTouchableLayerMask;
-    public LayerMask ballsLayerMask;
-    public LayerMask ballLineLayerMask;
-    public LayerMask tableSideLayerMask;
-    public LayerMask boundingBoxLayerMask;
+    public GameLayerMasks LayerMasks { get; } = new();
+    public ref LayerMask ballReSpotLayerMask => ref LayerMasks.ReSpot;
+    public ref LayerMask igTouchableLayerMask => ref LayerMasks.Touchable;
+    public ref LayerMask ballsLayerMask => ref LayerMasks.Balls;
+    public ref LayerMask ballLineLayerMask => ref LayerMasks.BallLine;
+    public ref LayerMask tableSideLayerMask => ref LayerMasks.TableSide;
+    public ref LayerMask boundingBoxLayerMask => ref LayerMasks.BoundingBox;
 
     // Screen metrics
-    public int screenWidth;
-    public int screenHeight;
-    public float screenMul;
-    public bool iPadRatioDevice;
-    public Vector2 canvasSize;
+    public ScreenMetrics Metrics { get; } = new();
+    public int screenWidth { get => Metrics.Width; set => Metrics.Width = value; }
+    public int screenHeight { get => Metrics.Height; set => Metrics.Height = value; }
+    public float screenMul { get => Metrics.Mul; set => Metrics.Mul = value; }
+    public bool iPadRatioDevice { get => Metrics.Squareish; set => Metrics.Squareish = value; }
+    public Vector2 canvasSize => Metrics.Canvas;
 
     // Persistence
     public SaveSystem saveSystem = null!;
-
-    // Start-up screen
-    public SceneObject? firstLoadingParent;
-    public CanvasGroup? firstLoadingNameGroup;
 
     /// <summary>The running game's session; made with the controller, which is the first to need it.</summary>
     private GameSession session = null!;

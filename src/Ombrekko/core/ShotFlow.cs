@@ -9,6 +9,9 @@ namespace Ombrekko;
 /// </summary>
 public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession session)
 {
+    public const float SPIN_LOOK_SPEED = 15f;
+    public const float FIRST_CONTACT_EARLY = 0.3f;
+
     public void Strike(float s)
     {
         if (cycle.Phase == ShotPhase.GameOver)
@@ -64,7 +67,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         // be too late: resolve in the step that would carry it there, from the ghost-ball position itself.
         float travelled = Vector3.Distance(main.currentCueBallTrans.Position, main.cueBallPosOnHit);
         float thisStep = main.currentCueBallRBody.Velocity.Length() * Platform.Timing.Time.FixedDeltaTime;
-        if (travelled + thisStep <= main.cueBallToAimColRingDistanceOnHit - MainScript.FIRST_CONTACT_EARLY)
+        if (travelled + thisStep <= main.cueBallToAimColRingDistanceOnHit - FIRST_CONTACT_EARLY)
             return;
         main.currentCueBallTrans.Position = main.aimColRingPosOnHit;
         cycle.ContactResolved();
@@ -74,7 +77,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         var targetBody = target.GetComponent<Rigidbody>()!;
         var targetWay = main.Shots.Frozen.StruckBallDirection;
         targetBody.Velocity = targetWay * speed * MathF.Abs(1 - main.angleOnHit / 90f);
-        if (targetBody.Velocity.Length() > MainScript.SPIN_LOOK_SPEED)
+        if (targetBody.Velocity.Length() > SPIN_LOOK_SPEED)
             main.spinRotationY = 10 * OBUtils.GetRandomOneOrMinusOne();
         int targetNumber = MainScript.BallNumberOf(target);
         if (main.strikeCount == 1 && main.Rules.BreakSpread is { } spread)
@@ -134,7 +137,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
             return;
         float cueSpeed = body.Velocity.Length();
         float otherSpeed = contact.Rigidbody?.Velocity.Length() ?? 0;
-        if (cueSpeed > MainScript.SPIN_LOOK_SPEED || otherSpeed > MainScript.SPIN_LOOK_SPEED)
+        if (cueSpeed > SPIN_LOOK_SPEED || otherSpeed > SPIN_LOOK_SPEED)
             main.spinRotationY = 10 * OBUtils.GetRandomOneOrMinusOne();
         else if (main.spinRotationY > 0)
             main.spinRotationY = 0;

@@ -13,25 +13,20 @@ public sealed class StartSkip
 {
     public bool asked;
 
-    private static StartSkip Current => Engine.Current.State<StartSkip>();
-
-    /// <summary>Whether the start is being skipped; a key or click in this frame asks for it.</summary>
-    public static bool Asked
+    /// <summary>Whether the start of <paramref name="engine"/>'s game is being skipped; a key or click in this frame asks for it.</summary>
+    public static bool AskedIn(Engine engine)
     {
-        get
-        {
-            var skip = Current;
-            skip.asked |= Input.anyKeyDown || Input.GetMouseButtonDown(0);
-            return skip.asked;
-        }
+        var skip = engine.State<StartSkip>();
+        skip.asked |= Input.anyKeyDown || Input.GetMouseButtonDown(0);
+        return skip.asked;
     }
 
     /// <summary>Waits <paramref name="seconds"/> of scaled time, or less once the start is skipped.</summary>
-    public static IEnumerator Wait(float seconds)
+    public static IEnumerator Wait(Engine engine, float seconds)
     {
-        var clock = Engine.Current.Clock;
+        var clock = engine.Clock;
         double until = clock.Elapsed + seconds;
-        while (clock.Elapsed < until && !Asked)
+        while (clock.Elapsed < until && !AskedIn(engine))
             yield return null;
     }
 }

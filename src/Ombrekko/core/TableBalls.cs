@@ -107,6 +107,27 @@ public sealed class TableBalls(MainScript.Ball[] balls)
     }
 
     /// <summary>Puts a body on the cloth at rest: zero velocity, vertical position frozen.</summary>
+    /// <summary>Holds the shown object balls still (kinematic) or releases them, skipping index <paramref name="except"/> (99 for none).</summary>
+    public static void SetKinematic(bool still, int except, int count, MainScript.Ball[] balls)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (i == except || !balls[i].gObj.ActiveSelf)
+                continue;
+            var rb = balls[i].rb;
+            if (still)
+            {
+                rb.CollisionDetection = CollisionDetectionMode.ContinuousSpeculative;
+                rb.IsKinematic = true;
+            }
+            else
+            {
+                rb.IsKinematic = false;
+                rb.CollisionDetection = CollisionDetectionMode.ContinuousDynamic;
+            }
+        }
+    }
+
     public static void PlaceOnCloth(Rigidbody body)
     {
         body.Velocity = Vector3.Zero;

@@ -3,11 +3,10 @@ using Ombrekko.Platform.Ui;
 
 namespace Ombrekko;
 
-// The leaderboard screen: the high-score client set up at start-up, opened from the main menu's leaderboard button.
+// The online screens: the first-loading screen with the consent gate, and the leaderboard.
 public sealed partial class MainScript
 {
     public const int HS_OUT_RANK_MUL = 123;
-    public const string HIGH_SCORES_PANEL = HighScoresPaths.PARENT;
     
     /// <summary>The local score: every match player one has won on this device.</summary>
     public int HighScoreValue => (int)Math.Min(int.MaxValue, (long)saveData.gamesWonVsCPU + saveData.gamesWonVsHuman);
@@ -35,4 +34,21 @@ public sealed partial class MainScript
         online.highScores?.GetScores();
         SceneObject.Find(MainMenuPaths.LEADERBOARD_BADGE)?.SetActive(false);
     }
+
+    // The first-loading screen's names on the controller, forwarded to its owner.
+    public const string FIRST_LOADING_CANVAS = FirstLoadingPaths.CANVAS + "/";
+
+    private FirstLoadingScreen firstLoading = null!;
+    public SceneObject? firstLoadingParent => firstLoading.Parent;
+    public SceneObject? consentGroup => firstLoading.Consent;
+
+    public void FirstLoadingInit()
+    {
+        firstLoading = new FirstLoadingScreen(this, online);
+        firstLoading.Init(saveSystem.StartupCounter);
+    }
+
+    public void LevelLoadingFinishedContinue() => firstLoading.Continue();
+    public void OnClickGDPRStartBtn() => firstLoading.StartPressed();
+    public void OnClickPrivacyPolicyBtn() => firstLoading.OpenPrivacyPolicy();
 }

@@ -8,6 +8,8 @@ namespace Ombrekko;
 /// </summary>
 public class EightBall(MainScript m) : GameRules(m)
 {
+    public const float GROUP_MESSAGE_SECONDS = 4;
+    public const string FOUL_EIGHT_BALL_HIT = "Foul!\n8 Ball Hit!";
     public const string EIGHT_BALL_POCKETED = "8 Ball Pocketed";
     public const string EIGHT_ON_BREAK_MESSAGE = "Re-racking...\n" + EIGHT_BALL_POCKETED;
 
@@ -74,7 +76,7 @@ public class EightBall(MainScript m) : GameRules(m)
     private static string? FirstBallFoul(int n, BALLS group, int groupPotted, bool groupsFixed)
     {
         if (n == MainScript.EIGHT_BALL_NUMBER)
-            return groupPotted == MainScript.GROUP_SIZE ? null : MainScript.FOUL_EIGHT_BALL_HIT;
+            return groupPotted == MainScript.GROUP_SIZE ? null : FOUL_EIGHT_BALL_HIT;
         return groupsFixed && MainScript.GroupOf(n) != group ? MainScript.FOUL_ILLEGAL_BALL_HIT : null;
     }
 
@@ -192,7 +194,7 @@ public class EightBall(MainScript m) : GameRules(m)
         }
         var shooter = d.Before.Shooter;
         var group = GroupNames[(int)d.Tally.Groups[shooter]];
-        d.Show(d.Before.IsComputer(shooter) ? d.ShooterName + " is on " + group : "You are on " + group, MainScript.GROUP_MESSAGE_SECONDS);
+        d.Show(d.Before.IsComputer(shooter) ? d.ShooterName + " is on " + group : "You are on " + group, GROUP_MESSAGE_SECONDS);
         d.GroupsAssigned = true;
         d.After = d.After with { GroupsFixed = true };
     }

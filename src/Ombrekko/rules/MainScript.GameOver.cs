@@ -12,10 +12,8 @@ public sealed partial class MainScript
     private readonly ResultScreens results = new();
     private GameOverFlow? gameOver;
     private GameOverFlow GameOver => gameOver ??= new GameOverFlow(this, results, online);
-
     /// <summary>Whole seconds of game time already added to the stored play time.</summary>
     public int timeAlreadySaved => GameOver.TimeAlreadySaved;
-
     public Text? gmOverTitleText => results.Title;
     public SceneObject?[] gmOverAvatarObjs => results.Avatars;
     public Text?[] gmOverNameTexts => results.Names;
@@ -31,14 +29,10 @@ public sealed partial class MainScript
     public Text? gmOverSoloScoreBestText => results.SoloBest;
     public SceneObject? gmOverSoloScoreParticleObj => results.SoloSparkles;
     public SceneObject? gmOverSoloPlayAgainBtn => results.SoloPlayAgain;
-
     /// <summary>The match has run its length (or been decided early).</summary>
     public bool MatchFinished => Match.Finished;
-
     private void GameOverInit() => results.Find(OnClickPlayAgainBtn, QuitToMainMenu);
-
     private void GOverWithLoading() => DoLoadingThen(GameCompleteEvent);
-
     public void GameCompleteEvent() => GameOver.Complete();
     internal void ShowSoloResult(ref int best) => GameOver.ShowSoloResult(ref best);
     internal void ShowMatchResult() => GameOver.ShowMatchResult();

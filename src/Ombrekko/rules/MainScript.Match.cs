@@ -5,9 +5,6 @@ namespace Ombrekko;
 // Starting a match and a rack: names applied, rule state reset, the table laid out, the toss and the first shot.
 public sealed partial class MainScript
 {
-    public const float TOSS_DELAY = 2f;
-    public const float AFTER_TOSS_DELAY = 1f;
-    public const float TOSS_BANNER_SECONDS = 4f;
 
     /// <summary>A match asked for on the command line, started as soon as the game is live.</summary>
     public MatchRequest? matchOnStart;

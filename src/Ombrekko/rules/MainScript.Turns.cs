@@ -3,33 +3,96 @@ using Ombrekko.Platform.Scene;
 
 namespace Ombrekko;
 
-// Who plays next, ball in hand after a foul, and the marker of the player to move.
+// The rules' names on the controller: turns, the break, the first touch, groups, pots, snooker's steps, the solo racks,
+// the winner and conceding; each forwards to the match, the rules or the verdict's owners.
 public sealed partial class MainScript
 {
     public const float TURN_MESSAGE_SECONDS = 3;
-    public const string TURN_INDICATOR_PATH = InGamePaths.TURN_INDICATOR;
-
-    public static readonly Vector3 igPlayerScaleSmall = new(1, 1, 1);
-    public static readonly Vector3 igPlayerScaleBig = new(1.3f, 1.3f, 1);
+    public static readonly Vector3 igPlayerScaleSmall = PlayerPanels.Small;
+    public static readonly Vector3 igPlayerScaleBig = PlayerPanels.Big;
 
     /// <summary>The scale each player's panel eases toward; the player to move is shown bigger.</summary>
-    public Vector3[] igPlayerScaleParentTarget = [igPlayerScaleSmall, igPlayerScaleSmall];
-
-    /// <summary>The turn marker; it moves from avatar to avatar, so it is found once by its first place.</summary>
-    public Transform? igPlayerTurnIndicator;
-
+    public Vector3[] igPlayerScaleParentTarget => panels.Targets;
+    public Transform? igPlayerTurnIndicator => panels.TurnIndicator;
     public bool IsHumanPlayer() => !Way.IsComputer(Match.Turn);
-
     public bool IsAIPlaying() => Way.IsComputer(Match.Turn);
+    public void SetTurnIndicator() => panels.MarkTurn((int)Match.Turn);
 
-    public void SetTurnIndicator()
+    // The break: judged once per rack, and re-racked for the same breaker when it does not stand.
+    public const int LEGAL_BREAK_RAIL_BALLS = 4;
+
+    public static readonly string IllegalBreakMessage =
+        "You must pocket a ball or\ncause " + LEGAL_BREAK_RAIL_BALLS + " balls to hit the rail.";
+
+    public void ReRackForSameBreaker(string message) => Layout.ReRackForSameBreaker(message);
+
+    // Whether the first object ball the cue ball touched was one the shooter may hit first.
+    public const string FOUL_ILLEGAL_BALL_HIT = "Foul!\nIllegal Ball Hit!";
+    public const int EIGHT_BALL_NUMBER = 8;
+    public const int GROUP_SIZE = 7;
+
+    /// <summary>Judges ball <paramref name="n"/>, the first object ball touched in this shot; a wrong one is a foul.</summary>
+    public void CheckFirstLegalBallTouch(int n) => session.verdicts.Touched(n);
+    /// <summary>The group of pool ball <paramref name="n"/> (not the eight): 1 to 7 are solids, 9 to 15 stripes.</summary>
+    public static BALLS GroupOf(int n) => (BALLS)(n / 8);
+    /// <summary>Every ball of the group the shooter owns (or is provisionally given on an open table) is down.</summary>
+    public bool ShooterGroupComplete => Match.GroupComplete(Match.Turn);
+
+    // The two groups of the eight-ball games: given by the first eligible pot of a shot, fixed when the shot rests clean.
+    public static readonly string[] eightBallGroupNames = ["Solids", "Stripes"];
+    public static readonly string[] ukEightBallGroupNames = ["Reds", "Yellows"];
+
+    /// <summary>Opens the table: no group scheduled or fixed, player 1 provisionally on solids.</summary>
+    public void ResetBallAssignment() => Match.OpenTable();
+
+    // What a pocketed object ball means for the current game, booked while the shot still runs.
+    public int aiBallsPottedInThisTurn;
+    public void HolesTriggerOnEnter(int n) => Shot.BallPotted(n);
+
+    // Snooker's steps by the names the rest of the game calls them; the rules themselves are in Snooker.
+    private Snooker SnookerRules => session.snooker;
+    public void SnookerReSpotColorBall(int first) => session.verdicts.ReSpotter.Colours([.. session.verdicts.ReSpotter.ColoursOff(first)]);
+    public void SnookerNonKinematicAfterReSpot() => session.verdicts.ReSpotter.ReleaseColours();
+    public void SnookerGiveScorePoints(int player, int points) => SnookerRules.SnookerGiveScorePoints(player, points);
+    public void SnookerGivePenaltyPoints(int value) => SnookerRules.SnookerGivePenaltyPoints(value);
+    public int SnookerCalculateRemainingPoints() => SnookerRules.SnookerCalculateRemainingPoints();
+
+    // The solo ways on the controller: a new rack within a practice game or a time trial.
+    public const float SOLO_RACK_MESSAGE_SECONDS = 3;
+
+    /// <summary>Lays out a fresh rack at once, the cue ball on its spot, and announces it with <paramref name="msg"/>.</summary>
+    public void SoloAndPracticeNextRack(string msg)
     {
-        int onTurn = (int)Match.Turn;
-        igPlayerTurnIndicator ??= SceneObject.Require(InGamePaths.TURN_INDICATOR).Transform;
-        var avatar = SceneObject.Require(InGamePaths.PlayerAvatar(onTurn));
-        igPlayerTurnIndicator.SetParent(avatar.Transform, worldPositionStays: false);
-        igPlayerScaleParentTarget[0] = igPlayerScaleParentTarget[1] = igPlayerScaleSmall;
-        igPlayerScaleParentTarget[onTurn] = igPlayerScaleBig;
+        LayOutNextSoloRack();
+        NotificationShow(msg, SOLO_RACK_MESSAGE_SECONDS);
     }
 
+    internal void LayOutNextSoloRack() => Layout.NextSoloRack();
+
+    // A rack decided by the rules: the winner named, the table frozen, the result screen shortly after.
+    public const float GAME_OVER_MESSAGE_SECONDS = 1.5f;
+    public const float GAME_OVER_DELAY = 2.5f;
+
+    public void SetOtherPlayerAsWinner() => Match.OtherPlayerWins(Match.Turn);
+
+    /// <summary>Ends the rack or run: nothing on the table counts any more, and the result follows <see cref="GAME_OVER_DELAY"/> later.</summary>
+    public void ScheduleGameOverWithNotif(string text)
+    {
+        bGameComplete = true;
+        NotificationShow(text, GAME_OVER_MESSAGE_SECONDS);
+        Invoke(nameof(GOverWithLoading), () => GOverWithLoading(), GAME_OVER_DELAY);
+    }
+
+
+    // Giving up a rack; the flow owns it.
+
+    private ConcedeFlow? concede;
+    private ConcedeFlow Concede => concede ??= new ConcedeFlow(this);
+    public bool CanConcede => Concede.CanConcede;
+    public void AskHumanConcede() => Concede.AskHuman();
+    public void CallbackHumanConcede() => Concede.HumanConfirmed();
+    public void HumanConcedeNextStep() => Concede.HumanConcedes();
+    internal void OfferComputerConcede() => Concede.OfferComputer();
+    public void CallbackAcceptConcedeCPU() => DoThisAfterAnim(AcceptConcedeCPUNextStep);
+    public void AcceptConcedeCPUNextStep() => Concede.ComputerConcedes();
 }

@@ -5,6 +5,10 @@ namespace Ombrekko;
 /// <summary>Starting a match and a rack: names applied, rule state reset, the table laid out, the toss and the first shot.</summary>
 public sealed class MatchStart(MainScript main, ShotCycle cycle, GameSession session)
 {
+    public const float TOSS_BANNER_SECONDS = 4f;
+    public const float AFTER_TOSS_DELAY = 1f;
+    public const float TOSS_DELAY = 2f;
+
     public void StartRequested(MatchRequest request)
     {
         if (request.Seats is { } seats)
@@ -79,7 +83,7 @@ public sealed class MatchStart(MainScript main, ShotCycle cycle, GameSession ses
         {
             OpenGameScreen();
             main.CancelInvoke(nameof(main.DoToss));
-            main.Invoke(main.DoToss, MainScript.TOSS_DELAY);
+            main.Invoke(main.DoToss, TOSS_DELAY);
         }
         main.HideDragReleaseHelpHand();
     }
@@ -91,11 +95,11 @@ public sealed class MatchStart(MainScript main, ShotCycle cycle, GameSession ses
         main.Match.Turn = breaker;
         if (main.Way.JudgesRules)
             main.SetTurnIndicator();
-        main.NotificationShow(banner, MainScript.TOSS_BANNER_SECONDS);
+        main.NotificationShow(banner, TOSS_BANNER_SECONDS);
         main.playingFirstMatch = false;
         main.SwitchControls();
         main.CancelInvoke(nameof(main.GameStartAfterToss));
-        main.Invoke(main.GameStartAfterToss, MainScript.AFTER_TOSS_DELAY);
+        main.Invoke(main.GameStartAfterToss, AFTER_TOSS_DELAY);
     }
 
     public void AfterToss()

@@ -6,6 +6,9 @@ namespace Ombrekko;
 /// </summary>
 public sealed class RackLayout(MainScript main)
 {
+    public const float RE_RACK_MESSAGE_SECONDS = 5;
+    public const float RE_RACK_DELAY = 3;
+
     public void ShowBalls(bool active)
     {
         if (!active)
@@ -39,13 +42,13 @@ public sealed class RackLayout(MainScript main)
     public void ReRackForSameBreaker(string message)
     {
         main.ballsReplaced = false;
-        main.NotificationShow(message, MainScript.RE_RACK_MESSAGE_SECONDS);
+        main.NotificationShow(message, RE_RACK_MESSAGE_SECONDS);
         if (main.IsAIPlaying())
             main.bBallInHand = true;
         else
             main.currentCueBallTrans.Position = main.cueBallPosOnHit;
         main.CueBallRBReset();
-        main.Invoke(main.ReplaceAllBalls, MainScript.RE_RACK_DELAY);
+        main.Invoke(main.ReplaceAllBalls, RE_RACK_DELAY);
     }
 
     /// <summary>A fresh rack at once, the cue ball on its spot; the shot that cleared the table is no foul any more.</summary>

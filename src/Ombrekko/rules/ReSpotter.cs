@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ombrekko.Content.Table;
 using Ombrekko.Platform.Physics;
 
 namespace Ombrekko;
@@ -10,6 +11,28 @@ namespace Ombrekko;
 public sealed class ReSpotter(MainScript m)
 {
     private readonly Collider[] overlapBuffer = new Collider[1];
+
+    /// <summary>The balls <paramref name="v"/> brings back: the nine on its spot, else the colours in order, a tied black first with the cue ball then in the D.</summary>
+    public void BringBack(Verdict v)
+    {
+        var balls = v.ReSpotted.AsSpan();
+        if (balls.IsEmpty)
+            return;
+        if (m.Rules is NineBall)
+        {
+            Nine();
+            return;
+        }
+        if (v.TiedBlack)
+        {
+            // The black comes back before the cue ball goes to the D, so its place is found with the cue ball where it stopped.
+            Colours([balls[0]]);
+            m.ResetCueBallToStart();
+            m.bBallInHand = true;
+            balls = balls[1..];
+        }
+        Colours([.. balls]);
+    }
 
     /// <summary>Brings back the colours <paramref name="numbers"/> in order; every ball is then held still and let go shortly.</summary>
     public void Colours(IEnumerable<int> numbers)
@@ -95,4 +118,22 @@ public sealed class ReSpotter(MainScript m)
         Physics.SphereCast(place, MainScript.S_CAST_RADIUS_BIG, towardSpot, out var hit, 100f, m.ballReSpotLayerMask)
             ? place + towardSpot * hit.Distance
             : place;
+
+    /// <summary>Pushes a re-spotted nine-ball out of any of balls 1 to 8 it landed on, to one diameter from each.</summary>
+    public static void PushNineBallClear(MainScript.Ball[] balls)
+    {
+        var nine = balls[8].trans;
+        for (int i = 0; i < 8; i++)
+        {
+            if (!balls[i].gObj.ActiveSelf)
+                continue;
+            var other = balls[i].trans.Position;
+            var away = nine.Position - other;
+            if (away.Length() >= TableGeometry.BallDiameter)
+                continue;
+            // Two balls on the very same spot have no direction between them: push along the table's width.
+            var direction = away.LengthSquared() < 1e-10f ? Vector3.UnitX : Vector3.Normalize(away);
+            nine.Position = other + direction * TableGeometry.BallDiameter;
+        }
+    }
 }

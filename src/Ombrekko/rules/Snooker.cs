@@ -7,6 +7,13 @@ namespace Ombrekko;
 /// <summary>Snooker: a red, then a colour, while reds remain; then the colours in order; points and penalties decide the frame.</summary>
 public sealed class Snooker(MainScript m) : GameRules(m)
 {
+    /// <summary>
+    /// How far to the side of the baulk-line centre the snooker cue ball starts: inside the D, clear of the colour on its
+    /// corner (3.7 would overlap a ball on a D of radius 4.5).
+    /// </summary>
+    public const float SNOOKER_CUEBALL_SIDE_OFFSET = 3.4f;
+    public const int BALL_ICON_ANY_COLOUR = 23;
+    public const int BALL_ICON_SNOOKER_RED = 16;
     public const int BALL_LOOK = 2;
     public const int COLOURS = 6;
     public const int FIRST_COLOUR = 16;
@@ -60,7 +67,7 @@ public sealed class Snooker(MainScript m) : GameRules(m)
 
     public override bool OffersPracticeReSpot => true;
 
-    public override Vector3 CueBallStart => MainScript.CUEBALL_START_SNOOKER_POS + new Vector3(MainScript.SNOOKER_CUEBALL_SIDE_OFFSET, 0, 0);
+    public override Vector3 CueBallStart => MainScript.CUEBALL_START_SNOOKER_POS + new Vector3(SNOOKER_CUEBALL_SIDE_OFFSET, 0, 0);
 
     public override int CueBallLook => 1;
 
@@ -107,7 +114,7 @@ public sealed class Snooker(MainScript m) : GameRules(m)
         snookerScoresVal = [0, 0];
         snkrCurrentBreak = 0;
         snookerAskedToConcedeCPU = false;
-        M.ShowBallDisplay(MainScript.BALL_ICON_SNOOKER_RED);
+        M.ShowBallDisplay(BALL_ICON_SNOOKER_RED);
     }
 
     public override void OnReRack() => snookerRedPottedCount = 0;
@@ -210,7 +217,7 @@ public sealed class Snooker(MainScript m) : GameRules(m)
     /// </summary>
     public override Vector3 ComputerCueBallSpot()
     {
-        float offset = MainScript.SNOOKER_CUEBALL_SIDE_OFFSET;
+        float offset = SNOOKER_CUEBALL_SIDE_OFFSET;
         float x = M.strikeCount == 0 ? offset : OBUtils.Range(-offset, offset);
         return MainScript.CUEBALL_START_SNOOKER_POS + new Vector3(x, 0, 0);
     }
@@ -362,7 +369,7 @@ public sealed class Snooker(MainScript m) : GameRules(m)
             return default;
         int target = verdict.After.Frame.Target;
         if (target == ANY_COLOUR)
-            return new BallDisplay(MainScript.BALL_ICON_ANY_COLOUR, null, false);
+            return new BallDisplay(BALL_ICON_ANY_COLOUR, null, false);
         return target == BLACK_VALUE ? BallDisplay.Hidden(target + 15)
             : new BallDisplay(target + 15, target != 1 ? target + 16 : null, false);
     }

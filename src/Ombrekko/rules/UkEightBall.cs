@@ -41,9 +41,9 @@ public sealed class UkEightBall(MainScript m) : EightBall(m)
 
     public override bool BallInHandAnywhereAfterBreak => false;
 
-    public override int BallIcon(int n) => n == MainScript.EIGHT_BALL_NUMBER ? MainScript.BALL_ICON_BLACK
-        : n < MainScript.EIGHT_BALL_NUMBER ? MainScript.BALL_ICON_UK_RED
-        : MainScript.BALL_ICON_UK_YELLOW;
+    public override int BallIcon(int n) => n == MainScript.EIGHT_BALL_NUMBER ? TargetBallImages.BLACK
+        : n < MainScript.EIGHT_BALL_NUMBER ? TargetBallImages.UK_RED
+        : TargetBallImages.UK_YELLOW;
 
     public override bool KeepsTable(TableState after) => after.FreeShotOn;
 

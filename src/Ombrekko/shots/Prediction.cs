@@ -170,7 +170,7 @@ public readonly record struct Prediction(
             cueBallTurn = Facing(-n);
             cut = Angles.Between(d, -n);
             var c = Vector3.Cross(-n, cueBall - (p - r * n));
-            float turn = 90f * MathF.Min(cut / MainScript.GUIDE_FULL_DEFLECTION_ANGLE, 1f);
+            float turn = 90f * MathF.Min(cut / AimGuide.GUIDE_FULL_DEFLECTION_ANGLE, 1f);
             if (c.Y != 0)
                 cueBallTurn = Turned(cueBallTurn, c.Y > 0 ? -turn : turn);
         }

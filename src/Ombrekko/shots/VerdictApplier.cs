@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ombrekko;
 
 /// <summary>
@@ -12,6 +10,7 @@ public sealed class VerdictApplier(MainScript m)
 {
     private TableState? before;
     private ShotTally live;
+    private readonly NextShot nextShot = new(m);
 
     public ReSpotter ReSpotter { get; } = new(m);
 
@@ -22,7 +21,7 @@ public sealed class VerdictApplier(MainScript m)
     public Verdict? Last { get; private set; }
 
     /// <summary>The table of the shot running, taken when first needed if no strike began it.</summary>
-    private TableState Before => before ??= Begun(Snapshot());
+    private TableState Before => before ??= Begun(TableSnapshot.Of(m));
 
     private TableState Begun(TableState table)
     {
@@ -42,7 +41,7 @@ public sealed class VerdictApplier(MainScript m)
     /// <summary>The strike: the table is taken as it stands and the strike's own call made.</summary>
     public void Begin(ShotStrike strike)
     {
-        before = Begun(Snapshot());
+        before = Begun(TableSnapshot.Of(m));
         Take(m.Rules.Struck(Before, live, strike));
     }
 
@@ -71,7 +70,7 @@ public sealed class VerdictApplier(MainScript m)
     /// <summary>Every ball rests: the shot is judged from its record and the verdict applied.</summary>
     public void Rest(ShotRecord? shot)
     {
-        var table = shot is null ? Snapshot() : Before;
+        var table = shot is null ? TableSnapshot.Of(m) : Before;
         before = null;
         Last = ShotJudge.Judge(m.Rules, m.Way, table, shot);
         Apply(table, Last);
@@ -88,35 +87,6 @@ public sealed class VerdictApplier(MainScript m)
         m.Match.Follow(next);
         m.Rules.Follow(next);
         m.Way.Follow(next);
-    }
-
-    private TableState Snapshot()
-    {
-        var names = m.saveData.playerNames;
-        var way = m.Way;
-        var table = new TableState
-        {
-            Shooter = MainScript.currentTurn,
-            Names = new(PlayerName.Shown(names[0]), PlayerName.Shown(names[1])),
-            Computer = way.IsComputer(TURN.PLAYER_1) ? TURN.PLAYER_1 : way.IsComputer(TURN.PLAYER_2) ? TURN.PLAYER_2 : null,
-            StrikeCount = m.strikeCount,
-            LegalBreakDone = m.legalBreakDone,
-            OnTable = OnTableNow(),
-            BallsPotted = m.ballsPottedCount,
-            GroupsFixed = m.bBallsAssigned,
-            Groups = new(m.ballsAssignment[0], m.ballsAssignment[1]),
-            GroupPotted = new(m.ballsPottedArray[0], m.ballsPottedArray[1]),
-        };
-        return way.Snapshot(m.Rules.Snapshot(table));
-    }
-
-    private BallSet OnTableNow()
-    {
-        var set = default(BallSet);
-        for (int i = 0; i < m.balls.Length; i++)
-            if (m.balls[i].gObj.ActiveSelf)
-                set = set.With(i + 1);
-        return set;
     }
 
     /// <summary>The controller's shared fields, and the game's and the way's own, as <paramref name="table"/> has them; not the turn.</summary>
@@ -169,7 +139,7 @@ public sealed class VerdictApplier(MainScript m)
             m.ScheduleGameOverWithNotif(over);
             return;
         }
-        ReSpot(v);
+        ReSpotter.BringBack(v);
         if (v.NextRack != null)
             m.LayOutNextSoloRack();
         if (v.CueBallMayBeReplaced)
@@ -178,77 +148,6 @@ public sealed class VerdictApplier(MainScript m)
         m.assignBallsScheduled = false;
         if (v.GroupsAssigned)
             m.ClearAllPottedBallsUI();
-        if (v.TurnPasses)
-            PassTurn(v.After.Shooter);
-        if (v.TiedBlack && m.IsHumanPlayer())
-            m.GoToBallInHand();
-        if (v.BallInHand)
-            GiveBallInHand();
-        NextShot(v);
-    }
-
-    private void ReSpot(Verdict v)
-    {
-        var balls = v.ReSpotted.AsSpan();
-        if (balls.IsEmpty)
-            return;
-        if (m.Rules is NineBall)
-        {
-            ReSpotter.Nine();
-            return;
-        }
-        if (v.TiedBlack)
-        {
-            // The black comes back before the cue ball goes to the D, so its place is found with the cue ball where it stopped.
-            ReSpotter.Colours([balls[0]]);
-            m.ResetCueBallToStart();
-            m.bBallInHand = true;
-            balls = balls[1..];
-        }
-        ReSpotter.Colours([.. balls]);
-    }
-
-    private void PassTurn(TURN next)
-    {
-        MainScript.currentTurn = next;
-        if (m.IsHumanPlayer())
-        {
-            m.SwitchControls();
-            m.ShowSpinButton();
-        }
-        else
-        {
-            m.aiBallsPottedInThisTurn = 0;
-        }
-        m.SetTurnIndicator();
-    }
-
-    private void GiveBallInHand()
-    {
-        m.bBallInHand = true;
-        if (m.IsHumanPlayer())
-            m.GoToBallInHand();
-        m.SetAllBallKinematic(true, 99, MainScript.T_SB_COUNT, m.balls);
-    }
-
-    /// <summary>The next shot: the cue over the cue ball, the controls for a human, the computer started.</summary>
-    private void NextShot(Verdict v)
-    {
-        m.cueParentObjTransform.Position = m.currentCueBallTrans.Position;
-        if (m.bTossDone)
-        {
-            if (!m.bBallInHand)
-            {
-                if (m.IsHumanPlayer())
-                {
-                    m.ShowGuideWithType((GUIDE_TYPE)m.saveData.guideType);
-                    m.ShowHumanShotControls();
-                }
-                m.currentCueBallRBody.Velocity = Vector3.Zero;
-            }
-            m.Way.AfterRest(v);
-        }
-        m.DoAutoTarget();
-        m.cueBallPotted = false;
+        nextShot.Follow(v);
     }
 }

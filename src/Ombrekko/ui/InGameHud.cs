@@ -76,4 +76,20 @@ public sealed class InGameHud
         AllPottedStrip = strip?.GetComponent<RectTransform>();
         AllPottedText = strip?.GetComponent<Text>();
     }
+
+    /// <summary>A new match: the solo ways' pieces shown for their way, which fills them (score, clock or lives, icons).</summary>
+    public void OnGameStart(WayToPlay way, GameRules rules)
+    {
+        bool matrix = way is MatrixHwe;
+        bool timeTrial = way is TimeTrialHwe;
+        ScoreDisplay?.SceneObject.SetActive(matrix || timeTrial);
+        ScoreMultiplier?.SceneObject.SetActive(timeTrial);
+        RightSide?.SceneObject.SetActive(matrix || timeTrial);
+        timeTrialBalls[0]?.Transform.Parent?.SceneObject.SetActive(timeTrial);
+        matrixBalls[0]?.Transform.Parent?.SceneObject.SetActive(matrix);
+        MatrixBallNumButton?.SetActive(matrix);
+        way.OnHudStart();
+        SecondBallDisplay?.SceneObject.SetActive(rules.ShowsNextTargetImage);
+        MatrixBallNumsParent?.SetActive(false);
+    }
 }

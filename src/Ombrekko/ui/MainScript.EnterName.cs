@@ -9,17 +9,11 @@ public sealed partial class MainScript
     public const int TOTAL_AVATARS = NameEntry.TOTAL_AVATARS;
     public const string ENTER_NAME = EnterNamePaths.SCREEN + "/";
     public const string OPTIONS_GROUP = EnterNamePaths.OPTIONS_GROUP + "/";
-    public const string NAME_ERROR_PATH = EnterNamePaths.NAME_ERROR;
     public const string SELECT_AVATAR = SelectAvatarPaths.SCREEN + "/";
-    public const float AVATAR_GRID_Y_PLAYER_1 = NameEntry.AVATAR_GRID_Y_PLAYER_1;
-    public const float AVATAR_GRID_Y_PLAYER_2 = NameEntry.AVATAR_GRID_Y_PLAYER_2;
 
     private NameEntry nameEntry = null!;
-
     public int avtrPTC => nameEntry.AvatarPlayer;
     public Text?[] playerNameTexts => nameEntry.NameTexts;
-    public SceneObject?[] playerNameErrObjs => nameEntry.NameErrors;
-    public Image?[] playerAvatarImages => nameEntry.AvatarImages;
 
     private void NameEntryInit() => nameEntry = new NameEntry(saveSystem, session.snooker, Match, () => keyboard,
         () => curScreen, SwitchScreen, GoToSelectCue, ApplyPlayerNamesInputData, StartNewGame, BackButtonFunctions);
@@ -34,7 +28,6 @@ public sealed partial class MainScript
     public void GoToSelectAvatar(int v) => nameEntry.GoToSelectAvatar(v);
     public void OnAvatarSelected(int v) => nameEntry.OnAvatarSelected(v);
     public void OnClickStartGameBtn() => nameEntry.OnClickStartGameBtn();
-
     /// <summary>Both name captions, trimmed, become the players' names.</summary>
     public void ApplyPlayerNamesInputData() => nameEntry.ApplyTypedNames();
 }

@@ -1,23 +1,20 @@
 using System.Globalization;
 using System.Numerics;
-using Ombrekko.Platform;
 using Ombrekko.Platform.Scene;
 using Ombrekko.Platform.Timing;
 using Ombrekko.Platform.Ui;
 
 namespace Ombrekko;
 
-// The in-game screen: its elements found once, reset for each match, and the player panels eased toward their size.
+// The in-game screen: its elements found once, reset for each match; the player panels, the target images and the
+// pocketed strip, forwarded to their owners.
 public sealed partial class MainScript
 {
     public const string IN_GAME_PATH = InGamePaths.ROOT + "/";
-    public const string CAMERA_BTN_PATH = InGamePaths.CAMERA_BTN;
-    public const float PLAYER_SCALE_SMOOTH_TIME = 0.2f;
-    public const int TT_BALL_ICONS = InGameHud.TT_BALL_ICONS;
-    public const float MATRIX_ICON_OPACITY = 0.3f;
 
     private readonly InGameHud hud = new();
-
+    private PlayerPanels? playerPanels;
+    private PlayerPanels panels => playerPanels ??= new PlayerPanels(hud);
     public SceneObject? igPlayersParent => hud.PlayersParent;
     public Transform[] igPlayerScaleParentTrans => hud.PlayerScaleParents;
     public Text?[] igPlayerNameTexts => hud.PlayerNames;
@@ -39,19 +36,18 @@ public sealed partial class MainScript
     public SceneObject? matrixBallNumBtnObj => hud.MatrixBallNumButton;
     public RectTransform? igAllPottedBallsTrans => hud.AllPottedStrip;
     public Text? igAllPottedBallsText => hud.AllPottedText;
-
     /// <summary>The ball pictures, indexed as the rules name them (see <see cref="InGameBallIcons"/>).</summary>
-    public Sprite[] guiBallsTex = [];
+    public Sprite[] guiBallsTex { get => TargetImages.Sprites; set => TargetImages.Sprites = value; }
 
     private void InGameUIInit()
     {
         SceneObject.Require(InGamePaths.NOTIFICATION).Require<NotificationScript>().Init(this);
         guiBallsTex = InGameBallIcons.All;
         hud.Find();
-        igPlayerTurnIndicator ??= SceneObject.Require(InGamePaths.TURN_INDICATOR).Transform;
+        panels.Find();
         hud.FindDisplays();
-        matrixBallNumBtnObj?.AddEventTrigger(EventTriggerType.PointerDown, _ => MatrixHwe.instance.MatrixBallNumBtnPointer(true));
-        matrixBallNumBtnObj?.AddEventTrigger(EventTriggerType.PointerUp, _ => MatrixHwe.instance.MatrixBallNumBtnPointer(false));
+        matrixBallNumBtnObj?.AddEventTrigger(EventTriggerType.PointerDown, _ => session.matrix.MatrixBallNumBtnPointer(true));
+        matrixBallNumBtnObj?.AddEventTrigger(EventTriggerType.PointerUp, _ => session.matrix.MatrixBallNumBtnPointer(false));
         SceneObject.Require(InGamePaths.CAMERA_BTN).Require<Button>().OnClick.AddListener(OnClickCameraBtn);
         guiScoreDisplayText?.SceneObject.SetActive(false);
         guiRightSideText?.SceneObject.SetActive(false);
@@ -68,63 +64,11 @@ public sealed partial class MainScript
         ClearAllPottedBallsUI();
         session.notification?.Disable();
         ShowHideBallInHandUI(false);
-
-        // The solo ways show their pieces here; their own start fills them (score, clock or lives, icons).
-        bool matrix = Way is MatrixHwe;
-        bool timeTrial = Way is TimeTrialHwe;
-        guiScoreDisplayText?.SceneObject.SetActive(matrix || timeTrial);
-        guiScoreMultiplierText?.SceneObject.SetActive(timeTrial);
-        guiRightSideText?.SceneObject.SetActive(matrix || timeTrial);
-        ttBallsDisplayImgs[0]?.Transform.Parent?.SceneObject.SetActive(timeTrial);
-        matrixBallsDisplayImgs[0]?.Transform.Parent?.SceneObject.SetActive(matrix);
-        matrixBallNumBtnObj?.SetActive(matrix);
-        Way.OnHudStart();
-        guiBallDisplay2ndImg?.SceneObject.SetActive(Rules.ShowsNextTargetImage);
-        matrixBallNumsParent?.SetActive(false);
+        hud.OnGameStart(Way, Rules);
     }
 
-    public void IGAvatarsOnGameStart()
-    {
-        bool solo = !Way.JudgesRules;
-        igPlayersParent?.SetActive(!solo);
-        // The image and the plate it stands on.
-        guiBallDisplayObj?.SetActive(!solo);
-        guiBallDisplayObj?.Transform.Parent?.SceneObject.SetActive(!solo);
-        if (solo)
-            return;
-        for (int i = 0; i < 2; i++)
-        {
-            if (igPlayerScoreTexts[i] is { } score)
-            {
-                score.SceneObject.SetActive(Rules.KeepsScore);
-                score.Value = "0";
-            }
-            if (igPlayerNameTexts[i] is { } name)
-                name.Value = PlayerName.Shown(saveData.playerNames[i]);
-            if (igPlayerAvatarImgs[i] is { } avatar)
-                avatar.Sprite = InGameAvatars.For(saveData.chosenAvatar[i]);
-            igPlayerScaleParentTarget[i] = igPlayerScaleSmall;
-        }
-    }
-
-    private void IGAvatarsUpdate()
-    {
-        for (int i = 0; i < 2; i++)
-        {
-            var panel = igPlayerScaleParentTrans[i];
-            if (panel == null)
-                continue;
-            var scale = panel.LocalScale;
-            // Seen from above, the table reaches up beside the panels: the player on turn's stays small off the top pockets.
-            var target = cameraMode == CAMERA_MODE.TOP ? igPlayerScaleSmall : igPlayerScaleParentTarget[i];
-            ref var vel = ref igPlayerScaleParentVel[i];
-            float dt = Time.DeltaTime;
-            panel.LocalScale = new Vector3(
-                Smooth.Damp(scale.X, target.X, ref vel.X, PLAYER_SCALE_SMOOTH_TIME, dt),
-                Smooth.Damp(scale.Y, target.Y, ref vel.Y, PLAYER_SCALE_SMOOTH_TIME, dt),
-                Smooth.Damp(scale.Z, target.Z, ref vel.Z, PLAYER_SCALE_SMOOTH_TIME, dt));
-        }
-    }
+    public void IGAvatarsOnGameStart() => panels.OnGameStart(!Way.JudgesRules, Rules.KeepsScore, saveData);
+    private void IGAvatarsUpdate() => panels.Ease(cameraMode == CAMERA_MODE.TOP, Time.DeltaTime);
 
     public void UpdateScore(int val)
     {
@@ -136,4 +80,44 @@ public sealed partial class MainScript
     /// <summary>Minutes and two-digit seconds, as the solo clocks show them.</summary>
     public static string FormatInGameTime(int t) =>
         (t / 60).ToString(CultureInfo.InvariantCulture) + ":" + (t % 60 < 10 ? "0" : "") + (t % 60).ToString(CultureInfo.InvariantCulture);
+
+    // The snooker parts of the in-game screen: each player's points and the pictures of the ball on.
+
+    /// <summary>Writes <paramref name="points"/> into the score of <paramref name="player"/>'s panel.</summary>
+    internal void ShowPlayerScore(int player, int points)
+    {
+        if (igPlayerScoreTexts[player] is { } score)
+            score.Value = points.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // The next-ball image, the one after it, and the strip of balls pocketed while the table is open.
+
+    private TargetBallImages? targetImages;
+    private TargetBallImages TargetImages => targetImages ??= new TargetBallImages(hud, Match, balls);
+    private PottedStrip? pottedStrip;
+    private PottedStrip Potted => pottedStrip ??= new PottedStrip(hud);
+    /// <summary>The ball the eight-ball image shows.</summary>
+    public int gBITD { get => TargetImages.Shown; set => TargetImages.Shown = value; }
+    internal void ShowBallDisplay(int ballSprite) => TargetImages.Show(ballSprite);
+    internal void ShowSecondBallDisplay(int ballSprite) => TargetImages.ShowSecond(ballSprite);
+    internal void HideSecondBallDisplay() => TargetImages.HideSecond();
+
+    internal void StartEightBallTargetDisplay()
+    {
+        CancelInvoke(nameof(GuiBallDisplay8BallInvoke));
+        InvokeRepeating(GuiBallDisplay8BallInvoke, 1f, 0.5f);
+    }
+
+    internal void StartUkEightBallTargetDisplay()
+    {
+        CancelInvoke(nameof(GuiBallDisplayUk8BallInvoke));
+        InvokeRepeating(GuiBallDisplayUk8BallInvoke, 0.1f, 1f);
+    }
+
+    public void GuiBallDisplay8BallInvoke() => TargetImages.StepEightBall();
+    public void GuiBallDisplayUk8BallInvoke() => TargetImages.StepUkEightBall(Time.TimeSinceLevelLoad);
+    internal void AddPottedBallIcon(int n) => Potted.Add(n, ballsPottedCount, guiBallsTex[PottedIconOf(n)]);
+    /// <summary>The picture of a pocketed ball in the strip: its own in eight-ball, its colour in UK eight-ball.</summary>
+    public int PottedIconOf(int n) => Rules.BallIcon(n);
+    internal void ClearAllPottedBallsUI() => Potted.Clear();
 }

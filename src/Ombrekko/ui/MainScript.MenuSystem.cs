@@ -12,8 +12,6 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const string CLOSE_GAME_MSG = "ARE YOU SURE YOU WANT TO CLOSE THE GAME?";
-    public const string GAME_NAME_PATH = MainMenuPaths.GAME_NAME;
-    public const float TOSS_AFTER_HELP_DELAY = 1f;
 
     /// <summary>The title banner over the menus.</summary>
     public TitleBanner Title { get; } = new();
@@ -27,16 +25,19 @@ public sealed partial class MainScript
     public float gameNameVel => Title.Vel;
 
     public bool bGameNameHidden => Title.Hidden;
-    public RectTransform? uiTouchParticleRectTrans;
-    public UiParticleEffect? uiTouchParticleSystem;
-    public KeyboardScript? keyboard;
+    private readonly TouchSparkle sparkle = new();
+    private BackKey? backKey;
+    private BackKey BackKey => backKey ??= new BackKey(() => keysPage, () => keyboard, Screens);
+
+    public RectTransform? uiTouchParticleRectTrans => sparkle.Rect;
+    public UiParticleEffect? uiTouchParticleSystem => sparkle.Effect;
+    public KeyboardScript? keyboard { get; private set; }
 
     public void MenuSystemInit()
     {
         SceneObject.Require(AboutPaths.VERSION).Require<Text>().Value = SetupScreensBuilder.VERSION;
         Title.Init(SceneObject.Require(MainMenuPaths.GAME_NAME));
-        uiTouchParticleRectTrans = SceneObject.Require(MainMenuPaths.TOUCH_PARTICLE).Require<RectTransform>();
-        uiTouchParticleSystem = SceneObject.Require(MainMenuPaths.TOUCH_PARTICLE_EFFECT).Require<UiParticleEffect>();
+        sparkle.Find();
         RegisterScreens();
         Screens.Start(SCREENS.MainMenu);
         GameNameShow(matchOnStart == null);
@@ -55,12 +56,8 @@ public sealed partial class MainScript
     {
         if (Input.GetMouseButtonDown(0))
         {
-            if (curScreen != SCREENS.InGame && uiTouchParticleRectTrans != null)
-            {
-                var viewport = Input.MousePosition / new System.Numerics.Vector2(screenWidth, screenHeight);
-                uiTouchParticleRectTrans.AnchoredPosition = viewport * canvasSize;
-                uiTouchParticleSystem?.Play();
-            }
+            if (curScreen != SCREENS.InGame)
+                sparkle.Play(Input.MousePosition, Metrics);
             if (curScreen == SCREENS.EnterName)
                 SceneObject.Require(EnterNamePaths.NAME_ERROR).SetActive(false);
         }
@@ -71,20 +68,7 @@ public sealed partial class MainScript
     }
 
     /// <summary>The back key, every on-screen back button and the message box's first button.</summary>
-    public void BackButtonFunctions()
-    {
-        if (keysPage is { Shown: true })
-        {
-            keysPage.Hide();
-            return;
-        }
-        if (keyboard is { IsOpen: true })
-        {
-            keyboard?.Hide();
-            return;
-        }
-        Screens.Back();
-    }
+    public void BackButtonFunctions() => BackKey.Press();
 
     // Each screen once: what its back key does, and what it does when it is asked for or left. Screens that stand over
     // the whole menu send the title banner away as they are asked for.
@@ -105,7 +89,7 @@ public sealed partial class MainScript
         Register(SCREENS.Console, back: ToMainMenuWithTitle);
         Register(SCREENS.InGame, back: PauseGameFunction);
         Register(SCREENS.Pause, back: BackFromPause);
-        Register(SCREENS.Help, back: BackFromHelp, leave: LeaveHelp);
+        Register(SCREENS.Help, back: BackFromHelp, leave: () => Pause.LeaveHelp());
         Register(SCREENS.GameOver, back: QuitToMainMenu);
         Register(SCREENS.GameOverSolo, back: QuitToMainMenu);
         Register(SCREENS.MessageBox, back: () => MessageBoxOnClickBtn(0));

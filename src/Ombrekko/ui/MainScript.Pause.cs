@@ -1,8 +1,5 @@
-using System.Collections;
 using System.Globalization;
-using Ombrekko.Platform;
 using Ombrekko.Platform.Scene;
-using Ombrekko.Platform.Timing;
 using Ombrekko.Platform.Ui;
 
 namespace Ombrekko;
@@ -11,16 +8,18 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const string PAUSE_PATH = PausePaths.SCREEN + "/";
-    public const string PAUSE_BTN_PATH = InGamePaths.PAUSE_BTN;
     public const string HIGHLIGHT_COLOUR = "#FFE000";
     public const string RESTART_QUESTION = "ARE YOU SURE YOU WANT TO RESTART THE GAME? GAME PROGRESS WILL BE LOST.";
     public const string QUIT_QUESTION = "ARE YOU SURE YOU WANT TO QUIT THE GAME?";
 
     // The screen's sleep timer: as the system sets it, or never while the computer plays.
-    public const int SCREEN_SLEEP_SYSTEM = -2;
-    public const int SCREEN_SLEEP_NEVER = -1;
 
     private PauseScreen pauseScreen = null!;
+    private GamePause? pause;
+    private GamePause Pause => pause ??= new GamePause(this);
+
+    /// <summary>The pause screen is up; the time scale is 0 meanwhile.</summary>
+    public bool bGamePaused { get => Pause.Paused; set => Pause.Paused = value; }
 
     /// <summary>A value in the menus' highlight colour.</summary>
     public static string Highlight(object value) =>
@@ -49,81 +48,16 @@ public sealed partial class MainScript
     private static void OnClick(string path, Action handler) => SceneObject.Require(path).Require<Button>().OnClick.AddListener(handler);
 
     /// <summary>The back key in a match and the pause button: the pause menu, saying what is at stake.</summary>
-    public void PauseGameFunction()
-    {
-        if (bGamePaused || bGameComplete)
-            return;
-        pauseScreen.Show(CanConcede);
-        PauseUnpauseGame();
-    }
+    public void PauseGameFunction() => Pause.Open(pauseScreen);
 
     public string PauseStatusText() => pauseScreen.StatusLine();
     public string PausePhysicsText() => pauseScreen.PhysicsLine();
 
-    public void PauseUnpauseGame()
-    {
-        bGamePaused = !bGamePaused;
-        BlurGameView(bGamePaused);
-        if (bGamePaused)
-        {
-            Engine.App.SleepTimeout = SCREEN_SLEEP_SYSTEM;
-            ShowPowerMeter(false);
-            Time.TimeScale = 0;
-            return;
-        }
-        if (IsAIPlaying())
-            Engine.App.SleepTimeout = SCREEN_SLEEP_NEVER;
-        else
-        {
-            SwitchControls();
-            if (!bBallIsStanding)
-            {
-                ResumeTime();
-                return;
-            }
-            if (!bBallInHand && !spinSetOn && bTossDone)
-                ShowPowerMeter(true);
-        }
-        if (bBallIsStanding && !bBallInHand && IsHumanPlayer() && bTossDone)
-        {
-            ToggleSelectedCue(true);
-            ShowGuideWithType((GUIDE_TYPE)saveData.guideType);
-        }
-        ResumeTime();
-    }
+    public void PauseUnpauseGame() => Pause.Toggle();
 
-    private void ResumeTime()
-    {
-        Time.TimeScale = 1;
-        inputValues = System.Numerics.Vector2.Zero;
-    }
-
-    /// <summary>Back on the pause menu: the power read-out goes, the in-game screen comes back, and play resumes once it is in place.</summary>
-    public void BackFromPause()
-    {
-        ShowPowerMeter(false);
-        SwitchScreen(SCREENS.InGame);
-        StartCoroutine(ResumeWhenInGame());
-    }
-
-    private IEnumerator ResumeWhenInGame()
-    {
-        while (curScreen != SCREENS.InGame || btnAnimValue != 0 || screenToGoAfterMenuAnim != SCREENS.Null)
-            yield return null;
-        if (bGamePaused)
-            PauseUnpauseGame();
-    }
+    public void BackFromPause() => Pause.Back();
 
     public void OnShowHelpToggle(bool val) => saveData.bShowHelp = val;
 
-    public void BackFromHelp() => SwitchScreen(bGamePaused ? SCREENS.Pause : SCREENS.InGame);
-
-    // Help shown before the first match holds the toss back, which comes a second after the help goes.
-    private void LeaveHelp()
-    {
-        if (bTossDone)
-            return;
-        CancelInvoke(nameof(DoToss));
-        Invoke(DoToss, TOSS_AFTER_HELP_DELAY);
-    }
+    public void BackFromHelp() => Pause.BackFromHelp();
 }

@@ -1,9 +1,10 @@
+using Ombrekko.Platform.Rendering;
 using Ombrekko.Platform.Scene;
 using Ombrekko.Platform.Ui;
 
 namespace Ombrekko;
 
-// The settings screen's names on the controller; the screen owns them.
+// The menu screens' names on the controller (settings, customise, statistics, rules, keys); each screen owns its own.
 public sealed partial class MainScript
 {
     public const string SETTINGS_PATH = SettingsPaths.SCREEN + "/";
@@ -11,7 +12,6 @@ public sealed partial class MainScript
     public const int T_SETTINGS_GROUPS = SettingsScreen.T_SETTINGS_GROUPS;
 
     private SettingsScreen settings = null!;
-
     public string[] guideNames => settings.GuideNames;
     public string[] controlNames => settings.ControlNames;
     public string[] handSideNames => settings.HandSideNames;
@@ -42,4 +42,84 @@ public sealed partial class MainScript
     public void OnMusicSliderValueChange(float val) => settings.OnMusicSliderValueChange(val);
     public void SwitchSettingsGroup(int v) => settings.SwitchSettingsGroup(v);
     public void SettingsGroupNextPrev(int v) => settings.SettingsGroupNextPrev(v);
+
+    // The customise screen's names on the controller; the screen owns them.
+    public const string CUSTOMIZE_PATH = CustomizePaths.SCREEN + "/";
+
+    private CustomizeScreen customize = null!;
+    public string[] tableNames => customize.TableNames;
+    public Text? customizeTableText => customize.TableText;
+    public Text? customizePatternText => customize.PatternText;
+    public MeshRenderer? tableTopBoardRenderer => customize.TopBoard;
+    public SceneObject? tableDiamondsObj => customize.Diamonds;
+    public SceneObject?[] roomsObj => customize.Rooms;
+
+    private void CustomizeInit()
+    {
+        customize = new CustomizeScreen(saveSystem, cameraRig, menuBlur, () => bGamePaused, SwitchScreen, ToMainMenuWithTitle, HideTitle, BackButtonFunctions);
+        customize.Init();
+    }
+
+    public void GoToCustomize() => SwitchScreen(SCREENS.Customize);
+    public void OnClickTableSelection() => customize.OnClickTableSelection();
+    public void OnClickPatternSelection() => customize.OnClickPatternSelection();
+    public void ChangeTableTexture() => customize.ChangeTableTexture();
+    public void ChangeTablePattern() => customize.ChangeTablePattern();
+    public void OnRoomEnabledToggle(bool val) => customize.OnRoomEnabledToggle(val);
+    public void ActivateSelectedRoom() => customize.ActivateSelectedRoom();
+    public void OnDiamondsEnabledToggle(bool val) => customize.OnDiamondsEnabledToggle(val);
+    public void BackFromCustomize() => customize.Back();
+
+    // The statistics screen's names on the controller; the screen owns them.
+    public const string STATS_CONTENT_PATH = StatsPaths.CONTENT;
+    public const int T_STATS_ROWS = StatsScreen.T_STATS_ROWS;
+
+    private StatsScreen stats = null!;
+    public Text?[] statsUITitlesArray => stats.Titles;
+    public Text?[] statsUIValuesArray => stats.Values;
+
+    private void StatsInit()
+    {
+        stats = new StatsScreen(saveSystem, BackButtonFunctions);
+        stats.Init();
+    }
+
+    public void GoToStats() => SwitchScreen(SCREENS.Stats);
+
+    // The rows are filled on every visit.
+    private void EnterStats()
+    {
+        HideTitle();
+        stats.Fill();
+    }
+
+    public void SetTextsInStatsScreen() => stats.Fill();
+    public static string FormatTime(int t) => StatsScreen.FormatTime(t);
+
+    // The rules screen's names on the controller; the screen owns them.
+    public const string RULES_PARENT_PATH = RulesPaths.PARENT + "/";
+    public const int T_RULES_SCR = 6;
+
+    private RulesScreen rulesScreen = null!;
+    public SceneObject[] rulesGroupsArray => rulesScreen.Pages;
+    public Transform[] rulesTabBtnsTransArray => rulesScreen.Tabs;
+    public Transform? rulesSelectedTabArrowTrans => rulesScreen.TabArrow;
+
+    private void RulesUIInit()
+    {
+        rulesScreen = new RulesScreen(Catalog, BackButtonFunctions);
+        rulesScreen.Init();
+    }
+
+    public void SwitchRulesGroup(int v) => rulesScreen.SwitchRulesGroup(v);
+
+    // The keys page and the full-screen switch, wired at start-up and read each frame.
+    private KeysPage? keysPage;
+    private readonly FullscreenSwitch fullscreen = new();
+
+    private void KeysInit()
+    {
+        keysPage = new KeysPage(() => levelLoadingDone, () => curScreen == SCREENS.InGame, PauseGameFunction, Title);
+        keysPage.Init();
+    }
 }

@@ -22,8 +22,6 @@ public sealed class NameEntry(SaveSystem save, Snooker snooker, Match match, Fun
     /// <summary>The player whose avatar the grid chooses.</summary>
     public int AvatarPlayer { get; private set; }
     public Text?[] NameTexts => nameTexts;
-    public SceneObject?[] NameErrors => nameErrors;
-    public Image?[] AvatarImages => avatarImages;
 
     public void Init()
     {

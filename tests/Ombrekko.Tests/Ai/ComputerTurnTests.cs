@@ -62,7 +62,7 @@ public class ComputerTurnTests
             m.GameStartAfterToss();
         });
         var strike = c.RunToStrike(m => spin = m.spinValues.Y);
-        var expected = MainScript.CUEBALL_START_SNOOKER_POS + new Vector3(MainScript.SNOOKER_CUEBALL_SIDE_OFFSET, 0, 0);
+        var expected = MainScript.CUEBALL_START_SNOOKER_POS + new Vector3(Snooker.SNOOKER_CUEBALL_SIDE_OFFSET, 0, 0);
         Assert.True(Vector3.Distance(expected, c.T.CueBallPosition) < 1e-4, $"placed at {c.T.CueBallPosition}");
         Assert.Equal(ComputerAimSweep.AI_PLAIN_HIT_OFFSET, MathF.Abs(c.YawOffFrom(14, strike.Yaw)), 3);
         Assert.Equal(ComputerPlayer.AI_SNOOKER_OPENING_SPIN, spin);
@@ -80,7 +80,7 @@ public class ComputerTurnTests
             for (int i = 0; i < 40; i++)
                 spots.Add(m.Rules.ComputerCueBallSpot());
         });
-        float offset = MainScript.SNOOKER_CUEBALL_SIDE_OFFSET;
+        float offset = Snooker.SNOOKER_CUEBALL_SIDE_OFFSET;
         Assert.All(spots, s => Assert.Equal(MainScript.CUEBALL_START_SNOOKER_POS.Z, s.Z));
         Assert.All(spots, s => Assert.InRange(s.X, -offset, offset));
         Assert.All(spots, s => Assert.True(TableGeometry.InD(new Vector2(s.X, s.Z))));

@@ -89,7 +89,7 @@ public class TapToAimTests
                 var world = new Vector3(x, MainScript.CUEBALL_START_POS.Y, z);
                 var at = OnScreen(t, world);
                 // Clear of the view's own edge strip too, where a press never reaches the aim.
-                if (at.X > MainScript.SIDE_STRIP_LEFT * t.Main.screenWidth + 5 && at.X < strip - 5 && at.Y > 50 && at.Y < t.Main.screenHeight - 50)
+                if (at.X > AimRig.SIDE_STRIP_LEFT * t.Main.screenWidth + 5 && at.X < strip - 5 && at.Y > 50 && at.Y < t.Main.screenHeight - 50)
                 {
                     t.Place(1, world.X, world.Z);
                     found = at;

@@ -10,8 +10,8 @@ public sealed class ConfirmTests
         var m = table.Main;
         Assert.True(m.bBallInHand);
         Assert.True(m.ballInHandIndicatorObj.ActiveSelf);
-        Assert.True(table.Game.Find(MainScript.BALL_IN_HAND_UI_PATH)!.ActiveInHierarchy);
-        Assert.True(table.Game.Find(MainScript.PLACE_BALL_OK_BTN_PATH)!.ActiveInHierarchy);
+        Assert.True(table.Game.Find(InGamePaths.BALL_IN_HAND)!.ActiveInHierarchy);
+        Assert.True(table.Game.Find(InGamePaths.OK_BTN)!.ActiveInHierarchy);
         Assert.False(m.guideMainLineMesh.ActiveInHierarchy);
         Assert.All(m.balls, b => Assert.Equal(b.gObj.ActiveSelf, b.rb.IsKinematic));
         Assert.Same(m.cueSetPosHoldingRotatorTrans, m.cueSetPosTransform.Parent);
@@ -31,7 +31,7 @@ public sealed class ConfirmTests
         if (withEnterKey)
             table.Game.Input.Press(Key.Enter);
         else
-            table.Game.Input.Click(MainScript.PLACE_BALL_OK_BTN_PATH);
+            table.Game.Input.Click(InGamePaths.OK_BTN);
         table.Game.Run(1);
 
         var m = table.Main;
@@ -43,7 +43,7 @@ public sealed class ConfirmTests
         Assert.True(m.guideMainLineMesh.ActiveInHierarchy);
         Assert.True(m.guideColRingTrans.SceneObject.ActiveInHierarchy);
         Assert.False(m.ballInHandIndicatorObj.ActiveSelf);
-        Assert.False(table.Game.Find(MainScript.BALL_IN_HAND_UI_PATH)!.ActiveInHierarchy);
+        Assert.False(table.Game.Find(InGamePaths.BALL_IN_HAND)!.ActiveInHierarchy);
         Assert.False(table.Game.Find("Canvas/A/InGame/OkBtn")!.ActiveSelf);
         Assert.Same(m.cueGroupTransform, m.cueSetPosTransform.Parent);
         Assert.True(m.cuesObjArray[m.saveData.selectedCue[0]].ActiveSelf);
@@ -74,7 +74,7 @@ public sealed class ConfirmTests
         float aim = table.Main.inputToRotTarget.X;
         Platform.Ui.WindowRect? rect;
         using (table.Game.Engine.Enter())
-            rect = Platform.Ui.UiScreen.RectOf(MainScript.BALL_IN_HAND_CAM_AREA_PATH);
+            rect = Platform.Ui.UiScreen.RectOf(InGamePaths.BALL_IN_HAND_CAM_AREA);
         var centre = rect!.Value.Center;
         var input = table.Game.Input;
         input.PointerDown(centre.X, centre.Y);

@@ -58,9 +58,9 @@ public sealed class TopViewTests
     }
 
     [Theory]
-    [InlineData(false, false, MainScript.BALL_IN_HAND_KEY_SPEED)]
-    [InlineData(true, false, MainScript.BALL_IN_HAND_KEY_SPEED)]
-    [InlineData(true, true, MainScript.BALL_IN_HAND_KEY_SPEED * MainScript.FINE_AIM_FACTOR)]
+    [InlineData(false, false, AimRig.BALL_IN_HAND_KEY_SPEED)]
+    [InlineData(true, false, AimRig.BALL_IN_HAND_KEY_SPEED)]
+    [InlineData(true, true, AimRig.BALL_IN_HAND_KEY_SPEED * AimRig.FINE_AIM_FACTOR)]
     public void The_arrow_keys_move_the_ball_in_hand_at_a_set_speed_in_every_view_and_at_a_tenth_with_shift(bool topView, bool shift, float unitsPerSecond)
     {
         using var table = Placing.StartInHandOnEmptyTable(GAME_MODE.EIGHT_BALL, strikes: 1);

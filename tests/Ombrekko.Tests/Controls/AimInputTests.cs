@@ -100,9 +100,9 @@ public sealed class AimInputTests : IDisposable
         Assert.True(first > 0.5f);
 
         table.Game.Frames(1);
-        Assert.Equal(first * MainScript.MOMENTUM_DECAY, Main.inputValues.X, 5);
+        Assert.Equal(first * AimRig.MOMENTUM_DECAY, Main.inputValues.X, 5);
 
-        int expectedFrames = (int)MathF.Ceiling(MathF.Log(MainScript.MOMENTUM_STOP / first) / MathF.Log(MainScript.MOMENTUM_DECAY));
+        int expectedFrames = (int)MathF.Ceiling(MathF.Log(AimRig.MOMENTUM_STOP / first) / MathF.Log(AimRig.MOMENTUM_DECAY));
         float target = table.AimTarget();
         int frames = 0;
         while (Main.camEasingActive && frames < 1000)
@@ -176,7 +176,7 @@ public sealed class AimInputTests : IDisposable
         table.Do(m => m.camDistance = 25);
         table.Game.Input.Wheel(notches / 20);
         table.Game.Frames(1);
-        Assert.Equal(25 - notches / 20 * MainScript.WHEEL_NOTCH_PINCH_PIXELS / MainScript.TOCH_DIVIDR_P_WISE * MainScript.PINCH_DISTANCE_PER_DEGREE,
+        Assert.Equal(25 - notches / 20 * AimRig.WHEEL_NOTCH_PINCH_PIXELS / MainScript.TOCH_DIVIDR_P_WISE * AimRig.PINCH_DISTANCE_PER_DEGREE,
             Main.camDistance, 3);
 
         table.Game.Input.Wheel(notches);
@@ -222,8 +222,8 @@ public sealed class AimInputTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, MainScript.KEY_AIM_DEGREES_PER_SECOND)]
-    [InlineData(true, MainScript.KEY_AIM_DEGREES_PER_SECOND * MainScript.FINE_AIM_FACTOR)]
+    [InlineData(false, AimRig.KEY_AIM_DEGREES_PER_SECOND)]
+    [InlineData(true, AimRig.KEY_AIM_DEGREES_PER_SECOND * AimRig.FINE_AIM_FACTOR)]
     public void Arrow_keys_turn_the_aim_steadily_and_shift_turns_it_finely(bool shift, float degreesPerSecond)
     {
         float before = table.AimTarget();

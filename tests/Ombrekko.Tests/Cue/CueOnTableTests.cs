@@ -113,7 +113,7 @@ public sealed class CueOnTableTests : IDisposable
         });
 
         float reach = Vector3.Distance(Main.cueSetPosHoldingParentTrans.Position, MainScript.TABLE_CENTRE_ON_CLOTH);
-        Assert.Equal(MainScript.CUE_AWAY_MAX_RADIUS, reach, 3);
+        Assert.Equal(CueRig.AWAY_MAX_RADIUS, reach, 3);
     }
 
     [Fact]

@@ -127,7 +127,7 @@ public class HudTests
         using var g = RulesGame.Start(GAME_MODE.UK_EIGHT_BALL);
         g.Run(0.2);
         var seen = TargetIcons(g, 4);
-        Assert.Equal(new HashSet<int> { MainScript.BALL_ICON_UK_RED, MainScript.BALL_ICON_UK_YELLOW }, new HashSet<int>(seen));
+        Assert.Equal(new HashSet<int> { TargetBallImages.UK_RED, TargetBallImages.UK_YELLOW }, new HashSet<int>(seen));
         Assert.True(seen.Count >= 3);
     }
 
@@ -148,8 +148,8 @@ public class HudTests
 
     [Theory]
     [InlineData(GAME_MODE.EIGHT_BALL, 3, 3)]
-    [InlineData(GAME_MODE.UK_EIGHT_BALL, 3, MainScript.BALL_ICON_UK_RED)]
-    [InlineData(GAME_MODE.UK_EIGHT_BALL, 11, MainScript.BALL_ICON_UK_YELLOW)]
+    [InlineData(GAME_MODE.UK_EIGHT_BALL, 3, TargetBallImages.UK_RED)]
+    [InlineData(GAME_MODE.UK_EIGHT_BALL, 11, TargetBallImages.UK_YELLOW)]
     public void Balls_pocketed_while_the_table_is_open_line_up_in_the_strip(GAME_MODE game, int ball, int icon)
     {
         using var g = RulesGame.Start(game);

@@ -15,14 +15,14 @@ public sealed class InGameButtonsTests
         using var table = TableGame.Start();
         table.Do(m => m.ShowPowerMeter(true));
         table.Game.Run(0.5);
-        Assert.True(table.Game.Find(MainScript.CAMERA_BTN_PATH)!.ActiveInHierarchy);
+        Assert.True(table.Game.Find(InGamePaths.CAMERA_BTN)!.ActiveInHierarchy);
 
-        table.Game.Input.Click(MainScript.CAMERA_BTN_PATH);
+        table.Game.Input.Click(InGamePaths.CAMERA_BTN);
         Assert.Equal(MainScript.CAMERA_MODE.TOP, table.Main.cameraMode);
         Assert.Same(table.Main.cameraParentTopTrans, table.Main.mainCamera.Transform.Parent);
         table.Game.Run(1);
 
-        table.Game.Input.Click(MainScript.CAMERA_BTN_PATH);
+        table.Game.Input.Click(InGamePaths.CAMERA_BTN);
         Assert.Equal(MainScript.CAMERA_MODE.NORMAL, table.Main.cameraMode);
         Assert.Same(table.Main.cameraParentInGameTrans, table.Main.mainCamera.Transform.Parent);
     }
@@ -34,14 +34,14 @@ public sealed class InGameButtonsTests
         table.Game.Run(0.5);
         var ball = table.CueBallPosition;
 
-        table.Game.Input.Click(MainScript.CAMERA_BTN_PATH);
+        table.Game.Input.Click(InGamePaths.CAMERA_BTN);
 
         Assert.Equal(MainScript.CAMERA_MODE.TOP, table.Main.cameraMode);
         Assert.True(table.Main.bBallInHand);
         Assert.Equal(ball, table.CueBallPosition);
         // The hint stays, so the player knows the ball is in hand; the view area, which turns the player's view, goes.
-        Assert.True(table.Game.Find(MainScript.BALL_IN_HAND_UI_PATH)!.ActiveSelf);
-        Assert.False(table.Game.Find(MainScript.BALL_IN_HAND_CAM_AREA_PATH)!.ActiveSelf);
+        Assert.True(table.Game.Find(InGamePaths.BALL_IN_HAND)!.ActiveSelf);
+        Assert.False(table.Game.Find(InGamePaths.BALL_IN_HAND_CAM_AREA)!.ActiveSelf);
     }
 
     private static float Covered(Texture2D t) => Enumerable.Range(0, t.Width * t.Height).Count(i => t.Pixels[i * 4 + 3] > 128) / (float)(t.Width * t.Height);

@@ -85,22 +85,22 @@ public sealed class ScreenLayoutTests
         game.Run(1.5);
         Assert.True(game.Main.bBallInHand);
         AssertClean(game, "ball in hand with the toss banner", []);
-        game.Input.Click(MainScript.CAMERA_BTN_PATH);
+        game.Input.Click(InGamePaths.CAMERA_BTN);
         game.Run(2);
         AssertClean(game, "ball in hand seen from above", [.. TopViewClear(width, height), "ok"]);
-        game.Input.Click(MainScript.CAMERA_BTN_PATH);
+        game.Input.Click(InGamePaths.CAMERA_BTN);
         game.Run(2);
 
-        game.Input.Click(MainScript.PLACE_BALL_OK_BTN_PATH);
+        game.Input.Click(InGamePaths.OK_BTN);
         game.Run(3);
         Assert.True(game.Main.powerMeterActive);
         AssertClean(game, "aiming", AimingClear(width, height));
 
-        game.Input.Click(MainScript.CAMERA_BTN_PATH);
+        game.Input.Click(InGamePaths.CAMERA_BTN);
         game.Run(2);
         Assert.Equal(MainScript.CAMERA_MODE.TOP, game.Main.cameraMode);
         AssertClean(game, "top view", TopViewClear(width, height));
-        game.Input.Click(MainScript.CAMERA_BTN_PATH);
+        game.Input.Click(InGamePaths.CAMERA_BTN);
         game.Run(2);
 
         // The other player's turn: the other panel grows and takes the marker.
@@ -149,12 +149,12 @@ public sealed class ScreenLayoutTests
         if (game.Main.bBallInHand)
         {
             AssertClean(game, way + " ball in hand", []);
-            game.Input.Click(MainScript.PLACE_BALL_OK_BTN_PATH);
+            game.Input.Click(InGamePaths.OK_BTN);
         }
         game.Run(3);
         Assert.True(game.Main.powerMeterActive);
         AssertClean(game, way + " aiming", AimingClear(width, height));
-        game.Input.Click(MainScript.CAMERA_BTN_PATH);
+        game.Input.Click(InGamePaths.CAMERA_BTN);
         game.Run(2);
         AssertClean(game, way + " top view", TopViewClear(width, height));
     }
@@ -189,7 +189,7 @@ public sealed class ScreenLayoutTests
     public void Seen_from_above_the_player_panels_leave_every_pocket_open(int width, int height)
     {
         using var game = StartMatch(width, height);
-        game.Input.Click(MainScript.CAMERA_BTN_PATH);
+        game.Input.Click(InGamePaths.CAMERA_BTN);
         game.Run(2);
         Assert.Equal(MainScript.CAMERA_MODE.TOP, game.Main.cameraMode);
         var boxes = ScreenLayout.Measure(game).Boxes;

@@ -156,7 +156,7 @@ public class MatchFlowTests
         g.T.Do(m => m.AskHumanConcede());
         g.Run(1);
         Assert.Equal(MainScript.SCREENS.MessageBox, g.Main.curScreen);
-        Assert.Equal(MainScript.HUMAN_CONCEDE_QUESTION, TextOf(g, "Canvas/A/MessageBox/Box/Message"));
+        Assert.Equal(ConcedeFlow.HUMAN_CONCEDE_QUESTION, TextOf(g, "Canvas/A/MessageBox/Box/Message"));
         Assert.Equal("CANCEL", TextOf(g, "Canvas/A/MessageBox/Box/Buttons/Btn1/Text"));
         Assert.Equal("YES! CONCEDE", TextOf(g, "Canvas/A/MessageBox/Box/Buttons/Btn2/Text"));
         g.T.Game.Input.Click("Canvas/A/MessageBox/Box/Buttons/Btn1");

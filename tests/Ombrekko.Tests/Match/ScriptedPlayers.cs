@@ -108,7 +108,7 @@ public sealed class ScriptedPlayers(RulesGame g)
             }
         }
         g.T.Do(m => m.currentCueBallTrans.Position = best);
-        g.T.Game.Input.Click(MainScript.PLACE_BALL_OK_BTN_PATH);
+        g.T.Game.Input.Click(InGamePaths.OK_BTN);
         g.T.Game.Frames(1);
         Assert.False(M.bBallInHand, "the OK button did not take the placement");
     }

@@ -42,7 +42,7 @@ public class ConsentTests
         Assert.False(HasKey(game));
 
         Assert.True(game.Game.RunUntil(() => game.Game.Find("Camera") != null, 30), "the table scene never loaded");
-        game.Game.Run(MainScript.LEVEL_CONTINUE_DELAY + 0.2);
+        game.Game.Run(FirstLoadingScreen.LEVEL_CONTINUE_DELAY + 0.2);
         Assert.True(game.Shown(Consent));
         Assert.False(game.Shown(Loading));
         game.Game.Run(20);

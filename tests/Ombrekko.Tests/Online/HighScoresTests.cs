@@ -309,7 +309,7 @@ public class HighScoresTests
         Assert.Equal(25 + 1, contents.ChildCount);
 
         // A second set-up changes nothing.
-        game.Do(() => s.Init(77, "X", game.Game.Find(MainScript.HIGH_SCORES_PANEL)!));
+        game.Do(() => s.Init(77, "X", game.Game.Find(HighScoresPaths.PARENT)!));
         Assert.Equal((0, "Ann", 26), (s.sTS, s.pNS, contents.ChildCount));
     }
 

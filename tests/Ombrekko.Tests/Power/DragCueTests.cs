@@ -25,7 +25,7 @@ public sealed class DragCueTests : IDisposable
     }
 
     /// <summary>Window pixels of a full-power pull: 70 reference pixels of a 480-pixel-wide screen.</summary>
-    private float FullPull => Main.screenMul * MainScript.DRAG_CUE_FULL_PULL;
+    private float FullPull => Main.screenMul * DragCue.DRAG_CUE_FULL_PULL;
 
     [Theory]
     [InlineData(15, 0.8f)] // a quarter of a second forward

@@ -27,7 +27,7 @@ public sealed class HelpHandTests
         }
 
         Assert.Equal(1, brightest, 2);
-        Assert.True(lowest < MainScript.HELP_SLIDE_END_Y, $"the hand only got to {lowest}");
+        Assert.True(lowest < HelpHand.SLIDE_END_Y, $"the hand only got to {lowest}");
         Assert.True(appearances >= 2, $"the hand came {appearances} time(s) in 12 s");
     }
 

@@ -100,7 +100,7 @@ public sealed class LayoutTests
         t.Table.Game.Run(2);
         var meters = t.Table.Game.Find("Canvas/A/InGame/PowerMeters")!;
 
-        Assert.Equal(0.1f * MainScript.METER_SHOWN_X, meters.GetComponent<RectTransform>()!.AnchoredPosition.X, 1);
+        Assert.Equal(0.1f * ControlsLayout.METER_SHOWN_X, meters.GetComponent<RectTransform>()!.AnchoredPosition.X, 1);
         Assert.Equal(0, meters.GetComponent<CanvasGroup>()!.Alpha, 2);
         Assert.False(t.Main.powerMeterActive);
     }

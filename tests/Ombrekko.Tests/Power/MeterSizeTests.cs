@@ -14,13 +14,13 @@ public sealed class MeterSizeTests
         using var game = HeadlessGame.Start(new HeadlessOptions(Width: 1000, Height: 800));
         Assert.True(game.RunUntil(() => game.Find(MainScript.MSN)?.GetComponent<MainScript>() is { levelLoadingDone: true }, 30));
         Assert.Equal(0.5f, game.Find(Meters)!.Transform.LocalScale.X);
-        Assert.Equal(-MainScript.METER_SHOWN_X_SQUAREISH, UIAnimatorPowerMeter.targetPosX);
+        Assert.Equal(-ControlsLayout.METER_SHOWN_X_SQUAREISH, UIAnimatorPowerMeter.targetPosX);
     }
 
     [Theory]
-    [InlineData(1000, 800, 0.5f, MainScript.METER_SHOWN_X_SQUAREISH)]
-    [InlineData(1920, 1080, 1f, MainScript.METER_SHOWN_X)]
-    [InlineData(720, 1280, 1f, MainScript.METER_SHOWN_X)]
+    [InlineData(1000, 800, 0.5f, ControlsLayout.METER_SHOWN_X_SQUAREISH)]
+    [InlineData(1920, 1080, 1f, ControlsLayout.METER_SHOWN_X)]
+    [InlineData(720, 1280, 1f, ControlsLayout.METER_SHOWN_X)]
     public void Resizing_the_window_during_a_turn_sizes_and_places_the_meters_for_its_new_shape(int width, int height, float scale, float shownX)
     {
         using var t = new PowerTable(CONTROLS.SET_POWER);

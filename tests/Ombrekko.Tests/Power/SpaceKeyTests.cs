@@ -15,7 +15,7 @@ public sealed class SpaceKeyTests
         var input = t.Table.Game.Input;
 
         input.KeyDown(Key.Space);
-        t.Table.Game.Run(MainScript.KEY_FULL_PULL_SECONDS / 2);
+        t.Table.Game.Run(ShotKeys.FULL_PULL_SECONDS / 2);
         float pulled = t.Main.cueDistance;
         Assert.InRange(pulled, 0.45f, 0.55f);
         Assert.Equal(0, t.Main.strikeCount);

@@ -29,7 +29,7 @@ public class BreakTests
         Assert.Equal(breaker, MainScript.currentTurn);
         Assert.False(g.Main.bGameComplete);
         Assert.False(g.Main.ballsReplaced);
-        g.Run(MainScript.RE_RACK_DELAY - 0.1);
+        g.Run(RackLayout.RE_RACK_DELAY - 0.1);
         Assert.False(g.Main.ballsReplaced);
         g.Run(0.2);
         Assert.True(g.Main.ballsReplaced);
@@ -41,7 +41,7 @@ public class BreakTests
         for (int n = 1; n <= 15; n++)
             Assert.True(g.Shown(n), $"ball {n} is missing from the new rack");
         Assert.Equal(0, g.Main.racksPlayed);
-        Assert.Equal(MainScript.RE_RACK_MESSAGE_SECONDS, g.BannerSeconds(), 1);
+        Assert.Equal(RackLayout.RE_RACK_MESSAGE_SECONDS, g.BannerSeconds(), 1);
     }
 
     [Fact]
@@ -166,7 +166,7 @@ public class BreakTests
         Assert.Equal([MainScript.BALLS.STRIPES, MainScript.BALLS.SOLID], g.Main.ballsAssignment);
         Assert.Equal(TURN.PLAYER_1, MainScript.currentTurn);
         Assert.Equal(["You are on Yellows"], g.Banner);
-        Assert.Equal(MainScript.GROUP_MESSAGE_SECONDS, g.BannerSeconds(), 1);
+        Assert.Equal(EightBall.GROUP_MESSAGE_SECONDS, g.BannerSeconds(), 1);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class GroupTests
         Assert.Equal(group, g.Main.ballsAssignment[0]);
         Assert.NotEqual(group, g.Main.ballsAssignment[1]);
         Assert.Equal([message], g.Banner);
-        Assert.Equal(MainScript.GROUP_MESSAGE_SECONDS, g.BannerSeconds(), 1);
+        Assert.Equal(EightBall.GROUP_MESSAGE_SECONDS, g.BannerSeconds(), 1);
         Assert.Equal(TURN.PLAYER_1, MainScript.currentTurn);
     }
 

@@ -55,7 +55,7 @@ public class MatrixTests
         Assert.Equal(scores[^1].ToString(), TextOf(g, "Canvas/A/InGame/GuiScoreDisplay"));
         Assert.Equal(pots, matrix.ballsPottedArray.Take(pots.Length));
         Assert.Equal("", TextOf(g, Slots + pots.Length + "/Text"));
-        Assert.Equal(MainScript.MATRIX_ICON_OPACITY, g.Main.matrixBallsDisplayImgs[pots.Length]!.Color.A);
+        Assert.Equal(MatrixHwe.MATRIX_ICON_OPACITY, g.Main.matrixBallsDisplayImgs[pots.Length]!.Color.A);
         Assert.False(g.Main.bGameComplete);
     }
 
@@ -166,7 +166,7 @@ public class MatrixTests
         Assert.True(g.T.RunUntil(() => g.Main.bTossDone, 10));
         Assert.Equal("1", TextOf(g, "Canvas/A/InGame/RightSideText"));
         Assert.Equal("", TextOf(g, Slots + "0/Text"));
-        g.T.Game.Input.Click(MainScript.PLACE_BALL_OK_BTN_PATH);
+        g.T.Game.Input.Click(InGamePaths.OK_BTN);
         g.Table(12);
         g.Miss();
         g.Pot(12);

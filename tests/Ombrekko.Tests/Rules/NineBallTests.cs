@@ -180,8 +180,8 @@ public class NineBallTests
         using var g = RulesGame.Start(GAME_MODE.NINE_BALL);
         g.ShootFrom(new Vector2(0, MainScript.CUEBALL_START_POS.Z), g.T.Ball(1).trans.Position, 0.2f);
         Assert.Equal([MainScript.IllegalBreakMessage], g.Banner);
-        Assert.Equal(MainScript.RE_RACK_MESSAGE_SECONDS, g.BannerSeconds(), 1);
-        g.Run(MainScript.RE_RACK_DELAY);
+        Assert.Equal(RackLayout.RE_RACK_MESSAGE_SECONDS, g.BannerSeconds(), 1);
+        g.Run(RackLayout.RE_RACK_DELAY);
         Assert.True(g.Main.ballsReplaced);
         for (int n = 1; n <= 15; n++)
             Assert.Equal(n <= 9, g.Shown(n));

@@ -33,7 +33,7 @@ public class PracticeTests
     {
         using var g = Practice(game, rack);
         Assert.True(g.Main.canRePlaceCueBall);
-        Assert.True(g.T.Game.Find(MainScript.PLACE_CUE_BTN_PATH)!.ActiveInHierarchy);
+        Assert.True(g.T.Game.Find(InGamePaths.PLACE_CUE_BTN)!.ActiveInHierarchy);
         foreach (int n in rack[..^1])
         {
             g.Pot(n);

@@ -66,7 +66,7 @@ public class SnookerConcedeTests
         g.Run(1);
         Assert.True(g.Main.bGameComplete);
         Assert.Equal(TURN.PLAYER_1, g.Main.gameWinner);
-        Assert.Contains(RulesGame.P2 + MainScript.CONCEDED_SUFFIX, g.Banner);
+        Assert.Contains(RulesGame.P2 + ConcedeFlow.CONCEDED_SUFFIX, g.Banner);
         Assert.True(g.T.RunUntil(() => g.Main.curScreen == MainScript.SCREENS.GameOver, 10));
         Assert.Equal(1, g.Main.saveData.gamesWonVsCPU);
     }
@@ -121,12 +121,12 @@ public class SnookerConcedeTests
             m.AskHumanConcede();
         });
         g.Run(1);
-        Assert.Equal(MainScript.HUMAN_CONCEDE_QUESTION, TextOf(g, Box + "Message"));
+        Assert.Equal(ConcedeFlow.HUMAN_CONCEDE_QUESTION, TextOf(g, Box + "Message"));
         g.T.Game.Input.Click(Box + "Buttons/Btn2");
         Assert.True(g.T.RunUntil(() => g.Main.curScreen == MainScript.SCREENS.GameOver, 10));
         Assert.False(g.Main.bGamePaused);
         Assert.Equal(TURN.PLAYER_1, g.Main.gameWinner);
-        Assert.Contains(RulesGame.P2 + MainScript.CONCEDED_SUFFIX, g.Banner);
+        Assert.Contains(RulesGame.P2 + ConcedeFlow.CONCEDED_SUFFIX, g.Banner);
         Assert.Equal("0 Points", TextOf(g, "Canvas/A/GameOver/BG/Group/0/ScoreText"));
     }
 }

@@ -250,7 +250,7 @@ public class SnookerTests
         Assert.False(SecondShown());
         g.T.Do(m => m.strikeCount = 1);
         g.Play(s => s.Pot(1));
-        Assert.Equal(MainScript.BALL_ICON_ANY_COLOUR, Sprite(image));
+        Assert.Equal(Snooker.BALL_ICON_ANY_COLOUR, Sprite(image));
         g.Play(s => s.Pot(Blue));
         Assert.Equal(16, Sprite(image));
         Assert.False(SecondShown());

@@ -187,7 +187,7 @@ public class TimeTrialTests
         Assert.True(g.T.RunUntil(() => g.Main.bTossDone, 10));
         Assert.False(trial.timerStarted);
         Assert.Equal("4:00", TextOf(g, Clock));
-        g.T.Game.Input.Click(MainScript.PLACE_BALL_OK_BTN_PATH);
+        g.T.Game.Input.Click(InGamePaths.OK_BTN);
         Assert.False(g.Main.bBallInHand);
         g.Table(4);
         g.Miss();

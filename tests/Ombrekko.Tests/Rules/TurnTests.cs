@@ -27,7 +27,7 @@ public class TurnTests
         {
             for (int i = 0; i < 2; i++)
                 avatars[i] = SceneObject.Find(InGamePaths.PlayerAvatar(i))!.Transform;
-            marker = SceneObject.Find(MainScript.TURN_INDICATOR_PATH)!.Transform;
+            marker = SceneObject.Find(InGamePaths.TURN_INDICATOR)!.Transform;
         });
         g.BreakPotting(3);
         g.Table(2, 12);

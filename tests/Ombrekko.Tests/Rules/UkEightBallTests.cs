@@ -159,7 +159,7 @@ public class UkEightBallTests
         Assert.True(g.Main.bBallsAssigned);
         Assert.Equal(group.Assignment, g.Main.ballsAssignment);
         Assert.Equal(group.Banner, g.Banner);
-        Assert.Equal(MainScript.GROUP_MESSAGE_SECONDS, g.BannerSeconds(), 1);
+        Assert.Equal(EightBall.GROUP_MESSAGE_SECONDS, g.BannerSeconds(), 1);
         Assert.Equal(group.Shooter, MainScript.currentTurn);
     }
 
@@ -214,7 +214,7 @@ public class UkEightBallTests
         g.Table(2);
         g.Combination(2, 8, power: 0.2f);
         Assert.Equal(["Re-racking...\n" + Pocketed], g.Banner);
-        Assert.Equal(MainScript.RE_RACK_MESSAGE_SECONDS, g.BannerSeconds(), 1);
+        Assert.Equal(RackLayout.RE_RACK_MESSAGE_SECONDS, g.BannerSeconds(), 1);
         Assert.True(g.Main.ballsReplaced);
         Assert.False(g.Main.bBallsAssigned);
         for (int i = 0; i < 15; i++)
@@ -230,14 +230,14 @@ public class UkEightBallTests
     {
         using var g = AnnOnReds();
         g.Run(1.1);
-        Assert.Same(g.Main.guiBallsTex[MainScript.BALL_ICON_UK_RED], g.Main.guiBallDisplayImg!.Sprite);
+        Assert.Same(g.Main.guiBallsTex[TargetBallImages.UK_RED], g.Main.guiBallDisplayImg!.Sprite);
         g.Table(2, 12);
         g.Drive(2);
         Assert.Equal(TURN.PLAYER_2, MainScript.currentTurn);
         g.Run(1.1);
-        Assert.Same(g.Main.guiBallsTex[MainScript.BALL_ICON_UK_YELLOW], g.Main.guiBallDisplayImg.Sprite);
+        Assert.Same(g.Main.guiBallsTex[TargetBallImages.UK_YELLOW], g.Main.guiBallDisplayImg.Sprite);
         g.T.Do(m => m.ballsPottedArray[1] = MainScript.GROUP_SIZE);
         g.Run(1.1);
-        Assert.Same(g.Main.guiBallsTex[MainScript.BALL_ICON_BLACK], g.Main.guiBallDisplayImg.Sprite);
+        Assert.Same(g.Main.guiBallsTex[TargetBallImages.BLACK], g.Main.guiBallDisplayImg.Sprite);
     }
 }

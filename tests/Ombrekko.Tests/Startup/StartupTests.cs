@@ -28,7 +28,7 @@ public class StartupTests
         Assert.True(game.RunUntil(() => main.levelLoadingDone, 30));
 
         double expected = Logo.LOADING_START_DELAY + FramesToFillProgress() / 60.0 + Logo.ACTIVATE_DELAY
-            + MainScript.FIRST_LOADING_NAME_FADE_TIME + MainScript.LEVEL_CONTINUE_DELAY;
+            + FirstLoadingScreen.NAME_FADE_TIME + FirstLoadingScreen.LEVEL_CONTINUE_DELAY;
         // A handful of frames pass between the stages: a load is prepared one frame and activated the next.
         Assert.InRange(game.Seconds, expected, expected + 6 / 60.0);
         Assert.Same(main, MainScript.instance);

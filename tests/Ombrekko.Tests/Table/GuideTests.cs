@@ -107,7 +107,7 @@ public class GuideTests
         using var t = CutAt(0);
         float distance = Vector3.Distance(t.CueBallPosition, t.Main.guideColRingPosVec);
         // The cast starts 0.005 behind the cue ball.
-        Assert.Equal(distance + 0.005f - MainScript.GUIDE_LINE_SHORTENING, t.Main.guideMainLineTrans.LocalScale.Z, 3);
+        Assert.Equal(distance + 0.005f - AimGuide.GUIDE_LINE_SHORTENING, t.Main.guideMainLineTrans.LocalScale.Z, 3);
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public class RackTests
         Assert.Equal(Slot(t, 13), t.Ball(2).trans.Position);
         Assert.Equal(Slot(t, 11), t.Ball(3).trans.Position);
         Assert.Equal(Slot(t, MainScript.snkrPSA[9]), t.Ball(10).trans.Position);
-        Assert.Equal(MainScript.CUEBALL_START_SNOOKER_POS + new Vector3(MainScript.SNOOKER_CUEBALL_SIDE_OFFSET, 0, 0), t.CueBallPosition);
+        Assert.Equal(MainScript.CUEBALL_START_SNOOKER_POS + new Vector3(Snooker.SNOOKER_CUEBALL_SIDE_OFFSET, 0, 0), t.CueBallPosition);
         Assert.True(TableGeometry.InD(new Vector2(t.CueBallPosition.X, t.CueBallPosition.Z)));
         Assert.All(t.Main.balls.Where(b => b.gObj.ActiveSelf), b => Assert.True(Vector3.Distance(b.trans.Position, t.CueBallPosition) >= 1f));
     }

@@ -20,7 +20,7 @@ public class CueSelectTests
         Assert.Equal(0, g.Main.cuePTC);
         Assert.Equal("Select Cue [ Ann ]", g.TextOf(MainScript.SELECT_CUE_PATH + "Title"));
         Assert.Same(g.Main.selectCueBtnObjsTrans[1], g.Main.selectCueSelectedObjTrans!.Parent);
-        Assert.True(g.T.Game.Find(MainScript.CUE_SELECT_PARENT)!.ActiveSelf);
+        Assert.True(g.T.Game.Find(SelectCuePaths.CUES)!.ActiveSelf);
         Assert.Equal([false, true, false, false, false, false], g.Main.cueSelCuesObjArray.Select(c => c.Enabled));
     }
 
@@ -54,7 +54,7 @@ public class CueSelectTests
         using var g = OpenSelection();
         g.Click(MainScript.SELECT_CUE_PATH + "BackBtn");
         Assert.Equal(MainScript.SCREENS.Pause, g.Main.curScreen);
-        Assert.False(g.T.Game.Find(MainScript.CUE_SELECT_PARENT)!.ActiveSelf);
+        Assert.False(g.T.Game.Find(SelectCuePaths.CUES)!.ActiveSelf);
     }
 
     [Theory]
@@ -68,11 +68,11 @@ public class CueSelectTests
         Assert.Equal(MainScript.SCREENS.SelectCue, menu.Screen);
         Assert.Equal(player, menu.Main.cuePTC);
         Assert.Equal(title, menu.Caption(MainScript.SELECT_CUE_PATH + "Title").Value);
-        Assert.True(menu.Game.Find(MainScript.CUE_SELECT_PARENT)!.ActiveSelf);
+        Assert.True(menu.Game.Find(SelectCuePaths.CUES)!.ActiveSelf);
         Assert.True(menu.Main.cueSelCuesObjArray[menu.Main.saveData.selectedCue[player]].Enabled);
         menu.Back();
         Assert.Equal(MainScript.SCREENS.EnterName, menu.Screen);
-        Assert.False(menu.Game.Find(MainScript.CUE_SELECT_PARENT)!.ActiveSelf);
+        Assert.False(menu.Game.Find(SelectCuePaths.CUES)!.ActiveSelf);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public class FirstMatchHelpTests
         Assert.True(menu.Main.cueBallTransform.SceneObject.ActiveSelf);
 
         // The toss waits for the player however long the help stays open.
-        menu.Game.Run(TOSS_DELAY + 5);
+        menu.Game.Run(MatchStart.TOSS_DELAY + 5);
         Assert.Equal(SCREENS.Help, menu.Screen);
         Assert.False(menu.Main.bTossDone);
         Assert.True(menu.Main.playingFirstMatch);
@@ -41,7 +41,7 @@ public class FirstMatchHelpTests
             menu.Click(HelpBack);
         Assert.Equal(SCREENS.InGame, menu.Screen);
         Assert.False(menu.Main.bGamePaused);
-        Assert.True(menu.Game.RunUntil(() => menu.Main.bTossDone && menu.Main.bBallInHand, TOSS_AFTER_HELP_DELAY + AFTER_TOSS_DELAY + 1));
+        Assert.True(menu.Game.RunUntil(() => menu.Main.bTossDone && menu.Main.bBallInHand, GamePause.TOSS_AFTER_HELP_DELAY + MatchStart.AFTER_TOSS_DELAY + 1));
         Assert.False(menu.Main.playingFirstMatch);
         Assert.Equal(TURN.PLAYER_1, menu.Read(_ => currentTurn));
     }
@@ -61,7 +61,7 @@ public class FirstMatchHelpTests
         StartFromNames(menu);
         Assert.True(menu.Game.RunUntil(() => menu.Screen != SCREENS.Loading, 5));
         Assert.Equal(SCREENS.InGame, menu.Screen);
-        Assert.True(menu.Game.RunUntil(() => menu.Main.bTossDone, TOSS_DELAY + AFTER_TOSS_DELAY + 1));
+        Assert.True(menu.Game.RunUntil(() => menu.Main.bTossDone, MatchStart.TOSS_DELAY + MatchStart.AFTER_TOSS_DELAY + 1));
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public class FirstMatchHelpTests
         Assert.True(menu.Game.RunUntil(() => menu.Main.bTossDone, 5));
 
         menu.Do(m => m.CallbackRestart());
-        Assert.True(menu.Game.RunUntil(() => menu.Main.bTossDone, LOADING_SECONDS + TOSS_DELAY + AFTER_TOSS_DELAY + 1));
+        Assert.True(menu.Game.RunUntil(() => menu.Main.bTossDone, LOADING_SECONDS + MatchStart.TOSS_DELAY + MatchStart.AFTER_TOSS_DELAY + 1));
         Assert.Equal(SCREENS.InGame, menu.Screen);
     }
 

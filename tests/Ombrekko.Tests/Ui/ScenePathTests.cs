@@ -108,7 +108,7 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live, ScenePathTests.
             paths.AddRange(KeyboardPaths.Key(i), KeyboardPaths.KeyCaption(i));
         for (int i = 0; i < MainScript.TOTAL_AVATARS; i++)
             paths.Add(SelectAvatarPaths.Avatar(i));
-        for (int i = 0; i < MainScript.TT_BALL_ICONS; i++)
+        for (int i = 0; i < InGameHud.TT_BALL_ICONS; i++)
             paths.Add(InGamePaths.TimeTrialBall(i));
         for (int i = 0; i < MainScript.T_POOL_GOLA_COUNT; i++)
             paths.AddRange(InGamePaths.MatrixBall(i), InGamePaths.MatrixBallText(i), InGamePaths.MatrixBallNum(i));

@@ -7,7 +7,7 @@ namespace Ombrekko.Tests.Ui;
 /// <summary>A match on the table whose screens are driven by clicks on their scene paths, each click followed by the screen change it starts.</summary>
 public sealed class ScreensGame : IDisposable
 {
-    public const string PAUSE_BUTTON = MainScript.PAUSE_BTN_PATH;
+    public const string PAUSE_BUTTON = InGamePaths.PAUSE_BTN;
 
     private ScreensGame(TableGame table) => T = table;
 

@@ -12,7 +12,7 @@ public class SetupScreensTests
     {
         using var menu = MenuGame.Start();
         Assert.Equal(MainScript.SCREENS.MainMenu, menu.Screen);
-        Assert.True(menu.Shown(MainScript.GAME_NAME_PATH));
+        Assert.True(menu.Shown(MainMenuPaths.GAME_NAME));
         menu.ToNames();
 
         Assert.Equal(("", "Jack"), (menu.NameCaption(0), menu.NameCaption(1)));
@@ -20,17 +20,17 @@ public class SetupScreensTests
         Assert.True(menu.Shown(Names + "Player0/NameBtn/Error"));
         Assert.False(menu.Shown(Names + "Player1/NameBtn/Error"));
         Assert.Same(InGameAvatars.For(1), menu.Game.Find(Names + "Player1/AvatarBtn")!.GetComponent<Image>()!.Sprite);
-        Assert.False(menu.Shown(MainScript.NAME_ERROR_PATH));
+        Assert.False(menu.Shown(EnterNamePaths.NAME_ERROR));
 
         menu.Click(Names + "StartGameBtn");
-        Assert.True(menu.Shown(MainScript.NAME_ERROR_PATH));
+        Assert.True(menu.Shown(EnterNamePaths.NAME_ERROR));
         Assert.Equal(MainScript.SCREENS.EnterName, menu.Screen);
         menu.Game.Run(2);
         Assert.Equal(MainScript.SCREENS.EnterName, menu.Screen);
 
         // Any later press on the screen puts the message away.
         menu.Game.Input.Tap(5, 700);
-        Assert.False(menu.Shown(MainScript.NAME_ERROR_PATH));
+        Assert.False(menu.Shown(EnterNamePaths.NAME_ERROR));
     }
 
     [Theory]
@@ -46,7 +46,7 @@ public class SetupScreensTests
             m.playerNameTexts[1]!.Value = second;
         });
         menu.Click(Names + "StartGameBtn");
-        Assert.True(menu.Shown(MainScript.NAME_ERROR_PATH));
+        Assert.True(menu.Shown(EnterNamePaths.NAME_ERROR));
         Assert.Equal(MainScript.SCREENS.EnterName, menu.Screen);
     }
 
@@ -67,7 +67,7 @@ public class SetupScreensTests
         Assert.Equal(["Ann", "Jack"], menu.Main.saveData.playerNames);
         Assert.Equal((GAME_MODE.EIGHT_BALL, MODE_TYPE.VS_HUMAN), (menu.Main.gameMode, menu.Main.modeType));
         Assert.False(menu.Shown("Canvas/A/EnterName"));
-        Assert.False(menu.Shown(MainScript.GAME_NAME_PATH));
+        Assert.False(menu.Shown(MainMenuPaths.GAME_NAME));
         Assert.True(menu.Game.RunUntil(() => menu.Main.bTossDone, 10));
     }
 
@@ -81,7 +81,7 @@ public class SetupScreensTests
         Assert.Equal(MainScript.SCREENS.SelectAvatar, menu.Screen);
         Assert.Equal("Choose Avatar [ Jack ]", menu.Caption(MainScript.SELECT_AVATAR + "Title").Value);
         Assert.True(menu.Shown(MainScript.SELECT_AVATAR + "Names"));
-        Assert.Equal(MainScript.AVATAR_GRID_Y_PLAYER_2, menu.Game.Find(MainScript.SELECT_AVATAR + "Avatars")!.GetComponent<RectTransform>()!.AnchoredPosition.Y);
+        Assert.Equal(NameEntry.AVATAR_GRID_Y_PLAYER_2, menu.Game.Find(MainScript.SELECT_AVATAR + "Avatars")!.GetComponent<RectTransform>()!.AnchoredPosition.Y);
         menu.Click(MainScript.SELECT_AVATAR + "Avatars/3");
         Assert.Equal(MainScript.SCREENS.EnterName, menu.Screen);
         Assert.Equal("David", menu.NameCaption(1));
@@ -99,7 +99,7 @@ public class SetupScreensTests
 
         menu.Click(Names + "Player0/AvatarBtn");
         Assert.False(menu.Shown(MainScript.SELECT_AVATAR + "Names"));
-        Assert.Equal(MainScript.AVATAR_GRID_Y_PLAYER_1, menu.Game.Find(MainScript.SELECT_AVATAR + "Avatars")!.GetComponent<RectTransform>()!.AnchoredPosition.Y);
+        Assert.Equal(NameEntry.AVATAR_GRID_Y_PLAYER_1, menu.Game.Find(MainScript.SELECT_AVATAR + "Avatars")!.GetComponent<RectTransform>()!.AnchoredPosition.Y);
         menu.Click(MainScript.SELECT_AVATAR + "Avatars/9");
         Assert.Equal("", menu.NameCaption(0));
         Assert.Equal(9, menu.Main.saveData.chosenAvatar[0]);
@@ -200,7 +200,7 @@ public class SetupScreensTests
         menu.Type("Ann");
         menu.Back();
         menu.Click(Names + "StartGameBtn");
-        Assert.True(menu.Shown(MainScript.NAME_ERROR_PATH));
+        Assert.True(menu.Shown(EnterNamePaths.NAME_ERROR));
         Assert.Equal(MainScript.SCREENS.EnterName, menu.Screen);
     }
 

@@ -91,7 +91,7 @@ public class RateGameTests
         {
             SaveSystem.startupCounter = start;
             if (rated)
-                Engine.Current.Settings.SetInt(MainScript.USER_RATED_KEY, 1);
+                Engine.Current.Settings.SetInt(RatePrompt.USER_RATED_KEY, 1);
             m.alreadyAskedToRate = askedThisRun;
         });
         g.Open(m => m.AskToRate());
@@ -116,10 +116,10 @@ public class RateGameTests
         using var g = ScreensGame.Start();
         g.T.Do(_ => SaveSystem.startupCounter = 3);
         g.Open(m => m.AskToRate());
-        Assert.Equal(MainScript.RATE_GAME_MESSAGE, g.TextOf("Canvas/A/RateGameMsg/Box/Message"));
+        Assert.Equal(RatePrompt.RATE_GAME_MESSAGE, g.TextOf("Canvas/A/RateGameMsg/Box/Message"));
         g.Click("Canvas/A/RateGameMsg/Box/Later");
         Assert.Equal(MainScript.SCREENS.MainMenu, g.Main.curScreen);
-        Assert.False(g.T.Game.Settings.HasKey(MainScript.USER_RATED_KEY));
+        Assert.False(g.T.Game.Settings.HasKey(RatePrompt.USER_RATED_KEY));
         g.Open(m => m.AskToRate());
         Assert.Equal(MainScript.SCREENS.MainMenu, g.Main.curScreen);
     }
@@ -133,8 +133,8 @@ public class RateGameTests
         int before = g.T.Game.Log.Count;
         g.Click("Canvas/A/RateGameMsg/Box/RateNow");
         Assert.Equal(MainScript.SCREENS.MainMenu, g.Main.curScreen);
-        Assert.Equal(1, g.T.Game.Settings.GetInt(MainScript.USER_RATED_KEY));
-        Assert.Equal(1, g.T.Game.Settings.GetInt(MainScript.USER_RATED_VERSION_KEY));
+        Assert.Equal(1, g.T.Game.Settings.GetInt(RatePrompt.USER_RATED_KEY));
+        Assert.Equal(1, g.T.Game.Settings.GetInt(RatePrompt.USER_RATED_VERSION_KEY));
         Assert.Single(g.T.Game.Log.Skip(before), l => l.Contains("no rate-this-game address is set", StringComparison.Ordinal));
     }
 }

@@ -61,7 +61,7 @@ public static class SelectCueBuilder
     {
         var parent = new SceneObject(ScenePath.Name(SelectCuePaths.CUES)) { Layer = GameLayers.Cue };
         var group = new SceneObject(ScenePath.Name(SelectCuePaths.CUE_GROUP), parent.Transform) { Layer = GameLayers.Cue };
-        float unit = InterfaceUnit(CUE_DISTANCE, MainScript.CAMERA_FIELD_OF_VIEW, false, 0);
+        float unit = InterfaceUnit(CUE_DISTANCE, ProjectionBlend.CAMERA_FIELD_OF_VIEW, false, 0);
         float scale = (CUE_TIP_X - CUE_BUTT_X) * unit / (CueMesh.Length * MODEL_SCALE);
         for (int i = 0; i < CueDesign.All.Length; i++)
         {

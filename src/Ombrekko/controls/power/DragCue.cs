@@ -11,6 +11,9 @@ namespace Ombrekko;
 /// </summary>
 internal sealed class DragCue(MainScript main) : IPowerScheme
 {
+    /// <summary>Reference pixels of pull that give full power.</summary>
+    public const float DRAG_CUE_FULL_PULL = 70f;
+
     private const float RAY_LENGTH = 100f;
 
     /// <summary>The touchable part of the cue, in the cue's own space: the shaft behind the tip, thick enough for a finger.</summary>
@@ -113,7 +116,7 @@ internal sealed class DragCue(MainScript main) : IPowerScheme
 
     private void Pull(float now)
     {
-        currentPull = Math.Clamp(PullPixels(PlatformInput.MousePosition) / (main.screenMul * MainScript.DRAG_CUE_FULL_PULL), 0, 1);
+        currentPull = Math.Clamp(PullPixels(PlatformInput.MousePosition) / (main.screenMul * DRAG_CUE_FULL_PULL), 0, 1);
         if (currentPull > main.strikePowerVal)
             main.strikePowerVal = currentPull;
         if (currentPull < main.strikePowerVal && shotStartTime == 0)

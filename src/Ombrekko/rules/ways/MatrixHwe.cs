@@ -10,6 +10,7 @@ namespace Ombrekko;
 /// </summary>
 public sealed class MatrixHwe(MainScript mainScript) : WayToPlay(mainScript)
 {
+    public const float MATRIX_ICON_OPACITY = 0.3f;
     public const int DEFAULT_LIVES = 1;
     public const float BALL_NUM_RAISE = 35;
     public const string LIFE_LOST_MESSAGE = "FOUL! 1 Life Lost";
@@ -151,7 +152,7 @@ public sealed class MatrixHwe(MainScript mainScript) : WayToPlay(mainScript)
         for (int i = 0; i < MainScript.T_POOL_GOLA_COUNT; i++)
         {
             if (mSC.matrixBallsDisplayImgs[i] is { } slot)
-                slot.Color = Color.White.WithAlpha(MainScript.MATRIX_ICON_OPACITY);
+                slot.Color = Color.White.WithAlpha(MATRIX_ICON_OPACITY);
             if (mSC.matrixBallsDisplayTexts[i] is { } label)
                 label.Value = "";
             mSC.matrixBallNumsRects[i]?.SceneObject.SetActive(true);

@@ -111,7 +111,7 @@ public sealed class TimeTrialHwe(MainScript mainScript) : WayToPlay(mainScript)
             multiplier = streak >= 1 ? multiplier + MULTIPLIER_STEP * streak : Lowered(multiplier);
             streak = 0;
         }
-        if (streak >= MainScript.TT_BALL_ICONS)
+        if (streak >= InGameHud.TT_BALL_ICONS)
         {
             multiplier += MULTIPLIER_STEP * streak;
             streak = 0;
@@ -171,7 +171,7 @@ public sealed class TimeTrialHwe(MainScript mainScript) : WayToPlay(mainScript)
     {
         mSC.UpdateScore(mSC.scoreValue + (int)(scoreMultiplier * POT_POINTS));
         currentTime += Math.Max(FIRST_RACK_POT_BONUS - currentRackNum, 1);
-        if (backToBackPots <= MainScript.TT_BALL_ICONS && mSC.ttBallsDisplayImgs[backToBackPots - 1] is { } icon)
+        if (backToBackPots <= InGameHud.TT_BALL_ICONS && mSC.ttBallsDisplayImgs[backToBackPots - 1] is { } icon)
             icon.Sprite = mSC.guiBallsTex[mSC.Rules.BallIcon(n)];
     }
 
