@@ -14,6 +14,7 @@ public sealed partial class MainScript
             ReadScreenMetrics();
         MenuSystemUpdate();
         MusicPlayerUpdate();
+        NetPlayUpdate();
         CustomizeCameraFollow();
         CueSelectionFollowCamera();
         if (bGamePaused || cycle.Phase == ShotPhase.GameOver)

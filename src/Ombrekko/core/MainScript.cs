@@ -72,6 +72,9 @@ public sealed partial class MainScript : Component
         Loading = 19,
         Console = 20,
         Null = 21,
+        PlayOnline = 22,
+        OnlineHost = 23,
+        OnlineJoin = 24,
     }
 
     /// <summary>One of the 21 balls, made once at start-up and never replaced.</summary>

@@ -43,6 +43,8 @@ public sealed class SaveBlock
     [ValidRange(0, COUNT_MAX)] public int snHiFrmScr;
     public bool bShowHelp = true;
     [ValidRange(0, 3)] public int snkrRedSelected;
+    [ValidRange(0, COUNT_MAX)] public int gamesPlayedOnline;
+    [ValidRange(0, COUNT_MAX)] public int gamesWonOnline;
 
     /// <summary>The aim sensitivity the game can use: far beyond it the aim would spin or freeze.</summary>
     public const double SENSITIVITY_MIN = 0.1, SENSITIVITY_MAX = 4;

@@ -7,10 +7,10 @@ namespace Ombrekko;
 /// </summary>
 public sealed class GameCatalog
 {
-    /// <summary>The four games and five ways, in the order the menus show them.</summary>
+    /// <summary>The four games and six ways, in the order the menus show them.</summary>
     public static GameCatalog Standard { get; } = new(
         [EightBall.Type, NineBall.Type, UkEightBall.Type, Snooker.Type],
-        [Computer.Type, Versus.Type, Practice.Type, TimeTrialHwe.Type, MatrixHwe.Type]);
+        [Computer.Type, Versus.Type, Practice.Type, TimeTrialHwe.Type, MatrixHwe.Type, VersusOnline.Type]);
 
     private GameCatalog(IReadOnlyList<GameType> games, IReadOnlyList<WayType> ways)
     {

@@ -110,6 +110,7 @@ public sealed partial class MainScript
         Register(SCREENS.GameOverSolo, back: QuitToMainMenu);
         Register(SCREENS.MessageBox, back: () => MessageBoxOnClickBtn(0));
         Register(SCREENS.Loading);
+        RegisterOnlineScreens();
     }
 
     private void Register(SCREENS id, Action? back = null, Action? enter = null, Action? leave = null) =>
