@@ -7,8 +7,8 @@ namespace Ombrekko;
 /// <summary>The line under each player's panel in a match played online: here, or being waited for.</summary>
 public sealed class PresenceLines
 {
-    public const string HERE = "● ONLINE";
-    public const string RECONNECTING = "● RECONNECTING…";
+    public const string HERE = "ONLINE";
+    public const string RECONNECTING = "RECONNECTING…";
     public static readonly Color HereColour = new(0.35f, 0.85f, 0.45f);
     public static readonly Color AwayColour = new(1f, 0.72f, 0.25f);
 

@@ -13,8 +13,9 @@ internal static class NetTables
         Assert.Equal(a.Count, b.Count);
         for (int i = 0; i < a.Count; i++)
         {
-            Assert.Equal(a[i].Strike.Aim, b[i].Strike.Aim);
-            Assert.Equal(a[i].Rest.AsEnumerable(), b[i].Rest.AsEnumerable());
+            Assert.True(a[i].Strike.Aim == b[i].Strike.Aim, $"shot {i} of {a.Count} was struck differently");
+            Assert.True(a[i].Strike.Table.SequenceEqual(b[i].Strike.Table), $"shot {i} of {a.Count} was struck on different tables: cue ball {a[i].Strike.CueBall} and {b[i].Strike.CueBall}");
+            Assert.True(a[i].Rest.SequenceEqual(b[i].Rest), $"shot {i} of {a.Count} came to rest differently: cue ball {a[i].Rest[0]} and {b[i].Rest[0]}, pots {a[i].Pots.Length} and {b[i].Pots.Length}, first touch {a[i].FirstTouch} and {b[i].FirstTouch}, cushions {a[i].Cushions.Length} and {b[i].Cushions.Length}, steps {a[i].Steps} and {b[i].Steps}, spin {a[i].Strike.Spin}, aimed {a[i].Strike.AimedBall}, power {a[i].Strike.Power}, prediction {a[i].Strike.Prediction.Surface} {a[i].Strike.Prediction.Ball}");
             Assert.Equal(a[i].Pots.AsEnumerable(), b[i].Pots.AsEnumerable());
         }
         Assert.Equal(host.gameWinner, guest.gameWinner);

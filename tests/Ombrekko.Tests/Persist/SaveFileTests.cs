@@ -26,10 +26,12 @@ public class SaveFileTests
         Assert.DoesNotContain("\n", text);
         using var doc = JsonDocument.Parse(text);
         var keys = doc.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
-        Assert.Equal(35, keys.Length);
+        Assert.Equal(37, keys.Length);
         Assert.Equal(SaveBlockJson.KeysInOrder, keys);
         Assert.Equal("obPlayerID", keys[0]);
         Assert.Equal("snkrRedSelected", keys[34]);
+        // The online record comes after the fields every older file has.
+        Assert.Equal(["gamesPlayedOnline", "gamesWonOnline"], keys[35..]);
         var id = doc.RootElement.GetProperty("obPlayerID").GetString()!;
         Assert.Equal(10, id.Length);
         Assert.All(id, c => Assert.Contains(c, SaveSystem.ID_ALPHABET));

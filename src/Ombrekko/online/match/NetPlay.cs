@@ -139,16 +139,21 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
     {
         if (At != Stage.Playing)
             return;
+        // The hub takes the next strike only after the rest of the last one: a strike in the frame of that rest waits for it.
+        ReportRest();
         if (main.Match.Turn == Side)
             link?.Strike(StrikeWire.Message(Played, strike));
         Still(strike.Table);
         Played++;
     }
 
-    // Both tables start the shot from the very same state: the balls where the strike says, and not one of them
-    // still creeping, however long each table waited before it.
+    // Both tables start the shot from the very same state: the balls where the strike says, not one of them still
+    // creeping, and those on the cloth held to it, however long each table waited and whatever came before.
     private void Still(ImmutableArray<BallRest> table)
     {
+        // Free to move and on the same collision mode on both tables, whichever of them last had the cue ball in hand.
+        main.SetAllBallKinematic(false, 99, MainScript.T_SB_COUNT, main.balls);
+        OnCloth(main.currentCueBallRBody, main.currentCueBallTrans.Position);
         foreach (var spot in table)
         {
             if (spot.Ball == ShotRecord.CUE_BALL || spot.Ball > main.balls.Length || !spot.OnTable)
@@ -156,7 +161,14 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
             var ball = main.balls[spot.Ball - 1];
             ball.trans.Position = spot.Position;
             ball.rb.Velocity = Vector3.Zero;
+            OnCloth(ball.rb, spot.Position);
         }
+    }
+
+    private static void OnCloth(Platform.Physics.Rigidbody body, Vector3 at)
+    {
+        if (at.Y == MainScript.CUEBALL_START_POS.Y)
+            body.FreezePositionY = true;
     }
 
     private bool Open()
@@ -287,7 +299,7 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
     /// <summary>After each rest, where the balls lie, whose shot is next and the score, from both tables.</summary>
     private void ReportRest()
     {
-        if (main.Shots.Last is not { } last || ReferenceEquals(last, reported) || !main.bBallIsStanding)
+        if (main.Shots.Last is not { } last || ReferenceEquals(last, reported))
             return;
         reported = last;
         var positions = StrikeWire.Spots(last.Rest);
