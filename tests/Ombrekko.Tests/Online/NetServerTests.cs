@@ -36,6 +36,8 @@ public sealed class NetServerTests
         Assert.Equal(PresenceLines.RECONNECTING, NetPair.PresenceOf(pair.Guest, TURN.PLAYER_2));
         Assert.False(host.NetPlay.OpponentOnline);
 
+        Assert.True(pair.Until(() => host.curScreen == MainScript.SCREENS.MessageBox, 60), "the host was never offered to claim the match: " + pair.Describe());
+
         line.Mend();
         Assert.True(pair.PlayToResult(600), "the match did not go on to the result screen: " + pair.Describe());
         Assert.True(guest.NetPlay.LinkUp && host.NetPlay.OpponentOnline);

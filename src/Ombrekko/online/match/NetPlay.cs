@@ -110,6 +110,12 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
 
     public void Claim() => link?.Claim();
 
+    private void LeaveToMenu()
+    {
+        Leave();
+        main.QuitToMainMenu();
+    }
+
     /// <summary>Every frame: the news from the hub, the opponent's next strike, this table's rests, the absence.</summary>
     public void Update()
     {
@@ -399,6 +405,9 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
     {
         if (!Away)
         {
+            // Back in time: the offer to claim or leave goes away by itself.
+            if (claimOffered && main.curScreen == MainScript.SCREENS.MessageBox)
+                main.SwitchToPrevScreen();
             awaySince = double.NaN;
             claimOffered = false;
             return;
@@ -408,6 +417,6 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
         if (claimOffered || OpponentOnline || AwaySeconds < MatchLimits.CLAIM_AFTER_SECONDS || main.curScreen != MainScript.SCREENS.InGame)
             return;
         claimOffered = true;
-        main.MessageBoxShow(2, OpponentName + " has been away for a minute.", [Leave, Claim], [LEAVE_BUTTON, CLAIM_BUTTON]);
+        main.MessageBoxShow(2, OpponentName + " has been away for a minute.", [LeaveToMenu, Claim], [LEAVE_BUTTON, CLAIM_BUTTON]);
     }
 }
