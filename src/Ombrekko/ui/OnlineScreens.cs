@@ -31,7 +31,9 @@ public sealed class OnlineScreens(MainScript main, Func<KeyboardScript?> keyboar
 
     private NetPlay Net => main.NetPlay;
 
-    public string Name => PlayerName.Clean(nameText.Value) is { Length: > 0 } name ? name : "PLAYER";
+    public const string DEFAULT_NAME = "PLAYER";
+
+    public string Name => PlayerName.Clean(nameText.Value) is { Length: > 0 } name ? name : DEFAULT_NAME;
 
     public void Init(GameCatalog catalog)
     {
@@ -86,7 +88,7 @@ public sealed class OnlineScreens(MainScript main, Func<KeyboardScript?> keyboar
     {
         main.gameNameTargetPos = 1;
         if (nameText.Value.Length == 0)
-            nameText.Value = PlayerName.Shown(main.saveData.playerNames[0]);
+            nameText.Value = PlayerName.Clean(main.saveData.playerNames[0]) is { Length: > 0 } saved ? PlayerName.Shown(saved) : DEFAULT_NAME;
         Show(game, racks);
         var s = main.saveData;
         record.Value = s.gamesPlayedOnline == 0 ? "" : $"Matches won online: {s.gamesWonOnline} of {s.gamesPlayedOnline}";

@@ -20,8 +20,8 @@ public static class OnlineScreensBuilder
         MenuKit.CycleButton(choose, ScenePath.Name(OnlinePaths.GAME_BTN), "GAME", new Vector2(-240, 90), new Vector2(220, 70), picture: false);
         MenuKit.CycleButton(choose, ScenePath.Name(OnlinePaths.RACKS_BTN), "RACKS", new Vector2(0, 90), new Vector2(220, 70), picture: false);
         MenuKit.CycleButton(choose, ScenePath.Name(OnlinePaths.NAME_BTN), "YOUR NAME", new Vector2(240, 90), new Vector2(220, 70), picture: false);
-        MenuKit.Paragraph(choose, "Line", "Host a match and tell your friend its code, or join with the code your friend gives you.", new Vector2(0, 20), new Vector2(660, 70));
-        UiNodes.AddText(UiNodes.Node(choose, ScenePath.Name(OnlinePaths.RECORD), new Vector2(0, -55), new Vector2(660, 34)), "", 22, MenuWidgets.Faint);
+        MenuKit.Paragraph(choose, "Line", "Host a match and tell your friend its code, or join with the code your friend gives you.", new Vector2(0, -175), new Vector2(660, 70));
+        UiNodes.AddText(UiNodes.Node(choose, ScenePath.Name(OnlinePaths.RECORD), new Vector2(0, -70), new Vector2(660, 34)), "", 22, MenuWidgets.Faint);
         MenuWidgets.Button(choose, ScenePath.Name(OnlinePaths.HOST_BTN), "HOST", new Vector2(-150, -130), new Vector2(240, 80), MenuWidgets.Accent);
         MenuWidgets.Button(choose, ScenePath.Name(OnlinePaths.JOIN_BTN), "JOIN", new Vector2(150, -130), new Vector2(240, 80), GameOverBuilder.SecondButtonColour);
 
