@@ -40,7 +40,7 @@ public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelect
 
     /// <summary>The names of the ways of <paramref name="catalog"/> that can be chosen, the default first.</summary>
     public static IReadOnlyList<string> BuiltWaysOf(GameCatalog catalog) =>
-        [.. catalog.Ways.Where(w => w.IsBuilt).Select(w => w.Name).OrderBy(name => name != DEFAULT_WAY)];
+        [.. catalog.Ways.Where(w => w.IsBuilt && w.OwnScreen == null).Select(w => w.Name).OrderBy(name => name != DEFAULT_WAY)];
 
     /// <summary>
     /// Builds a request from the option values for a game of <paramref name="catalog"/> (the standard one by default);
@@ -59,6 +59,8 @@ public sealed record MatchRequest(GAME_MODE Game, MODE_TYPE Way, int RacksSelect
         way ??= DEFAULT_WAY;
         if (catalog.WayNamed(way) is not { } wayType)
             return Fail($"Unknown way to play '{way}'; available ways to play: {ways}.", out error);
+        if (wayType.OwnScreen != null)
+            return Fail($"{way} is not available yet; available ways to play: {ways} ({way} is picked on the main menu).", out error);
         if (!wayType.IsBuilt)
             return Fail($"{way} is not available yet; available ways to play: {ways}.", out error);
         var (mode, type) = (gameType.Game, wayType.Way);

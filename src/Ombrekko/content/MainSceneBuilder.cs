@@ -29,6 +29,7 @@ public static class MainSceneBuilder
         EnterNameBuilder.Build(screens);
         yield return null;
         MainMenuBuilder.Build(screens, options.Catalog);
+        OnlineScreensBuilder.Build(screens);
         KeyboardBuilder.Build(screens);
         NotificationBuilder.Build(canvas);
         yield return null;

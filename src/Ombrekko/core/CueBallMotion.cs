@@ -6,8 +6,9 @@ namespace Ombrekko;
 /// The cue ball's part of the fixed step: its damping ladder and rolling look, the extra downward force, its mesh's
 /// sideways spin and the top or back spin pushed along the strike after the first contact.
 /// </summary>
+/// <param name="shots">The recorder of the shot running now: a replay's own while one runs.</param>
 /// <param name="onRealTable">Whether the match plays the real table, whose cloth moves a ball on it without the ladder.</param>
-public sealed class CueBallMotion(TableBalls table, ShotCycle cycle, ShotRecorder shots, SpinControl spin, Func<bool> onRealTable)
+public sealed class CueBallMotion(TableBalls table, ShotCycle cycle, Func<ShotRecorder> shots, SpinControl spin, Func<bool> onRealTable)
 {
     /// <summary>The speed the predicted first contact hands on, damped with the cue ball until it is played.</summary>
     public float SpeedOnHit { get; set; }
@@ -46,7 +47,7 @@ public sealed class CueBallMotion(TableBalls table, ShotCycle cycle, ShotRecorde
         if (cycle.SpinApplies)
         {
             ref var values = ref spin.Values;
-            table.CurrentBody.Velocity += (shots.Strike?.Aim ?? default) * values.Y;
+            table.CurrentBody.Velocity += (shots().Strike?.Aim ?? default) * values.Y;
             values.Y *= 0.94f;
         }
     }

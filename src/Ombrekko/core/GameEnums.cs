@@ -17,6 +17,8 @@ public enum MODE_TYPE
     PRACTICE = 2,
     TIME_TRIAL = 3,
     MATRIX = 4,
+    /// <summary>Against a friend on another machine, through the match server.</summary>
+    ONLINE = 5,
     TOURNAMENT = 6,
 }
 

@@ -22,7 +22,7 @@ public sealed partial class MainScript
     public static bool IsCushionTag(string tag) => tag is COL_SIDE_TAG or COL_SIDE_END_TAG or COL_HOLE_TAG;
 
     private CueBallMotion? cueBallMotion;
-    private CueBallMotion CueBall => cueBallMotion ??= new CueBallMotion(Table, cycle, Shots, Spin, () => OnRealTable);
+    private CueBallMotion CueBall => cueBallMotion ??= new CueBallMotion(Table, cycle, () => Shots, Spin, () => OnRealTable);
 
     public float velocityOnHit { get => CueBall.SpeedOnHit; set => CueBall.SpeedOnHit = value; }
     public float spinRotationY { get => CueBall.SpinRotationY; set => CueBall.SpinRotationY = value; }

@@ -17,6 +17,7 @@ public sealed partial class MainScript
         MenuSystemUpdate();
         MusicPlayerUpdate();
         Tournaments.Update();
+        NetPlayUpdate();
         CustomizeCameraFollow();
         CueSelectionFollowCamera();
         if (bGamePaused || cycle.Phase == ShotPhase.GameOver)

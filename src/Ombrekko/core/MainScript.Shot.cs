@@ -32,6 +32,9 @@ public sealed partial class MainScript
     private ShotFlow Shot => shot ??= new ShotFlow(this, cycle, session);
 
     public void HitTheBall(float s) => Shot.Strike(s);
+
+    /// <summary>Plays a strike made on another table, from the cue ball where it now stands.</summary>
+    public void PlayStrike(ShotStrike strike) => Shot.Launch(strike);
     private void CheckFirstBallColFxdUp() => Shot.ResolveFirstContact();
     public void OnCueBallCollisionEnter(Collision contact) => Shot.CueBallContact(contact);
     private void DetermineBallStand() => Shot.DetectRest();

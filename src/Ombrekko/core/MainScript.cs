@@ -74,7 +74,10 @@ public sealed partial class MainScript : Component
         Tournament = 21,
         Bracket = 22,
         Champion = 23,
-        Null = 24,
+        PlayOnline = 24,
+        OnlineHost = 25,
+        OnlineJoin = 26,
+        Null = 27,
     }
 
     /// <summary>One of the 21 balls, made once at start-up and never replaced.</summary>

@@ -16,21 +16,35 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
     {
         if (cycle.Phase == ShotPhase.GameOver)
             return;
+        var from = main.currentCueBallTrans.Position;
+        var forward = main.cueParentObjTransform.Forward;
+        bool aimed = Physics.SphereCast(from, MainScript.S_CAST_RADIUS_BIG, forward, out var hit, 100f, main.ballsLayerMask);
+        Launch(new ShotStrike(from, main.cueParentObjTransform.EulerAngles.Y, forward, s, main.spinValues, main.GuidePrediction,
+            aimed ? MainScript.BallNumberOf(hit.Collider.SceneObject) : null, aimed ? Angles.Between(forward, -hit.Normal) : 0,
+            BallRest.Table(from, true, main.balls)));
+    }
+
+    /// <summary>
+    /// Plays <paramref name="strike"/> from where the cue ball stands: the player's own, or one played on another
+    /// table and sent here, which then runs exactly as it ran there.
+    /// </summary>
+    public void Launch(ShotStrike strike)
+    {
+        if (cycle.Phase == ShotPhase.GameOver)
+            return;
+        float s = strike.Power;
+        bool aimed = strike.AimedBall != null;
         bool fromHand = main.canRePlaceCueBall;
         var aiming = cycle.Save();
+        main.spinValues = strike.Spin;
         main.canRePlaceCueBall = false;
         main.Match.Struck();
         main.HidePlaceCueBallAndSpinButtons();
-        main.cueBallPosOnHit = main.currentCueBallTrans.Position;
-        var forward = main.cueParentObjTransform.Forward;
+        main.cueBallPosOnHit = strike.CueBall;
         if (main.OnRealTable)
-            StrikeRealBall(forward, s);
+            StrikeRealBall(strike.Aim, s);
         else
-            main.currentCueBallRBody.Velocity = forward * MainScript.FULL_POWER_SPEED * s;
-        bool aimed = Physics.SphereCast(main.cueBallPosOnHit, MainScript.S_CAST_RADIUS_BIG, forward, out var hit, 100f, main.ballsLayerMask);
-        var strike = new ShotStrike(main.cueBallPosOnHit, main.cueParentObjTransform.EulerAngles.Y, forward, s, main.spinValues, main.GuidePrediction,
-            aimed ? MainScript.BallNumberOf(hit.Collider.SceneObject) : null, aimed ? Angles.Between(forward, -hit.Normal) : 0,
-            BallRest.Table(main.cueBallPosOnHit, true, main.balls));
+            main.currentCueBallRBody.Velocity = strike.Aim * MainScript.FULL_POWER_SPEED * s;
         main.Shots.Begin(strike);
         if (aimed)
             main.velocityOnHit = MainScript.FULL_POWER_SPEED * s;

@@ -19,6 +19,7 @@ public sealed class OnlineSettings
 
     public const string HIGH_SCORES_HOST = "highScoresHost";
     public const string HIGH_SCORES_KEY = "highScoresKey";
+    public const string MATCH_HOST = "matchHost";
     public const string CONSENT_URL = "consentUrl";
     public const string PRIVACY_POLICY_URL = "privacyPolicyUrl";
     public const string REQUEST_TIMEOUT = "requestTimeoutSeconds";
@@ -37,6 +38,7 @@ public sealed class OnlineSettings
     {
         [HIGH_SCORES_HOST] = "OMBREKKO_HIGH_SCORES_HOST",
         [HIGH_SCORES_KEY] = "OMBREKKO_HIGH_SCORES_KEY",
+        [MATCH_HOST] = "OMBREKKO_MATCH_HOST",
         [CONSENT_URL] = "OMBREKKO_CONSENT_URL",
         [PRIVACY_POLICY_URL] = "OMBREKKO_PRIVACY_POLICY_URL",
         [REQUEST_TIMEOUT] = "OMBREKKO_REQUEST_TIMEOUT_SECONDS",
@@ -52,6 +54,9 @@ public sealed class OnlineSettings
     public string? HighScoresHost { get; private init; }
 
     public string? HighScoresKey { get; private init; }
+
+    /// <summary>The match server's address, as the high-score host is written; the high-score host when it is not set, since one server serves both.</summary>
+    public string? MatchHost { get; private init; }
     public Uri? ConsentUrl { get; private init; }
     public string? PrivacyPolicyUrl { get; private init; }
 
@@ -85,6 +90,7 @@ public sealed class OnlineSettings
         {
             HighScoresHost = host?.AbsoluteUri.TrimEnd('/'),
             HighScoresKey = key,
+            MatchHost = (ServiceAddress(MATCH_HOST, Value(MATCH_HOST), logError) ?? host)?.AbsoluteUri.TrimEnd('/'),
             ConsentUrl = ServiceAddress(CONSENT_URL, Value(CONSENT_URL), logError),
             PrivacyPolicyUrl = Value(PRIVACY_POLICY_URL),
             RequestTimeout = timeout,

@@ -47,6 +47,8 @@ public sealed class SaveBlock
     [ValidRange(0, COUNT_MAX)] public int tournamentsWon;
     /// <summary>The table's physics for the next matches, by its name; a save from before it plays classic.</summary>
     public string physics = PhysicsModels.CLASSIC;
+    [ValidRange(0, COUNT_MAX)] public int gamesPlayedOnline;
+    [ValidRange(0, COUNT_MAX)] public int gamesWonOnline;
 
     /// <summary>The aim sensitivity the game can use: far beyond it the aim would spin or freeze.</summary>
     public const double SENSITIVITY_MIN = 0.1, SENSITIVITY_MAX = 4;

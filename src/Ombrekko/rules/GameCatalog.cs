@@ -10,7 +10,7 @@ public sealed class GameCatalog
     /// <summary>The four games and six ways, in the order the menus show them.</summary>
     public static GameCatalog Standard { get; } = new(
         [EightBall.Type, NineBall.Type, UkEightBall.Type, Snooker.Type],
-        [Computer.Type, Versus.Type, Practice.Type, TimeTrialHwe.Type, MatrixHwe.Type, TournamentWay.Type]);
+        [Computer.Type, Versus.Type, Practice.Type, TimeTrialHwe.Type, MatrixHwe.Type, VersusOnline.Type, TournamentWay.Type]);
 
     private GameCatalog(IReadOnlyList<GameType> games, IReadOnlyList<WayType> ways)
     {

@@ -15,7 +15,7 @@ public sealed partial class MainScript
     private MatchStart? start;
     private MatchStart Starter => start ??= new MatchStart(this, cycle, session);
 
-    private void StartRequestedMatch(MatchRequest request) => Starter.StartRequested(request);
+    internal void StartRequestedMatch(MatchRequest request) => Starter.StartRequested(request);
 
     public void ApplyPlayerNamesInputData(string player1, string player2)
     {

@@ -15,11 +15,13 @@ public sealed class ScreenRouter
     public const float OUT_THRESHOLD = 0.05f;
     public const float IN_THRESHOLD = 0.003f;
 
-    private readonly Screen?[] screens = new Screen?[(int)SCREENS.Null];
+    private static readonly int Count = (int)Enum.GetValues<SCREENS>().Max() + 1;
+
+    private readonly Screen?[] screens = new Screen?[Count];
     private float animVel;
 
     /// <summary>Each screen's panel, indexed by its value; none for <see cref="SCREENS.Null"/> or a screen without one.</summary>
-    public SceneObject?[] Panels { get; } = new SceneObject?[(int)SCREENS.Null];
+    public SceneObject?[] Panels { get; } = new SceneObject?[Count];
 
     public SCREENS Current { get; set; } = SCREENS.Null;
 

@@ -95,6 +95,7 @@ public sealed partial class MainScript
         Register(SCREENS.MessageBox, back: () => MessageBoxOnClickBtn(0));
         Register(SCREENS.Loading);
         RegisterTournamentScreens();
+        RegisterOnlineScreens();
     }
 
     private void Register(SCREENS id, Action? back = null, Action? enter = null, Action? leave = null) =>

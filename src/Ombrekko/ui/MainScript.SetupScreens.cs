@@ -16,7 +16,7 @@ public sealed partial class MainScript
         foreach (var game in catalog.Games)
             MenuControls.Wire(MainMenuBuilder.CONTENTS + game.CardButton, () => OnClickGameBtn(game.Game), game.IsBuilt);
         foreach (var way in MainMenuBuilder.SoloWays(catalog))
-            MenuControls.Wire(MainMenuBuilder.CONTENTS + way.Button.Name, () => OnClickSoloBtn(way), way.IsBuilt && catalog.Game(way.OnlyGame!.Value).IsBuilt);
+            MenuControls.Wire(MainMenuBuilder.CONTENTS + way.Button.Name, () => OnClickSoloBtn(way), way.IsBuilt && (way.OnlyGame is not { } only || catalog.Game(only).IsBuilt));
         MenuControls.Wire(MainMenuPaths.RULES_BTN, () => SwitchScreen(SCREENS.Rules));
         MenuControls.Wire(MainMenuPaths.CUSTOMIZE_BTN, GoToCustomize);
         MenuControls.Wire(MainMenuPaths.SETTINGS_BTN, GoToSettings);
@@ -51,6 +51,11 @@ public sealed partial class MainScript
 
     private void OnClickSoloBtn(WayType way)
     {
+        if (way.OwnScreen is { } screen)
+        {
+            SwitchScreen(screen);
+            return;
+        }
         SwitchScreen(SCREENS.EnterName);
         SetGameMode(way.OnlyGame!.Value);
         SetModeType(way.Way);

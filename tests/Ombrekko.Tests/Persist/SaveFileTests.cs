@@ -26,11 +26,12 @@ public class SaveFileTests
         Assert.DoesNotContain("\n", text);
         using var doc = JsonDocument.Parse(text);
         var keys = doc.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
-        Assert.Equal(38, keys.Length);
+        Assert.Equal(40, keys.Length);
         Assert.Equal(SaveBlockJson.KeysInOrder, keys);
         Assert.Equal("obPlayerID", keys[0]);
         Assert.Equal("snkrRedSelected", keys[34]);
-        Assert.Equal(("tournamentsPlayed", "tournamentsWon", "physics"), (keys[35], keys[36], keys[37]));
+        // The newer records come after the fields every older file has.
+        Assert.Equal(["tournamentsPlayed", "tournamentsWon", "physics", "gamesPlayedOnline", "gamesWonOnline"], keys[35..]);
         var id = doc.RootElement.GetProperty("obPlayerID").GetString()!;
         Assert.Equal(10, id.Length);
         Assert.All(id, c => Assert.Contains(c, SaveSystem.ID_ALPHABET));

@@ -7,7 +7,7 @@ public class InstantReplayTests
 {
     // What only shows the game and moves on its own with time: the view's and the cue's easing, the HUD's cycling ball
     // picture, and the replay's own workings.
-    public static readonly string[] Presentation = ["main.cameraRig.", "main.aim.<cue>P.", "main.gBITD", "main.hud.playerScaleVelocities", "main.replay.", "main.replayHud."];
+    public static readonly string[] Presentation = ["main.cameraRig.", "main.aim.<cue>P.", "main.gBITD", "main.targetImages.", "main.hud.playerScaleVelocities", "main.playerPanels.", "main.replay.", "main.replayHud."];
 
     public static TheoryData<Key> SpeedKeys() => [Key.Digit1, Key.Digit2, Key.Digit4];
 

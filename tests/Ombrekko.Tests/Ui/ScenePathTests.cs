@@ -33,6 +33,7 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live, ScenePathTests.
         typeof(MainScenePaths),
         typeof(ReplayPaths),
         typeof(MatchesPaths),
+        typeof(OnlinePaths),
     ];
 
     /// <summary>
@@ -81,7 +82,7 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live, ScenePathTests.
         for (int i = 0; i < 2; i++)
         {
             paths.AddRange(GameOverPaths.Avatar(i), GameOverPaths.AvatarName(i), GameOverPaths.AvatarScore(i), MessageBoxPaths.Button(i), MessageBoxPaths.ButtonText(i));
-            paths.AddRange(InGamePaths.PlayerPanel(i), InGamePaths.PlayerScaleParent(i), InGamePaths.PlayerAvatar(i), InGamePaths.PlayerName(i), InGamePaths.PlayerScore(i));
+            paths.AddRange(InGamePaths.PlayerPanel(i), InGamePaths.PlayerScaleParent(i), InGamePaths.PlayerAvatar(i), InGamePaths.PlayerName(i), InGamePaths.PlayerScore(i), InGamePaths.PlayerPresence(i));
             paths.AddRange(EnterNamePaths.Player(i), EnterNamePaths.NameBtn(i), EnterNamePaths.NameText(i), EnterNamePaths.NameMarker(i), EnterNamePaths.AvatarBtn(i), EnterNamePaths.AvatarCaption(i), EnterNamePaths.CueBtn(i));
         }
         for (int i = 0; i < MainScript.T_SETTINGS_GROUPS; i++)

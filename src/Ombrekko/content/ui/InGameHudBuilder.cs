@@ -81,6 +81,10 @@ public static class InGameHudBuilder
         var score = UiNodes.Node(scale, ScenePath.Name(InGamePaths.PlayerScore(i)), new Vector2(textX, -18), new Vector2(PANEL_WIDTH - AVATAR_SIZE - 30, 28), side);
         score.GetComponent<RectTransform>()!.Pivot = textPivot;
         UiNodes.AddText(score, "0", 22, TurnColour, align, bold: true);
+        var presence = UiNodes.Node(holder, ScenePath.Name(InGamePaths.PlayerPresence(i)), new Vector2(left ? 12 : -12, -(AVATAR_SIZE + 8) / 2f - 18), new Vector2(PANEL_WIDTH, 26), side);
+        presence.GetComponent<RectTransform>()!.Pivot = textPivot;
+        UiNodes.AddText(presence, "", 18, TextColour, align, bold: true).Wrap = false;
+        presence.SetActive(false);
 
         if (!left)
             return;

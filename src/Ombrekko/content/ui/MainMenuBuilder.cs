@@ -15,8 +15,8 @@ public static class MainMenuBuilder
     public const string CONTENTS = MainMenuPaths.CONTENTS + "/";
     public const float BANNER_WIDTH = 560;
     public const float CARD_STEP = 250;
-    public const float WIDE_BUTTON_STEP = 236;
-    public const float WIDE_BUTTON_WIDTH = 220;
+    public const float WIDE_BUTTON_STEP = 180;
+    public const float WIDE_BUTTON_WIDTH = 170;
     public const float ICON_STEP = 70;
 
     private static readonly Vector2 CardRowCentre = new(0, 60);

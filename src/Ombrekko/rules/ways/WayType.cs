@@ -20,7 +20,13 @@ public sealed record WayType(MODE_TYPE Way, string Name, WayButton Button, Func<
     /// </summary>
     public GAME_MODE? OnlyGame { get; init; }
 
-    public bool PickedOnMainMenu => OnlyGame != null;
+    /// <summary>
+    /// The screen a way of its own button on the main menu opens, for any game: playing online opens the screen that
+    /// hosts or joins a match. Such a way is not offered on the way-to-play screen nor on the command line.
+    /// </summary>
+    public MainScript.SCREENS? OwnScreen { get; init; }
+
+    public bool PickedOnMainMenu => OnlyGame != null || OwnScreen != null;
 
     /// <summary>Set up on a screen of its own, opened from the way's own button on the main menu; the way-to-play screen does not offer it.</summary>
     public bool HasOwnSetup { get; init; }

@@ -82,6 +82,9 @@ public static class InGamePaths
 
     public static string PlayerScore(int i) => PlayerScaleParent(i) + "/Score";
 
+    /// <summary>Under player <paramref name="i"/>'s panel in a match played online: here, away, or waited for.</summary>
+    public static string PlayerPresence(int i) => PlayerPanel(i) + "/Presence";
+
     public static string TimeTrialBall(int i) => TIME_TRIAL_BALLS + "/" + ScenePath.Num(i);
 
     public static string MatrixBall(int i) => MATRIX_BALLS + "/" + ScenePath.Num(i);

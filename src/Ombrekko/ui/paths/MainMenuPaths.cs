@@ -14,6 +14,7 @@ public static class MainMenuPaths
     public const string MATRIX_BTN = CONTENTS + "/MatrixBtn";
     public const string RULES_BTN = CONTENTS + "/RulesBtn";
     public const string TOURNAMENT_BTN = SCREEN + "/TournamentBtn";
+    public const string PLAY_ONLINE_BTN = CONTENTS + "/PlayOnlineBtn";
     public const string CUSTOMIZE_BTN = SCREEN + "/CustomizeBtn";
     public const string SETTINGS_BTN = SCREEN + "/SettingsBtn";
     public const string ICONS = SCREEN + "/IconsGroup";

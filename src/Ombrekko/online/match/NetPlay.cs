@@ -1,0 +1,422 @@
+using System.Collections.Immutable;
+using System.Numerics;
+using Ombrekko.Hosting;
+using Ombrekko.Online;
+using Ombrekko.Platform;
+using Ombrekko.Platform.Timing;
+
+namespace Ombrekko;
+
+/// <summary>
+/// This game's side of a match against a friend on another machine: hosting or joining through the link, starting
+/// the match both tables play, sending this player's strikes and every rest, playing the opponent's strikes in order
+/// as they arrive (their cue turned to the aim first), and the opponent's or the link's absence. The hub keeps the
+/// order; each table runs every shot itself, and the shooter's table settles any difference.
+/// </summary>
+public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
+{
+    /// <summary>How long the opponent's cue takes to turn to their aim before the strike.</summary>
+    public const float AIM_TURN_SECONDS = 0.9f;
+
+    /// <summary>How long it then rests on the aim before striking.</summary>
+    public const float AIM_HOLD_SECONDS = 0.4f;
+
+    public const string CLAIM_BUTTON = "CLAIM WIN";
+    public const string LEAVE_BUTTON = "LEAVE";
+    public const float RESULT_BANNER_SECONDS = 5;
+
+    public enum Stage
+    {
+        Idle,
+        /// <summary>Asked the hub to host or join; no answer yet.</summary>
+        Asking,
+        /// <summary>Hosted: the code waits for a friend.</summary>
+        Hosting,
+        Playing,
+        Over,
+    }
+
+    private readonly SortedDictionary<int, StrikeMessage> arrived = [];
+    private readonly PresenceLines presence = new();
+    private IMatchLink? link;
+    private StrikeMessage? turning;
+    private float turnFrom;
+    private float turnTime;
+    private ShotRecord? reported;
+    private double awaySince = double.NaN;
+    private bool claimOffered;
+    private bool atTable;
+
+    public Stage At { get; private set; }
+
+    /// <summary>The invite code once the hub has answered.</summary>
+    public string? Code { get; private set; }
+
+    /// <summary>Why the last host or join was turned down, for the screen that asked.</summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>This player's seat: the host plays as player 1, the guest as player 2.</summary>
+    public int Seat { get; private set; }
+
+    public TURN Side => (TURN)Seat;
+
+    public TURN OpponentSide => (TURN)global::Ombrekko.Online.Seat.Other(Seat);
+
+    public bool OpponentOnline { get; private set; } = true;
+
+    /// <summary>This game's own connection to the hub is up.</summary>
+    public bool LinkUp { get; private set; } = true;
+
+    /// <summary>The first shot's breaker, drawn by the host.</summary>
+    public int Breaker { get; private set; }
+
+    /// <summary>Strikes played on this table in the match, both players'; the next one's number.</summary>
+    public int Played { get; private set; }
+
+    public bool Away => !OpponentOnline || !LinkUp;
+
+    /// <summary>Seconds since the opponent or the link went away; 0 while both are here.</summary>
+    public double AwaySeconds => double.IsNaN(awaySince) ? 0 : Time.UnscaledElapsed - awaySince;
+
+    public string OpponentName => PlayerName.Shown(main.saveData.playerNames[(int)OpponentSide]);
+
+    public string WaitingText => "waiting for " + OpponentName + "…";
+
+    public void Host(GAME_MODE game, int racks, string name)
+    {
+        if (!Open())
+            return;
+        var random = main.Engine.Random;
+        link!.Host(new HostRequest((int)game, racks, PlayerName.Clean(name), random.Next(), MatchHubProtocol.PHYSICS_CLASSIC, random.Next(2)));
+    }
+
+    public void Join(string code, string name)
+    {
+        if (InviteCode.Normalize(code) is not { } normal)
+        {
+            Problem = $"An invite code is {InviteCode.LENGTH} letters and digits.";
+            return;
+        }
+        if (Open())
+            link!.Join(new JoinRequest(normal, PlayerName.Clean(name)));
+    }
+
+    /// <summary>Gives the match up (or the wait for a friend) and closes the link.</summary>
+    public void Leave()
+    {
+        link?.Leave();
+        Close(Stage.Idle);
+    }
+
+    public void Claim() => link?.Claim();
+
+    private void LeaveToMenu()
+    {
+        Leave();
+        main.QuitToMainMenu();
+    }
+
+    /// <summary>Every frame: the news from the hub, the opponent's next strike, this table's rests, the absence.</summary>
+    public void Update()
+    {
+        while (link != null && link.TryTake(out var news))
+            Take(news);
+        if (At != Stage.Playing)
+        {
+            presence.Hide();
+            return;
+        }
+        if (main.curScreen == MainScript.SCREENS.InGame)
+            atTable = true;
+        if (main.modeType != MODE_TYPE.ONLINE || (atTable && main.curScreen == MainScript.SCREENS.MainMenu))
+        {
+            // The player went back to the menu in the middle of the match.
+            Leave();
+            return;
+        }
+        ReportRest();
+        PlayArrived();
+        WatchAbsence();
+        presence.Show(this);
+    }
+
+    /// <summary>A strike played on this table: this player's goes to the hub.</summary>
+    public void Struck(ShotStrike strike)
+    {
+        if (At != Stage.Playing)
+            return;
+        // The hub takes the next strike only after the rest of the last one: a strike in the frame of that rest waits for it.
+        ReportRest();
+        if (main.Match.Turn == Side)
+            link?.Strike(StrikeWire.Message(Played, strike));
+        Still(strike.Table);
+        Played++;
+    }
+
+    // Both tables start the shot from the very same state: the balls where the strike says, not one of them still
+    // creeping, and those on the cloth held to it, however long each table waited and whatever came before.
+    private void Still(ImmutableArray<BallRest> table)
+    {
+        // Free to move and on the same collision mode on both tables, whichever of them last had the cue ball in hand.
+        main.SetAllBallKinematic(false, 99, MainScript.T_SB_COUNT, main.balls);
+        OnCloth(main.currentCueBallRBody, main.currentCueBallTrans.Position);
+        foreach (var spot in table)
+        {
+            if (spot.Ball == ShotRecord.CUE_BALL || spot.Ball > main.balls.Length || !spot.OnTable)
+                continue;
+            var ball = main.balls[spot.Ball - 1];
+            ball.trans.Position = spot.Position;
+            ball.rb.Velocity = Vector3.Zero;
+            OnCloth(ball.rb, spot.Position);
+        }
+    }
+
+    private static void OnCloth(Platform.Physics.Rigidbody body, Vector3 at)
+    {
+        if (at.Y == MainScript.CUEBALL_START_POS.Y)
+            body.FreezePositionY = true;
+    }
+
+    private bool Open()
+    {
+        Problem = null;
+        Code = null;
+        link ??= connect();
+        if (link == null)
+        {
+            Problem = "No match server is set.";
+            return false;
+        }
+        At = Stage.Asking;
+        return true;
+    }
+
+    private void Close(Stage stage)
+    {
+        link?.Dispose();
+        link = null;
+        turning = null;
+        arrived.Clear();
+        At = stage;
+    }
+
+    private void Take(MatchNews news)
+    {
+        switch (news)
+        {
+            case MatchNews.Answered { Answer: { Refusal: { } refusal } }:
+                Problem = refusal.Message;
+                Close(Stage.Idle);
+                break;
+            case MatchNews.Answered { Answer.State: { } state }:
+                Code = state.Code;
+                if (state.Phase == MatchPhase.Waiting)
+                {
+                    At = Stage.Hosting;
+                    OBUtils.DebugLog("hosting the match with the invite code " + Code);
+                }
+                else
+                    Begin(state);
+                break;
+            case MatchNews.OpponentJoined joined:
+                Begin(joined.State);
+                break;
+            case MatchNews.StrikePlayed played:
+                if (played.Strike.Shot >= Played)
+                    arrived[played.Strike.Shot] = played.Strike;
+                break;
+            case MatchNews.TableCorrected corrected:
+                OBUtils.DebugLog("the table after shot " + corrected.Shooters.Shot + " differed from the shooter's; the shooter's is taken", LogType.Error);
+                if (main.bBallIsStanding && turning == null)
+                    Adopt(StrikeWire.Rests(corrected.Shooters.Positions));
+                break;
+            case MatchNews.OpponentPresence seen:
+                OpponentOnline = seen.Online;
+                break;
+            case MatchNews.Connection connection:
+                LinkUp = connection.Up;
+                break;
+            case MatchNews.Resumed resumed:
+                CatchUp(resumed.State);
+                break;
+            case MatchNews.MatchClosed closed:
+                Closed(closed.State);
+                break;
+            case MatchNews.Refused refused:
+                OBUtils.DebugLog("the match server refused " + refused.Call + ": " + refused.Refusal.Message, LogType.Error);
+                break;
+        }
+    }
+
+    private void Begin(MatchState state)
+    {
+        Seat = state.YourSeat;
+        Breaker = state.Breaker;
+        Played = 0;
+        reported = null;
+        OpponentOnline = true;
+        claimOffered = atTable = false;
+        arrived.Clear();
+        At = Stage.Playing;
+        int racks = Math.Max(0, Array.IndexOf(main.racksToPlay, state.Racks));
+        main.StartRequestedMatch(new MatchRequest((GAME_MODE)state.Game, MODE_TYPE.ONLINE, racks, state.HostName, state.GuestName ?? ""));
+        CatchUp(state);
+    }
+
+    /// <summary>The match as the hub holds it: the opponent's strikes this table has not played yet wait their turn.</summary>
+    private void CatchUp(MatchState state)
+    {
+        OpponentOnline = state.OpponentOnline;
+        foreach (var strike in state.Strikes)
+        {
+            if (strike.Shot >= Played && (turning == null || strike.Shot > turning.Shot))
+                arrived[strike.Shot] = strike;
+        }
+        if (state.Phase is MatchPhase.Left or MatchPhase.Claimed)
+            Closed(state);
+    }
+
+    private void Closed(MatchState state)
+    {
+        if (At != Stage.Playing)
+            return;
+        bool won = state.Winner == Seat;
+        main.NotificationShow(state.Phase switch
+        {
+            MatchPhase.Left when won => OpponentName + " has left the match. You win.",
+            MatchPhase.Claimed when won => "You have claimed the match.",
+            MatchPhase.Claimed => OpponentName + " has claimed the match.",
+            _ => "The match is over.",
+        }, RESULT_BANNER_SECONDS);
+        if (!main.bGameComplete)
+            Count(won);
+        Close(Stage.Over);
+        main.Invoke(main.QuitToMainMenu, RESULT_BANNER_SECONDS);
+    }
+
+    /// <summary>Counts a match played online, and won when this player won it.</summary>
+    public void Count(bool won)
+    {
+        SaveBlock.Count(ref main.saveData.gamesPlayedOnline);
+        if (won)
+            SaveBlock.Count(ref main.saveData.gamesWonOnline);
+    }
+
+    /// <summary>After each rest, where the balls lie, whose shot is next and the score, from both tables.</summary>
+    private void ReportRest()
+    {
+        if (main.Shots.Last is not { } last || ReferenceEquals(last, reported))
+            return;
+        reported = last;
+        var positions = StrikeWire.Spots(last.Rest);
+        var won = main.Match.RacksWon;
+        link?.Rested(new RestReport(Played - 1, RestHash.Of(positions), positions, (int)main.Match.Turn,
+            new MatchScore(won[0], won[1]), main.bGameComplete && main.Match.Finished));
+        if (main.bGameComplete && main.Match.Finished)
+            At = Stage.Over;
+    }
+
+    /// <summary>The opponent's next strike, once this table is ready for it: their cue turns to the aim, then strikes.</summary>
+    private void PlayArrived()
+    {
+        if (turning != null)
+        {
+            TurnAim();
+            return;
+        }
+        if (!arrived.TryGetValue(Played, out var next) || !ReadyForOpponent())
+            return;
+        arrived.Remove(Played);
+        turning = next;
+        var table = StrikeWire.Rests(next.Table);
+        Adopt(table);
+        PlaceCueBall(next.CueBall.ToVector3());
+        main.dmgKhelatHai = true;
+        main.ToggleSelectedCue(true);
+        turnFrom = main.cueRotValueX;
+        turnTime = 0;
+    }
+
+    private bool ReadyForOpponent() =>
+        main.bBallIsStanding && main.ballsReplaced && main.bTossDone && !main.bGameComplete && !main.bGamePaused
+        && main.curScreen == MainScript.SCREENS.InGame && main.Match.Turn == OpponentSide;
+
+    private void TurnAim()
+    {
+        var strike = turning!;
+        turnTime += Time.DeltaTime;
+        float t = Math.Clamp(turnTime / AIM_TURN_SECONDS, 0, 1);
+        float eased = t * t * (3 - 2 * t);
+        float yaw = turnFrom + Smooth.DeltaAngle(turnFrom, strike.Yaw) * eased;
+        main.cueRotValueX = yaw;
+        main.inputToRotTarget.X = main.inputToRotValue.X = yaw;
+        main.cueParentObjTransform.Position = main.currentCueBallTrans.Position;
+        main.cueParentObjTransform.Rotation = Euler.FromEuler(0, yaw, 0);
+        if (turnTime < AIM_TURN_SECONDS + AIM_HOLD_SECONDS)
+            return;
+        turning = null;
+        main.PlayStrike(StrikeWire.Strike(strike));
+    }
+
+    /// <summary>Puts every ball where the shooter's table has it; a difference is written to the log.</summary>
+    private void Adopt(ImmutableArray<BallRest> table)
+    {
+        bool differed = false;
+        foreach (var spot in table)
+        {
+            if (spot.Ball == ShotRecord.CUE_BALL || spot.Ball > main.balls.Length)
+                continue;
+            var ball = main.balls[spot.Ball - 1];
+            if (ball.gObj.ActiveSelf != spot.OnTable)
+            {
+                differed = true;
+                ball.gObj.SetActive(spot.OnTable);
+            }
+            if (spot.OnTable && ball.trans.Position != spot.Position)
+            {
+                differed = true;
+                ball.trans.Position = spot.Position;
+                ball.rb.Velocity = Vector3.Zero;
+            }
+        }
+        if (differed)
+            OBUtils.DebugLog("the table before shot " + Played + " differed from the shooter's; the shooter's is taken", LogType.Error);
+    }
+
+    private void PlaceCueBall(Vector3 at)
+    {
+        if (main.currentCueBallTrans.Position != at)
+        {
+            main.cueBallParentTrans.SetParent(null, worldPositionStays: true);
+            main.currentCueBallTrans.Position = at;
+            main.cueBallParentTrans.SetParent(main.cueBallTransform, worldPositionStays: true);
+        }
+        main.currentCueBallRBody.Velocity = Vector3.Zero;
+        if (main.bBallInHand)
+        {
+            main.bBallInHand = false;
+            main.HideBallInHandRing();
+            main.SetAllBallKinematic(false, 99, MainScript.T_SB_COUNT, main.balls);
+        }
+    }
+
+    /// <summary>While the opponent or the link is away the HUD says so; after a minute the match may be claimed or left.</summary>
+    private void WatchAbsence()
+    {
+        if (!Away)
+        {
+            // Back in time: the offer to claim or leave goes away by itself.
+            if (claimOffered && main.curScreen == MainScript.SCREENS.MessageBox)
+                main.SwitchToPrevScreen();
+            awaySince = double.NaN;
+            claimOffered = false;
+            return;
+        }
+        if (double.IsNaN(awaySince))
+            awaySince = Time.UnscaledElapsed;
+        if (claimOffered || OpponentOnline || AwaySeconds < MatchLimits.CLAIM_AFTER_SECONDS || main.curScreen != MainScript.SCREENS.InGame)
+            return;
+        claimOffered = true;
+        main.MessageBoxShow(2, OpponentName + " has been away for a minute.", [LeaveToMenu, Claim], [LEAVE_BUTTON, CLAIM_BUTTON]);
+    }
+}

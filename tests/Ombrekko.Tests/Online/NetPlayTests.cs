@@ -1,0 +1,19 @@
+namespace Ombrekko.Tests.Online;
+
+/// <summary>Two headless games play each other through a hub in memory: every shot on both tables, the same result.</summary>
+public sealed class NetPlayTests
+{
+    public static TheoryData<GAME_MODE> Games => [GAME_MODE.EIGHT_BALL, GAME_MODE.NINE_BALL, GAME_MODE.UK_EIGHT_BALL, GAME_MODE.SNOOKER];
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void A_rack_played_between_two_tables_ends_the_same_on_both(GAME_MODE game)
+    {
+        var hub = new LoopbackMatchHub();
+        using var pair = new NetPair(hub.NewLink);
+        pair.Pair(game);
+        Assert.True(pair.PlayToResult(300), "the rack did not reach the result screen on both tables: " + pair.Describe());
+        NetTables.AssertSame(pair);
+        Assert.Equal(0, hub.Corrections);
+    }
+}
