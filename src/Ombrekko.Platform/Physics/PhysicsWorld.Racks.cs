@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld
             2 * r, rackPush, rackDeepest, table!);
         for (int m = 0; m < rackCount; m++)
             slots[rackMembers[m]].U = rackVelocity[m].Flat();
+        SeparateTouching(r);
         for (int p = 0; p < rackPairCount; p++)
         {
             if (rackPush[p] <= 0)
@@ -64,6 +65,31 @@ public sealed partial class PhysicsWorld
                 Repredict(k, t, stepLength);
         }
         return true;
+    }
+
+    /// <summary>
+    /// A blow too slow to press touching balls together beyond the rounding of their places, or one not done by the last
+    /// of the integration's steps, leaves them closing: each
+    /// such pair is then pushed apart as two balls alone, so the step never meets it again at the same moment.
+    /// </summary>
+    private void SeparateTouching(double r)
+    {
+        double e = table!.BallRestitution;
+        for (int p = 0; p < rackPairCount; p++)
+        {
+            ref var sa = ref slots[rackMembers[rackPairA[p]]];
+            ref var sb = ref slots[rackMembers[rackPairB[p]]];
+            var line = (sb.P - sa.P).Flat();
+            double closing = Double3.Dot(sa.U - sb.U, line);
+            double reach = 2 * r + TouchingGap;
+            if (closing <= 0 || line.LengthSquared() > reach * reach)
+                continue;
+            var normal = line.Normalized();
+            double push = (1 + e) / 2 * Double3.Dot(sa.U - sb.U, normal);
+            sa.U -= normal * push;
+            sb.U += normal * push;
+            rackPush[p] += push;
+        }
     }
 
     /// <summary>Every ball on the cloth linked to i or j through balls touching within <see cref="TouchingGap"/>, moved on to time t, and their touching pairs.</summary>

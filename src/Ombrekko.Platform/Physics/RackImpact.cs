@@ -6,7 +6,8 @@ namespace Ombrekko.Platform.Physics;
 /// stiff springs whose contacts last a few tenths of a millisecond, so a blow spreads through every contact of the
 /// cluster at once: here each contact pushes by Hertz's law, F = k·δ^3/2 for an overlap δ, and gives back e² of the
 /// work it took on the way out (a hysteresis loop that keeps the balls' restitution at any speed), integrated in steps
-/// of a fiftieth of the fastest contact's duration until no contact is pressed. The impact is taken as instantaneous:
+/// of a fiftieth of the fastest contact's duration while any contact is pressed, the balls flying free between, until
+/// no pair closes any more. The impact is taken as instantaneous:
 /// the balls keep their places and leave with the velocities it gave; each contact's friction then acts with the
 /// push it gave (<see cref="BallImpact.Rub"/>).
 /// </summary>
@@ -62,11 +63,30 @@ internal static class RackImpact
                 v[b] += n;
                 push[p] += kick;
             }
-            if (!pressed && step > 0)
-                return;
+            double flight = dt;
+            if (!pressed)
+            {
+                // Between contacts the balls fly free: on to the next touch, or done when none comes.
+                flight = NextTouch(at, v, pairA, pairB, pairCount, reach);
+                if (double.IsPositiveInfinity(flight))
+                    return;
+                flight = Math.Max(flight, dt);
+            }
             for (int m = 0; m < at.Length; m++)
-                at[m] += v[m] * dt;
+                at[m] += v[m] * flight;
         }
+    }
+
+    /// <summary>The time until the first listed pair not touching now comes to touch, or infinity.</summary>
+    private static double NextTouch(ReadOnlySpan<Double3> at, ReadOnlySpan<Double3> v, ReadOnlySpan<int> pairA, ReadOnlySpan<int> pairB, int pairCount, double reach)
+    {
+        double first = double.PositiveInfinity;
+        for (int p = 0; p < pairCount; p++)
+        {
+            int a = pairA[p], b = pairB[p];
+            first = Math.Min(first, Sweep.Sphere(at[a] - at[b], v[a] - v[b], Double3.Zero, reach, first));
+        }
+        return first;
     }
 
     /// <summary>Hertz's push per unit mass at an overlap; once past its deepest overlap the contact unloads along a curve returning e² of the work.</summary>

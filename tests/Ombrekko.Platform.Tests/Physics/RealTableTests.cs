@@ -225,6 +225,22 @@ public sealed class RealTableTests
         Assert.True(railed >= 6, $"{railed} balls reached a cushion");
     }
 
+    /// <summary>A ball nudging a row of touching balls, however gently, sets them off and everything comes to rest.</summary>
+    [Theory]
+    [InlineData(1e-14)]
+    [InlineData(1e-9)]
+    [InlineData(1e-6)]
+    [InlineData(1e-3)]
+    [InlineData(0.3)]
+    public void Nudge_into_touching_balls_comes_to_rest(double speed)
+    {
+        using var table = new RealTableScene();
+        var row = Enumerable.Range(0, 3).Select(k => table.Ball(k == 0 ? "cueBall" : k.ToString(), Flat(0.3f, 20 + k * 0.99999994f))).ToArray();
+        Send(row[0], Vector3.UnitZ, speed, 0);
+        table.StepUntil(() => row.All(Rests));
+        Assert.True(row[2].Transform.Position.Z >= 20 + 2 * 0.99999994f);
+    }
+
     /// <summary>[A] TP 4.1: a level cue 2R/5 above centre gives natural roll at once; the tip is held within the miscue limit.</summary>
     [Fact]
     public void Tip_two_fifths_above_centre_rolls_the_ball_at_once_and_no_offset_passes_the_miscue_limit()
