@@ -21,33 +21,6 @@ public sealed partial class PhysicsWorld
     private double[] rackDeepest = new double[32 * ContactsPerBall];
     private int rackCount;
     private int rackPairCount;
-    private RealTable? deadCushionsOf;
-    private RealTable deadCushions = RealTable.Standard;
-
-    /// <summary>
-    /// A ball meeting a cushion again within this time (seconds) of its last contact is squeezed between the cushion and
-    /// balls pressing on it: rebounding there, it would bounce back and forth ever faster, so that cushion takes its
-    /// push without rebound.
-    /// </summary>
-    private const double SqueezeTime = 1e-9;
-
-    private bool Squeezed(ref BodySlot slot, double t)
-    {
-        bool squeezed = t - slot.LastContact < SqueezeTime;
-        slot.LastContact = t;
-        return squeezed;
-    }
-
-    /// <summary>The table's cushions without rebound, made once per table.</summary>
-    private RealTable DeadCushions()
-    {
-        if (!ReferenceEquals(deadCushionsOf, table))
-        {
-            deadCushionsOf = table;
-            deadCushions = table! with { CushionRestitution = 0 };
-        }
-        return deadCushions;
-    }
 
     /// <summary>Resolves the contact of balls i and j at time t with every ball touching them, when there is any; else false.</summary>
     private bool ResolveRackContact(int i, int j, double t)
@@ -84,10 +57,7 @@ public sealed partial class PhysicsWorld
             Report(b, bodies[a], a, point, normal, -relative);
         }
         for (int m = 0; m < rackCount; m++)
-        {
-            slots[rackMembers[m]].LastContact = t;
             Retrace(ref slots[rackMembers[m]], stepLength);
-        }
         for (int m = 0; m < rackCount; m++)
         {
             int k = rackMembers[m];

@@ -250,7 +250,6 @@ public sealed partial class PhysicsWorld
         slot.OnCloth = false;
         if (table == null)
             return;
-        slot.LastContact = double.NegativeInfinity;
         slot.U = slot.V;
         slot.W = body.ExactAngularVelocity;
         slot.OnCloth = slot.MobileY == 0 || RestsOnBed(slot);
@@ -442,7 +441,7 @@ public sealed partial class PhysicsWorld
         var flat = normal.Flat();
         if (slot.OnCloth && flat.LengthSquared() > 0.5)
         {
-            CushionImpact.Resolve(ref slot.U, ref slot.W, flat.Normalized(), slot.R, Squeezed(ref slot, t) ? DeadCushions() : table!);
+            CushionImpact.Resolve(ref slot.U, ref slot.W, flat.Normalized(), slot.R, table!);
         }
         else
         {
@@ -470,7 +469,6 @@ public sealed partial class PhysicsWorld
         var normal = line.Normalized();
         if (a.OnCloth && b.OnCloth)
         {
-            a.LastContact = b.LastContact = t;
             if (ResolveRackContact(i, j, t))
                 return;
             BallImpact.Resolve(ref a.U, ref a.W, ref b.U, ref b.W, normal.Flat().Normalized(), a.R, table!);
@@ -572,8 +570,5 @@ public sealed partial class PhysicsWorld
         public Double3 U;
         public Double3 W;
         public bool OnCloth;
-
-        /// <summary>On a real table: when the ball last met a ball or a cushion in this step.</summary>
-        public double LastContact;
     }
 }
