@@ -91,7 +91,7 @@ public static class ComputerRuns
                 $"| {Name(pairing.Second)} | {against} | {mine.Count} | {won} ({100.0 * won / mine.Count:0.0}%, {100 * low:0.0}–{100 * high:0.0}) | {mine.Sum(r => r.ComputerPots) / visits:0.00} " +
                 $"| {(double)mine.Sum(r => r.ComputerFouls) / mine.Count:0.00} | {100 * mine.Sum(r => r.ComputerScratches) / shots:0.0}% | {mine.Sum(r => r.ComputerSecondsToShoot) / shots:0.0} | {100 * mine.Sum(r => r.ComputerShotsAfterTwoPots) / shots:0.0}% | {mine.Count(r => r.Stall != null)} | {string.Join(", ", lostBy)} |"));
         }
-        return results.Any(r => r.Stall != null) ? 1 : 0;
+        return PrintStalls(results);
     }
 
     /// <summary>The Wilson score interval at 95% for <paramref name="won"/> of <paramref name="n"/>: where the true share of racks won lies, given this many.</summary>
@@ -111,6 +111,13 @@ public static class ComputerRuns
         var stalled = results.Where(r => r.Stall != null).ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"racks ended: {results.Length - stalled.Count} of {results.Length}; shots per rack: mean {results.Average(r => r.Shots):0.0}, most {results.Max(r => r.Shots)}"));
+        return PrintStalls(results);
+    }
+
+    /// <summary>What the stalled racks kept doing; the exit code says whether any stalled.</summary>
+    private static int PrintStalls(RackResult[] results)
+    {
+        var stalled = results.Where(r => r.Stall != null).ToList();
         foreach (var group in stalled.GroupBy(r => r.Stall))
             Console.WriteLine($"stalled ({group.Count()}): {group.Key}");
         if (stalled.Count > 0)

@@ -16,20 +16,28 @@ internal static class BallImpact
         if (closing <= 0)
             return;
         double push = (1 + table.BallRestitution) / 2 * closing;
+        va -= normal * push;
+        vb += normal * push;
+        Rub(ref va, ref wa, ref vb, ref wb, normal, r, push, table);
+    }
+
+    /// <summary>The friction of a contact that pushed the balls apart by <paramref name="push"/> (per unit mass), against its sliding.</summary>
+    public static void Rub(ref Double3 va, ref Double3 wa, ref Double3 vb, ref Double3 wb, Double3 normal, double r, double push, RealTable table)
+    {
         var slide = va + Double3.Cross(wa, normal * r) - vb - Double3.Cross(wb, normal * -r);
         slide -= normal * Double3.Dot(slide, normal);
         double slideSpeed = slide.Length();
-        // Impulses per unit mass on ball a; ball b takes the opposite.
-        var onA = normal * -push;
         if (slideSpeed > 0)
         {
-            double rub = Math.Min(table.ThrowFriction(slideSpeed) * push, slideSpeed / 7);
-            onA -= slide * (rub / slideSpeed);
+            // Impulse per unit mass on ball a; ball b takes the opposite.
+            var onA = slide * (-Math.Min(table.ThrowFriction(slideSpeed) * push, slideSpeed / 7) / slideSpeed);
+            va += onA;
+            vb -= onA;
+            var turn = Double3.Cross(normal, onA) * (5 / (2 * r));
+            wa += turn;
+            wb += turn;
         }
-        va = (va + onA).Flat();
-        vb = (vb - onA).Flat();
-        var turn = Double3.Cross(normal, onA) * (5 / (2 * r));
-        wa += turn;
-        wb += turn;
+        va = va.Flat();
+        vb = vb.Flat();
     }
 }

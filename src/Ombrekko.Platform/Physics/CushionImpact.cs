@@ -22,7 +22,11 @@ internal static class CushionImpact
         var contact = v + Double3.Cross(w, nose);
         double approach = Double3.Dot(contact, line);
         if (approach >= 0)
+        {
+            // The spin carries the contact point away while the centre still closes: the cushion only stops the centre.
+            v -= normal * Double3.Dot(v, normal);
             return;
+        }
         double push = -(1 + table.CushionRestitution) * approach;
         var slide = contact - line * approach;
         double slideSpeed = slide.Length();

@@ -31,7 +31,8 @@ namespace Ombrekko.Platform.Physics;
 /// and meet each other and the cushions with friction (<see cref="BallImpact"/>, <see cref="CushionImpact"/>). The
 /// events stay exact: within a step a ball moves along the chord from where it is to where the friction alone would
 /// take it by the step's end, at the mean speed that covers it, while its true velocity and spin are carried along in
-/// closed form; a contact acts on the true state and draws a new chord from there. Without a table nothing of this
+/// closed form; a contact acts on the true state and draws a new chord from there. A contact of balls that touch others
+/// (a rack) is resolved with all of them at once (<see cref="RackImpact"/>). Without a table nothing of this
 /// runs and the classic motion is exactly as described above.
 /// </para>
 /// </summary>
@@ -468,6 +469,8 @@ public sealed partial class PhysicsWorld
         var normal = line.Normalized();
         if (a.OnCloth && b.OnCloth)
         {
+            if (ResolveRackContact(i, j, t))
+                return;
             BallImpact.Resolve(ref a.U, ref a.W, ref b.U, ref b.W, normal.Flat().Normalized(), a.R, table!);
         }
         else

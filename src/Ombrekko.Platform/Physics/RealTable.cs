@@ -31,6 +31,20 @@ public sealed record RealTable
     public double ThrowFrictionB { get; init; } = 0.108;
     public double ThrowFrictionC { get; init; } = 1.088;
 
+    /// <summary>Young's modulus of the balls' phenolic resin, in pascals.</summary>
+    public double BallModulus { get; init; } = 5.4e9;
+
+    public double BallPoissonRatio { get; init; } = 0.35;
+
+    /// <summary>A pool ball's mass, 6 oz, in kilograms.</summary>
+    public double BallMass { get; init; } = 0.17;
+
+    /// <summary>
+    /// Hertz's stiffness of two touching balls, as the push per unit mass on each (units per second²) at an overlap
+    /// of one unit to the power 3/2: (4/3)E*√R*/m with E* = E/2(1−ν²) and R* half a ball's radius, in these units.
+    /// </summary>
+    public double BallStiffness => BallModulus * MetresPerUnit / (3 * (1 - BallPoissonRatio * BallPoissonRatio) * BallMass);
+
     /// <summary>Of the cushion along the line from its nose to the ball's centre.</summary>
     public double CushionRestitution { get; init; } = 0.75;
 

@@ -199,6 +199,48 @@ public sealed class RealTableTests
         Assert.All(pool.Balls.Skip(1).Take(15), b => Assert.True(b.Velocity != Vector3.Zero, b.Name));
     }
 
+    /// <summary>
+    /// [A] (the break), and the eight-ball rule that a legal break drives at least four object balls to a cushion: a
+    /// firm break spreads the whole rack rather than only its corners. From 7 m/s (a firm amateur break) to 11 m/s,
+    /// at least 10 of the 15 object balls end more than two diameters from their places in the rack and at least 6
+    /// reach a cushion. Real racks spread more unevenly than one racked without gaps, so the tolerance is wide.
+    /// </summary>
+    [Theory]
+    [InlineData(7)]
+    [InlineData(9)]
+    [InlineData(11)]
+    public void Firm_break_spreads_the_rack_and_drives_balls_to_the_cushions(double speed)
+    {
+        using var table = new RealTableScene();
+        var pool = new PoolTable(pockets: false);
+        table.World.Table = RealTable.Standard;
+        var racked = pool.Balls.Skip(1).Take(15).ToArray();
+        var spots = racked.Select(b => b.Transform.Position).ToArray();
+        var logs = racked.Select(b => b.SceneObject.AddComponent<EventLog>()).ToArray();
+        Send(pool.CueBall, Vector3.UnitZ, speed, -0.1f);
+        table.StepUntil(() => pool.Balls.All(Rests));
+        int spread = racked.Select((b, k) => Vector3.Distance(b.Transform.Position, spots[k])).Count(d => d > 2);
+        int railed = logs.Count(log => log.Entries.Contains("contact rail"));
+        Assert.True(spread >= 10, $"{spread} balls left the rack");
+        Assert.True(railed >= 6, $"{railed} balls reached a cushion");
+    }
+
+    /// <summary>A ball nudging a row of touching balls, however gently, sets them off and everything comes to rest.</summary>
+    [Theory]
+    [InlineData(1e-14)]
+    [InlineData(1e-9)]
+    [InlineData(1e-6)]
+    [InlineData(1e-3)]
+    [InlineData(0.3)]
+    public void Nudge_into_touching_balls_comes_to_rest(double speed)
+    {
+        using var table = new RealTableScene();
+        var row = Enumerable.Range(0, 3).Select(k => table.Ball(k == 0 ? "cueBall" : k.ToString(), Flat(0.3f, 20 + k * 0.99999994f))).ToArray();
+        Send(row[0], Vector3.UnitZ, speed, 0);
+        table.StepUntil(() => row.All(Rests));
+        Assert.True(row[2].Transform.Position.Z >= 20 + 2 * 0.99999994f);
+    }
+
     /// <summary>[A] TP 4.1: a level cue 2R/5 above centre gives natural roll at once; the tip is held within the miscue limit.</summary>
     [Fact]
     public void Tip_two_fifths_above_centre_rolls_the_ball_at_once_and_no_offset_passes_the_miscue_limit()
