@@ -13,10 +13,16 @@ public sealed partial class MainScript
 
     public bool OnRealTable => physicsModel == PhysicsModel.Real;
 
-    /// <summary>At the start of a rack: the model chosen now holds until the next one; a match played back keeps its own.</summary>
+    /// <summary>The model this player's own next match plays: the command line's, else the settings'.</summary>
+    public PhysicsModel ChosenPhysics => physicsOnStart ?? PhysicsModels.Parse(saveData.physics) ?? PhysicsModel.Classic;
+
+    /// <summary>
+    /// At the start of a rack: the model chosen now holds until the next one; a match played back keeps its own, and
+    /// an online match plays its host's.
+    /// </summary>
     public void ChoosePhysics()
     {
-        physicsModel = watch?.Physics ?? physicsOnStart ?? PhysicsModels.Parse(saveData.physics) ?? PhysicsModel.Classic;
+        physicsModel = watch?.Physics ?? netPlay?.Physics ?? ChosenPhysics;
         Engine.Physics.Table = PhysicsModels.TableOf(physicsModel);
         Keeper.Physics = PhysicsModels.NameOf(physicsModel);
     }

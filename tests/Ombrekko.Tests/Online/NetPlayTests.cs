@@ -16,4 +16,19 @@ public sealed class NetPlayTests
         NetTables.AssertSame(pair);
         Assert.Equal(0, hub.Corrections);
     }
+
+    [Fact]
+    public void Both_tables_play_the_hosts_physics_whatever_the_guests_settings_say()
+    {
+        var hub = new LoopbackMatchHub();
+        using var pair = new NetPair(hub.NewLink);
+        NetPair.Do(pair.Host, m => m.saveData.physics = PhysicsModels.REAL);
+        NetPair.Do(pair.Guest, m => m.saveData.physics = PhysicsModels.CLASSIC);
+        pair.Pair(GAME_MODE.NINE_BALL);
+        Assert.True(pair.PlayToResult(300), "the rack did not reach the result screen on both tables: " + pair.Describe());
+        foreach (var game in pair.Both)
+            NetPair.Do(game, m => Assert.True(m.OnRealTable));
+        NetTables.AssertSame(pair);
+        Assert.Equal(0, hub.Corrections);
+    }
 }

@@ -75,6 +75,11 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
 
     public bool Away => !OpponentOnline || !LinkUp;
 
+    /// <summary>The model of the match being played, as its host chose it; null outside one.</summary>
+    public PhysicsModel? Physics => At == Stage.Playing ? physics : null;
+
+    private PhysicsModel? physics;
+
     /// <summary>Seconds since the opponent or the link went away; 0 while both are here.</summary>
     public double AwaySeconds => double.IsNaN(awaySince) ? 0 : Time.UnscaledElapsed - awaySince;
 
@@ -87,7 +92,7 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
         if (!Open())
             return;
         var random = main.Engine.Random;
-        link!.Host(new HostRequest((int)game, racks, PlayerName.Clean(name), random.Next(), MatchHubProtocol.PHYSICS_CLASSIC, random.Next(2)));
+        link!.Host(new HostRequest((int)game, racks, PlayerName.Clean(name), random.Next(), PhysicsModels.NameOf(main.ChosenPhysics), random.Next(2)));
     }
 
     public void Join(string code, string name)
@@ -149,27 +154,33 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
         ReportRest();
         if (main.Match.Turn == Side)
             link?.Strike(StrikeWire.Message(Played, strike));
-        Still(strike.Table);
+        Still(strike);
         Played++;
     }
 
     // Both tables start the shot from the very same state: the balls where the strike says, not one of them still
     // creeping, and those on the cloth held to it, however long each table waited and whatever came before.
-    private void Still(ImmutableArray<BallRest> table)
+    private void Still(ShotStrike strike)
     {
         // Free to move and on the same collision mode on both tables, whichever of them last had the cue ball in hand.
         main.SetAllBallKinematic(false, 99, MainScript.T_SB_COUNT, main.balls);
-        OnCloth(main.currentCueBallRBody, main.currentCueBallTrans.Position);
-        foreach (var spot in table)
+        // Every ball to the last bit where the strike says: the real table keeps no ghost-ball contact that would
+        // put the cue ball there, and a ball at rest on it may keep a trace of spin that fades as long as its table waits.
+        var world = main.Engine.Physics;
+        var cue = main.currentCueBallRBody;
+        world.Restore(cue, world.StateOf(cue) with { Position = Exact(strike.CueBall) });
+        OnCloth(cue, main.currentCueBallTrans.Position);
+        foreach (var spot in strike.Table)
         {
             if (spot.Ball == ShotRecord.CUE_BALL || spot.Ball > main.balls.Length || !spot.OnTable)
                 continue;
-            var ball = main.balls[spot.Ball - 1];
-            ball.trans.Position = spot.Position;
-            ball.rb.Velocity = Vector3.Zero;
-            OnCloth(ball.rb, spot.Position);
+            var body = main.balls[spot.Ball - 1].rb;
+            world.Restore(body, world.StateOf(body) with { Position = Exact(spot.Position), Velocity = default, Spin = default });
+            OnCloth(body, spot.Position);
         }
     }
+
+    private static (double, double, double) Exact(Vector3 at) => (at.X, at.Y, at.Z);
 
     private static void OnCloth(Platform.Physics.Rigidbody body, Vector3 at)
     {
@@ -252,6 +263,7 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
     {
         Seat = state.YourSeat;
         Breaker = state.Breaker;
+        physics = PhysicsModels.Parse(state.Physics) ?? PhysicsModel.Classic;
         Played = 0;
         reported = null;
         OpponentOnline = true;
