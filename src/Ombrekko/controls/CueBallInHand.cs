@@ -141,7 +141,7 @@ public sealed class CueBallInHand(MainScript main, BallInHandObjects objects)
     /// </summary>
     private Vector3 Move(Vector2 input)
     {
-        var top = main.cameraParentTopTrans;
+        var top = main.CameraRig.Top;
         var aim = main.cueParentObjTransform;
         var (right, up) = main.cameraMode == MainScript.CAMERA_MODE.TOP
             ? (AlongCloth(top.Right), AlongCloth(top.Up))

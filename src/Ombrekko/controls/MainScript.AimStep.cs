@@ -9,7 +9,6 @@ public sealed partial class MainScript
 {
     public const float CAM_Y_MIN = 10f;
     public const float CAM_Y_MAX = 70f;
-
     private AimRig aim = null!;
     public float camParentRotVelY => aim.PitchVel;
     public Quaternion camParentRotation => aim.RigRotation;

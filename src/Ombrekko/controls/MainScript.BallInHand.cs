@@ -19,7 +19,6 @@ public sealed partial class MainScript
     /// so a placed ball is never pulled in before it is struck.
     /// </summary>
     public const float BALL_IN_HAND_MOUTH_CLEARANCE = TableGeometry.BallRadius + Pocket.SuctionRadius + 0.02f;
-
     private CueBallInHand ballInHand = null!;
     public SceneObject ballInHandIndicatorObj => ballInHand.Objects.Ring;
     public Transform ballInHandIndicatorTrans => ballInHand.Objects.Ring.Transform;

@@ -9,8 +9,6 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const int T_CUE_COUNT = CueRig.CUE_COUNT;
-    public static readonly Vector3 TABLE_CENTRE_ON_CLOTH = CueRig.TableCentreOnCloth;
-
     private CueRig cueRig = null!;
     public SceneObject[] cuesObjArray => cueRig.Objects.Cues;
     public Transform cueSetPosTransform => cueRig.Objects.SetPos;
@@ -66,8 +64,6 @@ public sealed partial class MainScript
     public void FadeOutCueInvoke() => cueRig.FadeStep();
 
     // The cue selection screen's names on the controller, forwarded to its owner.
-    public const string SELECT_CUE_PATH = SelectCuePaths.SCREEN + "/";
-
     private CueSelection cueSelection = null!;
     public int cuePTC => cueSelection.Player;
     public SceneObject? cueSelectParentObj => cueSelection.Objects.Parent;

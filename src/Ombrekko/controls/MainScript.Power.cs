@@ -8,15 +8,12 @@ public sealed partial class MainScript
     public const float DRAG_RELEASE_REST_VALUE = -0.1f;
     public const float METER_SHOWN_X = ControlsLayout.METER_SHOWN_X;
     public const float BUTTON_COLUMN_X = 100f;
-
     private PowerControl? powerControl;
     internal PowerControl PowerControl => powerControl ??= new PowerControl(this, session);
     internal PowerMeterUi PowerUi => PowerControl.Ui;
     public float strikePowerVal { get => PowerControl.StrikePower; set => PowerControl.StrikePower = value; }
     public bool powerMeterActive => PowerControl.Active;
     /// <summary>The scheme of the player to move.</summary>
-    public CONTROLS CurrentControls => (CONTROLS)saveData.controlMode[(int)currentTurn];
-    public HAND_MODE CurrentHandMode => (HAND_MODE)saveData.handMode[(int)currentTurn];
     public void ShowPowerMeter(bool val) => PowerControl.Show(val);
     internal void HidePowerMeter() => PowerControl.Show(false);
     public void SwitchControls() => PowerControl.SwitchControls();
@@ -48,9 +45,7 @@ public sealed partial class MainScript
     // The keyboard's shot controls' names on the controller, forwarded to their owner.
 
     private ShotKeys? shotKeys;
-    private ShotKeys ShotKeys => shotKeys ??= new ShotKeys(this, PowerControl, Spin);
-    public bool keyPullActive => ShotKeys.Pulling;
-    public float keyPullValue => ShotKeys.Pull;
+    internal ShotKeys ShotKeys => shotKeys ??= new ShotKeys(this, PowerControl, Spin);
     private void ShotKeysUpdate() => ShotKeys.Update();
 
     // The four power schemes by the names the controller gives them and their state, which each keeps.

@@ -8,7 +8,6 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const float SSV_MD = SpinControl.MAX_DOT;
-
     private SpinControl? spin;
     public SpinControl Spin => spin ??= new SpinControl(this);
     public bool spinSetOn { get => Spin.IsOpen; set => Spin.IsOpen = value; }

@@ -35,7 +35,7 @@ internal sealed class PowerControl(MainScript main, GameSession session)
     private IPowerScheme[] Schemes => [DragRelease, SetPower, DragCue, PowerFlick];
 
     /// <summary>The scheme of the player to move. A stored value that names no scheme plays as the default, drag and release.</summary>
-    public IPowerScheme Current => main.CurrentControls switch
+    public IPowerScheme Current => (CONTROLS)main.saveData.controlMode[(int)MainScript.currentTurn] switch
     {
         CONTROLS.SET_POWER => SetPower,
         CONTROLS.DRAG_CUE => DragCue,

@@ -10,7 +10,6 @@ public sealed partial class MainScript
 
     /// <summary>The model of the match being played.</summary>
     public PhysicsModel physicsModel;
-
     public bool OnRealTable => physicsModel == PhysicsModel.Real;
 
     /// <summary>At the start of a rack: the model chosen now holds until the next one; a match played back keeps its own.</summary>

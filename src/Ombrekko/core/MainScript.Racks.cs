@@ -44,7 +44,6 @@ public sealed partial class MainScript
     /// <summary>A scene object the game cannot run without; a missing one is a fault of the scene builders.</summary>
     private static SceneObject Require(string path) => SceneObject.Require(path);
     public void ActivateBalls(bool active) => Layout.ShowBalls(active);
-
         internal void PlaceBall(int i, int slot, bool show) => Table.Place(i, slot, show);
 
     public void SetupBallsTypes()
@@ -67,6 +66,5 @@ public sealed partial class MainScript
     public const string HOLES_TRIGGER = "holesTrigger";
     public const string HOLES_SOUND_TRIGGER = "holesSoundTrigger";
     public const string SCRATCH_MESSAGE = "Scratch! Cue Ball Pocketed";
-
     public void OnCueBallTriggerEnter(Collider trigger) => Shot.CueBallTrigger(trigger);
 }

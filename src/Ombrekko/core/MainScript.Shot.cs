@@ -27,10 +27,8 @@ public sealed partial class MainScript
 
     /// <summary>The cue ball's way after its first contact, as the guide showed it when the shot was struck.</summary>
     public Vector3 cueBallReboundVector => Shots.Frozen.CueBallDirection;
-
     private ShotFlow? shot;
     private ShotFlow Shot => shot ??= new ShotFlow(this, cycle, session);
-
     public void HitTheBall(float s) => Shot.Strike(s);
 
     /// <summary>Plays a strike made on another table, from the cue ball where it now stands.</summary>

@@ -8,7 +8,6 @@ public sealed partial class MainScript
 {
     public const float WIN_SOUND_DELAY_SOLO = GameOverFlow.WIN_SOUND_DELAY_SOLO;
     public const float WIN_SOUND_DELAY_MATCH = GameOverFlow.WIN_SOUND_DELAY_MATCH;
-
     private readonly ResultScreens results = new();
     private GameOverFlow? gameOver;
     private GameOverFlow GameOver => gameOver ??= new GameOverFlow(this, results, online);
@@ -30,7 +29,6 @@ public sealed partial class MainScript
     public SceneObject? gmOverSoloScoreParticleObj => results.SoloSparkles;
     public SceneObject? gmOverSoloPlayAgainBtn => results.SoloPlayAgain;
     /// <summary>The match has run its length (or been decided early).</summary>
-    public bool MatchFinished => Match.Finished;
     private void GameOverInit() => results.Find(OnClickPlayAgainBtn, QuitToMainMenu);
     private void GOverWithLoading() => DoLoadingThen(GameCompleteEvent);
     public void GameCompleteEvent() => GameOver.Complete();

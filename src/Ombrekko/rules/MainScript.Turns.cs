@@ -72,7 +72,6 @@ public sealed partial class MainScript
     // A rack decided by the rules: the winner named, the table frozen, the result screen shortly after.
     public const float GAME_OVER_MESSAGE_SECONDS = 1.5f;
     public const float GAME_OVER_DELAY = 2.5f;
-
     public void SetOtherPlayerAsWinner() => Match.OtherPlayerWins(Match.Turn);
 
     /// <summary>Ends the rack or run: nothing on the table counts any more, and the result follows <see cref="GAME_OVER_DELAY"/> later.</summary>

@@ -32,7 +32,7 @@ public sealed class TournamentWay(MainScript m) : Computer(m)
     public override void OnGameComplete()
     {
         M.ShowMatchResult();
-        if (!M.MatchFinished)
+        if (!M.Match.Finished)
             return;
         M.Tournaments.MatchDecided(M.Match.RacksWon[0], M.Match.RacksWon[1]);
         if (M.gmOverBtnsText[0] is { } caption)

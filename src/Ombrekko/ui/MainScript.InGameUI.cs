@@ -10,8 +10,6 @@ namespace Ombrekko;
 // pocketed strip, forwarded to their owners.
 public sealed partial class MainScript
 {
-    public const string IN_GAME_PATH = InGamePaths.ROOT + "/";
-
     private readonly InGameHud hud = new();
     private PlayerPanels? playerPanels;
     private PlayerPanels panels => playerPanels ??= new PlayerPanels(hud);

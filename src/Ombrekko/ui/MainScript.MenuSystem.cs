@@ -15,7 +15,6 @@ public sealed partial class MainScript
 
     /// <summary>The title banner over the menus.</summary>
     public TitleBanner Title { get; } = new();
-
     public SceneObject? gameNameObj => Title.Obj;
 
     public float gameNamePos { get => Title.Pos; set => Title.Pos = value; }
@@ -23,12 +22,10 @@ public sealed partial class MainScript
     public float gameNameTargetPos { get => Title.TargetPos; set => Title.TargetPos = value; }
 
     public float gameNameVel => Title.Vel;
-
     public bool bGameNameHidden => Title.Hidden;
     private readonly TouchSparkle sparkle = new();
     private BackKey? backKey;
     private BackKey BackKey => backKey ??= new BackKey(() => keysPage, () => keyboard, Screens);
-
     public RectTransform? uiTouchParticleRectTrans => sparkle.Rect;
     public UiParticleEffect? uiTouchParticleSystem => sparkle.Effect;
     public KeyboardScript? keyboard { get; private set; }
@@ -124,8 +121,6 @@ public sealed partial class MainScript
     }
 
     public void CallbackCloseGame() => Application.Quit();
-
     public void CallbackRestart() => StartNewGame();
-
     public void CallbackQuit() => QuitToMainMenu();
 }

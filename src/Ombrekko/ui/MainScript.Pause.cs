@@ -7,7 +7,6 @@ namespace Ombrekko;
 // Pausing a match: the pause menu with what is at stake, its buttons, and the game standing still behind it.
 public sealed partial class MainScript
 {
-    public const string PAUSE_PATH = PausePaths.SCREEN + "/";
     public const string HIGHLIGHT_COLOUR = "#FFE000";
     public const string RESTART_QUESTION = "ARE YOU SURE YOU WANT TO RESTART THE GAME? GAME PROGRESS WILL BE LOST.";
     public const string QUIT_QUESTION = "ARE YOU SURE YOU WANT TO QUIT THE GAME?";
@@ -15,6 +14,7 @@ public sealed partial class MainScript
     // The screen's sleep timer: as the system sets it, or never while the computer plays.
 
     private PauseScreen pauseScreen = null!;
+    public PauseScreen PauseScreen => pauseScreen;
     private GamePause? pause;
     private GamePause Pause => pause ??= new GamePause(this);
 
@@ -49,15 +49,8 @@ public sealed partial class MainScript
 
     /// <summary>The back key in a match and the pause button: the pause menu, saying what is at stake.</summary>
     public void PauseGameFunction() => Pause.Open(pauseScreen);
-
-    public string PauseStatusText() => pauseScreen.StatusLine();
-    public string PausePhysicsText() => pauseScreen.PhysicsLine();
-
     public void PauseUnpauseGame() => Pause.Toggle();
-
     public void BackFromPause() => Pause.Back();
-
     public void OnShowHelpToggle(bool val) => saveData.bShowHelp = val;
-
     public void BackFromHelp() => Pause.BackFromHelp();
 }
