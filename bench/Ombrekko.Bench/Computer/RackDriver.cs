@@ -150,7 +150,7 @@ public sealed class RackDriver : IDisposable
             PlaceCueBallAtRandom(m);
         var cueBall = m.currentCueBallTrans.Position;
         var shown = Enumerable.Range(1, MainScript.T_SB_COUNT).Where(n => m.balls[n - 1].gObj.ActiveSelf).ToList();
-        var legal = shown.Where(m.IsLegalFirstBall).ToList();
+        var legal = shown.Where(m.Rules.IsLegalFirstBall).ToList();
         var choices = legal.Count > 0 ? legal : shown;
         var target = m.balls[choices[random.Next(choices.Count)] - 1].trans.Position;
         float distance = Vector3.Distance(cueBall, target);

@@ -101,7 +101,7 @@ public sealed class ComputerPlayer
             BallNum = 0;
             Sweep.AIJustHitTargetBall(AI_BREAK_POWER);
         }
-        else if (game.ShooterGroupComplete)
+        else if (game.Match.GroupComplete(game.Match.Turn))
         {
             AITarget8Ball();
         }

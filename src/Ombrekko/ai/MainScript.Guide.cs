@@ -21,7 +21,6 @@ public sealed partial class MainScript
     private void GuideInit() => Guide = new AimGuide(this, Engine.Physics, Require);
     public void ShowGuideWithType(GUIDE_TYPE type) => Guide.ShowGuideWithType(type);
     public void UpdateGuide() => Guide.UpdateGuide();
-    public bool IsLegalFirstBall(int b) => Rules.IsLegalFirstBall(b);
     public void SetGuideColorRed() => Guide.SetGuideColorRed();
     public void SetGuideColorWhite() => Guide.SetGuideColorWhite();
 }

@@ -204,7 +204,7 @@ public sealed class CueBallInHand(MainScript main, BallInHandObjects objects)
         p = KeepOutOfMouths(p) with { Y = start.Y };
         main.currentCueBallTrans.Position = p;
         main.cueParentObjTransform.Position = p;
-        MainScript.PlaceOnCloth(main.currentCueBallRBody);
+        TableBalls.PlaceOnCloth(main.currentCueBallRBody);
     }
 
     /// <summary>

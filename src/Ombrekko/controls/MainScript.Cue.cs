@@ -28,8 +28,6 @@ public sealed partial class MainScript
     public float cueRotValueY => cueRig.Tilt;
     public float cueRotTargetY => cueRig.TiltTarget;
     public float cueRotVelY => cueRig.TiltVel;
-    /// <summary>The player to move, for the owners this controller wires.</summary>
-    internal TURN Mover => session.match.Turn;
 
     private void CueLookup() => cueRig = new CueRig(this, new CueObjects(
         Require(TablePaths.CUE).Transform,
@@ -56,7 +54,7 @@ public sealed partial class MainScript
         ShowPowerMeter(true);
         ShowSpinButton();
         if (canRePlaceCueBall)
-            ShowPlaceCueButton(true);
+            ballInHand.ShowPlaceCueButton(true);
     }
 
     public void ToggleSelectedCue(bool val) => cueRig.Show(val);

@@ -10,18 +10,14 @@ public sealed partial class MainScript
     public const float BUTTON_COLUMN_X = 100f;
     private PowerControl? powerControl;
     internal PowerControl PowerControl => powerControl ??= new PowerControl(this, session);
-    internal PowerMeterUi PowerUi => PowerControl.Ui;
     public float strikePowerVal { get => PowerControl.StrikePower; set => PowerControl.StrikePower = value; }
     public bool powerMeterActive => PowerControl.Active;
-    /// <summary>The scheme of the player to move.</summary>
     public void ShowPowerMeter(bool val) => PowerControl.Show(val);
     internal void HidePowerMeter() => PowerControl.Show(false);
     public void SwitchControls() => PowerControl.SwitchControls();
     public void SetInitialStrikePower() => PowerControl.SetInitialStrikePower();
     public void ShowPowerValDisplay(bool val) => PowerControl.ShowReadOut(val);
     public void HidePowerValDisplay() => PowerControl.HideReadOut();
-    internal void SetPowerReadOut(float power, bool clamp = true) => PowerControl.SetReadOut(power, clamp);
-    public static string PercentText(float power, bool clamp = true) => PowerControl.PercentText(power, clamp);
 
     // The meters' handlers.
 
@@ -40,7 +36,6 @@ public sealed partial class MainScript
 
     public bool controlDragDone => DragCueScheme.Done;
     private void PowerMeterUpdateDragCue() => DragCueScheme.Update();
-    public static MOUSE_CLICK_AREA PullAreaForYaw(float yaw, MOUSE_CLICK_AREA previous) => DragCue.PullAreaForYaw(yaw, previous);
 
     // The keyboard's shot controls' names on the controller, forwarded to their owner.
 
@@ -53,8 +48,6 @@ public sealed partial class MainScript
     private SetPower SetPowerScheme => PowerControl.SetPower;
     private DragCue DragCueScheme => PowerControl.DragCue;
     private PowerFlick PowerFlickScheme => PowerControl.PowerFlick;
-    /// <summary>The scheme of the player to move.</summary>
-    internal IPowerScheme CurrentPowerScheme => PowerControl.Current;
     public float controlDragReleaseSliderVal => DragReleaseScheme.SliderVal;
     public bool showDragReleaseHelpHand => DragReleaseScheme.ShowHelpHand;
     public float controlSetPowerLastPower => SetPowerScheme.LastPower;
@@ -68,15 +61,13 @@ public sealed partial class MainScript
     // The drag-and-release help hand's names on the controller, forwarded to its owner.
 
     private HelpHand? helpHand;
-    private HelpHand HelpHand => helpHand ??= new HelpHand(this, PowerControl);
+    internal HelpHand HelpHand => helpHand ??= new HelpHand(this, PowerControl);
     public Vector2 helpHandStartPos => HelpHand.StartPos;
     public void HelpStart() => HelpHand.Start();
     public void HelpStep1() => HelpHand.FadeIn();
     public void HelpStep2() => HelpHand.Slide();
     public void HelpStep3() => HelpHand.FadeOut();
     internal void HideDragReleaseHelpHand() => HelpHand.Hide();
-    internal void StartHelpHand() => HelpHand.StartSoon();
-    internal void StopHelpHand() => HelpHand.Stop();
 
     // The controls' layout on the controller, forwarded to its owner.
     private ControlsLayout? controlsLayout;

@@ -32,7 +32,7 @@ public sealed partial class MainScript
 
     internal void HidePlaceCueBallAndSpinButtons()
     {
-        ShowPlaceCueButton(false);
+        ballInHand.ShowPlaceCueButton(false);
         Spin.ShowButton(false);
     }
 }

@@ -104,7 +104,7 @@ internal sealed class PowerControl(MainScript main, GameSession session)
             HideReadOut();
     }
 
-    public void SetReadOut(float power, bool clamp) => Ui.readOutText.Value = PercentText(power, clamp);
+    public void SetReadOut(float power, bool clamp = true) => Ui.readOutText.Value = PercentText(power, clamp);
 
     /// <summary>The power as a whole percentage, cut toward zero.</summary>
     public static string PercentText(float power, bool clamp = true)

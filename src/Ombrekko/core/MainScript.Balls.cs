@@ -31,6 +31,5 @@ public sealed partial class MainScript
 
     /// <summary>Holds the shown object balls still (kinematic) or releases them, skipping index <paramref name="e"/> (99 for none).</summary>
     public void SetAllBallKinematic(bool v, int e, int lc, Ball[] bs) => TableBalls.SetKinematic(v, e, lc, bs);
-    public static void PlaceOnCloth(Rigidbody body) => TableBalls.PlaceOnCloth(body);
     public static int BallNumberOf(SceneObject obj) => int.Parse(obj.Name, System.Globalization.CultureInfo.InvariantCulture);
 }

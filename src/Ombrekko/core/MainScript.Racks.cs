@@ -22,7 +22,7 @@ public sealed partial class MainScript
     /// <summary>The table's balls, found when the table is there.</summary>
     public TableBalls Table => table ??= new TableBalls(balls);
     private RackLayout? layout;
-    private RackLayout Layout => layout ??= new RackLayout(this);
+    internal RackLayout Layout => layout ??= new RackLayout(this);
     public SceneObject[][] ballsTypesArray => Table.BallLooks;
     public Transform cueBallTransform => Table.CueBall;
     public Transform cueBallParentTrans => Table.CueBallPlacement;

@@ -8,7 +8,7 @@ namespace Ombrekko;
 // Sound effects and the music player, by the names the game calls them; they are GameSounds'.
 public sealed partial class MainScript
 {
-    private GameSounds sounds = null!;
+    internal GameSounds sounds = null!;
     public ResourcesOmbrekko resourcesComp { get; private set; } = null!;
     public AudioSource thisAudioSource => sounds.Effects;
     public AudioSource musicAudioSource => sounds.Music;
@@ -23,7 +23,6 @@ public sealed partial class MainScript
     public void PlayBallHitSound(float volume) => sounds.BallHit(volume);
     public void HolesSoundTriggerOnEnter() => sounds.Pocket();
     public void PlayGameWinSoundInvoke() => sounds.GameWin();
-    internal void PlayCueStrikeSound() => sounds.CueStrike();
     public void PlayRailHitSound(Vector3 position, float volume) => sounds.RailHit(position, volume);
     private void MusicPlayerUpdate() => sounds.MusicUpdate();
     public void SetMusicVol(float factor) => sounds.SetMusicVolume(factor);

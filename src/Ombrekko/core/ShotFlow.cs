@@ -50,7 +50,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
             main.velocityOnHit = MainScript.FULL_POWER_SPEED * s;
         // On the real table the physics plays every contact itself.
         aimed &= !main.OnRealTable;
-        main.PlayCueStrikeSound();
+        main.sounds.CueStrike();
         main.HideCue();
         main.ShowGuideWithType(GUIDE_TYPE.NO);
         cycle.Strike(aimed);
@@ -60,7 +60,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         main.Rules.OnStrike(s);
         session.verdicts.Begin(strike);
         if (!main.dmgKhelatHai)
-            main.CurrentPowerScheme.Struck(s);
+            main.PowerControl.Current.Struck(s);
         main.HidePowerMeter();
         main.Replay.Launches.Struck(strike, fromHand, aiming);
     }

@@ -26,7 +26,7 @@ public class EightBall(MainScript m) : GameRules(m)
 
     public override string PauseGameLine =>
         "\nTarget Ball: " + MainScript.Highlight(!M.bBallsAssigned ? "Table is Open"
-            : M.ShooterGroupComplete ? "8 Ball"
+            : M.Match.GroupComplete(M.Match.Turn) ? "8 Ball"
             : GroupNames[(int)M.ballsAssignment[(int)M.Match.Turn]]);
 
     public override int[]? BreakSpread => MainScript.bfr8BallArray;
@@ -42,7 +42,7 @@ public class EightBall(MainScript m) : GameRules(m)
 
     public override void LayOutRack()
     {
-        M.ShowBallDisplay(1);
+        M.TargetImages.Show(1);
         for (int i = 0; i < MainScript.T_POOL_GOLA_COUNT; i++)
             M.PlaceBall(i, i, show: true);
     }
@@ -104,25 +104,25 @@ public class EightBall(MainScript m) : GameRules(m)
     /// <summary>The eight once the group is down; otherwise the first ball of the group still up (solids on an open table).</summary>
     public override int ComputerBankTarget(int target)
     {
-        if (M.ShooterGroupComplete)
+        if (M.Match.GroupComplete(M.Match.Turn))
             return MainScript.EIGHT_BALL_NUMBER - 1;
         int start = M.bBallsAssigned ? GroupStart((int)M.ballsAssignment[(int)M.Match.Turn]) : 0;
-        int first = M.FirstBallOnTable(Enumerable.Range(start, MainScript.GROUP_SIZE), clearPath: false);
+        int first = M.AutoAim.FirstBallOnTable(Enumerable.Range(start, MainScript.GROUP_SIZE), clearPath: false);
         return first >= 0 ? first : 0;
     }
 
     /// <summary>A ball of the group the shooter holds, or provisionally holds on an open table; the eight once the group is down.</summary>
     public override bool ComputerBankAccepts(int b) => b == MainScript.EIGHT_BALL_NUMBER
-        ? M.ShooterGroupComplete
+        ? M.Match.GroupComplete(M.Match.Turn)
         : MainScript.GroupOf(b) == M.ballsAssignment[(int)M.Match.Turn];
 
     /// <summary>The eight once the group is down, even if blocked; else the first ball of the group in a straight line, or the first up.</summary>
     public override int AutoTargetIndex()
     {
-        if (M.ShooterGroupComplete)
+        if (M.Match.GroupComplete(M.Match.Turn))
             return MainScript.EIGHT_BALL_NUMBER - 1;
         int start = ShootersOrDrawnGroupStart();
-        int target = M.AutoTargetAmong(Enumerable.Range(start, MainScript.GROUP_SIZE));
+        int target = M.AutoAim.AutoTargetAmong(Enumerable.Range(start, MainScript.GROUP_SIZE));
         return target >= 0 ? target : start + MainScript.GROUP_SIZE - 1;
     }
 

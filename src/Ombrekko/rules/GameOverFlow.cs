@@ -83,7 +83,7 @@ public sealed class GameOverFlow(MainScript main, ResultScreens results, OnlineS
         main.ActivateBalls(false);
         main.cueBallTransform.SceneObject.SetActive(false);
         main.HideCue();
-        main.HideBallInHandRing();
+        main.ballInHand.HideRing();
         main.ShowGuideWithType(GUIDE_TYPE.NO);
         main.SetMusicVol(MainScript.MUSIC_VOL_MULTIPLIER_MENU);
         main.BlurGameView(false);

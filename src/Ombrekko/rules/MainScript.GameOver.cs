@@ -10,7 +10,7 @@ public sealed partial class MainScript
     public const float WIN_SOUND_DELAY_MATCH = GameOverFlow.WIN_SOUND_DELAY_MATCH;
     private readonly ResultScreens results = new();
     private GameOverFlow? gameOver;
-    private GameOverFlow GameOver => gameOver ??= new GameOverFlow(this, results, online);
+    internal GameOverFlow GameOver => gameOver ??= new GameOverFlow(this, results, online);
     /// <summary>Whole seconds of game time already added to the stored play time.</summary>
     public int timeAlreadySaved => GameOver.TimeAlreadySaved;
     public Text? gmOverTitleText => results.Title;
@@ -32,8 +32,6 @@ public sealed partial class MainScript
     private void GameOverInit() => results.Find(OnClickPlayAgainBtn, QuitToMainMenu);
     private void GOverWithLoading() => DoLoadingThen(GameCompleteEvent);
     public void GameCompleteEvent() => GameOver.Complete();
-    internal void ShowSoloResult(ref int best) => GameOver.ShowSoloResult(ref best);
-    internal void ShowMatchResult() => GameOver.ShowMatchResult();
     public void CalculateCommonStats() => GameOver.CountPlayTime();
     public void OnClickPlayAgainBtn() => GameOver.PlayAgain();
     public void QuitToMainMenu() => GameOver.QuitToMainMenu();

@@ -24,7 +24,6 @@ public sealed partial class MainScript
     public static readonly string IllegalBreakMessage =
         "You must pocket a ball or\ncause " + LEGAL_BREAK_RAIL_BALLS + " balls to hit the rail.";
 
-    public void ReRackForSameBreaker(string message) => Layout.ReRackForSameBreaker(message);
 
     // Whether the first object ball the cue ball touched was one the shooter may hit first.
     public const string FOUL_ILLEGAL_BALL_HIT = "Foul!\nIllegal Ball Hit!";
@@ -35,8 +34,6 @@ public sealed partial class MainScript
     public void CheckFirstLegalBallTouch(int n) => session.verdicts.Touched(n);
     /// <summary>The group of pool ball <paramref name="n"/> (not the eight): 1 to 7 are solids, 9 to 15 stripes.</summary>
     public static BALLS GroupOf(int n) => (BALLS)(n / 8);
-    /// <summary>Every ball of the group the shooter owns (or is provisionally given on an open table) is down.</summary>
-    public bool ShooterGroupComplete => Match.GroupComplete(Match.Turn);
 
     // The two groups of the eight-ball games: given by the first eligible pot of a shot, fixed when the shot rests clean.
     public static readonly string[] eightBallGroupNames = ["Solids", "Stripes"];
@@ -63,11 +60,10 @@ public sealed partial class MainScript
     /// <summary>Lays out a fresh rack at once, the cue ball on its spot, and announces it with <paramref name="msg"/>.</summary>
     public void SoloAndPracticeNextRack(string msg)
     {
-        LayOutNextSoloRack();
+        Layout.NextSoloRack();
         NotificationShow(msg, SOLO_RACK_MESSAGE_SECONDS);
     }
 
-    internal void LayOutNextSoloRack() => Layout.NextSoloRack();
 
     // A rack decided by the rules: the winner named, the table frozen, the result screen shortly after.
     public const float GAME_OVER_MESSAGE_SECONDS = 1.5f;
@@ -86,12 +82,10 @@ public sealed partial class MainScript
     // Giving up a rack; the flow owns it.
 
     private ConcedeFlow? concede;
-    private ConcedeFlow Concede => concede ??= new ConcedeFlow(this);
-    public bool CanConcede => Concede.CanConcede;
+    internal ConcedeFlow Concede => concede ??= new ConcedeFlow(this);
     public void AskHumanConcede() => Concede.AskHuman();
     public void CallbackHumanConcede() => Concede.HumanConfirmed();
     public void HumanConcedeNextStep() => Concede.HumanConcedes();
-    internal void OfferComputerConcede() => Concede.OfferComputer();
     public void CallbackAcceptConcedeCPU() => DoThisAfterAnim(AcceptConcedeCPUNextStep);
     public void AcceptConcedeCPUNextStep() => Concede.ComputerConcedes();
 }

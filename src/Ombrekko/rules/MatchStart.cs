@@ -48,7 +48,7 @@ public sealed class MatchStart(MainScript main, ShotCycle cycle, GameSession ses
         session.verdicts.Forget();
         main.cueBallTransform.SceneObject.SetActive(true);
         main.Table.PlayTableCueBall();
-        main.ShowBallInHandPoolMesh();
+        main.ballInHand.ShowRingMesh();
         main.ResetCueBallToStart();
         main.cueBallPosOnHit = main.currentCueBallTrans.Position;
         main.CueBallChangeType();
@@ -67,7 +67,7 @@ public sealed class MatchStart(MainScript main, ShotCycle cycle, GameSession ses
         main.HideCue();
         main.ShowGuideWithType(GUIDE_TYPE.NO);
         main.SetGuideColorWhite();
-        main.HideBallInHandRing();
+        main.ballInHand.HideRing();
         main.ActivateBalls(true);
         main.SetupBallsTypes();
         float yaw = OBUtils.Range(-0.4f, 0.4f);

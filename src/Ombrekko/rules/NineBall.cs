@@ -39,8 +39,8 @@ public sealed class NineBall(MainScript m) : GameRules(m)
     public override void LayOutRack()
     {
         nineBallNextTarget = 0;
-        M.ShowBallDisplay(1);
-        M.ShowSecondBallDisplay(nineBallNextTarget + 2);
+        M.TargetImages.Show(1);
+        M.TargetImages.ShowSecond(nineBallNextTarget + 2);
         for (int i = 0; i < MainScript.nBllPSA.Length; i++)
             M.PlaceBall(i, MainScript.nBllPSA[i], show: true);
     }

@@ -91,14 +91,11 @@ public sealed partial class MainScript
     // The next-ball image, the one after it, and the strip of balls pocketed while the table is open.
 
     private TargetBallImages? targetImages;
-    private TargetBallImages TargetImages => targetImages ??= new TargetBallImages(hud, Match, balls);
+    internal TargetBallImages TargetImages => targetImages ??= new TargetBallImages(hud, Match, balls);
     private PottedStrip? pottedStrip;
     private PottedStrip Potted => pottedStrip ??= new PottedStrip(hud);
     /// <summary>The ball the eight-ball image shows.</summary>
     public int gBITD { get => TargetImages.Shown; set => TargetImages.Shown = value; }
-    internal void ShowBallDisplay(int ballSprite) => TargetImages.Show(ballSprite);
-    internal void ShowSecondBallDisplay(int ballSprite) => TargetImages.ShowSecond(ballSprite);
-    internal void HideSecondBallDisplay() => TargetImages.HideSecond();
 
     internal void StartEightBallTargetDisplay()
     {

@@ -156,7 +156,7 @@ public sealed class ScriptedPlayers(RulesGame g)
         if (M.Rules is EightBall)
         {
             var own = M.ballsAssignment[(int)MainScript.currentTurn];
-            balls = M.ShooterGroupComplete
+            balls = M.Match.GroupComplete(M.Match.Turn)
                 ? [.. balls.Where(n => n == MainScript.EIGHT_BALL_NUMBER)]
                 : [.. balls.Where(n => n != MainScript.EIGHT_BALL_NUMBER && (!M.bBallsAssigned || MainScript.GroupOf(n) == own))];
         }

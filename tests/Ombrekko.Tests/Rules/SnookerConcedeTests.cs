@@ -100,7 +100,7 @@ public class SnookerConcedeTests
         g.T.Do(m =>
         {
             MainScript.currentTurn = turn;
-            Assert.Equal(allowed, m.CanConcede);
+            Assert.Equal(allowed, m.Concede.CanConcede);
             m.AskHumanConcede();
         });
         g.Run(1);

@@ -62,7 +62,7 @@ public sealed class TableGame : IDisposable
     {
         Ball(n).gObj.SetActive(true);
         Ball(n).trans.Position = new Vector3(x, MainScript.CUEBALL_START_POS.Y, z);
-        MainScript.PlaceOnCloth(Ball(n).rb);
+        TableBalls.PlaceOnCloth(Ball(n).rb);
     });
 
     public void PlaceCueBall(float x, float z) => Do(m =>
