@@ -8,17 +8,8 @@ namespace Ombrekko;
 // Ball in hand's names on the controller, forwarded to its owner.
 public sealed partial class MainScript
 {
-
     /// <summary>Balls nearer than this to where the cue ball is going stop it there.</summary>
     public const float BALL_IN_HAND_NEAR = 0.52f;
-    public const float BALL_IN_HAND_RING_DROP = 0.45f;
-
-
-    /// <summary>
-    /// Nearest a ball in hand's centre comes to a pocket's mouth line: just clear of the suction trigger laid along it,
-    /// so a placed ball is never pulled in before it is struck.
-    /// </summary>
-    public const float BALL_IN_HAND_MOUTH_CLEARANCE = TableGeometry.BallRadius + Pocket.SuctionRadius + 0.02f;
     internal CueBallInHand ballInHand = null!;
     public SceneObject ballInHandIndicatorObj => ballInHand.Objects.Ring;
     public Transform ballInHandIndicatorTrans => ballInHand.Objects.Ring.Transform;

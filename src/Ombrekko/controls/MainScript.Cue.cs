@@ -46,13 +46,12 @@ public sealed partial class MainScript
         ToggleSelectedCue(false);
     }
 
-    internal void HideCue() => ToggleSelectedCue(false);
 
     internal void ShowHumanShotControls()
     {
         ToggleSelectedCue(true);
         ShowPowerMeter(true);
-        ShowSpinButton();
+        Spin.ShowButton(true);
         if (canRePlaceCueBall)
             ballInHand.ShowPlaceCueButton(true);
     }
@@ -89,7 +88,6 @@ public sealed partial class MainScript
     }
 
     public void GoToSelectCue(int v) => cueSelection.Open(v);
-    public void BackFromSelectCue() => cueSelection.Back();
     private void LeaveSelectCue() => cueSelection.Leave();
     private void CueSelectionFollowCamera() => cueSelection.FollowCamera();
 }

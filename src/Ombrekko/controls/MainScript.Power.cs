@@ -13,7 +13,6 @@ public sealed partial class MainScript
     public float strikePowerVal { get => PowerControl.StrikePower; set => PowerControl.StrikePower = value; }
     public bool powerMeterActive => PowerControl.Active;
     public void ShowPowerMeter(bool val) => PowerControl.Show(val);
-    internal void HidePowerMeter() => PowerControl.Show(false);
     public void SwitchControls() => PowerControl.SwitchControls();
     public void SetInitialStrikePower() => PowerControl.SetInitialStrikePower();
     public void ShowPowerValDisplay(bool val) => PowerControl.ShowReadOut(val);
@@ -67,11 +66,9 @@ public sealed partial class MainScript
     public void HelpStep1() => HelpHand.FadeIn();
     public void HelpStep2() => HelpHand.Slide();
     public void HelpStep3() => HelpHand.FadeOut();
-    internal void HideDragReleaseHelpHand() => HelpHand.Hide();
 
     // The controls' layout on the controller, forwarded to its owner.
     private ControlsLayout? controlsLayout;
-    private ControlsLayout ControlsLayout => controlsLayout ??= new ControlsLayout(this, session, PowerControl, Spin);
-    public void ApplyControlsLayout() => ControlsLayout.Apply();
+    internal ControlsLayout ControlsLayout => controlsLayout ??= new ControlsLayout(this, session, PowerControl, Spin);
     public void ApplyMeterScale() => ControlsLayout.ApplyMeterScale();
 }

@@ -28,7 +28,6 @@ public sealed partial class MainScript
 
     public void ResetSpinSetUI() => Spin.ResetDot();
     public void SpinReset() => Spin.Close();
-    internal void ShowSpinButton() => Spin.ShowButton(true);
 
     internal void HidePlaceCueBallAndSpinButtons()
     {

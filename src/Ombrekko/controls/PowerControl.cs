@@ -63,7 +63,7 @@ internal sealed class PowerControl(MainScript main, GameSession session)
     public void SwitchControls()
     {
         SetInitialStrikePower();
-        main.ApplyControlsLayout();
+        main.ControlsLayout.Apply();
         var current = Current;
         foreach (var scheme in Schemes)
             scheme.Meter?.SetActive(scheme == current);

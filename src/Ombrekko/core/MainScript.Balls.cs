@@ -17,8 +17,6 @@ public sealed partial class MainScript
     public Rigidbody currentCueBallRBody => Table.CurrentBody;
     public Transform cueBallMeshParentTrans => Table.CueBallMesh;
 
-    /// <summary>Every shape that stops a ball at the table's edge counts as a cushion.</summary>
-    public static bool IsCushionTag(string tag) => tag is COL_SIDE_TAG or COL_SIDE_END_TAG or COL_HOLE_TAG;
     private CueBallMotion? cueBallMotion;
     private CueBallMotion CueBall => cueBallMotion ??= new CueBallMotion(Table, cycle, () => Shots, Spin, () => OnRealTable);
 

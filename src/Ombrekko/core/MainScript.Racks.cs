@@ -60,8 +60,6 @@ public sealed partial class MainScript
     public void ResetRacks() => Match.Begin(practice: Way is Practice);
     public void CalculateRacks() => Match.RackDecided();
 
-    // Seams filled by the rules, the HUD, the controls and the computer opponent.
-
     // The cue ball in a pocket: a scratch.
     public const string HOLES_TRIGGER = "holesTrigger";
     public const string HOLES_SOUND_TRIGGER = "holesSoundTrigger";

@@ -42,6 +42,4 @@ public sealed partial class MainScript
 
     /// <summary>The name of the player whose turn it is, ready to be joined into interface text.</summary>
     public string CurrentPlayerName => PlayerName.Shown(saveData.playerNames[(int)Match.Turn]);
-
-    // Seams filled by the rules, the controls, the camera, the HUD and the computer opponent.
 }

@@ -83,7 +83,7 @@ public sealed partial class MainScript
         if (matchOnStart != null)
             StartRequestedMatch(matchOnStart);
         if (replayOnStart != null)
-            WatchFile(replayOnStart);
+            Watch.Open(Replays.Read(replayOnStart));
         SayIfSecondCopy();
     }
 
@@ -100,9 +100,5 @@ public sealed partial class MainScript
         Metrics.Read(Application.ScreenWidth, Application.ScreenHeight, SceneObject.Require(ScenePath.CANVAS).Require<Canvas>().ReferenceHeight);
         FitMenusToWindow();
     }
-
-    /// <summary>Tablet-like shapes (width / height below 1.45) get the square-ish layouts.</summary>
     public void InputInit() => inputToRotValue = inputToRotTarget = new System.Numerics.Vector2(0, camParentRotTargetY);
-
-    // Initialisers of the subsystems that plug into the start-up order as they are built.
 }

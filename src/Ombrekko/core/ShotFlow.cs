@@ -51,7 +51,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         // On the real table the physics plays every contact itself.
         aimed &= !main.OnRealTable;
         main.sounds.CueStrike();
-        main.HideCue();
+        main.ToggleSelectedCue(false);
         main.ShowGuideWithType(GUIDE_TYPE.NO);
         cycle.Strike(aimed);
         if (main.OnRealTable)
@@ -61,7 +61,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         session.verdicts.Begin(strike);
         if (!main.dmgKhelatHai)
             main.PowerControl.Current.Struck(s);
-        main.HidePowerMeter();
+        main.PowerControl.Show(false);
         main.Replay.Launches.Struck(strike, fromHand, aiming);
     }
 
@@ -103,7 +103,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
                     main.balls[a].rb.Velocity = targetWay * speed * 0.5f;
             }
         }
-        main.PlayBallHitSound(MainScript.BallHitVolume(main.currentCueBallRBody.Velocity.Length()));
+        main.PlayBallHitSound(GameSounds.BallHitVolume(main.currentCueBallRBody.Velocity.Length()));
         float k = main.angleOnHit > 8 ? main.angleOnHit / 90f * speed : 0.11f * speed;
         main.currentCueBallRBody.Velocity = main.cueBallReboundVector * k;
         main.collidedWithSide = true;
@@ -135,7 +135,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
             main.spinRotationY = 0;
             var normal = contact.Contacts.Length > 0 ? contact.Contacts[0].Normal : Vector3.Zero;
             if (Angles.Between(body.Velocity, normal) < 80f)
-                main.PlayRailHitSound(main.currentCueBallTrans.Position, MainScript.RailHitVolume(body.Velocity.Length()));
+                main.PlayRailHitSound(main.currentCueBallTrans.Position, GameSounds.RailHitVolume(body.Velocity.Length()));
             return;
         }
         if (tag == MainScript.COL_HOLE_TAG)
@@ -168,7 +168,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         if (cycle.Shot == ShotPhase.BallInHand)
             return;
         if (cueSpeed > 0.05f)
-            main.PlayBallHitSound(MainScript.BallHitVolume(cueSpeed));
+            main.PlayBallHitSound(GameSounds.BallHitVolume(cueSpeed));
     }
 
     public void DetectRest()

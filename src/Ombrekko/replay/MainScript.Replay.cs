@@ -20,12 +20,7 @@ public sealed partial class MainScript
 
     /// <summary>The statistics screen's list of kept matches.</summary>
     public MatchesList Matches => matches ??= new MatchesList(this);
-
-    /// <summary>Plays back the match kept in the file at <paramref name="path"/>.</summary>
-    public void WatchFile(string path) => Watch.Open(Replays.Read(path));
     public PracticeUndo Undo => undo ??= new PracticeUndo(this, cycle, session, Engine.Physics, Replay);
-
-    /// <summary>The UNDO button and the Z key in practice: the last shot taken back.</summary>
 
     /// <summary>The REPLAY button and the R key: the last shot again.</summary>
     public void OnClickReplayBtn()

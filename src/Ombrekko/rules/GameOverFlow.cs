@@ -82,7 +82,7 @@ public sealed class GameOverFlow(MainScript main, ResultScreens results, OnlineS
         main.CameraSwitchMode(MainScript.CAMERA_MODE.MAIN_MENU);
         main.ActivateBalls(false);
         main.cueBallTransform.SceneObject.SetActive(false);
-        main.HideCue();
+        main.ToggleSelectedCue(false);
         main.ballInHand.HideRing();
         main.ShowGuideWithType(GUIDE_TYPE.NO);
         main.SetMusicVol(MainScript.MUSIC_VOL_MULTIPLIER_MENU);

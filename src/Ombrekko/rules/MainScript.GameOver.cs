@@ -28,7 +28,6 @@ public sealed partial class MainScript
     public Text? gmOverSoloScoreBestText => results.SoloBest;
     public SceneObject? gmOverSoloScoreParticleObj => results.SoloSparkles;
     public SceneObject? gmOverSoloPlayAgainBtn => results.SoloPlayAgain;
-    /// <summary>The match has run its length (or been decided early).</summary>
     private void GameOverInit() => results.Find(OnClickPlayAgainBtn, QuitToMainMenu);
     private void GOverWithLoading() => DoLoadingThen(GameCompleteEvent);
     public void GameCompleteEvent() => GameOver.Complete();

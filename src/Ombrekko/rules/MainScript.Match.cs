@@ -26,7 +26,4 @@ public sealed partial class MainScript
     public void DoToss() => Starter.Toss();
     public void GameStartAfterToss() => Starter.AfterToss();
     internal void StartInGameHud() => InGameUIOnGameStart();
-
-    /// <summary>The first match of the run opens with the help screen while the player keeps it on; its closing brings the toss.</summary>
-    public bool ShowsHelpBeforeMatch => playingFirstMatch && saveData.bShowHelp && firstMatchHelpAllowed;
 }

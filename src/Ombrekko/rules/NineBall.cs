@@ -57,7 +57,7 @@ public sealed class NineBall(MainScript m) : GameRules(m)
     }
 
     public override ShotTally Touched(TableState before, ShotTally tally, int n) =>
-        n == tally.NineBallTarget + 1 ? tally : tally.WithFoul(MainScript.FOUL_ILLEGAL_BALL_HIT);
+        n == tally.NineBallTarget + 1 ? tally : tally.WithFoul(EightBall.FOUL_ILLEGAL_BALL_HIT);
 
     public override bool IsLegalFirstBall(int n) => n == nineBallNextTarget + 1;
 

@@ -96,7 +96,7 @@ public sealed class InGameLayout : Component
         if (SceneObject.Find(InGamePaths.OK_HOLDER)?.GetComponent<RectTransform>() is { } ok)
             ok.AnchoredPosition = ok.AnchoredPosition with { Y = squareish ? BallInHandUiBuilder.OK_Y_SQUAREISH : BallInHandUiBuilder.OK_Y };
         if (Engine.State<GameSession>().main is { levelLoadingDone: true } main)
-            main.ApplyControlsLayout();
+            main.ControlsLayout.Apply();
     }
 
     /// <summary>

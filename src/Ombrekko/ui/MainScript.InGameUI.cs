@@ -51,13 +51,13 @@ public sealed partial class MainScript
         guiRightSideText?.SceneObject.SetActive(false);
         HidePlaceCueBallAndSpinButtons();
         ApplyMeterScale();
-        HideDragReleaseHelpHand();
+        HelpHand.Hide();
     }
 
     private void InGameUIOnGameStart()
     {
         HidePlaceCueBallAndSpinButtons();
-        HidePowerMeter();
+        PowerControl.Show(false);
         IGAvatarsOnGameStart();
         ClearAllPottedBallsUI();
         session.notification?.Disable();
@@ -111,8 +111,6 @@ public sealed partial class MainScript
 
     public void GuiBallDisplay8BallInvoke() => TargetImages.StepEightBall();
     public void GuiBallDisplayUk8BallInvoke() => TargetImages.StepUkEightBall(Time.TimeSinceLevelLoad);
-    internal void AddPottedBallIcon(int n) => Potted.Add(n, ballsPottedCount, guiBallsTex[PottedIconOf(n)]);
-    /// <summary>The picture of a pocketed ball in the strip: its own in eight-ball, its colour in UK eight-ball.</summary>
-    public int PottedIconOf(int n) => Rules.BallIcon(n);
+    internal void AddPottedBallIcon(int n) => Potted.Add(n, ballsPottedCount, guiBallsTex[Rules.BallIcon(n)]);
     internal void ClearAllPottedBallsUI() => Potted.Clear();
 }

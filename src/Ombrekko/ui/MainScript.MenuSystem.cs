@@ -75,7 +75,7 @@ public sealed partial class MainScript
         Register(SCREENS.ModeTypeSelect, back: () => SwitchScreen(SCREENS.MainMenu));
         Register(SCREENS.EnterName, back: BackFromEnterName, enter: HideTitle);
         Register(SCREENS.SelectAvatar, back: () => SwitchScreen(SCREENS.EnterName));
-        Register(SCREENS.SelectCue, back: BackFromSelectCue, leave: LeaveSelectCue);
+        Register(SCREENS.SelectCue, back: () => cueSelection.Back(), leave: LeaveSelectCue);
         Register(SCREENS.About, back: () => SwitchScreen(SCREENS.MainMenu));
         Register(SCREENS.RateGameMsg, back: () => SwitchScreen(SCREENS.MainMenu));
         Register(SCREENS.Customize, back: BackFromCustomize, enter: () => customize.Enter(), leave: () => saveSystem.Save());
@@ -85,8 +85,8 @@ public sealed partial class MainScript
         Register(SCREENS.HighScores, back: ToMainMenuWithTitle, enter: EnterHighScores);
         Register(SCREENS.Console, back: ToMainMenuWithTitle);
         Register(SCREENS.InGame, back: PauseGameFunction);
-        Register(SCREENS.Pause, back: BackFromPause);
-        Register(SCREENS.Help, back: BackFromHelp, leave: () => Pause.LeaveHelp());
+        Register(SCREENS.Pause, back: () => Pause.Back());
+        Register(SCREENS.Help, back: () => Pause.BackFromHelp(), leave: () => Pause.LeaveHelp());
         Register(SCREENS.GameOver, back: QuitToMainMenu);
         Register(SCREENS.GameOverSolo, back: QuitToMainMenu);
         Register(SCREENS.MessageBox, back: () => MessageBoxOnClickBtn(0));

@@ -101,7 +101,7 @@ public class SnookerConcedeTests
         {
             MainScript.currentTurn = turn;
             Assert.Equal(allowed, m.Concede.CanConcede);
-            m.AskHumanConcede();
+            m.Concede.AskHuman();
         });
         g.Run(1);
         Assert.Equal(allowed ? MainScript.SCREENS.MessageBox : MainScript.SCREENS.InGame, g.Main.curScreen);
@@ -118,7 +118,7 @@ public class SnookerConcedeTests
             m.bGamePaused = true;
             Platform.Timing.Time.TimeScale = 0;
             m.curScreen = MainScript.SCREENS.Pause;
-            m.AskHumanConcede();
+            m.Concede.AskHuman();
         });
         g.Run(1);
         Assert.Equal(ConcedeFlow.HUMAN_CONCEDE_QUESTION, TextOf(g, Box + "Message"));

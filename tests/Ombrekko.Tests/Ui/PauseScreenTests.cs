@@ -12,7 +12,7 @@ public class PauseScreenTests
     {
         { GAME_MODE.EIGHT_BALL, MODE_TYPE.VS_HUMAN, _ => { }, "Player: " + Y + "Ann" + E + "\nTarget Ball: " + Y + "Table is Open" + E },
         { GAME_MODE.EIGHT_BALL, MODE_TYPE.VS_HUMAN, Groups(MainScript.BALLS.STRIPES, 0), "Player: " + Y + "Ann" + E + "\nTarget Ball: " + Y + "Stripes" + E },
-        { GAME_MODE.EIGHT_BALL, MODE_TYPE.VS_HUMAN, Groups(MainScript.BALLS.SOLID, MainScript.GROUP_SIZE), "Player: " + Y + "Ann" + E + "\nTarget Ball: " + Y + "8 Ball" + E },
+        { GAME_MODE.EIGHT_BALL, MODE_TYPE.VS_HUMAN, Groups(MainScript.BALLS.SOLID, EightBall.GROUP_SIZE), "Player: " + Y + "Ann" + E + "\nTarget Ball: " + Y + "8 Ball" + E },
         { GAME_MODE.UK_EIGHT_BALL, MODE_TYPE.VS_HUMAN, Groups(MainScript.BALLS.SOLID, 3), "Player: " + Y + "Ann" + E + "\nTarget Ball: " + Y + "Reds" + E },
         { GAME_MODE.EIGHT_BALL, MODE_TYPE.VS_HUMAN, m => { m.racksSelected = 2; m.racksPlayed = 1; }, "Rack: " + Y + "2" + E + "\nPlayer: " + Y + "Ann" + E + "\nTarget Ball: " + Y + "Table is Open" + E },
         { GAME_MODE.NINE_BALL, MODE_TYPE.VS_HUMAN, m => m.nineBallNextTarget = 2, "Player: " + Y + "Ann" + E + "\nNext Ball: " + Y + "3" + E },
