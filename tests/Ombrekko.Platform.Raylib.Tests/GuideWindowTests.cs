@@ -63,7 +63,7 @@ public class GuideWindowTests
     private static void HalfBall(MainScript m, float topOrBack)
     {
         foreach (var ball in m.balls)
-            ball.gObj.SetActive(MainScript.BallNumberOf(ball.gObj) == 1);
+            ball.gObj.SetActive(TableBalls.BallNumberOf(ball.gObj) == 1);
         var one = m.balls[0];
         one.trans.Position = new Vector3(-0.5f, MainScript.CUEBALL_START_POS.Y, 4);
         TableBalls.PlaceOnCloth(one.rb);

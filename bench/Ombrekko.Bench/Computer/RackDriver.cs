@@ -222,7 +222,7 @@ public sealed class RackDriver : IDisposable
             NineBall => $"on #{m.nineBallNextTarget + 1}",
             _ => m.bBallsAssigned ? $"group {m.ballsAssignment[(int)shooter]}" : "open",
         };
-        string aimed = m.checkFixedUpdateBallTouch && m.firstTargetBallToHit is { } ball ? "#" + MainScript.BallNumberOf(ball) : "no ball";
+        string aimed = m.checkFixedUpdateBallTouch && m.firstTargetBallToHit is { } ball ? "#" + TableBalls.BallNumberOf(ball) : "no ball";
         var cueBall = m.cueBallPosOnHit;
         var aimedAt = m.balls[m.aiBallNum].trans.Position;
         string target = m.dmgKhelatHai

@@ -25,8 +25,6 @@ public sealed partial class MainScript
 
     private void AimStep() => aim.Step();
 
-    // The aim input's names on the controller, forwarded to the aim rig.
-
 
 
     public ref System.Numerics.Vector2 inputValues => ref aim.Input;

@@ -59,8 +59,6 @@ public sealed partial class MainScript
     public void ToggleSelectedCue(bool val) => cueRig.Show(val);
     private void CueUpdate() => cueRig.Update();
     public void FadeOutCueInvoke() => cueRig.FadeStep();
-
-    // The cue selection screen's names on the controller, forwarded to its owner.
     private CueSelection cueSelection = null!;
     public int cuePTC => cueSelection.Player;
     public SceneObject? cueSelectParentObj => cueSelection.Objects.Parent;

@@ -17,9 +17,6 @@ public sealed partial class MainScript
     public void SetInitialStrikePower() => PowerControl.SetInitialStrikePower();
     public void ShowPowerValDisplay(bool val) => PowerControl.ShowReadOut(val);
     public void HidePowerValDisplay() => PowerControl.HideReadOut();
-
-    // The meters' handlers.
-
     public void SetStrikePowerVal_SetPower(float val) => SetPowerScheme.ValueChanged(val);
     public void SetPowerOnPointer(bool down) => SetPowerScheme.SliderPointer(down);
     public void SetPowerStrikeBtnOnPointer(bool down) => SetPowerScheme.StrikeButtonPointer(down);
@@ -30,14 +27,8 @@ public sealed partial class MainScript
     public void PowerFlickOnPointerDown() => PowerFlickScheme.PointerDown();
     public void SetStrikePowerVal_PowerFlick(float val) => PowerFlickScheme.ValueChanged(val);
     public void PowerFlickOnPointerUp() => PowerFlickScheme.PointerUp();
-
-    // HIT WITH CUE, played on the cue itself (the DragCue scheme): its names on the controller.
-
     public bool controlDragDone => DragCueScheme.Done;
     private void PowerMeterUpdateDragCue() => DragCueScheme.Update();
-
-    // The keyboard's shot controls' names on the controller, forwarded to their owner.
-
     private ShotKeys? shotKeys;
     internal ShotKeys ShotKeys => shotKeys ??= new ShotKeys(this, PowerControl, Spin);
     private void ShotKeysUpdate() => ShotKeys.Update();
@@ -56,9 +47,6 @@ public sealed partial class MainScript
     public float controlDragSliderVal => DragCueScheme.CurrentPull;
     public float controlDragShotStartTime => DragCueScheme.ShotStartTime;
     public MOUSE_CLICK_AREA controlDragMouseClickArea => DragCueScheme.PullArea;
-
-    // The drag-and-release help hand's names on the controller, forwarded to its owner.
-
     private HelpHand? helpHand;
     internal HelpHand HelpHand => helpHand ??= new HelpHand(this, PowerControl);
     public Vector2 helpHandStartPos => HelpHand.StartPos;
@@ -66,9 +54,6 @@ public sealed partial class MainScript
     public void HelpStep1() => HelpHand.FadeIn();
     public void HelpStep2() => HelpHand.Slide();
     public void HelpStep3() => HelpHand.FadeOut();
-
-    // The controls' layout on the controller, forwarded to its owner.
     private ControlsLayout? controlsLayout;
     internal ControlsLayout ControlsLayout => controlsLayout ??= new ControlsLayout(this, session, PowerControl, Spin);
-    public void ApplyMeterScale() => ControlsLayout.ApplyMeterScale();
 }

@@ -16,7 +16,6 @@ public sealed partial class MainScript
     public Transform currentCueBallTrans => Table.Current;
     public Rigidbody currentCueBallRBody => Table.CurrentBody;
     public Transform cueBallMeshParentTrans => Table.CueBallMesh;
-
     private CueBallMotion? cueBallMotion;
     private CueBallMotion CueBall => cueBallMotion ??= new CueBallMotion(Table, cycle, () => Shots, Spin, () => OnRealTable);
 
@@ -29,5 +28,4 @@ public sealed partial class MainScript
 
     /// <summary>Holds the shown object balls still (kinematic) or releases them, skipping index <paramref name="e"/> (99 for none).</summary>
     public void SetAllBallKinematic(bool v, int e, int lc, Ball[] bs) => TableBalls.SetKinematic(v, e, lc, bs);
-    public static int BallNumberOf(SceneObject obj) => int.Parse(obj.Name, System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -52,7 +52,6 @@ public sealed partial class MainScript
         Rules.SetUpBallLooks();
     }
 
-    internal void ShowLook(int count, int look) => Table.ShowLook(count, look);
     public void ReplaceAllBalls() => Layout.ReRack();
     public void ResetCueBallToStart() => Table.PutCueBall(Rules.CueBallStart);
     public void CueBallRBReset() => Table.SettleCueBall();

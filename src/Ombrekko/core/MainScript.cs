@@ -229,7 +229,7 @@ public sealed partial class MainScript : Component
     public void SetGameMode(GAME_MODE mode)
     {
         gameMode = mode;
-        if (SceneObject.Find(MODE_TITLE_PATH)?.GetComponent<Text>() is { } title)
+        if (SceneObject.Find(ModeTypeSelectPaths.TITLE)?.GetComponent<Text>() is { } title)
             title.Value = Catalog.Game(mode).MenuName;
     }
 

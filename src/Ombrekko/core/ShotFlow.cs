@@ -20,7 +20,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         var forward = main.cueParentObjTransform.Forward;
         bool aimed = Physics.SphereCast(from, MainScript.S_CAST_RADIUS_BIG, forward, out var hit, 100f, main.ballsLayerMask);
         Launch(new ShotStrike(from, main.cueParentObjTransform.EulerAngles.Y, forward, s, main.spinValues, main.GuidePrediction,
-            aimed ? MainScript.BallNumberOf(hit.Collider.SceneObject) : null, aimed ? Angles.Between(forward, -hit.Normal) : 0,
+            aimed ? TableBalls.BallNumberOf(hit.Collider.SceneObject) : null, aimed ? Angles.Between(forward, -hit.Normal) : 0,
             BallRest.Table(from, true, main.balls)));
     }
 
@@ -93,7 +93,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         targetBody.Velocity = targetWay * speed * MathF.Abs(1 - main.angleOnHit / 90f);
         if (targetBody.Velocity.Length() > SPIN_LOOK_SPEED)
             main.spinRotationY = 10 * OBUtils.GetRandomOneOrMinusOne();
-        int targetNumber = MainScript.BallNumberOf(target);
+        int targetNumber = TableBalls.BallNumberOf(target);
         if (main.strikeCount == 1 && main.Rules.BreakSpread is { } spread)
         {
             main.bfrArray = spread;
@@ -159,7 +159,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         {
             if (cycle.Shot != ShotPhase.Rolling || !main.collidedWithSide)
                 return;
-            int touched = MainScript.BallNumberOf(contact.SceneObject);
+            int touched = TableBalls.BallNumberOf(contact.SceneObject);
             main.Shots.Touched(touched);
             if (Judged)
                 main.CheckFirstLegalBallTouch(touched);

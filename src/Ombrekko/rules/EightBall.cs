@@ -59,7 +59,7 @@ public class EightBall(MainScript m) : GameRules(m)
 
     public override void SetUpBallLooks()
     {
-        M.ShowLook(MainScript.T_POOL_GOLA_COUNT, 0);
+        M.Table.ShowLook(MainScript.T_POOL_GOLA_COUNT, 0);
         if (M.Way.JudgesRules)
             M.StartEightBallTargetDisplay();
     }

@@ -6,8 +6,6 @@ namespace Ombrekko;
 // The end of a rack, a match or a solo run: the result screen filled, the statistics counted and saved, and the ways on.
 public sealed partial class MainScript
 {
-    public const float WIN_SOUND_DELAY_SOLO = GameOverFlow.WIN_SOUND_DELAY_SOLO;
-    public const float WIN_SOUND_DELAY_MATCH = GameOverFlow.WIN_SOUND_DELAY_MATCH;
     private readonly ResultScreens results = new();
     private GameOverFlow? gameOver;
     internal GameOverFlow GameOver => gameOver ??= new GameOverFlow(this, results, online);

@@ -25,5 +25,4 @@ public sealed partial class MainScript
     public void StartGameFunc() => Starter.StartRack();
     public void DoToss() => Starter.Toss();
     public void GameStartAfterToss() => Starter.AfterToss();
-    internal void StartInGameHud() => InGameUIOnGameStart();
 }

@@ -61,8 +61,6 @@ public sealed partial class MainScript
     }
 
 
-    // Giving up a rack; the flow owns it.
-
     private ConcedeFlow? concede;
     internal ConcedeFlow Concede => concede ??= new ConcedeFlow(this);
     public void CallbackHumanConcede() => Concede.HumanConfirmed();

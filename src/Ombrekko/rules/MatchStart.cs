@@ -62,7 +62,7 @@ public sealed class MatchStart(MainScript main, ShotCycle cycle, GameSession ses
         main.Match.Turn = TURN.PLAYER_1;
         main.ResetBallAssignment();
         main.SpinReset();
-        main.StartInGameHud();
+        main.InGameUIOnGameStart();
         main.Rules.OnRackStart();
         main.ToggleSelectedCue(false);
         main.ShowGuideWithType(GUIDE_TYPE.NO);

@@ -53,7 +53,7 @@ public sealed class NineBall(MainScript m) : GameRules(m)
             M.balls[i].trans.Position = new System.Numerics.Vector3(p.X, 2, p.Z);
             M.balls[i].gObj.SetActive(false);
         }
-        M.ShowLook(NINE_BALL_COUNT, 0);
+        M.Table.ShowLook(NINE_BALL_COUNT, 0);
     }
 
     public override ShotTally Touched(TableState before, ShotTally tally, int n) =>

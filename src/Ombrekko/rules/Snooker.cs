@@ -103,7 +103,7 @@ public sealed class Snooker(MainScript m) : GameRules(m)
 
     public override void SetUpBallLooks()
     {
-        M.ShowLook(MainScript.T_POOL_GOLA_COUNT, BALL_LOOK);
+        M.Table.ShowLook(MainScript.T_POOL_GOLA_COUNT, BALL_LOOK);
     }
 
     public override void OnRackStart()

@@ -62,7 +62,7 @@ public sealed class UkEightBall(MainScript m) : EightBall(m)
 
     public override void SetUpBallLooks()
     {
-        M.ShowLook(MainScript.T_POOL_GOLA_COUNT, BALL_LOOK);
+        M.Table.ShowLook(MainScript.T_POOL_GOLA_COUNT, BALL_LOOK);
         M.StartUkEightBallTargetDisplay();
     }
 

@@ -50,11 +50,11 @@ public sealed partial class MainScript
         guiScoreDisplayText?.SceneObject.SetActive(false);
         guiRightSideText?.SceneObject.SetActive(false);
         HidePlaceCueBallAndSpinButtons();
-        ApplyMeterScale();
+        ControlsLayout.ApplyMeterScale();
         HelpHand.Hide();
     }
 
-    private void InGameUIOnGameStart()
+    internal void InGameUIOnGameStart()
     {
         HidePlaceCueBallAndSpinButtons();
         PowerControl.Show(false);

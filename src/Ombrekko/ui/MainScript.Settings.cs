@@ -39,8 +39,6 @@ public sealed partial class MainScript
     public void OnMusicSliderValueChange(float val) => settings.OnMusicSliderValueChange(val);
     public void SwitchSettingsGroup(int v) => settings.SwitchSettingsGroup(v);
     public void SettingsGroupNextPrev(int v) => settings.SettingsGroupNextPrev(v);
-
-    // The customise screen's names on the controller; the screen owns them.
     private CustomizeScreen customize = null!;
     public string[] tableNames => customize.TableNames;
     public Text? customizeTableText => customize.TableText;
@@ -64,9 +62,6 @@ public sealed partial class MainScript
     public void ActivateSelectedRoom() => customize.ActivateSelectedRoom();
     public void OnDiamondsEnabledToggle(bool val) => customize.OnDiamondsEnabledToggle(val);
     public void BackFromCustomize() => customize.Back();
-
-    // The statistics screen's names on the controller; the screen owns them.
-    public const int T_STATS_ROWS = StatsScreen.T_STATS_ROWS;
     private StatsScreen stats = null!;
     public Text?[] statsUITitlesArray => stats.Titles;
     public Text?[] statsUIValuesArray => stats.Values;
@@ -88,8 +83,6 @@ public sealed partial class MainScript
 
     public void SetTextsInStatsScreen() => stats.Fill();
     public static string FormatTime(int t) => StatsScreen.FormatTime(t);
-
-    // The rules screen's names on the controller; the screen owns them.
     public const int T_RULES_SCR = 6;
     private RulesScreen rulesScreen = null!;
     public SceneObject[] rulesGroupsArray => rulesScreen.Pages;

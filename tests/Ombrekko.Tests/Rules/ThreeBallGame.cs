@@ -31,7 +31,7 @@ public sealed class ThreeBallGame(MainScript m) : GameRules(m)
             M.PlaceBall(i, i, show: i < BALLS);
     }
 
-    public override void SetUpBallLooks() => M.ShowLook(BALLS, 0);
+    public override void SetUpBallLooks() => M.Table.ShowLook(BALLS, 0);
 
     public override ShotTally Touched(TableState before, ShotTally tally, int n) => tally;
 

@@ -21,7 +21,7 @@ public class ThreeBallGameTests
     {
         using var g = RulesGame.Start(ThreeBallGame.NUMBER, catalog: ThreeBallGame.Catalog);
         Assert.IsType<ThreeBallGame>(g.Main.Rules);
-        Assert.Equal([1, 2, 3], g.Main.balls.Where(b => b.gObj.ActiveSelf).Select(b => MainScript.BallNumberOf(b.gObj)));
+        Assert.Equal([1, 2, 3], g.Main.balls.Where(b => b.gObj.ActiveSelf).Select(b => TableBalls.BallNumberOf(b.gObj)));
         switch (shot)
         {
             case "pot": g.Pot(1); break;

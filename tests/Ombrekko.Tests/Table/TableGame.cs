@@ -55,7 +55,7 @@ public sealed class TableGame : IDisposable
     public void KeepOnly(params int[] numbers) => Do(m =>
     {
         foreach (var ball in m.balls)
-            ball.gObj.SetActive(Array.IndexOf(numbers, MainScript.BallNumberOf(ball.gObj)) >= 0);
+            ball.gObj.SetActive(Array.IndexOf(numbers, TableBalls.BallNumberOf(ball.gObj)) >= 0);
     });
 
     public void Place(int n, float x, float z) => Do(_ =>

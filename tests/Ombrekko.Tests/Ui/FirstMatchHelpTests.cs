@@ -74,7 +74,7 @@ public class FirstMatchHelpTests
         Assert.True(menu.Game.RunUntil(() => menu.Main.bTossDone, 5));
 
         menu.Do(m => m.CallbackRestart());
-        Assert.True(menu.Game.RunUntil(() => menu.Main.bTossDone, LOADING_SECONDS + MatchStart.TOSS_DELAY + MatchStart.AFTER_TOSS_DELAY + 1));
+        Assert.True(menu.Game.RunUntil(() => menu.Main.bTossDone, LoadingCover.SECONDS + MatchStart.TOSS_DELAY + MatchStart.AFTER_TOSS_DELAY + 1));
         Assert.Equal(SCREENS.InGame, menu.Screen);
     }
 

@@ -229,7 +229,7 @@ public class SetupScreensTests
         foreach (var game in GameCatalog.Standard.Games)
             Assert.Equal(game.IsBuilt, menu.Shown(MainMenuBuilder.CONTENTS + game.CardButton));
         menu.Click(MainMenuBuilder.CONTENTS + "9BallBtn");
-        Assert.Equal("9 BALL", menu.Caption(MainScript.MODE_TITLE_PATH).Value);
+        Assert.Equal("9 BALL", menu.Caption(ModeTypeSelectPaths.TITLE).Value);
         foreach (var way in SetupScreensBuilder.WayButtons(GameCatalog.Standard))
             Assert.Equal(way.IsBuilt, menu.Shown("Canvas/A/ModeTypeSelect/ButtonsParent/" + way.Button.Name));
     }

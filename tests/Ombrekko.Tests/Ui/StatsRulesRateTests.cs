@@ -30,7 +30,7 @@ public class StatsScreenTests
         g.Open(m => m.GoToStats());
         Assert.Equal(MainScript.SCREENS.Stats, g.Main.curScreen);
         string[] values = ["3 of 5", "0 of 2", "140", "35", "71", "- -", "8000", "12", "1 of 4"];
-        for (int i = 0; i < MainScript.T_STATS_ROWS; i++)
+        for (int i = 0; i < StatsScreen.T_STATS_ROWS; i++)
         {
             Assert.Equal(-62f * i, g.Get<Platform.Ui.RectTransform>(Content + "Title" + i).AnchoredPosition.Y);
             Assert.Equal(values[i], g.TextOf(Content + "Title" + i + "/Value"));
