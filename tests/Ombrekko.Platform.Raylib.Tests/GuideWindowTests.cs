@@ -63,10 +63,10 @@ public class GuideWindowTests
     private static void HalfBall(MainScript m, float topOrBack)
     {
         foreach (var ball in m.balls)
-            ball.gObj.SetActive(MainScript.BallNumberOf(ball.gObj) == 1);
+            ball.gObj.SetActive(TableBalls.BallNumberOf(ball.gObj) == 1);
         var one = m.balls[0];
         one.trans.Position = new Vector3(-0.5f, MainScript.CUEBALL_START_POS.Y, 4);
-        MainScript.PlaceOnCloth(one.rb);
+        TableBalls.PlaceOnCloth(one.rb);
         m.currentCueBallTrans.Position = new Vector3(0, MainScript.CUEBALL_START_POS.Y, -6);
         m.CueBallRBReset();
         // The breaker has the cue ball in hand: it is put down where it now lies.

@@ -61,7 +61,7 @@ public class SetupByMouseTests
             Settled(MainScript.SCREENS.ModeTypeSelect);
             Click("Canvas/A/ModeTypeSelect/ButtonsParent/2PlayerBtn");
             Settled(MainScript.SCREENS.EnterName, "names-snooker");
-            Click(MainScript.ENTER_NAME + "BackBtn");
+            Click(EnterNamePaths.SCREEN + "/BackBtn");
             Settled(MainScript.SCREENS.ModeTypeSelect);
             Click("Canvas/A/ModeTypeSelect/ButtonsParent/PracticeBtn");
             Settled(MainScript.SCREENS.EnterName, "names-snooker-practice");
@@ -74,12 +74,12 @@ public class SetupByMouseTests
             Settled(MainScript.SCREENS.ModeTypeSelect, "mode");
             Click("Canvas/A/ModeTypeSelect/ButtonsParent/2PlayerBtn");
             Settled(MainScript.SCREENS.EnterName, "names");
-            Click(MainScript.ENTER_NAME + "StartGameBtn");
+            Click(EnterNamePaths.SCREEN + "/StartGameBtn");
             WaitFor(() => Shown(EnterNamePaths.NAME_ERROR) ? main : null, 5, "starting without player 1's name showed no message");
             Shot("names-missing");
 
             // A on the screen's keyboard, then n and n on the real one.
-            Click(MainScript.ENTER_NAME + "Player0/NameBtn");
+            Click(EnterNamePaths.SCREEN + "/Player0/NameBtn");
             WaitFor(() => main.keyboard!.animValue < 0.01f ? main : null, 5, "the keyboard never slid up");
             Shot("keyboard");
             Click(KeyboardScript.PATH + "/" + KeyboardScript.KeyPath(10));
@@ -91,12 +91,12 @@ public class SetupByMouseTests
             Click(KeyboardScript.PATH + "/BG/Parent/3/BtnDone");
             WaitFor(() => Shown(KeyboardScript.PATH) ? null : main, 5, "done did not close the keyboard");
 
-            Click(MainScript.ENTER_NAME + "Player1/AvatarBtn");
+            Click(EnterNamePaths.SCREEN + "/Player1/AvatarBtn");
             Settled(MainScript.SCREENS.SelectAvatar, "avatars");
-            Click(MainScript.SELECT_AVATAR + "Avatars/3");
+            Click(SelectAvatarPaths.SCREEN + "/Avatars/3");
             Settled(MainScript.SCREENS.EnterName, "names-filled");
 
-            Click(MainScript.ENTER_NAME + "StartGameBtn");
+            Click(EnterNamePaths.SCREEN + "/StartGameBtn");
             WaitFor(() => main.curScreen == MainScript.SCREENS.Loading ? main : null, 5, "start did not show the loading panel");
             Shot("loading");
             // The first match of a fresh install opens with help; the toss comes once it is closed.

@@ -78,7 +78,7 @@ public class SteadyFrameAllocationTests
             probe.Do(() => Click(InGamePaths.PAUSE_BTN));
             probe.Settled(MainScript.SCREENS.Pause);
             probe.Count("pause");
-            probe.Do(() => Click(MainScript.PAUSE_PATH + "HelpBtn"));
+            probe.Do(() => Click(PausePaths.SCREEN + "/HelpBtn"));
             probe.Settled(MainScript.SCREENS.Help);
             probe.Count("help");
             probe.Do(() => main.SwitchScreen(MainScript.SCREENS.Rules));

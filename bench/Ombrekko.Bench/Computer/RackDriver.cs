@@ -150,7 +150,7 @@ public sealed class RackDriver : IDisposable
             PlaceCueBallAtRandom(m);
         var cueBall = m.currentCueBallTrans.Position;
         var shown = Enumerable.Range(1, MainScript.T_SB_COUNT).Where(n => m.balls[n - 1].gObj.ActiveSelf).ToList();
-        var legal = shown.Where(m.IsLegalFirstBall).ToList();
+        var legal = shown.Where(m.Rules.IsLegalFirstBall).ToList();
         var choices = legal.Count > 0 ? legal : shown;
         var target = m.balls[choices[random.Next(choices.Count)] - 1].trans.Position;
         float distance = Vector3.Distance(cueBall, target);
@@ -222,7 +222,7 @@ public sealed class RackDriver : IDisposable
             NineBall => $"on #{m.nineBallNextTarget + 1}",
             _ => m.bBallsAssigned ? $"group {m.ballsAssignment[(int)shooter]}" : "open",
         };
-        string aimed = m.checkFixedUpdateBallTouch && m.firstTargetBallToHit is { } ball ? "#" + MainScript.BallNumberOf(ball) : "no ball";
+        string aimed = m.checkFixedUpdateBallTouch && m.firstTargetBallToHit is { } ball ? "#" + TableBalls.BallNumberOf(ball) : "no ball";
         var cueBall = m.cueBallPosOnHit;
         var aimedAt = m.balls[m.aiBallNum].trans.Position;
         string target = m.dmgKhelatHai

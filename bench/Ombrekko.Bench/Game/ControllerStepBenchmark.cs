@@ -134,7 +134,7 @@ public class ControllerStepBenchmark
         var ball = m.balls[n - 1];
         ball.gObj.SetActive(true);
         ball.trans.Position = new Vector3(x, MainScript.CUEBALL_START_POS.Y, z);
-        MainScript.PlaceOnCloth(ball.rb);
+        TableBalls.PlaceOnCloth(ball.rb);
     }
 
     private static void Expect(bool condition, string failure)

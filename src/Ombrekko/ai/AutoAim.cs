@@ -57,7 +57,7 @@ public sealed class AutoAim(MainScript game, ComputerPlayer computer, Engine eng
         if (!engine.Physics.Cast(ray.Origin, ray.Direction, 0, TAP_TO_AIM_RAY_LENGTH, game.igTouchableLayerMask, out var hit))
             return null;
         var ball = hit.Transform.Parent;
-        return ball != null && ball.SceneObject.Tag == BALL_TAG ? BallNumberOf(ball.SceneObject) : null;
+        return ball != null && ball.SceneObject.Tag == BALL_TAG ? TableBalls.BallNumberOf(ball.SceneObject) : null;
     }
 
     /// <summary>The first of <paramref name="indices"/> that the cue ball reaches in a straight line, else the first on the table; −1 when none is.</summary>

@@ -96,7 +96,7 @@ public sealed class ComputerAimSweep(MainScript game, ComputerPlayer player, Phy
         var cueBall = game.currentCueBallTrans.Position;
         var aim = Cue.Forward;
         if (!physics.Cast(cueBall, aim, S_CAST_RADIUS_BIG, 100f, game.ballsLayerMask, out var hit)
-            || !game.Rules.ComputerMayHitFirst(BallNumberOf(hit.Collider.SceneObject)))
+            || !game.Rules.ComputerMayHitFirst(TableBalls.BallNumberOf(hit.Collider.SceneObject)))
         {
             AIJustHitTargetBall(0);
             return;
@@ -142,7 +142,7 @@ public sealed class ComputerAimSweep(MainScript game, ComputerPlayer player, Phy
         if (physics.Cast(cueBall, Cue.Forward, S_CAST_RADIUS_BIG, 100f, game.ballLineLayerMask, out var first)
             && first.Collider.Tag == COL_SIDE_TAG
             && physics.Cast(ghost, game.guideReflectDirVec, S_CAST_RADIUS_BIG, 100f, game.ballsLayerMask, out var second)
-            && game.Rules.ComputerBankAccepts(BallNumberOf(second.Collider.SceneObject)))
+            && game.Rules.ComputerBankAccepts(TableBalls.BallNumberOf(second.Collider.SceneObject)))
         {
             bankFound = true;
             game.CancelInvoke(nameof(AIReboundTurningInvoke));

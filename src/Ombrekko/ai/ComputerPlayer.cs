@@ -101,7 +101,7 @@ public sealed class ComputerPlayer
             BallNum = 0;
             Sweep.AIJustHitTargetBall(AI_BREAK_POWER);
         }
-        else if (game.ShooterGroupComplete)
+        else if (game.Match.GroupComplete(game.Match.Turn))
         {
             AITarget8Ball();
         }
@@ -191,7 +191,7 @@ public sealed class ComputerPlayer
     /// <summary>The black: potted by the best clear pocket if there is one, by the best pocket at all on a wide cut, else banked.</summary>
     public void AITarget8Ball()
     {
-        BallNum = EIGHT_BALL_NUMBER - 1;
+        BallNum = EightBall.EIGHT_BALL_NUMBER - 1;
         if (!CueBallPathIsClear(BallNum, S_CAST_RADIUS_SM, game.ballLineLayerMask))
         {
             Sweep.AIReboundShot();

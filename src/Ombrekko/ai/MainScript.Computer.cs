@@ -15,7 +15,6 @@ public sealed partial class MainScript
     public const int AI_MAX_POT_LIMIT_EASY = 1;
     public const int AI_MAX_POT_LIMIT_MEDIUM = 3;
     public const int AI_MAX_POT_LIMIT_HARD = 5;
-
     private ComputerPlayer? computer;
     private ComputerPlayer Opponent => computer ??= new ComputerPlayer(this, Engine, HidePlaceCueBallAndSpinButtons);
     public int aiBallNum => Opponent.BallNum;
@@ -33,16 +32,12 @@ public sealed partial class MainScript
     public void AITarget8Ball() => Opponent.AITarget8Ball();
     public void AIStepForTargetBallOnly() => Opponent.AIStepForTargetBallOnly();
     public void AIGetAllPossibleHoleAngles() => Opponent.AIGetAllPossibleHoleAngles();
-
     private AutoAim? autoAim;
-    private AutoAim AutoAim => autoAim ??= new AutoAim(this, Opponent, Engine);
+    internal AutoAim AutoAim => autoAim ??= new AutoAim(this, Opponent, Engine);
     public int tapToAimBallNum => AutoAim.TapBallNum;
     public float tapToAimStartTime => AutoAim.TapStartTime;
     public void DoAutoTarget() => AutoAim.DoAutoTarget();
     public void DoTapToAim() => AutoAim.DoTapToAim(mainCamera);
-    public int AutoTargetAmong(IEnumerable<int> indices) => AutoAim.AutoTargetAmong(indices);
-    public int FirstBallOnTable(IEnumerable<int> indices, bool clearPath) => AutoAim.FirstBallOnTable(indices, clearPath);
-
     private ComputerAimSweep Sweep => Opponent.Sweep;
     public float aiTurningSpeed => Sweep.TurningSpeed;
     public bool aisaHoleIsOnLeft => Sweep.HoleIsOnLeft;
@@ -56,7 +51,6 @@ public sealed partial class MainScript
     public void AIReboundShot() => Sweep.AIReboundShot();
     public void AIReboundTurningInvoke() => Sweep.AIReboundTurningInvoke();
     public void AIJustHitTargetBall(float f) => Sweep.AIJustHitTargetBall(f);
-
     public bool showGuideForAI => Opponent.Hand.ShowGuide;
     public float aiCueAnimValue => Opponent.Hand.CueAnimValue;
     public void AIInit() => Opponent.Hand.AIInit();

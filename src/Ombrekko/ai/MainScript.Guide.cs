@@ -7,26 +7,20 @@ namespace Ombrekko;
 
 public sealed partial class MainScript
 {
-
-    private AimGuide guide = null!;
-    public Prediction GuidePrediction => guide.Prediction;
+    /// <summary>The aiming guide: its lines, ring and colour.</summary>
+    public AimGuide Guide { get; private set; } = null!;
+    public Prediction GuidePrediction => Guide.Prediction;
     public Vector3 guideColRingPosVec => GuidePrediction.GhostBall;
     public Vector3 guideReflectDirVec => GuidePrediction.Reflection;
     public float guideTempAngle => GuidePrediction.CutAngle;
     public Vector3 lastTargetVector => GuidePrediction.StruckBallDirection;
-    public bool bGuideLineIsRed => guide.IsRed;
+    public bool bGuideLineIsRed => Guide.IsRed;
     public Color guideRedColor => AimGuide.RedColor;
     public Color guideWhiteColor => AimGuide.WhiteColor;
-    public Transform guideMainLineTrans => guide.MainLine;
-    public Transform guideColRingTrans => guide.Ring;
-    public Transform guideDirCueBallTrans => guide.CueBallLine;
-    public SceneObject guideMainLineMesh => guide.MainLineMesh;
-    public SceneObject guideDirTargetMesh => guide.TargetLineMesh;
-    public Material guideColorMaterial => guide.Material;
-    private void GuideInit() => guide = new AimGuide(this, Engine.Physics, Require);
-    public void ShowGuideWithType(GUIDE_TYPE type) => guide.ShowGuideWithType(type);
-    public void UpdateGuide() => guide.UpdateGuide();
-    public bool IsLegalFirstBall(int b) => Rules.IsLegalFirstBall(b);
-    public void SetGuideColorRed() => guide.SetGuideColorRed();
-    public void SetGuideColorWhite() => guide.SetGuideColorWhite();
+    public Transform guideDirCueBallTrans => Guide.CueBallLine;
+    private void GuideInit() => Guide = new AimGuide(this, Engine.Physics, Require);
+    public void ShowGuideWithType(GUIDE_TYPE type) => Guide.ShowGuideWithType(type);
+    public void UpdateGuide() => Guide.UpdateGuide();
+    public void SetGuideColorRed() => Guide.SetGuideColorRed();
+    public void SetGuideColorWhite() => Guide.SetGuideColorWhite();
 }

@@ -15,15 +15,11 @@ public sealed partial class MainScript
     public const float CAM_Y_DEFAULT = 30f;
     public static readonly Color camNormalAmbientColor = CameraRig.NormalAmbient;
     public static readonly Color camTopAmbientColor = CameraRig.TopAmbient;
-
     private CameraRig cameraRig = null!;
+    public CameraRig CameraRig => cameraRig;
     public CAMERA_MODE cameraMode { get => cameraRig.Mode; set => cameraRig.Mode = value; }
     public CAMERA_MODE cameraPrevMode { get => cameraRig.PrevMode; set => cameraRig.PrevMode = value; }
     public bool camShouldGoToAiCamOnAiTurn { get => cameraRig.GoToComputerViewOnComputerTurn; set => cameraRig.GoToComputerViewOnComputerTurn = value; }
-    public Transform cameraParentMainMenuTrans => cameraRig.MainMenu;
-    public Transform cameraParentTopTrans => cameraRig.Top;
-    public Transform cameraParentNextAITrans => cameraRig.NextComputer;
-    public Transform cameraParentAITrans => cameraRig.Computer;
     public Vector3 CAM_MENU_PARENT_DEFAULT_POS => cameraRig.MenuDefaultPosition;
     public Vector3 CAM_MENU_PARENT_DEFAULT_ROT => cameraRig.MenuDefaultAngles;
 

@@ -83,7 +83,7 @@ public sealed class ProjectionBlend(Camera camera, Component host, GameClock clo
         camera.ProjectionOverride = null;
         camera.FieldOfView = FieldOfViewFor(app.ScreenWidth, app.ScreenHeight);
         perspective = camera.BuildProjection();
-        orthographic = TopViewProjection(app.ScreenWidth, app.ScreenHeight, MainScript.IsSquareishScreen(app.ScreenWidth, app.ScreenHeight));
+        orthographic = TopViewProjection(app.ScreenWidth, app.ScreenHeight, ScreenMetrics.IsSquareish(app.ScreenWidth, app.ScreenHeight));
         host.StopCoroutine(blend);
         camera.ProjectionOverride = overrideInUse == null ? null : topView ? orthographic : perspective;
     }

@@ -113,7 +113,7 @@ public sealed class AimRig(MainScript main, CueRig cue, CueBallInHand ballInHand
         easing = false;
         if (main.bBallInHand || !main.bBallIsStanding)
             CanRotate = true;
-        else if (main.saveData.controlMode[(int)main.Mover] == (int)CONTROLS.DRAG_CUE)
+        else if (main.saveData.controlMode[(int)main.Match.Turn] == (int)CONTROLS.DRAG_CUE)
             CanRotate = main.controlDragDone;
         if (touch.Position.X > SIDE_STRIP_RIGHT * main.screenWidth || touch.Position.X < SIDE_STRIP_LEFT * main.screenWidth)
             CanRotate = false;

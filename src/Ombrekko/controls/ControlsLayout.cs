@@ -23,7 +23,7 @@ internal sealed class ControlsLayout(MainScript main, GameSession session, Power
     public void Apply()
     {
         var ui = power.Ui;
-        var hand = main.CurrentHandMode;
+        var hand = (HAND_MODE)main.saveData.handMode[(int)MainScript.currentTurn];
         bool left = hand == HAND_MODE.LEFT;
         ApplyMeterScale();
         SetHorizontal(ui.metersRect, anchorX: left ? 0 : 1, pivotX: left ? 1 : 0);

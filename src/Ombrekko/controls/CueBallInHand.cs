@@ -25,6 +25,15 @@ public sealed record BallInHandObjects(
 /// </summary>
 public sealed class CueBallInHand(MainScript main, BallInHandObjects objects)
 {
+    /// <summary>How far below the ball's centre its ring lies on the cloth.</summary>
+    public const float BALL_IN_HAND_RING_DROP = 0.45f;
+
+    /// <summary>
+    /// Nearest a ball in hand's centre comes to a pocket's mouth line: just clear of the suction trigger laid along it,
+    /// so a placed ball is never pulled in before it is struck.
+    /// </summary>
+    public const float BALL_IN_HAND_MOUTH_CLEARANCE = TableGeometry.BallRadius + Pocket.SuctionRadius + 0.02f;
+
     /// <summary>Distance between centres at which the cue ball slides around a ball it is pushed into.</summary>
     private const float TOUCH = 1.02f;
 
@@ -115,7 +124,7 @@ public sealed class CueBallInHand(MainScript main, BallInHandObjects objects)
         main.cueBallMeshParentTrans.Rotate(new Vector3(delta.Z * ROLL, 0, -delta.X * ROLL), world: true);
         float t = Time.Elapsed;
         var ring = objects.Ring.Transform;
-        ring.Position = ball.Position - new Vector3(0, MainScript.BALL_IN_HAND_RING_DROP, 0);
+        ring.Position = ball.Position - new Vector3(0, BALL_IN_HAND_RING_DROP, 0);
         ring.Rotate(new Vector3(0, RING_SPIN * Time.DeltaTime, 0));
         float s = (MathF.Sin(3 * t) + 1) * 0.9f + 1;
         ring.LocalScale = new Vector3(s, 1, s);
@@ -141,7 +150,7 @@ public sealed class CueBallInHand(MainScript main, BallInHandObjects objects)
     /// </summary>
     private Vector3 Move(Vector2 input)
     {
-        var top = main.cameraParentTopTrans;
+        var top = main.CameraRig.Top;
         var aim = main.cueParentObjTransform;
         var (right, up) = main.cameraMode == MainScript.CAMERA_MODE.TOP
             ? (AlongCloth(top.Right), AlongCloth(top.Up))
@@ -204,7 +213,7 @@ public sealed class CueBallInHand(MainScript main, BallInHandObjects objects)
         p = KeepOutOfMouths(p) with { Y = start.Y };
         main.currentCueBallTrans.Position = p;
         main.cueParentObjTransform.Position = p;
-        MainScript.PlaceOnCloth(main.currentCueBallRBody);
+        TableBalls.PlaceOnCloth(main.currentCueBallRBody);
     }
 
     /// <summary>
@@ -223,10 +232,10 @@ public sealed class CueBallInHand(MainScript main, BallInHandObjects objects)
             if (past > 0)
                 away -= 2 * past * pocket.Axis;
             float distance = away.Length();
-            if (distance >= MainScript.BALL_IN_HAND_MOUTH_CLEARANCE)
+            if (distance >= BALL_IN_HAND_MOUTH_CLEARANCE)
                 continue;
             var outward = distance > 1e-6f ? away / distance : -pocket.Axis;
-            plan = nearest + outward * MainScript.BALL_IN_HAND_MOUTH_CLEARANCE;
+            plan = nearest + outward * BALL_IN_HAND_MOUTH_CLEARANCE;
         }
         return TableGeometry.ToWorld(plan, p.Y);
     }
@@ -245,7 +254,7 @@ public sealed class CueBallInHand(MainScript main, BallInHandObjects objects)
         objects.Ring.SetActive(false);
         main.SetAllBallKinematic(false, 99, MainScript.T_SB_COUNT, main.balls);
         ShowPlaceCueButton(true);
-        main.ShowSpinButton();
+        main.Spin.ShowButton(true);
         ShowUi(false);
         ShowOkButton(false);
         main.ShowPowerMeter(true);

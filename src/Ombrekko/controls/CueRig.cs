@@ -83,7 +83,7 @@ public sealed class CueRig
     public float TiltVel => tiltVel;
 
     /// <summary>The cue of the player to move.</summary>
-    private int SelectedOfMover => Math.Clamp(main.saveData.selectedCue[(int)main.Mover], 0, CUE_COUNT - 1);
+    private int SelectedOfMover => Math.Clamp(main.saveData.selectedCue[(int)main.Match.Turn], 0, CUE_COUNT - 1);
 
     /// <summary>Every cue switched off until a turn brings one in.</summary>
     public void HideAll()

@@ -9,7 +9,6 @@ public sealed partial class MainScript
 {
     public const float CAM_Y_MIN = 10f;
     public const float CAM_Y_MAX = 70f;
-
     private AimRig aim = null!;
     public float camParentRotVelY => aim.PitchVel;
     public Quaternion camParentRotation => aim.RigRotation;
@@ -25,8 +24,6 @@ public sealed partial class MainScript
     }
 
     private void AimStep() => aim.Step();
-
-    // The aim input's names on the controller, forwarded to the aim rig.
 
 
 

@@ -8,19 +8,9 @@ namespace Ombrekko;
 // Ball in hand's names on the controller, forwarded to its owner.
 public sealed partial class MainScript
 {
-
     /// <summary>Balls nearer than this to where the cue ball is going stop it there.</summary>
     public const float BALL_IN_HAND_NEAR = 0.52f;
-    public const float BALL_IN_HAND_RING_DROP = 0.45f;
-
-
-    /// <summary>
-    /// Nearest a ball in hand's centre comes to a pocket's mouth line: just clear of the suction trigger laid along it,
-    /// so a placed ball is never pulled in before it is struck.
-    /// </summary>
-    public const float BALL_IN_HAND_MOUTH_CLEARANCE = TableGeometry.BallRadius + Pocket.SuctionRadius + 0.02f;
-
-    private CueBallInHand ballInHand = null!;
+    internal CueBallInHand ballInHand = null!;
     public SceneObject ballInHandIndicatorObj => ballInHand.Objects.Ring;
     public Transform ballInHandIndicatorTrans => ballInHand.Objects.Ring.Transform;
     public Transform ballInHandIndicatorParentTrans => ballInHand.Objects.RingParent;
@@ -54,7 +44,6 @@ public sealed partial class MainScript
         ballInHand.ShowOkButton(false);
     }
 
-    internal void ShowBallInHandPoolMesh() => ballInHand.ShowRingMesh();
     internal void HideBallInHandRing() => ballInHand.HideRing();
     public void GoToBallInHand() => ballInHand.Take();
     public void ShowHideBallInHandUI(bool v) => ballInHand.ShowUi(v);
@@ -62,7 +51,6 @@ public sealed partial class MainScript
     private void CueBallVerticalAnim() => ballInHand.LiftUpdate();
     public void LimitBallInHand() => ballInHand.Limit();
     public void OnClickPlaceBallOkBtn() => ballInHand.Confirm();
-    internal void ShowPlaceCueButton(bool show) => ballInHand.ShowPlaceCueButton(show);
     /// <summary>Pushes a re-spotted nine-ball out of any of balls 1 to 8 it landed on, to one diameter from each.</summary>
     public void CheckNineBallPlacementCollision() => ReSpotter.PushNineBallClear(balls);
 }

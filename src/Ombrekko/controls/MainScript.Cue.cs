@@ -9,8 +9,6 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const int T_CUE_COUNT = CueRig.CUE_COUNT;
-    public static readonly Vector3 TABLE_CENTRE_ON_CLOTH = CueRig.TableCentreOnCloth;
-
     private CueRig cueRig = null!;
     public SceneObject[] cuesObjArray => cueRig.Objects.Cues;
     public Transform cueSetPosTransform => cueRig.Objects.SetPos;
@@ -30,8 +28,6 @@ public sealed partial class MainScript
     public float cueRotValueY => cueRig.Tilt;
     public float cueRotTargetY => cueRig.TiltTarget;
     public float cueRotVelY => cueRig.TiltVel;
-    /// <summary>The player to move, for the owners this controller wires.</summary>
-    internal TURN Mover => session.match.Turn;
 
     private void CueLookup() => cueRig = new CueRig(this, new CueObjects(
         Require(TablePaths.CUE).Transform,
@@ -50,24 +46,19 @@ public sealed partial class MainScript
         ToggleSelectedCue(false);
     }
 
-    internal void HideCue() => ToggleSelectedCue(false);
 
     internal void ShowHumanShotControls()
     {
         ToggleSelectedCue(true);
         ShowPowerMeter(true);
-        ShowSpinButton();
+        Spin.ShowButton(true);
         if (canRePlaceCueBall)
-            ShowPlaceCueButton(true);
+            ballInHand.ShowPlaceCueButton(true);
     }
 
     public void ToggleSelectedCue(bool val) => cueRig.Show(val);
     private void CueUpdate() => cueRig.Update();
     public void FadeOutCueInvoke() => cueRig.FadeStep();
-
-    // The cue selection screen's names on the controller, forwarded to its owner.
-    public const string SELECT_CUE_PATH = SelectCuePaths.SCREEN + "/";
-
     private CueSelection cueSelection = null!;
     public int cuePTC => cueSelection.Player;
     public SceneObject? cueSelectParentObj => cueSelection.Objects.Parent;
@@ -95,7 +86,6 @@ public sealed partial class MainScript
     }
 
     public void GoToSelectCue(int v) => cueSelection.Open(v);
-    public void BackFromSelectCue() => cueSelection.Back();
     private void LeaveSelectCue() => cueSelection.Leave();
     private void CueSelectionFollowCamera() => cueSelection.FollowCamera();
 }

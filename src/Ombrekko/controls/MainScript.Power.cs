@@ -8,26 +8,15 @@ public sealed partial class MainScript
     public const float DRAG_RELEASE_REST_VALUE = -0.1f;
     public const float METER_SHOWN_X = ControlsLayout.METER_SHOWN_X;
     public const float BUTTON_COLUMN_X = 100f;
-
     private PowerControl? powerControl;
     internal PowerControl PowerControl => powerControl ??= new PowerControl(this, session);
-    internal PowerMeterUi PowerUi => PowerControl.Ui;
     public float strikePowerVal { get => PowerControl.StrikePower; set => PowerControl.StrikePower = value; }
     public bool powerMeterActive => PowerControl.Active;
-    /// <summary>The scheme of the player to move.</summary>
-    public CONTROLS CurrentControls => (CONTROLS)saveData.controlMode[(int)currentTurn];
-    public HAND_MODE CurrentHandMode => (HAND_MODE)saveData.handMode[(int)currentTurn];
     public void ShowPowerMeter(bool val) => PowerControl.Show(val);
-    internal void HidePowerMeter() => PowerControl.Show(false);
     public void SwitchControls() => PowerControl.SwitchControls();
     public void SetInitialStrikePower() => PowerControl.SetInitialStrikePower();
     public void ShowPowerValDisplay(bool val) => PowerControl.ShowReadOut(val);
     public void HidePowerValDisplay() => PowerControl.HideReadOut();
-    internal void SetPowerReadOut(float power, bool clamp = true) => PowerControl.SetReadOut(power, clamp);
-    public static string PercentText(float power, bool clamp = true) => PowerControl.PercentText(power, clamp);
-
-    // The meters' handlers.
-
     public void SetStrikePowerVal_SetPower(float val) => SetPowerScheme.ValueChanged(val);
     public void SetPowerOnPointer(bool down) => SetPowerScheme.SliderPointer(down);
     public void SetPowerStrikeBtnOnPointer(bool down) => SetPowerScheme.StrikeButtonPointer(down);
@@ -38,19 +27,10 @@ public sealed partial class MainScript
     public void PowerFlickOnPointerDown() => PowerFlickScheme.PointerDown();
     public void SetStrikePowerVal_PowerFlick(float val) => PowerFlickScheme.ValueChanged(val);
     public void PowerFlickOnPointerUp() => PowerFlickScheme.PointerUp();
-
-    // HIT WITH CUE, played on the cue itself (the DragCue scheme): its names on the controller.
-
     public bool controlDragDone => DragCueScheme.Done;
     private void PowerMeterUpdateDragCue() => DragCueScheme.Update();
-    public static MOUSE_CLICK_AREA PullAreaForYaw(float yaw, MOUSE_CLICK_AREA previous) => DragCue.PullAreaForYaw(yaw, previous);
-
-    // The keyboard's shot controls' names on the controller, forwarded to their owner.
-
     private ShotKeys? shotKeys;
-    private ShotKeys ShotKeys => shotKeys ??= new ShotKeys(this, PowerControl, Spin);
-    public bool keyPullActive => ShotKeys.Pulling;
-    public float keyPullValue => ShotKeys.Pull;
+    internal ShotKeys ShotKeys => shotKeys ??= new ShotKeys(this, PowerControl, Spin);
     private void ShotKeysUpdate() => ShotKeys.Update();
 
     // The four power schemes by the names the controller gives them and their state, which each keeps.
@@ -58,8 +38,6 @@ public sealed partial class MainScript
     private SetPower SetPowerScheme => PowerControl.SetPower;
     private DragCue DragCueScheme => PowerControl.DragCue;
     private PowerFlick PowerFlickScheme => PowerControl.PowerFlick;
-    /// <summary>The scheme of the player to move.</summary>
-    internal IPowerScheme CurrentPowerScheme => PowerControl.Current;
     public float controlDragReleaseSliderVal => DragReleaseScheme.SliderVal;
     public bool showDragReleaseHelpHand => DragReleaseScheme.ShowHelpHand;
     public float controlSetPowerLastPower => SetPowerScheme.LastPower;
@@ -69,23 +47,13 @@ public sealed partial class MainScript
     public float controlDragSliderVal => DragCueScheme.CurrentPull;
     public float controlDragShotStartTime => DragCueScheme.ShotStartTime;
     public MOUSE_CLICK_AREA controlDragMouseClickArea => DragCueScheme.PullArea;
-
-    // The drag-and-release help hand's names on the controller, forwarded to its owner.
-
     private HelpHand? helpHand;
-    private HelpHand HelpHand => helpHand ??= new HelpHand(this, PowerControl);
+    internal HelpHand HelpHand => helpHand ??= new HelpHand(this, PowerControl);
     public Vector2 helpHandStartPos => HelpHand.StartPos;
     public void HelpStart() => HelpHand.Start();
     public void HelpStep1() => HelpHand.FadeIn();
     public void HelpStep2() => HelpHand.Slide();
     public void HelpStep3() => HelpHand.FadeOut();
-    internal void HideDragReleaseHelpHand() => HelpHand.Hide();
-    internal void StartHelpHand() => HelpHand.StartSoon();
-    internal void StopHelpHand() => HelpHand.Stop();
-
-    // The controls' layout on the controller, forwarded to its owner.
     private ControlsLayout? controlsLayout;
-    private ControlsLayout ControlsLayout => controlsLayout ??= new ControlsLayout(this, session, PowerControl, Spin);
-    public void ApplyControlsLayout() => ControlsLayout.Apply();
-    public void ApplyMeterScale() => ControlsLayout.ApplyMeterScale();
+    internal ControlsLayout ControlsLayout => controlsLayout ??= new ControlsLayout(this, session, PowerControl, Spin);
 }

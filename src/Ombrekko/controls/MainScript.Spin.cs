@@ -8,7 +8,6 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const float SSV_MD = SpinControl.MAX_DOT;
-
     private SpinControl? spin;
     public SpinControl Spin => spin ??= new SpinControl(this);
     public bool spinSetOn { get => Spin.IsOpen; set => Spin.IsOpen = value; }
@@ -29,11 +28,10 @@ public sealed partial class MainScript
 
     public void ResetSpinSetUI() => Spin.ResetDot();
     public void SpinReset() => Spin.Close();
-    internal void ShowSpinButton() => Spin.ShowButton(true);
 
     internal void HidePlaceCueBallAndSpinButtons()
     {
-        ShowPlaceCueButton(false);
+        ballInHand.ShowPlaceCueButton(false);
         Spin.ShowButton(false);
     }
 }

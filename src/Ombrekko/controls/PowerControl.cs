@@ -35,7 +35,7 @@ internal sealed class PowerControl(MainScript main, GameSession session)
     private IPowerScheme[] Schemes => [DragRelease, SetPower, DragCue, PowerFlick];
 
     /// <summary>The scheme of the player to move. A stored value that names no scheme plays as the default, drag and release.</summary>
-    public IPowerScheme Current => main.CurrentControls switch
+    public IPowerScheme Current => (CONTROLS)main.saveData.controlMode[(int)MainScript.currentTurn] switch
     {
         CONTROLS.SET_POWER => SetPower,
         CONTROLS.DRAG_CUE => DragCue,
@@ -63,7 +63,7 @@ internal sealed class PowerControl(MainScript main, GameSession session)
     public void SwitchControls()
     {
         SetInitialStrikePower();
-        main.ApplyControlsLayout();
+        main.ControlsLayout.Apply();
         var current = Current;
         foreach (var scheme in Schemes)
             scheme.Meter?.SetActive(scheme == current);
@@ -104,7 +104,7 @@ internal sealed class PowerControl(MainScript main, GameSession session)
             HideReadOut();
     }
 
-    public void SetReadOut(float power, bool clamp) => Ui.readOutText.Value = PercentText(power, clamp);
+    public void SetReadOut(float power, bool clamp = true) => Ui.readOutText.Value = PercentText(power, clamp);
 
     /// <summary>The power as a whole percentage, cut toward zero.</summary>
     public static string PercentText(float power, bool clamp = true)

@@ -47,14 +47,14 @@ public sealed class SpinControl(MainScript main)
         if (IsOpen)
         {
             animator.Show();
-            main.ShowPlaceCueButton(false);
+            main.ballInHand.ShowPlaceCueButton(false);
             main.ShowPowerMeter(false);
         }
         else
         {
             animator.Hide();
             if (main.canRePlaceCueBall)
-                main.ShowPlaceCueButton(true);
+                main.ballInHand.ShowPlaceCueButton(true);
             main.ShowPowerMeter(true);
         }
     }

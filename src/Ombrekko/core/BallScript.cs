@@ -60,13 +60,16 @@ public sealed class BallScript : Component
         {
             float otherSpeed = collision.Rigidbody?.Velocity.Length() ?? 0;
             if (speed > 0.05f && Angles.Between(v, normal) < 84f && speed > otherSpeed)
-                mSC.PlayBallHitSound(MainScript.BallHitVolume(speed));
+                mSC.PlayBallHitSound(GameSounds.BallHitVolume(speed));
             return;
         }
-        if (!MainScript.IsCushionTag(collision.Collider.Tag))
+        if (!IsCushionTag(collision.Collider.Tag))
             return;
         mSC.Shots.Cushion(ballNumber, Prediction.SurfaceOf(collision.Collider.Tag));
         if (Angles.Between(v, normal) < 80f)
-            mSC.PlayRailHitSound(thisTransform.Position, MainScript.RailHitVolume(speed));
+            mSC.PlayRailHitSound(thisTransform.Position, GameSounds.RailHitVolume(speed));
     }
+
+    /// <summary>Every shape that stops a ball at the table's edge counts as a cushion.</summary>
+    private static bool IsCushionTag(string tag) => tag is MainScript.COL_SIDE_TAG or MainScript.COL_SIDE_END_TAG or MainScript.COL_HOLE_TAG;
 }

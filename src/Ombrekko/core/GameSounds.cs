@@ -9,6 +9,12 @@ namespace Ombrekko;
 public sealed class GameSounds(ResourcesOmbrekko resources, AudioSource effects, AudioSource music, Transform railPlace,
     AudioSource rail, SaveSystem save)
 {
+    /// <summary>A ball click's volume for a ball at <paramref name="speed"/>.</summary>
+    public static float BallHitVolume(float speed) => Math.Clamp(speed / 30f, 0.04f, 1f);
+
+    /// <summary>A cushion knock's volume for a ball at <paramref name="speed"/>.</summary>
+    public static float RailHitVolume(float speed) => Math.Clamp(speed / 45f, 0.06f, 1f);
+
     public AudioSource Effects => effects;
 
     public AudioSource Music => music;

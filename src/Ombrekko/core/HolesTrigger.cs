@@ -22,7 +22,7 @@ public sealed class HolesTrigger : Component
             mSC.HolesSoundTriggerOnEnter();
         else
         {
-            int n = MainScript.BallNumberOf(other.SceneObject);
+            int n = TableBalls.BallNumberOf(other.SceneObject);
             mSC.Shots.Pocketed(n, pocket);
             mSC.HolesTriggerOnEnter(n);
         }

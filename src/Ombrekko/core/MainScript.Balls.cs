@@ -13,14 +13,9 @@ public sealed partial class MainScript
     public const float S_CAST_RADIUS_SM = 0.48f;
     public const float S_CAST_RADIUS_BIG = 0.5f;
     public const float S_CAST_RADIUS_FULL = 0.5f;
-
     public Transform currentCueBallTrans => Table.Current;
     public Rigidbody currentCueBallRBody => Table.CurrentBody;
     public Transform cueBallMeshParentTrans => Table.CueBallMesh;
-
-    /// <summary>Every shape that stops a ball at the table's edge counts as a cushion.</summary>
-    public static bool IsCushionTag(string tag) => tag is COL_SIDE_TAG or COL_SIDE_END_TAG or COL_HOLE_TAG;
-
     private CueBallMotion? cueBallMotion;
     private CueBallMotion CueBall => cueBallMotion ??= new CueBallMotion(Table, cycle, () => Shots, Spin, () => OnRealTable);
 
@@ -33,8 +28,4 @@ public sealed partial class MainScript
 
     /// <summary>Holds the shown object balls still (kinematic) or releases them, skipping index <paramref name="e"/> (99 for none).</summary>
     public void SetAllBallKinematic(bool v, int e, int lc, Ball[] bs) => TableBalls.SetKinematic(v, e, lc, bs);
-
-    public static void PlaceOnCloth(Rigidbody body) => TableBalls.PlaceOnCloth(body);
-
-    public static int BallNumberOf(SceneObject obj) => int.Parse(obj.Name, System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -62,6 +62,4 @@ public sealed partial class MainScript
 
     /// <summary>The player to move may aim and shoot now.</summary>
     public bool CurrentPlayerMayShoot => cycle.Shot is ShotPhase.Aiming or ShotPhase.Judging && !dmgKhelatHai && bTossDone && !spinSetOn && ballsReplaced;
-
-    // Steps of the ticks that their subsystems implement as they are built.
 }

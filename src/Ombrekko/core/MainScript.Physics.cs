@@ -10,7 +10,6 @@ public sealed partial class MainScript
 
     /// <summary>The model of the match being played.</summary>
     public PhysicsModel physicsModel;
-
     public bool OnRealTable => physicsModel == PhysicsModel.Real;
 
     /// <summary>The model this player's own next match plays: the command line's, else the settings'.</summary>

@@ -22,7 +22,7 @@ public sealed partial class MainScript
     /// <summary>The table's balls, found when the table is there.</summary>
     public TableBalls Table => table ??= new TableBalls(balls);
     private RackLayout? layout;
-    private RackLayout Layout => layout ??= new RackLayout(this);
+    internal RackLayout Layout => layout ??= new RackLayout(this);
     public SceneObject[][] ballsTypesArray => Table.BallLooks;
     public Transform cueBallTransform => Table.CueBall;
     public Transform cueBallParentTrans => Table.CueBallPlacement;
@@ -44,7 +44,6 @@ public sealed partial class MainScript
     /// <summary>A scene object the game cannot run without; a missing one is a fault of the scene builders.</summary>
     private static SceneObject Require(string path) => SceneObject.Require(path);
     public void ActivateBalls(bool active) => Layout.ShowBalls(active);
-
         internal void PlaceBall(int i, int slot, bool show) => Table.Place(i, slot, show);
 
     public void SetupBallsTypes()
@@ -53,7 +52,6 @@ public sealed partial class MainScript
         Rules.SetUpBallLooks();
     }
 
-    internal void ShowLook(int count, int look) => Table.ShowLook(count, look);
     public void ReplaceAllBalls() => Layout.ReRack();
     public void ResetCueBallToStart() => Table.PutCueBall(Rules.CueBallStart);
     public void CueBallRBReset() => Table.SettleCueBall();
@@ -61,12 +59,9 @@ public sealed partial class MainScript
     public void ResetRacks() => Match.Begin(practice: Way is Practice);
     public void CalculateRacks() => Match.RackDecided();
 
-    // Seams filled by the rules, the HUD, the controls and the computer opponent.
-
     // The cue ball in a pocket: a scratch.
     public const string HOLES_TRIGGER = "holesTrigger";
     public const string HOLES_SOUND_TRIGGER = "holesSoundTrigger";
     public const string SCRATCH_MESSAGE = "Scratch! Cue Ball Pocketed";
-
     public void OnCueBallTriggerEnter(Collider trigger) => Shot.CueBallTrigger(trigger);
 }

@@ -27,10 +27,8 @@ public sealed partial class MainScript
 
     /// <summary>The cue ball's way after its first contact, as the guide showed it when the shot was struck.</summary>
     public Vector3 cueBallReboundVector => Shots.Frozen.CueBallDirection;
-
     private ShotFlow? shot;
     private ShotFlow Shot => shot ??= new ShotFlow(this, cycle, session);
-
     public void HitTheBall(float s) => Shot.Strike(s);
 
     /// <summary>Plays a strike made on another table, from the cue ball where it now stands.</summary>
@@ -44,6 +42,4 @@ public sealed partial class MainScript
 
     /// <summary>The name of the player whose turn it is, ready to be joined into interface text.</summary>
     public string CurrentPlayerName => PlayerName.Shown(saveData.playerNames[(int)Match.Turn]);
-
-    // Seams filled by the rules, the controls, the camera, the HUD and the computer opponent.
 }

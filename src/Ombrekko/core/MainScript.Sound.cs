@@ -8,7 +8,7 @@ namespace Ombrekko;
 // Sound effects and the music player, by the names the game calls them; they are GameSounds'.
 public sealed partial class MainScript
 {
-    private GameSounds sounds = null!;
+    internal GameSounds sounds = null!;
     public ResourcesOmbrekko resourcesComp { get; private set; } = null!;
     public AudioSource thisAudioSource => sounds.Effects;
     public AudioSource musicAudioSource => sounds.Music;
@@ -16,14 +16,9 @@ public sealed partial class MainScript
     public AudioSource railHitAudioComponent => sounds.Rail;
     private void ResourcesInit() => resourcesComp = Require(MainScenePaths.RESOURCES).GetComponent<ResourcesOmbrekko>()!;
     public void PlaySoundFX(AudioClip clip, float volume) => sounds.Play(clip, volume);
-    /// <summary>A ball click's volume for a ball at <paramref name="speed"/>.</summary>
-    public static float BallHitVolume(float speed) => Math.Clamp(speed / 30f, 0.04f, 1f);
-    /// <summary>A cushion knock's volume for a ball at <paramref name="speed"/>.</summary>
-    public static float RailHitVolume(float speed) => Math.Clamp(speed / 45f, 0.06f, 1f);
     public void PlayBallHitSound(float volume) => sounds.BallHit(volume);
     public void HolesSoundTriggerOnEnter() => sounds.Pocket();
     public void PlayGameWinSoundInvoke() => sounds.GameWin();
-    internal void PlayCueStrikeSound() => sounds.CueStrike();
     public void PlayRailHitSound(Vector3 position, float volume) => sounds.RailHit(position, volume);
     private void MusicPlayerUpdate() => sounds.MusicUpdate();
     public void SetMusicVol(float factor) => sounds.SetMusicVolume(factor);

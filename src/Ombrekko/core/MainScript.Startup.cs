@@ -22,7 +22,6 @@ public sealed partial class MainScript
     }
 
     protected internal override void OnEnable() => Engine.Scenes.SceneLoaded += OnLevelFinishedLoading;
-
     protected internal override void OnDisable() => Engine.Scenes.SceneLoaded -= OnLevelFinishedLoading;
 
     protected internal override void Start()
@@ -84,7 +83,7 @@ public sealed partial class MainScript
         if (matchOnStart != null)
             StartRequestedMatch(matchOnStart);
         if (replayOnStart != null)
-            WatchFile(replayOnStart);
+            Watch.Open(Replays.Read(replayOnStart));
         SayIfSecondCopy();
     }
 
@@ -101,11 +100,5 @@ public sealed partial class MainScript
         Metrics.Read(Application.ScreenWidth, Application.ScreenHeight, SceneObject.Require(ScenePath.CANVAS).Require<Canvas>().ReferenceHeight);
         FitMenusToWindow();
     }
-
-    /// <summary>Tablet-like shapes (width / height below 1.45) get the square-ish layouts.</summary>
-    public static bool IsSquareishScreen(int width, int height) => ScreenMetrics.IsSquareish(width, height);
-
     public void InputInit() => inputToRotValue = inputToRotTarget = new System.Numerics.Vector2(0, camParentRotTargetY);
-
-    // Initialisers of the subsystems that plug into the start-up order as they are built.
 }

@@ -12,7 +12,6 @@ namespace Ombrekko;
 public sealed partial class MainScript : Component
 {
     public const string MSN = "MainScriptObj";
-
     public const int SCREEN_REF_WIDTH = ScreenMetrics.REF_WIDTH;
     public const int TOCH_DIVIDR_P_WISE = 24;
     public const int T_POOL_GOLA_COUNT = 15;
@@ -92,13 +91,9 @@ public sealed partial class MainScript : Component
 
     // Game-wide values, kept in the running game's session.
     public static ref MainScript? instance => ref GameSession.Current.main;
-
     public static ref TURN currentTurn => ref GameSession.Current.match.Turn;
-
     public static ref int railHitCountInThisShot => ref GameSession.Current.shots.railHitCountInThisShot;
-
     public static ref int[] railHitBallArray => ref GameSession.Current.shots.railHitBallArray;
-
     public static readonly Vector3 CUEBALL_START_POS = new(0, 13.95f, -13.25f);
     public static readonly Vector3 CUEBALL_START_SNOOKER_POS = new(0, 13.95f, -12.78f);
     public static readonly Vector3 CAM_FIRST_START_POS = new(0, 16.25f, 21);
@@ -212,7 +207,6 @@ public sealed partial class MainScript : Component
 
     /// <summary>The save block in use; the same object as <see cref="SaveSystem.saveData"/>.</summary>
     public SaveBlock saveData => saveSystem.Block;
-
     private readonly ShotCycle cycle = new();
     /// <summary>The match: its length, racks played and won, whose turn it is, the rack's winner and counts.</summary>
     public Match Match => session.match;
@@ -235,7 +229,7 @@ public sealed partial class MainScript : Component
     public void SetGameMode(GAME_MODE mode)
     {
         gameMode = mode;
-        if (SceneObject.Find(MODE_TITLE_PATH)?.GetComponent<Text>() is { } title)
+        if (SceneObject.Find(ModeTypeSelectPaths.TITLE)?.GetComponent<Text>() is { } title)
             title.Value = Catalog.Game(mode).MenuName;
     }
 

@@ -20,7 +20,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         var forward = main.cueParentObjTransform.Forward;
         bool aimed = Physics.SphereCast(from, MainScript.S_CAST_RADIUS_BIG, forward, out var hit, 100f, main.ballsLayerMask);
         Launch(new ShotStrike(from, main.cueParentObjTransform.EulerAngles.Y, forward, s, main.spinValues, main.GuidePrediction,
-            aimed ? MainScript.BallNumberOf(hit.Collider.SceneObject) : null, aimed ? Angles.Between(forward, -hit.Normal) : 0,
+            aimed ? TableBalls.BallNumberOf(hit.Collider.SceneObject) : null, aimed ? Angles.Between(forward, -hit.Normal) : 0,
             BallRest.Table(from, true, main.balls)));
     }
 
@@ -50,8 +50,8 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
             main.velocityOnHit = MainScript.FULL_POWER_SPEED * s;
         // On the real table the physics plays every contact itself.
         aimed &= !main.OnRealTable;
-        main.PlayCueStrikeSound();
-        main.HideCue();
+        main.sounds.CueStrike();
+        main.ToggleSelectedCue(false);
         main.ShowGuideWithType(GUIDE_TYPE.NO);
         cycle.Strike(aimed);
         if (main.OnRealTable)
@@ -60,8 +60,8 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         main.Rules.OnStrike(s);
         session.verdicts.Begin(strike);
         if (!main.dmgKhelatHai)
-            main.CurrentPowerScheme.Struck(s);
-        main.HidePowerMeter();
+            main.PowerControl.Current.Struck(s);
+        main.PowerControl.Show(false);
         main.Replay.Launches.Struck(strike, fromHand, aiming);
     }
 
@@ -93,7 +93,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         targetBody.Velocity = targetWay * speed * MathF.Abs(1 - main.angleOnHit / 90f);
         if (targetBody.Velocity.Length() > SPIN_LOOK_SPEED)
             main.spinRotationY = 10 * OBUtils.GetRandomOneOrMinusOne();
-        int targetNumber = MainScript.BallNumberOf(target);
+        int targetNumber = TableBalls.BallNumberOf(target);
         if (main.strikeCount == 1 && main.Rules.BreakSpread is { } spread)
         {
             main.bfrArray = spread;
@@ -103,7 +103,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
                     main.balls[a].rb.Velocity = targetWay * speed * 0.5f;
             }
         }
-        main.PlayBallHitSound(MainScript.BallHitVolume(main.currentCueBallRBody.Velocity.Length()));
+        main.PlayBallHitSound(GameSounds.BallHitVolume(main.currentCueBallRBody.Velocity.Length()));
         float k = main.angleOnHit > 8 ? main.angleOnHit / 90f * speed : 0.11f * speed;
         main.currentCueBallRBody.Velocity = main.cueBallReboundVector * k;
         main.collidedWithSide = true;
@@ -135,7 +135,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
             main.spinRotationY = 0;
             var normal = contact.Contacts.Length > 0 ? contact.Contacts[0].Normal : Vector3.Zero;
             if (Angles.Between(body.Velocity, normal) < 80f)
-                main.PlayRailHitSound(main.currentCueBallTrans.Position, MainScript.RailHitVolume(body.Velocity.Length()));
+                main.PlayRailHitSound(main.currentCueBallTrans.Position, GameSounds.RailHitVolume(body.Velocity.Length()));
             return;
         }
         if (tag == MainScript.COL_HOLE_TAG)
@@ -159,7 +159,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         {
             if (cycle.Shot != ShotPhase.Rolling || !main.collidedWithSide)
                 return;
-            int touched = MainScript.BallNumberOf(contact.SceneObject);
+            int touched = TableBalls.BallNumberOf(contact.SceneObject);
             main.Shots.Touched(touched);
             if (Judged)
                 main.CheckFirstLegalBallTouch(touched);
@@ -168,7 +168,7 @@ public sealed class ShotFlow(MainScript main, ShotCycle cycle, GameSession sessi
         if (cycle.Shot == ShotPhase.BallInHand)
             return;
         if (cueSpeed > 0.05f)
-            main.PlayBallHitSound(MainScript.BallHitVolume(cueSpeed));
+            main.PlayBallHitSound(GameSounds.BallHitVolume(cueSpeed));
     }
 
     public void DetectRest()

@@ -128,6 +128,9 @@ public sealed class TableBalls(MainScript.Ball[] balls)
         }
     }
 
+    /// <summary>A ball's number, which its object's name is.</summary>
+    public static int BallNumberOf(SceneObject obj) => int.Parse(obj.Name, System.Globalization.CultureInfo.InvariantCulture);
+
     public static void PlaceOnCloth(Rigidbody body)
     {
         body.Velocity = Vector3.Zero;

@@ -111,9 +111,9 @@ public sealed class InstantReplay
         Mismatches = 0;
         LastMatched = null;
         yaw = m.cameraParentInGameTrans.EulerAngles.Y;
-        m.HideCue();
+        m.ToggleSelectedCue(false);
         m.ShowGuideWithType(GUIDE_TYPE.NO);
-        m.HidePowerMeter();
+        m.PowerControl.Show(false);
         SetSpeed(Speed);
         Show(0);
     }

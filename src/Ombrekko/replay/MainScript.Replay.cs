@@ -5,18 +5,14 @@ public sealed partial class MainScript
 {
     /// <summary>The replay file the command line asked to play back.</summary>
     public string? replayOnStart;
-
     private InstantReplay? replay;
     private PracticeUndo? undo;
     private MatchKeeper? keeper;
     private ReplayHud? replayHud;
     private MatchWatch? watch;
     private MatchesList? matches;
-
     public InstantReplay Replay => replay ??= new InstantReplay(this, cycle, session, Engine.Physics, Engine);
-
     public MatchKeeper Keeper => keeper ??= new MatchKeeper(this, Replay, Replays, Engine.WallClock, Engine.Seed);
-
     public ReplayStore Replays => new(Engine, Catalog);
 
     /// <summary>A match kept to be played back from the list of matches or the command line.</summary>
@@ -24,14 +20,7 @@ public sealed partial class MainScript
 
     /// <summary>The statistics screen's list of kept matches.</summary>
     public MatchesList Matches => matches ??= new MatchesList(this);
-
-    /// <summary>Plays back the match kept in the file at <paramref name="path"/>.</summary>
-    public void WatchFile(string path) => Watch.Open(Replays.Read(path));
-
     public PracticeUndo Undo => undo ??= new PracticeUndo(this, cycle, session, Engine.Physics, Replay);
-
-    /// <summary>The UNDO button and the Z key in practice: the last shot taken back.</summary>
-    public void OnClickUndoBtn() => Undo.Undo();
 
     /// <summary>The REPLAY button and the R key: the last shot again.</summary>
     public void OnClickReplayBtn()

@@ -28,7 +28,7 @@ public sealed class PracticeUndo(MainScript m, ShotCycle cycle, GameSession sess
         // The table was taken with the strike counted.
         m.strikeCount = launch.Before.StrikeCount - 1;
         m.canRePlaceCueBall = launch.FromHand;
-        m.ShowPlaceCueButton(launch.FromHand);
+        m.ballInHand.ShowPlaceCueButton(launch.FromHand);
         m.cueBallPosOnHit = m.currentCueBallTrans.Position;
         m.cueParentObjTransform.Position = m.currentCueBallTrans.Position;
         if (m.Rules is Snooker)

@@ -34,7 +34,7 @@ public sealed class ShotRerun(MainScript m, ShotCycle cycle, PhysicsWorld world,
         releaseAfter = launch.HoldReleasedAfter;
         engine.DrawFrom(new Random(shot.Steps));
         original = shot;
-        m.PlayCueStrikeSound();
+        m.sounds.CueStrike();
     }
 
     /// <summary>A fixed step of the running shot begins: the balls held after a re-spot are let go where they were when it was played.</summary>

@@ -9,6 +9,12 @@ namespace Ombrekko;
 public class EightBall(MainScript m) : GameRules(m)
 {
     public const float GROUP_MESSAGE_SECONDS = 4;
+    public const int EIGHT_BALL_NUMBER = 8;
+    public const int GROUP_SIZE = 7;
+
+    /// <summary>The group of pool ball <paramref name="n"/> (not the eight): 1 to 7 are solids, 9 to 15 stripes.</summary>
+    public static MainScript.BALLS GroupOf(int n) => (MainScript.BALLS)(n / 8);
+
     public const string FOUL_EIGHT_BALL_HIT = "Foul!\n8 Ball Hit!";
     public const string EIGHT_BALL_POCKETED = "8 Ball Pocketed";
     public const string EIGHT_ON_BREAK_MESSAGE = "Re-racking...\n" + EIGHT_BALL_POCKETED;
@@ -26,13 +32,17 @@ public class EightBall(MainScript m) : GameRules(m)
 
     public override string PauseGameLine =>
         "\nTarget Ball: " + MainScript.Highlight(!M.bBallsAssigned ? "Table is Open"
-            : M.ShooterGroupComplete ? "8 Ball"
+            : M.Match.GroupComplete(M.Match.Turn) ? "8 Ball"
             : GroupNames[(int)M.ballsAssignment[(int)M.Match.Turn]]);
 
     public override int[]? BreakSpread => MainScript.bfr8BallArray;
 
     /// <summary>The names of the two groups as the player is told them.</summary>
-    public virtual string[] GroupNames => MainScript.eightBallGroupNames;
+    public virtual string[] GroupNames => groupNames;
+    private static readonly string[] groupNames = ["Solids", "Stripes"];
+
+    /// <summary>The foul of a first touch on a ball the shooter may not hit first.</summary>
+    public const string FOUL_ILLEGAL_BALL_HIT = "Foul!\nIllegal Ball Hit!";
 
     /// <summary>A pot can decide the groups: in eight-ball only once the break stood.</summary>
     public virtual bool PotDecidesGroups(TableState before) => before.LegalBreakDone;
@@ -42,14 +52,14 @@ public class EightBall(MainScript m) : GameRules(m)
 
     public override void LayOutRack()
     {
-        M.ShowBallDisplay(1);
+        M.TargetImages.Show(1);
         for (int i = 0; i < MainScript.T_POOL_GOLA_COUNT; i++)
             M.PlaceBall(i, i, show: true);
     }
 
     public override void SetUpBallLooks()
     {
-        M.ShowLook(MainScript.T_POOL_GOLA_COUNT, 0);
+        M.Table.ShowLook(MainScript.T_POOL_GOLA_COUNT, 0);
         if (M.Way.JudgesRules)
             M.StartEightBallTargetDisplay();
     }
@@ -75,9 +85,9 @@ public class EightBall(MainScript m) : GameRules(m)
     /// </summary>
     private static string? FirstBallFoul(int n, BALLS group, int groupPotted, bool groupsFixed)
     {
-        if (n == MainScript.EIGHT_BALL_NUMBER)
-            return groupPotted == MainScript.GROUP_SIZE ? null : FOUL_EIGHT_BALL_HIT;
-        return groupsFixed && MainScript.GroupOf(n) != group ? MainScript.FOUL_ILLEGAL_BALL_HIT : null;
+        if (n == EIGHT_BALL_NUMBER)
+            return groupPotted == GROUP_SIZE ? null : FOUL_EIGHT_BALL_HIT;
+        return groupsFixed && GroupOf(n) != group ? FOUL_ILLEGAL_BALL_HIT : null;
     }
 
     public override bool IsLegalFirstBall(int n) => AnyFirstBallAllowed || IsOwnBallFirst(n);
@@ -95,7 +105,7 @@ public class EightBall(MainScript m) : GameRules(m)
     public override (int Start, int End) ComputerCandidates()
     {
         int start = ShootersOrDrawnGroupStart();
-        return (start, start + MainScript.GROUP_SIZE);
+        return (start, start + GROUP_SIZE);
     }
 
     /// <summary>The computer plays its own group even on a free shot.</summary>
@@ -104,26 +114,26 @@ public class EightBall(MainScript m) : GameRules(m)
     /// <summary>The eight once the group is down; otherwise the first ball of the group still up (solids on an open table).</summary>
     public override int ComputerBankTarget(int target)
     {
-        if (M.ShooterGroupComplete)
-            return MainScript.EIGHT_BALL_NUMBER - 1;
+        if (M.Match.GroupComplete(M.Match.Turn))
+            return EIGHT_BALL_NUMBER - 1;
         int start = M.bBallsAssigned ? GroupStart((int)M.ballsAssignment[(int)M.Match.Turn]) : 0;
-        int first = M.FirstBallOnTable(Enumerable.Range(start, MainScript.GROUP_SIZE), clearPath: false);
+        int first = M.AutoAim.FirstBallOnTable(Enumerable.Range(start, GROUP_SIZE), clearPath: false);
         return first >= 0 ? first : 0;
     }
 
     /// <summary>A ball of the group the shooter holds, or provisionally holds on an open table; the eight once the group is down.</summary>
-    public override bool ComputerBankAccepts(int b) => b == MainScript.EIGHT_BALL_NUMBER
-        ? M.ShooterGroupComplete
-        : MainScript.GroupOf(b) == M.ballsAssignment[(int)M.Match.Turn];
+    public override bool ComputerBankAccepts(int b) => b == EIGHT_BALL_NUMBER
+        ? M.Match.GroupComplete(M.Match.Turn)
+        : GroupOf(b) == M.ballsAssignment[(int)M.Match.Turn];
 
     /// <summary>The eight once the group is down, even if blocked; else the first ball of the group in a straight line, or the first up.</summary>
     public override int AutoTargetIndex()
     {
-        if (M.ShooterGroupComplete)
-            return MainScript.EIGHT_BALL_NUMBER - 1;
+        if (M.Match.GroupComplete(M.Match.Turn))
+            return EIGHT_BALL_NUMBER - 1;
         int start = ShootersOrDrawnGroupStart();
-        int target = M.AutoTargetAmong(Enumerable.Range(start, MainScript.GROUP_SIZE));
-        return target >= 0 ? target : start + MainScript.GROUP_SIZE - 1;
+        int target = M.AutoAim.AutoTargetAmong(Enumerable.Range(start, GROUP_SIZE));
+        return target >= 0 ? target : start + GROUP_SIZE - 1;
     }
 
     /// <summary>Where the shooter's group starts; on an open table one group or the other at even chances.</summary>
@@ -143,9 +153,9 @@ public class EightBall(MainScript m) : GameRules(m)
         tally = ScheduleBallAssignment(before, tally, n);
         if (AnyPotOnTheBreakCounts && before.StrikeCount == 1)
             tally = tally with { PottedForShooter = true };
-        if (n == MainScript.EIGHT_BALL_NUMBER)
+        if (n == EIGHT_BALL_NUMBER)
             return tally;
-        var group = MainScript.GroupOf(n);
+        var group = GroupOf(n);
         return tally with
         {
             PottedForShooter = tally.PottedForShooter || group == tally.Groups[shooter],
@@ -156,9 +166,9 @@ public class EightBall(MainScript m) : GameRules(m)
     /// <summary>The first eligible ball of a shot gives the shooter its group and the opponent the other, at once.</summary>
     private ShotTally ScheduleBallAssignment(TableState before, ShotTally tally, int n)
     {
-        if (tally.GroupsScheduled || before.GroupsFixed || !PotDecidesGroups(before) || n == MainScript.EIGHT_BALL_NUMBER)
+        if (tally.GroupsScheduled || before.GroupsFixed || !PotDecidesGroups(before) || n == EIGHT_BALL_NUMBER)
             return tally;
-        var own = MainScript.GroupOf(n);
+        var own = GroupOf(n);
         var other = own == BALLS.SOLID ? BALLS.STRIPES : BALLS.SOLID;
         return tally with { Groups = new Pair<BALLS>(other, other).With(before.Shooter, own), GroupsScheduled = true };
     }
@@ -169,7 +179,7 @@ public class EightBall(MainScript m) : GameRules(m)
     /// </summary>
     public override void JudgeRest(VerdictDraft d)
     {
-        if (d.After.OnTable[MainScript.EIGHT_BALL_NUMBER])
+        if (d.After.OnTable[EIGHT_BALL_NUMBER])
             return;
         if (!d.Before.LegalBreakDone)
         {
@@ -177,7 +187,7 @@ public class EightBall(MainScript m) : GameRules(m)
             return;
         }
         var shooter = d.Before.Shooter;
-        bool cleared = d.Tally.GroupPotted[(int)d.Tally.Groups[shooter]] == MainScript.GROUP_SIZE;
+        bool cleared = d.Tally.GroupPotted[(int)d.Tally.Groups[shooter]] == GROUP_SIZE;
         d.Winner = d.Before.GroupsFixed && cleared && !d.CueBallPotted ? shooter : d.Before.Opponent;
         d.GameOver = EIGHT_BALL_POCKETED;
     }

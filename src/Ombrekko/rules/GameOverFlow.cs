@@ -19,7 +19,7 @@ public sealed class GameOverFlow(MainScript main, ResultScreens results, OnlineS
         online.highScores?.SubmitScore(main.HighScoreValue, main.saveData.playerNames[0]);
         main.saveSystem.Save();
         main.BlurGameView(true);
-        if (!main.Way.PlaysRacks || main.MatchFinished)
+        if (!main.Way.PlaysRacks || main.Match.Finished)
             main.Keeper.Finished();
     }
 
@@ -55,7 +55,7 @@ public sealed class GameOverFlow(MainScript main, ResultScreens results, OnlineS
         results.PutAwaySparkles();
         // The rack start opens the in-game screen itself, so the result panel is put away here.
         MainScript.ScreenPanel(main.curScreen)?.SetActive(false);
-        if (main.Way.PlaysRacks && !main.MatchFinished)
+        if (main.Way.PlaysRacks && !main.Match.Finished)
         {
             main.StartGameFunc();
         }
@@ -69,7 +69,7 @@ public sealed class GameOverFlow(MainScript main, ResultScreens results, OnlineS
     public void QuitToMainMenu()
     {
         main.CancelInvoke();
-        if (!main.bGameComplete || (main.Way.PlaysRacks && !main.MatchFinished))
+        if (!main.bGameComplete || (main.Way.PlaysRacks && !main.Match.Finished))
             main.Keeper.Abandoned();
         main.Way.OnQuit();
         if (!main.bGameComplete)
@@ -82,8 +82,8 @@ public sealed class GameOverFlow(MainScript main, ResultScreens results, OnlineS
         main.CameraSwitchMode(MainScript.CAMERA_MODE.MAIN_MENU);
         main.ActivateBalls(false);
         main.cueBallTransform.SceneObject.SetActive(false);
-        main.HideCue();
-        main.HideBallInHandRing();
+        main.ToggleSelectedCue(false);
+        main.ballInHand.HideRing();
         main.ShowGuideWithType(GUIDE_TYPE.NO);
         main.SetMusicVol(MainScript.MUSIC_VOL_MULTIPLIER_MENU);
         main.BlurGameView(false);

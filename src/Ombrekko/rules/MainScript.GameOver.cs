@@ -6,12 +6,9 @@ namespace Ombrekko;
 // The end of a rack, a match or a solo run: the result screen filled, the statistics counted and saved, and the ways on.
 public sealed partial class MainScript
 {
-    public const float WIN_SOUND_DELAY_SOLO = GameOverFlow.WIN_SOUND_DELAY_SOLO;
-    public const float WIN_SOUND_DELAY_MATCH = GameOverFlow.WIN_SOUND_DELAY_MATCH;
-
     private readonly ResultScreens results = new();
     private GameOverFlow? gameOver;
-    private GameOverFlow GameOver => gameOver ??= new GameOverFlow(this, results, online);
+    internal GameOverFlow GameOver => gameOver ??= new GameOverFlow(this, results, online);
     /// <summary>Whole seconds of game time already added to the stored play time.</summary>
     public int timeAlreadySaved => GameOver.TimeAlreadySaved;
     public Text? gmOverTitleText => results.Title;
@@ -29,13 +26,9 @@ public sealed partial class MainScript
     public Text? gmOverSoloScoreBestText => results.SoloBest;
     public SceneObject? gmOverSoloScoreParticleObj => results.SoloSparkles;
     public SceneObject? gmOverSoloPlayAgainBtn => results.SoloPlayAgain;
-    /// <summary>The match has run its length (or been decided early).</summary>
-    public bool MatchFinished => Match.Finished;
     private void GameOverInit() => results.Find(OnClickPlayAgainBtn, QuitToMainMenu);
     private void GOverWithLoading() => DoLoadingThen(GameCompleteEvent);
     public void GameCompleteEvent() => GameOver.Complete();
-    internal void ShowSoloResult(ref int best) => GameOver.ShowSoloResult(ref best);
-    internal void ShowMatchResult() => GameOver.ShowMatchResult();
     public void CalculateCommonStats() => GameOver.CountPlayTime();
     public void OnClickPlayAgainBtn() => GameOver.PlayAgain();
     public void QuitToMainMenu() => GameOver.QuitToMainMenu();

@@ -11,10 +11,8 @@ public sealed partial class MainScript
 
     /// <summary>Whether this run may open its first match with the help screen (the save block's choice decides).</summary>
     public bool firstMatchHelpAllowed = true;
-
     private MatchStart? start;
     private MatchStart Starter => start ??= new MatchStart(this, cycle, session);
-
     internal void StartRequestedMatch(MatchRequest request) => Starter.StartRequested(request);
 
     public void ApplyPlayerNamesInputData(string player1, string player2)
@@ -27,8 +25,4 @@ public sealed partial class MainScript
     public void StartGameFunc() => Starter.StartRack();
     public void DoToss() => Starter.Toss();
     public void GameStartAfterToss() => Starter.AfterToss();
-    internal void StartInGameHud() => InGameUIOnGameStart();
-
-    /// <summary>The first match of the run opens with the help screen while the player keeps it on; its closing brings the toss.</summary>
-    public bool ShowsHelpBeforeMatch => playingFirstMatch && saveData.bShowHelp && firstMatchHelpAllowed;
 }

@@ -7,7 +7,6 @@ namespace Ombrekko;
 // the winner and conceding; each forwards to the match, the rules or the verdict's owners.
 public sealed partial class MainScript
 {
-    public const float TURN_MESSAGE_SECONDS = 3;
     public static readonly Vector3 igPlayerScaleSmall = PlayerPanels.Small;
     public static readonly Vector3 igPlayerScaleBig = PlayerPanels.Big;
 
@@ -18,29 +17,9 @@ public sealed partial class MainScript
     public bool IsAIPlaying() => Way.IsComputer(Match.Turn);
     public void SetTurnIndicator() => panels.MarkTurn((int)Match.Turn);
 
-    // The break: judged once per rack, and re-racked for the same breaker when it does not stand.
-    public const int LEGAL_BREAK_RAIL_BALLS = 4;
-
-    public static readonly string IllegalBreakMessage =
-        "You must pocket a ball or\ncause " + LEGAL_BREAK_RAIL_BALLS + " balls to hit the rail.";
-
-    public void ReRackForSameBreaker(string message) => Layout.ReRackForSameBreaker(message);
-
-    // Whether the first object ball the cue ball touched was one the shooter may hit first.
-    public const string FOUL_ILLEGAL_BALL_HIT = "Foul!\nIllegal Ball Hit!";
-    public const int EIGHT_BALL_NUMBER = 8;
-    public const int GROUP_SIZE = 7;
 
     /// <summary>Judges ball <paramref name="n"/>, the first object ball touched in this shot; a wrong one is a foul.</summary>
     public void CheckFirstLegalBallTouch(int n) => session.verdicts.Touched(n);
-    /// <summary>The group of pool ball <paramref name="n"/> (not the eight): 1 to 7 are solids, 9 to 15 stripes.</summary>
-    public static BALLS GroupOf(int n) => (BALLS)(n / 8);
-    /// <summary>Every ball of the group the shooter owns (or is provisionally given on an open table) is down.</summary>
-    public bool ShooterGroupComplete => Match.GroupComplete(Match.Turn);
-
-    // The two groups of the eight-ball games: given by the first eligible pot of a shot, fixed when the shot rests clean.
-    public static readonly string[] eightBallGroupNames = ["Solids", "Stripes"];
-    public static readonly string[] ukEightBallGroupNames = ["Reds", "Yellows"];
 
     /// <summary>Opens the table: no group scheduled or fixed, player 1 provisionally on solids.</summary>
     public void ResetBallAssignment() => Match.OpenTable();
@@ -63,16 +42,14 @@ public sealed partial class MainScript
     /// <summary>Lays out a fresh rack at once, the cue ball on its spot, and announces it with <paramref name="msg"/>.</summary>
     public void SoloAndPracticeNextRack(string msg)
     {
-        LayOutNextSoloRack();
+        Layout.NextSoloRack();
         NotificationShow(msg, SOLO_RACK_MESSAGE_SECONDS);
     }
 
-    internal void LayOutNextSoloRack() => Layout.NextSoloRack();
 
     // A rack decided by the rules: the winner named, the table frozen, the result screen shortly after.
     public const float GAME_OVER_MESSAGE_SECONDS = 1.5f;
     public const float GAME_OVER_DELAY = 2.5f;
-
     public void SetOtherPlayerAsWinner() => Match.OtherPlayerWins(Match.Turn);
 
     /// <summary>Ends the rack or run: nothing on the table counts any more, and the result follows <see cref="GAME_OVER_DELAY"/> later.</summary>
@@ -84,15 +61,10 @@ public sealed partial class MainScript
     }
 
 
-    // Giving up a rack; the flow owns it.
-
     private ConcedeFlow? concede;
-    private ConcedeFlow Concede => concede ??= new ConcedeFlow(this);
-    public bool CanConcede => Concede.CanConcede;
-    public void AskHumanConcede() => Concede.AskHuman();
+    internal ConcedeFlow Concede => concede ??= new ConcedeFlow(this);
     public void CallbackHumanConcede() => Concede.HumanConfirmed();
     public void HumanConcedeNextStep() => Concede.HumanConcedes();
-    internal void OfferComputerConcede() => Concede.OfferComputer();
     public void CallbackAcceptConcedeCPU() => DoThisAfterAnim(AcceptConcedeCPUNextStep);
     public void AcceptConcedeCPUNextStep() => Concede.ComputerConcedes();
 }

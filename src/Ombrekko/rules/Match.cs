@@ -62,7 +62,7 @@ public sealed class Match
     public bool LegalBreakDone { get; set; }
 
     /// <summary>Every ball of the group <paramref name="shooter"/> owns (or is provisionally given) is down.</summary>
-    public bool GroupComplete(TURN shooter) => pottedByGroup[(int)groups[(int)shooter]] == MainScript.GROUP_SIZE;
+    public bool GroupComplete(TURN shooter) => pottedByGroup[(int)groups[(int)shooter]] == EightBall.GROUP_SIZE;
 
     /// <summary>No group scheduled or fixed, player 1 provisionally on solids.</summary>
     public void OpenTable()

@@ -48,7 +48,7 @@ public sealed class MatchStart(MainScript main, ShotCycle cycle, GameSession ses
         session.verdicts.Forget();
         main.cueBallTransform.SceneObject.SetActive(true);
         main.Table.PlayTableCueBall();
-        main.ShowBallInHandPoolMesh();
+        main.ballInHand.ShowRingMesh();
         main.ResetCueBallToStart();
         main.cueBallPosOnHit = main.currentCueBallTrans.Position;
         main.CueBallChangeType();
@@ -62,18 +62,18 @@ public sealed class MatchStart(MainScript main, ShotCycle cycle, GameSession ses
         main.Match.Turn = TURN.PLAYER_1;
         main.ResetBallAssignment();
         main.SpinReset();
-        main.StartInGameHud();
+        main.InGameUIOnGameStart();
         main.Rules.OnRackStart();
-        main.HideCue();
+        main.ToggleSelectedCue(false);
         main.ShowGuideWithType(GUIDE_TYPE.NO);
         main.SetGuideColorWhite();
-        main.HideBallInHandRing();
+        main.ballInHand.HideRing();
         main.ActivateBalls(true);
         main.SetupBallsTypes();
         float yaw = OBUtils.Range(-0.4f, 0.4f);
         main.inputToRotTarget.X = main.inputToRotValue.X = main.cueRotValueX = yaw;
         main.ResetCueAndCamDirection(-1);
-        if (main.ShowsHelpBeforeMatch)
+        if (ShowsHelpBeforeMatch)
         {
             // The help screen arrives as menus do, its parts sliding in; the table waits behind it.
             main.gameNameTargetPos = 1;
@@ -85,7 +85,7 @@ public sealed class MatchStart(MainScript main, ShotCycle cycle, GameSession ses
             main.CancelInvoke(nameof(main.DoToss));
             main.Invoke(main.DoToss, TOSS_DELAY);
         }
-        main.HideDragReleaseHelpHand();
+        main.HelpHand.Hide();
     }
 
     /// <summary>Decides who breaks and announces it.</summary>
@@ -125,4 +125,7 @@ public sealed class MatchStart(MainScript main, ShotCycle cycle, GameSession ses
         main.curScreen = MainScript.SCREENS.InGame;
         MainScript.ScreenPanel(MainScript.SCREENS.InGame)?.SetActive(true);
     }
+
+    /// <summary>The first match of the run opens with the help screen while the player keeps it on; its closing brings the toss.</summary>
+    private bool ShowsHelpBeforeMatch => main.playingFirstMatch && main.saveData.bShowHelp && main.firstMatchHelpAllowed;
 }

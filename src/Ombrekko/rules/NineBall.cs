@@ -39,8 +39,8 @@ public sealed class NineBall(MainScript m) : GameRules(m)
     public override void LayOutRack()
     {
         nineBallNextTarget = 0;
-        M.ShowBallDisplay(1);
-        M.ShowSecondBallDisplay(nineBallNextTarget + 2);
+        M.TargetImages.Show(1);
+        M.TargetImages.ShowSecond(nineBallNextTarget + 2);
         for (int i = 0; i < MainScript.nBllPSA.Length; i++)
             M.PlaceBall(i, MainScript.nBllPSA[i], show: true);
     }
@@ -53,11 +53,11 @@ public sealed class NineBall(MainScript m) : GameRules(m)
             M.balls[i].trans.Position = new System.Numerics.Vector3(p.X, 2, p.Z);
             M.balls[i].gObj.SetActive(false);
         }
-        M.ShowLook(NINE_BALL_COUNT, 0);
+        M.Table.ShowLook(NINE_BALL_COUNT, 0);
     }
 
     public override ShotTally Touched(TableState before, ShotTally tally, int n) =>
-        n == tally.NineBallTarget + 1 ? tally : tally.WithFoul(MainScript.FOUL_ILLEGAL_BALL_HIT);
+        n == tally.NineBallTarget + 1 ? tally : tally.WithFoul(EightBall.FOUL_ILLEGAL_BALL_HIT);
 
     public override bool IsLegalFirstBall(int n) => n == nineBallNextTarget + 1;
 

@@ -43,7 +43,7 @@ public sealed class ReSpotter(MainScript m)
             var ball = m.balls[n - 1];
             ball.trans.Position = ReSpotPlace(n - 1);
             ball.gObj.SetActive(true);
-            MainScript.PlaceOnCloth(ball.rb);
+            TableBalls.PlaceOnCloth(ball.rb);
             any = true;
         }
         // Nothing brought back: the table is not held, so a quick next shot still moves the balls.
@@ -78,7 +78,7 @@ public sealed class ReSpotter(MainScript m)
         var nine = m.balls[NineBall.NINE_INDEX];
         nine.trans.Position = nine.startPos;
         nine.gObj.SetActive(true);
-        MainScript.PlaceOnCloth(nine.rb);
+        TableBalls.PlaceOnCloth(nine.rb);
         m.Invoke(nameof(MainScript.CheckNineBallPlacementCollision), m.CheckNineBallPlacementCollision, NineBall.RESPOT_CHECK_DELAY);
     }
 

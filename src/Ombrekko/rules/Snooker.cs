@@ -103,7 +103,7 @@ public sealed class Snooker(MainScript m) : GameRules(m)
 
     public override void SetUpBallLooks()
     {
-        M.ShowLook(MainScript.T_POOL_GOLA_COUNT, BALL_LOOK);
+        M.Table.ShowLook(MainScript.T_POOL_GOLA_COUNT, BALL_LOOK);
     }
 
     public override void OnRackStart()
@@ -114,7 +114,7 @@ public sealed class Snooker(MainScript m) : GameRules(m)
         snookerScoresVal = [0, 0];
         snkrCurrentBreak = 0;
         snookerAskedToConcedeCPU = false;
-        M.ShowBallDisplay(BALL_ICON_SNOOKER_RED);
+        M.TargetImages.Show(BALL_ICON_SNOOKER_RED);
     }
 
     public override void OnReRack() => snookerRedPottedCount = 0;
@@ -194,8 +194,8 @@ public sealed class Snooker(MainScript m) : GameRules(m)
     {
         int first = snookerTargetBall switch
         {
-            ANY_COLOUR => M.FirstBallOnTable(ColourIndices, clearPath: false),
-            1 => M.FirstBallOnTable(Enumerable.Range(0, snookerRedCountVal), clearPath: false),
+            ANY_COLOUR => M.AutoAim.FirstBallOnTable(ColourIndices, clearPath: false),
+            1 => M.AutoAim.FirstBallOnTable(Enumerable.Range(0, snookerRedCountVal), clearPath: false),
             _ => -1,
         };
         return first >= 0 ? first : target;
@@ -230,12 +230,12 @@ public sealed class Snooker(MainScript m) : GameRules(m)
     {
         if (snookerTargetBall == 1)
         {
-            int red = M.AutoTargetAmong(Enumerable.Range(0, snookerRedCountVal));
+            int red = M.AutoAim.AutoTargetAmong(Enumerable.Range(0, snookerRedCountVal));
             return red >= 0 ? red : Math.Max(snookerRedCountVal - 1, 0);
         }
         if (snookerTargetBall == ANY_COLOUR)
         {
-            int colour = M.AutoTargetAmong(ColourIndices.Reverse());
+            int colour = M.AutoAim.AutoTargetAmong(ColourIndices.Reverse());
             return colour >= 0 ? colour : FIRST_COLOUR - 1;
         }
         return snookerTargetBall + 13;

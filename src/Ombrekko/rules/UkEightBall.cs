@@ -29,7 +29,8 @@ public sealed class UkEightBall(MainScript m) : EightBall(m)
 
     public override int[]? BreakSpread => MainScript.bfrUK8BallArray;
 
-    public override string[] GroupNames => MainScript.ukEightBallGroupNames;
+    public override string[] GroupNames => groupNames;
+    private static readonly string[] groupNames = ["Reds", "Yellows"];
 
     public override bool PotDecidesGroups(TableState before) => true;
 
@@ -41,8 +42,8 @@ public sealed class UkEightBall(MainScript m) : EightBall(m)
 
     public override bool BallInHandAnywhereAfterBreak => false;
 
-    public override int BallIcon(int n) => n == MainScript.EIGHT_BALL_NUMBER ? TargetBallImages.BLACK
-        : n < MainScript.EIGHT_BALL_NUMBER ? TargetBallImages.UK_RED
+    public override int BallIcon(int n) => n == EightBall.EIGHT_BALL_NUMBER ? TargetBallImages.BLACK
+        : n < EightBall.EIGHT_BALL_NUMBER ? TargetBallImages.UK_RED
         : TargetBallImages.UK_YELLOW;
 
     public override bool KeepsTable(TableState after) => after.FreeShotOn;
@@ -61,7 +62,7 @@ public sealed class UkEightBall(MainScript m) : EightBall(m)
 
     public override void SetUpBallLooks()
     {
-        M.ShowLook(MainScript.T_POOL_GOLA_COUNT, BALL_LOOK);
+        M.Table.ShowLook(MainScript.T_POOL_GOLA_COUNT, BALL_LOOK);
         M.StartUkEightBallTargetDisplay();
     }
 
@@ -89,13 +90,13 @@ public sealed class UkEightBall(MainScript m) : EightBall(m)
         if (!d.PottedForShooter && d.After.FreeShotOn)
         {
             d.After = d.After with { FreeShotOn = false };
-            d.Show(d.NextName + SECOND_VISIT, MainScript.TURN_MESSAGE_SECONDS);
+            d.Show(d.NextName + SECOND_VISIT, ShotJudge.TURN_MESSAGE_SECONDS);
         }
         d.After = d.After with { FirstFreeShot = false };
         if (d.Foul)
         {
             d.After = d.After with { FreeShotOn = true, FirstFreeShot = true };
-            d.Show(d.NextName + TWO_VISITS, MainScript.TURN_MESSAGE_SECONDS);
+            d.Show(d.NextName + TWO_VISITS, ShotJudge.TURN_MESSAGE_SECONDS);
         }
     }
 }

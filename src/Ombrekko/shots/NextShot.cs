@@ -25,7 +25,7 @@ public sealed class NextShot(MainScript m)
         if (m.IsHumanPlayer())
         {
             m.SwitchControls();
-            m.ShowSpinButton();
+            m.Spin.ShowButton(true);
         }
         else
         {

@@ -166,7 +166,7 @@ public readonly record struct Prediction(
         int? ball = null;
         if (surface == Surface.Ball)
         {
-            ball = MainScript.BallNumberOf(hit.Collider.SceneObject);
+            ball = TableBalls.BallNumberOf(hit.Collider.SceneObject);
             cueBallTurn = Facing(-n);
             cut = Angles.Between(d, -n);
             var c = Vector3.Cross(-n, cueBall - (p - r * n));

@@ -14,6 +14,15 @@ public static class ShotJudge
     /// <summary>How long a foul's text stands when it is called while the balls run.</summary>
     public const float FOUL_MESSAGE_SECONDS = 3;
 
+    /// <summary>How long the next player's name stands when the turn passes.</summary>
+    public const float TURN_MESSAGE_SECONDS = 3;
+
+    /// <summary>A break stands when a ball drops or this many object balls reach a cushion.</summary>
+    public const int LEGAL_BREAK_RAIL_BALLS = 4;
+
+    public static readonly string IllegalBreakMessage =
+        "You must pocket a ball or\ncause " + LEGAL_BREAK_RAIL_BALLS + " balls to hit the rail.";
+
     /// <summary>
     /// The shot's moments in their order: the strike, the first ball touched, each ball dropping. The first touch
     /// comes before every pot: an object ball moves only once the cue ball has met one.
@@ -83,9 +92,9 @@ public static class ShotJudge
     /// <summary>A clean break that pockets nothing and sends fewer than four balls to a cushion is taken again.</summary>
     private static bool CheckForLegalBreak(VerdictDraft d)
     {
-        if (!d.Foul && d.Shot.ObjectBallsOnCushion() < MainScript.LEGAL_BREAK_RAIL_BALLS && !d.PottedForShooter)
+        if (!d.Foul && d.Shot.ObjectBallsOnCushion() < LEGAL_BREAK_RAIL_BALLS && !d.PottedForShooter)
         {
-            d.ReRack = MainScript.IllegalBreakMessage;
+            d.ReRack = IllegalBreakMessage;
             return false;
         }
         d.After = d.After with { LegalBreakDone = true };
@@ -99,7 +108,7 @@ public static class ShotJudge
             return;
         d.TurnPasses = true;
         d.After = rules.TurnPassed(d.After with { Shooter = d.Before.Opponent });
-        d.Show(d.NextName + TO_PLAY, MainScript.TURN_MESSAGE_SECONDS);
+        d.Show(d.NextName + TO_PLAY, TURN_MESSAGE_SECONDS);
     }
 
     /// <summary>After a foul the incoming player takes the cue ball in hand, except where only a scratch (or a re-spotted black) gives it.</summary>

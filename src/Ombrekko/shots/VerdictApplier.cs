@@ -100,11 +100,11 @@ public sealed class VerdictApplier(MainScript m)
     private void Show(BallDisplay display)
     {
         if (display.Main is { } main)
-            m.ShowBallDisplay(main);
+            m.TargetImages.Show(main);
         if (display.Second is { } second)
-            m.ShowSecondBallDisplay(second);
+            m.TargetImages.ShowSecond(second);
         else if (display.HideSecond)
-            m.HideSecondBallDisplay();
+            m.TargetImages.HideSecond();
     }
 
     private void Apply(TableState table, Verdict v)
@@ -125,7 +125,7 @@ public sealed class VerdictApplier(MainScript m)
         }
         if (v.ReRack is { } reRack)
         {
-            m.ReRackForSameBreaker(reRack);
+            m.Layout.ReRackForSameBreaker(reRack);
             return;
         }
         if (v.Winner is { } winner)
@@ -141,7 +141,7 @@ public sealed class VerdictApplier(MainScript m)
         }
         ReSpotter.BringBack(v);
         if (v.NextRack != null)
-            m.LayOutNextSoloRack();
+            m.Layout.NextSoloRack();
         if (v.CueBallMayBeReplaced)
             m.canRePlaceCueBall = true;
         m.Way.ShowVerdict(v);

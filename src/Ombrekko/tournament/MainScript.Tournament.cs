@@ -9,7 +9,6 @@ public sealed partial class MainScript
 
     /// <summary>The tournament in progress and its way from match to match.</summary>
     public TournamentFlow Tournaments { get; private set; } = null!;
-
     public TournamentSetupScreen TournamentSetup => tournamentSetup;
 
     private void TournamentInit()

@@ -31,8 +31,8 @@ public sealed class TournamentWay(MainScript m) : Computer(m)
     /// <summary>The result screen as for any match; a decided match goes into the bracket, and the way on is the bracket.</summary>
     public override void OnGameComplete()
     {
-        M.ShowMatchResult();
-        if (!M.MatchFinished)
+        M.GameOver.ShowMatchResult();
+        if (!M.Match.Finished)
             return;
         M.Tournaments.MatchDecided(M.Match.RacksWon[0], M.Match.RacksWon[1]);
         if (M.gmOverBtnsText[0] is { } caption)

@@ -21,7 +21,7 @@ public sealed class GamePause(MainScript main)
     {
         if (Paused || main.bGameComplete)
             return;
-        screen.Show(main.CanConcede);
+        screen.Show(main.Concede.CanConcede);
         Toggle();
     }
 

@@ -51,7 +51,7 @@ public sealed class InGameLayout : Component
     /// Whether the button column and the meters shrink to keep beside the table: on square-ish landscape windows. A
     /// portrait window has the table across its whole width, so they keep their size there, readable.
     /// </summary>
-    public static bool ShrinksControls(int width, int height) => MainScript.IsSquareishScreen(width, height) && width >= height;
+    public static bool ShrinksControls(int width, int height) => ScreenMetrics.IsSquareish(width, height) && width >= height;
 
     /// <summary>
     /// The player panels' scale on a canvas this wide: 1, less where the enlarged panel would reach the far end of the
@@ -82,7 +82,7 @@ public sealed class InGameLayout : Component
         for (int i = 0; i < 2; i++)
             if (SceneObject.Find(InGamePaths.PlayerPanel(i))?.Transform is { } panel)
                 panel.LocalScale = new Vector3(panels, panels, 1);
-        bool squareish = MainScript.IsSquareishScreen(width, height);
+        bool squareish = ScreenMetrics.IsSquareish(width, height);
         bool shrink = ShrinksControls(width, height);
         if (SceneObject.Find(InGamePaths.BUTTON_COLUMN)?.GetComponent<RectTransform>() is { } column)
         {
@@ -96,7 +96,7 @@ public sealed class InGameLayout : Component
         if (SceneObject.Find(InGamePaths.OK_HOLDER)?.GetComponent<RectTransform>() is { } ok)
             ok.AnchoredPosition = ok.AnchoredPosition with { Y = squareish ? BallInHandUiBuilder.OK_Y_SQUAREISH : BallInHandUiBuilder.OK_Y };
         if (Engine.State<GameSession>().main is { levelLoadingDone: true } main)
-            main.ApplyControlsLayout();
+            main.ControlsLayout.Apply();
     }
 
     /// <summary>

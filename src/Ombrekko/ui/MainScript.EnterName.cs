@@ -7,13 +7,10 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const int TOTAL_AVATARS = NameEntry.TOTAL_AVATARS;
-    public const string ENTER_NAME = EnterNamePaths.SCREEN + "/";
     public const string OPTIONS_GROUP = EnterNamePaths.OPTIONS_GROUP + "/";
-    public const string SELECT_AVATAR = SelectAvatarPaths.SCREEN + "/";
-
     private NameEntry nameEntry = null!;
+    public NameEntry NameEntry => nameEntry;
     public int avtrPTC => nameEntry.AvatarPlayer;
-    public Text?[] playerNameTexts => nameEntry.NameTexts;
 
     private void NameEntryInit() => nameEntry = new NameEntry(saveSystem, session.snooker, Match, () => keyboard,
         () => curScreen, SwitchScreen, GoToSelectCue, ApplyPlayerNamesInputData, StartNewGame, BackButtonFunctions);

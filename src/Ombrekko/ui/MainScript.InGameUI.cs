@@ -10,8 +10,6 @@ namespace Ombrekko;
 // pocketed strip, forwarded to their owners.
 public sealed partial class MainScript
 {
-    public const string IN_GAME_PATH = InGamePaths.ROOT + "/";
-
     private readonly InGameHud hud = new();
     private PlayerPanels? playerPanels;
     private PlayerPanels panels => playerPanels ??= new PlayerPanels(hud);
@@ -52,14 +50,14 @@ public sealed partial class MainScript
         guiScoreDisplayText?.SceneObject.SetActive(false);
         guiRightSideText?.SceneObject.SetActive(false);
         HidePlaceCueBallAndSpinButtons();
-        ApplyMeterScale();
-        HideDragReleaseHelpHand();
+        ControlsLayout.ApplyMeterScale();
+        HelpHand.Hide();
     }
 
-    private void InGameUIOnGameStart()
+    internal void InGameUIOnGameStart()
     {
         HidePlaceCueBallAndSpinButtons();
-        HidePowerMeter();
+        PowerControl.Show(false);
         IGAvatarsOnGameStart();
         ClearAllPottedBallsUI();
         session.notification?.Disable();
@@ -93,14 +91,11 @@ public sealed partial class MainScript
     // The next-ball image, the one after it, and the strip of balls pocketed while the table is open.
 
     private TargetBallImages? targetImages;
-    private TargetBallImages TargetImages => targetImages ??= new TargetBallImages(hud, Match, balls);
+    internal TargetBallImages TargetImages => targetImages ??= new TargetBallImages(hud, Match, balls);
     private PottedStrip? pottedStrip;
     private PottedStrip Potted => pottedStrip ??= new PottedStrip(hud);
     /// <summary>The ball the eight-ball image shows.</summary>
     public int gBITD { get => TargetImages.Shown; set => TargetImages.Shown = value; }
-    internal void ShowBallDisplay(int ballSprite) => TargetImages.Show(ballSprite);
-    internal void ShowSecondBallDisplay(int ballSprite) => TargetImages.ShowSecond(ballSprite);
-    internal void HideSecondBallDisplay() => TargetImages.HideSecond();
 
     internal void StartEightBallTargetDisplay()
     {
@@ -116,8 +111,6 @@ public sealed partial class MainScript
 
     public void GuiBallDisplay8BallInvoke() => TargetImages.StepEightBall();
     public void GuiBallDisplayUk8BallInvoke() => TargetImages.StepUkEightBall(Time.TimeSinceLevelLoad);
-    internal void AddPottedBallIcon(int n) => Potted.Add(n, ballsPottedCount, guiBallsTex[PottedIconOf(n)]);
-    /// <summary>The picture of a pocketed ball in the strip: its own in eight-ball, its colour in UK eight-ball.</summary>
-    public int PottedIconOf(int n) => Rules.BallIcon(n);
+    internal void AddPottedBallIcon(int n) => Potted.Add(n, ballsPottedCount, guiBallsTex[Rules.BallIcon(n)]);
     internal void ClearAllPottedBallsUI() => Potted.Clear();
 }

@@ -15,7 +15,6 @@ public sealed partial class MainScript
 
     /// <summary>The title banner over the menus.</summary>
     public TitleBanner Title { get; } = new();
-
     public SceneObject? gameNameObj => Title.Obj;
 
     public float gameNamePos { get => Title.Pos; set => Title.Pos = value; }
@@ -23,12 +22,10 @@ public sealed partial class MainScript
     public float gameNameTargetPos { get => Title.TargetPos; set => Title.TargetPos = value; }
 
     public float gameNameVel => Title.Vel;
-
     public bool bGameNameHidden => Title.Hidden;
     private readonly TouchSparkle sparkle = new();
     private BackKey? backKey;
     private BackKey BackKey => backKey ??= new BackKey(() => keysPage, () => keyboard, Screens);
-
     public RectTransform? uiTouchParticleRectTrans => sparkle.Rect;
     public UiParticleEffect? uiTouchParticleSystem => sparkle.Effect;
     public KeyboardScript? keyboard { get; private set; }
@@ -78,7 +75,7 @@ public sealed partial class MainScript
         Register(SCREENS.ModeTypeSelect, back: () => SwitchScreen(SCREENS.MainMenu));
         Register(SCREENS.EnterName, back: BackFromEnterName, enter: HideTitle);
         Register(SCREENS.SelectAvatar, back: () => SwitchScreen(SCREENS.EnterName));
-        Register(SCREENS.SelectCue, back: BackFromSelectCue, leave: LeaveSelectCue);
+        Register(SCREENS.SelectCue, back: () => cueSelection.Back(), leave: LeaveSelectCue);
         Register(SCREENS.About, back: () => SwitchScreen(SCREENS.MainMenu));
         Register(SCREENS.RateGameMsg, back: () => SwitchScreen(SCREENS.MainMenu));
         Register(SCREENS.Customize, back: BackFromCustomize, enter: () => customize.Enter(), leave: () => saveSystem.Save());
@@ -88,8 +85,8 @@ public sealed partial class MainScript
         Register(SCREENS.HighScores, back: ToMainMenuWithTitle, enter: EnterHighScores);
         Register(SCREENS.Console, back: ToMainMenuWithTitle);
         Register(SCREENS.InGame, back: PauseGameFunction);
-        Register(SCREENS.Pause, back: BackFromPause);
-        Register(SCREENS.Help, back: BackFromHelp, leave: () => Pause.LeaveHelp());
+        Register(SCREENS.Pause, back: () => Pause.Back());
+        Register(SCREENS.Help, back: () => Pause.BackFromHelp(), leave: () => Pause.LeaveHelp());
         Register(SCREENS.GameOver, back: QuitToMainMenu);
         Register(SCREENS.GameOverSolo, back: QuitToMainMenu);
         Register(SCREENS.MessageBox, back: () => MessageBoxOnClickBtn(0));
@@ -124,8 +121,6 @@ public sealed partial class MainScript
     }
 
     public void CallbackCloseGame() => Application.Quit();
-
     public void CallbackRestart() => StartNewGame();
-
     public void CallbackQuit() => QuitToMainMenu();
 }

@@ -15,9 +15,6 @@ public sealed partial class MainScript
         MsgBox.Show(btnCount, msg, callbacks, btnsText);
 
     public void MessageBoxOnClickBtn(int id) => MsgBox.OnClickButton(id);
-
-    // The rate prompt's names on the controller; the prompt owns them.
-
     private RatePrompt ratePrompt = null!;
     public bool alreadyAskedToRate { get => ratePrompt.Asked; set => ratePrompt.Asked = value; }
 

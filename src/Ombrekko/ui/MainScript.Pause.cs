@@ -7,14 +7,11 @@ namespace Ombrekko;
 // Pausing a match: the pause menu with what is at stake, its buttons, and the game standing still behind it.
 public sealed partial class MainScript
 {
-    public const string PAUSE_PATH = PausePaths.SCREEN + "/";
     public const string HIGHLIGHT_COLOUR = "#FFE000";
     public const string RESTART_QUESTION = "ARE YOU SURE YOU WANT TO RESTART THE GAME? GAME PROGRESS WILL BE LOST.";
     public const string QUIT_QUESTION = "ARE YOU SURE YOU WANT TO QUIT THE GAME?";
-
-    // The screen's sleep timer: as the system sets it, or never while the computer plays.
-
     private PauseScreen pauseScreen = null!;
+    public PauseScreen PauseScreen => pauseScreen;
     private GamePause? pause;
     private GamePause Pause => pause ??= new GamePause(this);
 
@@ -39,7 +36,7 @@ public sealed partial class MainScript
         OnClick(PausePaths.CUSTOMIZE_BTN, GoToCustomize);
         OnClick(PausePaths.RULES_BTN, () => SwitchScreen(SCREENS.Rules));
         OnClick(PausePaths.HELP_BTN, () => SwitchScreen(SCREENS.Help));
-        OnClick(PausePaths.CONCEDE_BTN, AskHumanConcede);
+        OnClick(PausePaths.CONCEDE_BTN, () => Concede.AskHuman());
         var showHelp = SceneObject.Require(HelpPaths.SHOW_HELP).Require<Toggle>();
         MenuControls.WireToggle(showHelp, saveData.bShowHelp, OnShowHelpToggle);
         OnClick(HelpPaths.BACK_BTN, BackButtonFunctions);
@@ -49,15 +46,6 @@ public sealed partial class MainScript
 
     /// <summary>The back key in a match and the pause button: the pause menu, saying what is at stake.</summary>
     public void PauseGameFunction() => Pause.Open(pauseScreen);
-
-    public string PauseStatusText() => pauseScreen.StatusLine();
-    public string PausePhysicsText() => pauseScreen.PhysicsLine();
-
     public void PauseUnpauseGame() => Pause.Toggle();
-
-    public void BackFromPause() => Pause.Back();
-
     public void OnShowHelpToggle(bool val) => saveData.bShowHelp = val;
-
-    public void BackFromHelp() => Pause.BackFromHelp();
 }

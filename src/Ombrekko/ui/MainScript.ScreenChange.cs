@@ -9,8 +9,6 @@ namespace Ombrekko;
 public sealed partial class MainScript
 {
     public const float SCREEN_CHANGE_EARLIEST = 0.5f;
-    public const float LOADING_SECONDS = LoadingCover.SECONDS;
-
     private LoadingCover? loadingCover;
     /// <summary>The registered screens and the change between them.</summary>
     public ScreenRouter Screens { get; } = new();
@@ -44,14 +42,11 @@ public sealed partial class MainScript
         MenuInputUpdate();
     }
 
-    /// <summary>Covers the screen with the loading panel, then after <see cref="LOADING_SECONDS"/> of real time runs <paramref name="a"/>.</summary>
+    /// <summary>Covers the screen with the loading panel, then after <see cref="LoadingCover.SECONDS"/> of real time runs <paramref name="a"/>.</summary>
     public void DoLoadingThen(Action a) => (loadingCover ??= new LoadingCover(this, Screens)).Then(a);
-
-    // The menus' fit to a narrow window, forwarded to its owner.
 
     /// <summary>How much the menu panels are shrunk to fit the window: 1 on a window wide enough.</summary>
     public float menuScale { get; private set; } = 1;
-    public static float MenuScaleFor(Vector2 canvas) => MenuFit.ScaleFor(canvas);
 
     // Every panel but the in-game screen, which its own layout fits.
     private void FitMenusToWindow() => menuScale = MenuFit.Fit(canvasSize, screensObjArray.Where((p, i) => i != (int)SCREENS.InGame)

@@ -7,10 +7,7 @@ namespace Ombrekko;
 // The menu screens' names on the controller (settings, customise, statistics, rules, keys); each screen owns its own.
 public sealed partial class MainScript
 {
-    public const string SETTINGS_PATH = SettingsPaths.SCREEN + "/";
-    public const string SETTINGS_PARENT_PATH = SettingsPaths.PARENT + "/";
     public const int T_SETTINGS_GROUPS = SettingsScreen.T_SETTINGS_GROUPS;
-
     private SettingsScreen settings = null!;
     public string[] guideNames => settings.GuideNames;
     public string[] controlNames => settings.ControlNames;
@@ -42,10 +39,6 @@ public sealed partial class MainScript
     public void OnMusicSliderValueChange(float val) => settings.OnMusicSliderValueChange(val);
     public void SwitchSettingsGroup(int v) => settings.SwitchSettingsGroup(v);
     public void SettingsGroupNextPrev(int v) => settings.SettingsGroupNextPrev(v);
-
-    // The customise screen's names on the controller; the screen owns them.
-    public const string CUSTOMIZE_PATH = CustomizePaths.SCREEN + "/";
-
     private CustomizeScreen customize = null!;
     public string[] tableNames => customize.TableNames;
     public Text? customizeTableText => customize.TableText;
@@ -69,11 +62,6 @@ public sealed partial class MainScript
     public void ActivateSelectedRoom() => customize.ActivateSelectedRoom();
     public void OnDiamondsEnabledToggle(bool val) => customize.OnDiamondsEnabledToggle(val);
     public void BackFromCustomize() => customize.Back();
-
-    // The statistics screen's names on the controller; the screen owns them.
-    public const string STATS_CONTENT_PATH = StatsPaths.CONTENT;
-    public const int T_STATS_ROWS = StatsScreen.T_STATS_ROWS;
-
     private StatsScreen stats = null!;
     public Text?[] statsUITitlesArray => stats.Titles;
     public Text?[] statsUIValuesArray => stats.Values;
@@ -95,11 +83,7 @@ public sealed partial class MainScript
 
     public void SetTextsInStatsScreen() => stats.Fill();
     public static string FormatTime(int t) => StatsScreen.FormatTime(t);
-
-    // The rules screen's names on the controller; the screen owns them.
-    public const string RULES_PARENT_PATH = RulesPaths.PARENT + "/";
     public const int T_RULES_SCR = 6;
-
     private RulesScreen rulesScreen = null!;
     public SceneObject[] rulesGroupsArray => rulesScreen.Pages;
     public Transform[] rulesTabBtnsTransArray => rulesScreen.Tabs;

@@ -7,7 +7,6 @@ namespace Ombrekko;
 // The main menu, the way-to-play screen and the About screen: their buttons, wired once at start-up.
 public sealed partial class MainScript
 {
-    public const string MODE_TITLE_PATH = ModeTypeSelectPaths.TITLE;
     public const int VOR_FIRST_LAUNCH = 3;
 
     public void SetupUIFunctions()

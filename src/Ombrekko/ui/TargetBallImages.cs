@@ -43,7 +43,7 @@ public sealed class TargetBallImages(InGameHud hud, Match match, Ball[] balls)
             var group = match.Groups[(int)match.Turn];
             if (match.PottedByGroup[(int)group] == 7)
             {
-                Shown = EIGHT_BALL_NUMBER;
+                Shown = EightBall.EIGHT_BALL_NUMBER;
             }
             else
             {
@@ -65,7 +65,7 @@ public sealed class TargetBallImages(InGameHud hud, Match match, Ball[] balls)
         else
         {
             Shown++;
-            if (Shown == EIGHT_BALL_NUMBER)
+            if (Shown == EightBall.EIGHT_BALL_NUMBER)
                 Shown++;
             if (Shown > 15)
                 Shown = 1;

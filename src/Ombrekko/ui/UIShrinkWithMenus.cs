@@ -15,7 +15,7 @@ public sealed class UIShrinkWithMenus : Component
         canvas ??= CanvasAbove(Transform);
         if (canvas == null)
             return;
-        float scale = MainScript.MenuScaleFor(canvas.Size);
+        float scale = MenuFit.ScaleFor(canvas.Size);
         // Written only when it changes: every write moves the node and its children, which are then laid out again.
         var wanted = new Vector3(scale, scale, 1);
         if (Transform.LocalScale != wanted)

@@ -42,7 +42,7 @@ public class AutoAimTests
         t.Do(m =>
         {
             m.bBallsAssigned = true;
-            m.ballsPottedArray[0] = MainScript.GROUP_SIZE;
+            m.ballsPottedArray[0] = EightBall.GROUP_SIZE;
             m.DoAutoTarget();
         });
         Assert.True(AimsAt(t, 7));

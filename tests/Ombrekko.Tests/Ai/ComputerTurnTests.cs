@@ -313,7 +313,7 @@ public class ComputerTurnTests
         c.T.Do(m => m.camShouldGoToAiCamOnAiTurn = goToComputerView);
         c.GiveTurn();
         Assert.True(c.Main.dmgKhelatHai);
-        Assert.Equal(inComputerView, c.Main.mainCamera.Transform.Parent == c.Main.cameraParentAITrans);
+        Assert.Equal(inComputerView, c.Main.mainCamera.Transform.Parent == c.Main.CameraRig.Computer);
     }
 
     [Theory]
@@ -330,8 +330,8 @@ public class ComputerTurnTests
         c.T.Do(m => m.AIInit());
         c.TakeTurn(m =>
         {
-            sawGuide |= m.guideMainLineTrans.SceneObject.ActiveSelf;
-            sawLines |= m.guideDirTargetMesh.ActiveSelf;
+            sawGuide |= m.Guide.MainLine.SceneObject.ActiveSelf;
+            sawLines |= m.Guide.TargetLineMesh.ActiveSelf;
         });
         Assert.Equal(shown, c.Main.showGuideForAI);
         Assert.Equal(shown, sawGuide);

@@ -12,7 +12,7 @@ public sealed class ConfirmTests
         Assert.True(m.ballInHandIndicatorObj.ActiveSelf);
         Assert.True(table.Game.Find(InGamePaths.BALL_IN_HAND)!.ActiveInHierarchy);
         Assert.True(table.Game.Find(InGamePaths.OK_BTN)!.ActiveInHierarchy);
-        Assert.False(m.guideMainLineMesh.ActiveInHierarchy);
+        Assert.False(m.Guide.MainLineMesh.ActiveInHierarchy);
         Assert.All(m.balls, b => Assert.Equal(b.gObj.ActiveSelf, b.rb.IsKinematic));
         Assert.Same(m.cueSetPosHoldingRotatorTrans, m.cueSetPosTransform.Parent);
     }
@@ -40,8 +40,8 @@ public sealed class ConfirmTests
         Assert.Equal(placed.X, table.CueBallPosition.X, 3);
         Assert.Equal(placed.Z, table.CueBallPosition.Z, 3);
         Assert.All(m.balls, b => Assert.False(b.rb.IsKinematic));
-        Assert.True(m.guideMainLineMesh.ActiveInHierarchy);
-        Assert.True(m.guideColRingTrans.SceneObject.ActiveInHierarchy);
+        Assert.True(m.Guide.MainLineMesh.ActiveInHierarchy);
+        Assert.True(m.Guide.Ring.SceneObject.ActiveInHierarchy);
         Assert.False(m.ballInHandIndicatorObj.ActiveSelf);
         Assert.False(table.Game.Find(InGamePaths.BALL_IN_HAND)!.ActiveInHierarchy);
         Assert.False(table.Game.Find("Canvas/A/InGame/OkBtn")!.ActiveSelf);

@@ -40,7 +40,7 @@ public sealed class LegalAreaTests
 
         Assert.Equal(-24.3f, table.CueBallPosition.Z, 3);
         var plan = TableGeometry.ToPlan(table.CueBallPosition);
-        Assert.Equal(MainScript.BALL_IN_HAND_MOUTH_CLEARANCE, Vector2.Distance(plan, TableGeometry.Pockets[5].NearestOnMouth(plan)), 3);
+        Assert.Equal(CueBallInHand.BALL_IN_HAND_MOUTH_CLEARANCE, Vector2.Distance(plan, TableGeometry.Pockets[5].NearestOnMouth(plan)), 3);
     }
 
     [Theory]

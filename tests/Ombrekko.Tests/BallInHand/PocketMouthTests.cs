@@ -44,7 +44,7 @@ public sealed class PocketMouthTests
         watch.AssertNeverTouched();
         var plan = TableGeometry.ToPlan(table.CueBallPosition);
         var mouth = TableGeometry.Pockets[pocket];
-        Assert.Equal(MainScript.BALL_IN_HAND_MOUTH_CLEARANCE, Vector2.Distance(plan, mouth.NearestOnMouth(plan)), 3);
+        Assert.Equal(CueBallInHand.BALL_IN_HAND_MOUTH_CLEARANCE, Vector2.Distance(plan, mouth.NearestOnMouth(plan)), 3);
         Assert.True(table.Main.bBallInHand);
         Assert.True(table.Main.ballInHandIndicatorObj.ActiveSelf);
     }
@@ -147,7 +147,7 @@ public sealed class PocketMouthTests
             foreach (var pocket in TableGeometry.Pockets)
             {
                 float reach = Vector2.Distance(plan, pocket.NearestOnMouth(plan));
-                if (reach < MainScript.BALL_IN_HAND_MOUTH_CLEARANCE - 1e-4f)
+                if (reach < CueBallInHand.BALL_IN_HAND_MOUTH_CLEARANCE - 1e-4f)
                     faults.Add($"in the mouth of pocket {pocket.Index}, {reach} from it");
             }
             if (!TableGeometry.HasBedUnder(plan))

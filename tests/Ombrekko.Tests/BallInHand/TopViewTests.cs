@@ -84,7 +84,7 @@ public sealed class TopViewTests
         table.Do(m =>
         {
             if (topRigYaw is { } yaw)
-                m.cameraParentTopTrans.EulerAngles = new Vector3(90, yaw, 0);
+                m.CameraRig.Top.EulerAngles = new Vector3(90, yaw, 0);
             m.OnClickCameraBtn();
         });
         table.Game.Run(2);

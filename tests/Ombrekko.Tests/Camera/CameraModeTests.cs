@@ -42,7 +42,7 @@ public sealed class CameraModeTests : IDisposable
         table.Do(m => m.OnClickCameraBtn());
         Assert.Equal(CAMERA_MODE.TOP, Main.cameraMode);
         Assert.Equal(CAMERA_MODE.TOP, Main.cameraPrevMode);
-        Assert.Same(Main.cameraParentTopTrans, CameraTrans.Parent);
+        Assert.Same(Main.CameraRig.Top, CameraTrans.Parent);
 
         table.Game.Input.Press(Key.C);
         Assert.Equal(CAMERA_MODE.NORMAL, Main.cameraMode);
@@ -58,7 +58,7 @@ public sealed class CameraModeTests : IDisposable
             m.dmgKhelatHai = true;
             m.CameraSwitchMode(CAMERA_MODE.AI);
         });
-        Assert.Same(Main.cameraParentAITrans, CameraTrans.Parent);
+        Assert.Same(Main.CameraRig.Computer, CameraTrans.Parent);
 
         table.Do(m => m.OnClickCameraBtn());
         Assert.Same(Main.cameraParentInGameTrans, CameraTrans.Parent);
@@ -71,7 +71,7 @@ public sealed class CameraModeTests : IDisposable
 
         table.Do(m => m.OnClickCameraBtn());
         Assert.True(Main.camShouldGoToAiCamOnAiTurn);
-        Assert.Same(Main.cameraParentAITrans, CameraTrans.Parent);
+        Assert.Same(Main.CameraRig.Computer, CameraTrans.Parent);
         Assert.Equal(CAMERA_MODE.NORMAL, Main.cameraMode);
         Assert.Equal(CAMERA_MODE.NORMAL, Main.cameraPrevMode);
     }
@@ -155,7 +155,7 @@ public sealed class CameraModeTests : IDisposable
         table.UseScreen(width, height);
         table.Do(m =>
         {
-            m.iPadRatioDevice = IsSquareishScreen(width, height);
+            m.iPadRatioDevice = ScreenMetrics.IsSquareish(width, height);
             m.CameraMatrixInit();
         });
 
@@ -323,8 +323,8 @@ public sealed class CameraModeTests : IDisposable
 
         table.Do(m => m.CameraSwitchMode(CAMERA_MODE.AI));
 
-        Assert.Equal(new Vector3(0, -3, 0), Main.cameraParentNextAITrans.Position);
-        Assert.Equal(90, Main.cameraParentNextAITrans.EulerAngles.Y, 2);
+        Assert.Equal(new Vector3(0, -3, 0), Main.CameraRig.NextComputer.Position);
+        Assert.Equal(90, Main.CameraRig.NextComputer.EulerAngles.Y, 2);
     }
 
     [Theory]
@@ -361,7 +361,7 @@ public sealed class CameraModeTests : IDisposable
     public void The_menu_view_drifts_around_its_resting_place()
     {
         table.Do(m => m.CameraSwitchMode(CAMERA_MODE.MAIN_MENU));
-        var rig = Main.cameraParentMainMenuTrans;
+        var rig = Main.CameraRig.MainMenu;
         var seen = new List<Vector3>();
         for (int i = 0; i < 10; i++)
         {

@@ -112,7 +112,7 @@ public sealed class CueOnTableTests : IDisposable
             m.ToggleSelectedCue(false);
         });
 
-        float reach = Vector3.Distance(Main.cueSetPosHoldingParentTrans.Position, MainScript.TABLE_CENTRE_ON_CLOTH);
+        float reach = Vector3.Distance(Main.cueSetPosHoldingParentTrans.Position, CueRig.TableCentreOnCloth);
         Assert.Equal(CueRig.AWAY_MAX_RADIUS, reach, 3);
     }
 

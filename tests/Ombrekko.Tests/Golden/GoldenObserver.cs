@@ -58,7 +58,7 @@ public static class GoldenObserver
     public static int[] Targets(MainScript m)
     {
         var shown = Enumerable.Range(1, MainScript.T_SB_COUNT).Where(n => m.balls[n - 1].gObj.ActiveSelf).ToArray();
-        var legal = shown.Where(m.IsLegalFirstBall).ToArray();
+        var legal = shown.Where(m.Rules.IsLegalFirstBall).ToArray();
         return legal.Length > 0 ? legal : shown;
     }
 

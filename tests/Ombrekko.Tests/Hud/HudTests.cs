@@ -107,7 +107,7 @@ public class HudTests
         using var g = RulesGame.Start();
         var open = TargetIcons(g, 8);
         Assert.True(open.Count >= 14, string.Join(",", open));
-        Assert.DoesNotContain(MainScript.EIGHT_BALL_NUMBER, open);
+        Assert.DoesNotContain(EightBall.EIGHT_BALL_NUMBER, open);
         for (int i = 1; i < open.Count; i++)
             Assert.Equal(open[i - 1] == 15 ? 1 : open[i - 1] == 7 ? 9 : open[i - 1] + 1, open[i]);
 

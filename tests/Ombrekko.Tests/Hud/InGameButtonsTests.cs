@@ -7,7 +7,7 @@ namespace Ombrekko.Tests.Hud;
 
 public sealed class InGameButtonsTests
 {
-    private const string Column = MainScript.IN_GAME_PATH + "LSB/";
+    private const string Column = InGamePaths.ROOT + "/LSB/";
 
     [Fact]
     public void The_camera_button_switches_to_the_top_view_and_back()
@@ -19,7 +19,7 @@ public sealed class InGameButtonsTests
 
         table.Game.Input.Click(InGamePaths.CAMERA_BTN);
         Assert.Equal(MainScript.CAMERA_MODE.TOP, table.Main.cameraMode);
-        Assert.Same(table.Main.cameraParentTopTrans, table.Main.mainCamera.Transform.Parent);
+        Assert.Same(table.Main.CameraRig.Top, table.Main.mainCamera.Transform.Parent);
         table.Game.Run(1);
 
         table.Game.Input.Click(InGamePaths.CAMERA_BTN);
@@ -72,12 +72,12 @@ public sealed class InGameButtonsTests
     {
         using (var match = TableGame.Start())
         {
-            var plate = match.Game.Find(MainScript.IN_GAME_PATH + "GuiBallDisplay")!;
+            var plate = match.Game.Find(InGamePaths.ROOT + "/GuiBallDisplay")!;
             Assert.True(plate.ActiveInHierarchy);
             Assert.True(plate.GetComponent<Image>()!.Color.A > 0.5f);
-            Assert.Equal("NEXT", match.Game.Find(MainScript.IN_GAME_PATH + "GuiBallDisplay/Label")!.GetComponent<Text>()!.Value);
+            Assert.Equal("NEXT", match.Game.Find(InGamePaths.ROOT + "/GuiBallDisplay/Label")!.GetComponent<Text>()!.Value);
         }
         using var practice = TableGame.Start(type: MODE_TYPE.PRACTICE);
-        Assert.False(practice.Game.Find(MainScript.IN_GAME_PATH + "GuiBallDisplay")!.ActiveInHierarchy);
+        Assert.False(practice.Game.Find(InGamePaths.ROOT + "/GuiBallDisplay")!.ActiveInHierarchy);
     }
 }

@@ -34,7 +34,7 @@ public class PlayerNameTests
         g.Table(2, 10);
         g.Drive(2);
         Assert.Equal(second + " to Play", RichText.Strip(g.LastBanner));
-        g.Pot(MainScript.EIGHT_BALL_NUMBER);
+        g.Pot(EightBall.EIGHT_BALL_NUMBER);
         Assert.True(g.T.RunUntil(() => g.Main.curScreen == MainScript.SCREENS.GameOver, 10));
         g.Run(0.5);
 
@@ -53,7 +53,7 @@ public class PlayerNameTests
         save.gamesPlayedVsHuman = save.gamesWonVsHuman = save.ballsPotted = save.timePlayed = int.MaxValue;
 
         g.BreakPotting(3);
-        g.Pot(MainScript.EIGHT_BALL_NUMBER);
+        g.Pot(EightBall.EIGHT_BALL_NUMBER);
         Assert.True(g.T.RunUntil(() => g.Main.curScreen == MainScript.SCREENS.GameOver, 10));
 
         Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (save.gamesPlayedVsHuman, save.ballsPotted, save.timePlayed));

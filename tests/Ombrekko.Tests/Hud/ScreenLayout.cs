@@ -85,7 +85,7 @@ public sealed class ScreenLayout
         var spills = new List<(string, string)>();
         foreach (var (name, path) in Elements)
         {
-            var root = SceneObject.Find(MainScript.IN_GAME_PATH + path);
+            var root = SceneObject.Find(InGamePaths.ROOT + "/" + path);
             if (root is not { ActiveInHierarchy: true })
                 continue;
             UiRect? box = null;

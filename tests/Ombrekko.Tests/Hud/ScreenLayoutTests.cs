@@ -23,7 +23,7 @@ public sealed class ScreenLayoutTests
     /// <summary>Seen from above, the bottom row is clear too; on square-ish screens the table fills the width, and the
     /// meters and the button column keep the places the controls give them, at fixed distances from the edges.</summary>
     private static string[] TopViewClear(int width, int height) =>
-        [.. AimingClear(width, height).Concat(["next ball", "pocketed"]).Except(MainScript.IsSquareishScreen(width, height) ? ["buttons", "meter"] : [])];
+        [.. AimingClear(width, height).Concat(["next ball", "pocketed"]).Except(ScreenMetrics.IsSquareish(width, height) ? ["buttons", "meter"] : [])];
 
     public static TheoryData<int, int, HAND_MODE> SizesAndHands()
     {
@@ -117,7 +117,7 @@ public sealed class ScreenLayoutTests
         // Pulling the drag-and-release slider all the way shows the read-out at its widest, "100%".
         WindowRect slider;
         using (game.Engine.Enter())
-            slider = UiScreen.RectOf(MainScript.IN_GAME_PATH + "PowerMeters/Parent/DragRelease/Slider")!.Value;
+            slider = UiScreen.RectOf(InGamePaths.ROOT + "/PowerMeters/Parent/DragRelease/Slider")!.Value;
         var top = new Vector2(slider.Center.X, slider.Y + 4);
         game.Input.PointerDown(top.X, top.Y);
         for (int i = 1; i <= 20; i++)
@@ -126,7 +126,7 @@ public sealed class ScreenLayoutTests
             game.Frames(1);
         }
         game.Run(0.5);
-        Assert.Equal("100%", game.Find(MainScript.IN_GAME_PATH + "PowerValDisplay/Text")!.GetComponent<Text>()!.Value);
+        Assert.Equal("100%", game.Find(InGamePaths.ROOT + "/PowerValDisplay/Text")!.GetComponent<Text>()!.Value);
         AssertClean(game, "pulling to full power", AimingClear(width, height));
         game.Input.PointerMove(top.X, top.Y - 40);
         game.Frames(1);
@@ -134,7 +134,7 @@ public sealed class ScreenLayoutTests
         game.Run(1);
         Assert.Equal(0, game.Main.strikeCount);
 
-        game.Input.Click(MainScript.IN_GAME_PATH + "LSB/SpinBtn/Btn");
+        game.Input.Click(InGamePaths.ROOT + "/LSB/SpinBtn/Btn");
         game.Run(1);
         Assert.True(game.Main.spinSetOn);
         AssertClean(game, "setting spin, with a banner of two lines", []);

@@ -11,7 +11,7 @@ public class MatchFlowTests
     private static void BreakerLosesRack(RulesGame g)
     {
         g.BreakPotting(3);
-        g.Pot(MainScript.EIGHT_BALL_NUMBER);
+        g.Pot(EightBall.EIGHT_BALL_NUMBER);
         Assert.True(g.Main.bGameComplete);
     }
 
@@ -153,7 +153,7 @@ public class MatchFlowTests
     public void The_concede_question_offers_cancel_and_concede()
     {
         using var g = RulesGame.Start(GAME_MODE.SNOOKER);
-        g.T.Do(m => m.AskHumanConcede());
+        g.T.Do(m => m.Concede.AskHuman());
         g.Run(1);
         Assert.Equal(MainScript.SCREENS.MessageBox, g.Main.curScreen);
         Assert.Equal(ConcedeFlow.HUMAN_CONCEDE_QUESTION, TextOf(g, "Canvas/A/MessageBox/Box/Message"));

@@ -46,7 +46,7 @@ public class MatchTests
         var match = new OneMatch();
         match.Groups = [MainScript.BALLS.STRIPES, MainScript.BALLS.SOLID];
         match.GroupsFixed = true;
-        match.PottedByGroup[(int)MainScript.BALLS.STRIPES] = MainScript.GROUP_SIZE;
+        match.PottedByGroup[(int)MainScript.BALLS.STRIPES] = EightBall.GROUP_SIZE;
         Assert.True(match.GroupComplete(TURN.PLAYER_1));
         Assert.False(match.GroupComplete(TURN.PLAYER_2));
         match.OpenTable();

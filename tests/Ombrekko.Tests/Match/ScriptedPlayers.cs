@@ -156,9 +156,9 @@ public sealed class ScriptedPlayers(RulesGame g)
         if (M.Rules is EightBall)
         {
             var own = M.ballsAssignment[(int)MainScript.currentTurn];
-            balls = M.ShooterGroupComplete
-                ? [.. balls.Where(n => n == MainScript.EIGHT_BALL_NUMBER)]
-                : [.. balls.Where(n => n != MainScript.EIGHT_BALL_NUMBER && (!M.bBallsAssigned || MainScript.GroupOf(n) == own))];
+            balls = M.Match.GroupComplete(M.Match.Turn)
+                ? [.. balls.Where(n => n == EightBall.EIGHT_BALL_NUMBER)]
+                : [.. balls.Where(n => n != EightBall.EIGHT_BALL_NUMBER && (!M.bBallsAssigned || EightBall.GroupOf(n) == own))];
         }
         return balls.Count > 0 ? balls : OnTable();
     }

@@ -123,5 +123,5 @@ public sealed class DragCueTests : IDisposable
     [InlineData(-10f, MainScript.MOUSE_CLICK_AREA.RIGHT)]
     [InlineData(45f, MainScript.MOUSE_CLICK_AREA.BOTTOM)] // on a boundary: the previous area stays
     public void In_the_top_view_the_cue_direction_chooses_which_way_pulls_back(float yaw, MainScript.MOUSE_CLICK_AREA area) =>
-        Assert.Equal(area, MainScript.PullAreaForYaw(yaw, MainScript.MOUSE_CLICK_AREA.BOTTOM));
+        Assert.Equal(area, DragCue.PullAreaForYaw(yaw, MainScript.MOUSE_CLICK_AREA.BOTTOM));
 }

@@ -20,7 +20,7 @@ public sealed class SliderSchemeTests
         t.Input.Move(top, at, 20);
         Assert.Equal(power, t.Main.strikePowerVal, 2);
         Assert.Equal(power, t.Main.cueDistance, 2);
-        Assert.Equal(MainScript.PercentText(t.Main.strikePowerVal), t.ReadOut);
+        Assert.Equal(PowerControl.PercentText(t.Main.strikePowerVal), t.ReadOut);
         Assert.Equal(0, t.Main.strikeCount);
         float struck = t.Main.strikePowerVal;
         t.Input.Up(at);

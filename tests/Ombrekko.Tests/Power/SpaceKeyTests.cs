@@ -23,8 +23,8 @@ public sealed class SpaceKeyTests
         t.Table.Game.Frames(1);
 
         Assert.Equal(1, t.Main.strikeCount);
-        t.AssertStruckWith(t.Main.keyPullValue);
-        Assert.InRange(t.Main.keyPullValue, pulled, pulled + 0.03f);
+        t.AssertStruckWith(t.Main.ShotKeys.Pull);
+        Assert.InRange(t.Main.ShotKeys.Pull, pulled, pulled + 0.03f);
         Assert.Equal(0, t.Main.cueDistance);
     }
 
@@ -55,6 +55,6 @@ public sealed class SpaceKeyTests
 
         Assert.Equal(0, t.Main.strikeCount);
         Assert.Equal(0, t.Main.cueDistance);
-        Assert.False(t.Main.keyPullActive);
+        Assert.False(t.Main.ShotKeys.Pulling);
     }
 }

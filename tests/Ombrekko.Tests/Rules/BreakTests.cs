@@ -54,8 +54,8 @@ public class BreakTests
         // The breaker gets the cue ball back where the break was struck from.
         Assert.Equal(BreakSpot, new Vector2(g.T.CueBallPosition.X, g.T.CueBallPosition.Z));
         Assert.False(g.Main.bBallInHand);
-        AssertReRackedForSameBreaker(g, MainScript.IllegalBreakMessage, TURN.PLAYER_1);
-        Assert.Equal("You must pocket a ball or\ncause 4 balls to hit the rail.", MainScript.IllegalBreakMessage);
+        AssertReRackedForSameBreaker(g, ShotJudge.IllegalBreakMessage, TURN.PLAYER_1);
+        Assert.Equal("You must pocket a ball or\ncause 4 balls to hit the rail.", ShotJudge.IllegalBreakMessage);
         Assert.True(g.Main.canRePlaceCueBall);
     }
 
@@ -88,7 +88,7 @@ public class BreakTests
         if (legal)
             Assert.Equal(TURN.PLAYER_2, MainScript.currentTurn);
         else
-            AssertReRackedForSameBreaker(g, MainScript.IllegalBreakMessage, TURN.PLAYER_1);
+            AssertReRackedForSameBreaker(g, ShotJudge.IllegalBreakMessage, TURN.PLAYER_1);
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public class BreakTests
         });
         BreakRack(g, 0.2f);
         Assert.True(g.Main.bBallInHand);
-        AssertReRackedForSameBreaker(g, MainScript.IllegalBreakMessage, TURN.PLAYER_2);
+        AssertReRackedForSameBreaker(g, ShotJudge.IllegalBreakMessage, TURN.PLAYER_2);
     }
 
     [Theory]

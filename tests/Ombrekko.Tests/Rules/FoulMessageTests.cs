@@ -46,7 +46,7 @@ public class FoulMessageTests
         Assert.Equal(c.Banner, g.Banner);
         var shown = () => NotificationScript.instance!.textVal;
         Assert.Equal(c.Banner[0], shown());
-        g.Run(MainScript.TURN_MESSAGE_SECONDS - 0.5);
+        g.Run(ShotJudge.TURN_MESSAGE_SECONDS - 0.5);
         Assert.Equal(c.Banner[0], shown());
         g.Run(0.6);
         Assert.Equal(c.Banner[1], shown());

@@ -84,7 +84,7 @@ public class FoulTests
         scenario.Shot(g);
         Assert.True(g.Main.foulInThisTurn);
         Assert.Equal(scenario.Banner, g.Banner);
-        Assert.Equal(MainScript.TURN_MESSAGE_SECONDS, g.BannerSeconds(), 1);
+        Assert.Equal(ShotJudge.TURN_MESSAGE_SECONDS, g.BannerSeconds(), 1);
         Assert.Equal(TURN.PLAYER_2, MainScript.currentTurn);
         Assert.True(g.Main.bBallInHand);
         Assert.True(g.ObjectBallsHeld());

@@ -104,7 +104,7 @@ public class NineBallTests
         Assert.Equal(0, g.Main.racksPlayed);
         Assert.True(g.Main.legalBreakDone);
         Assert.Equal(reSpot.Banner, g.Banner);
-        Assert.Equal(MainScript.TURN_MESSAGE_SECONDS, g.BannerSeconds(), 1);
+        Assert.Equal(ShotJudge.TURN_MESSAGE_SECONDS, g.BannerSeconds(), 1);
         Assert.Equal(TURN.PLAYER_2, MainScript.currentTurn);
         Assert.True(g.Main.bBallInHand);
         Assert.True(g.ObjectBallsHeld());
@@ -179,7 +179,7 @@ public class NineBallTests
     {
         using var g = RulesGame.Start(GAME_MODE.NINE_BALL);
         g.ShootFrom(new Vector2(0, MainScript.CUEBALL_START_POS.Z), g.T.Ball(1).trans.Position, 0.2f);
-        Assert.Equal([MainScript.IllegalBreakMessage], g.Banner);
+        Assert.Equal([ShotJudge.IllegalBreakMessage], g.Banner);
         Assert.Equal(RackLayout.RE_RACK_MESSAGE_SECONDS, g.BannerSeconds(), 1);
         g.Run(RackLayout.RE_RACK_DELAY);
         Assert.True(g.Main.ballsReplaced);

@@ -50,7 +50,7 @@ public sealed class RulesGame : IDisposable
     /// </summary>
     public void Table(params int[] numbers)
     {
-        int[] kept = [.. numbers.Append(MainScript.EIGHT_BALL_NUMBER).Distinct()];
+        int[] kept = [.. numbers.Append(EightBall.EIGHT_BALL_NUMBER).Distinct()];
         T.KeepOnly(kept);
         for (int i = 0; i < kept.Length; i++)
             T.Place(kept[i], 3.5f + 2.5f * (i % 3), 9 - 3 * (i / 3) - (i >= 9 ? 3 : 0));

@@ -100,8 +100,8 @@ public class SnookerConcedeTests
         g.T.Do(m =>
         {
             MainScript.currentTurn = turn;
-            Assert.Equal(allowed, m.CanConcede);
-            m.AskHumanConcede();
+            Assert.Equal(allowed, m.Concede.CanConcede);
+            m.Concede.AskHuman();
         });
         g.Run(1);
         Assert.Equal(allowed ? MainScript.SCREENS.MessageBox : MainScript.SCREENS.InGame, g.Main.curScreen);
@@ -118,7 +118,7 @@ public class SnookerConcedeTests
             m.bGamePaused = true;
             Platform.Timing.Time.TimeScale = 0;
             m.curScreen = MainScript.SCREENS.Pause;
-            m.AskHumanConcede();
+            m.Concede.AskHuman();
         });
         g.Run(1);
         Assert.Equal(ConcedeFlow.HUMAN_CONCEDE_QUESTION, TextOf(g, Box + "Message"));

@@ -26,12 +26,12 @@ public sealed class ThreeBallGame(MainScript m) : GameRules(m)
 
     public override void LayOutRack()
     {
-        M.ShowBallDisplay(1);
+        M.TargetImages.Show(1);
         for (int i = 0; i < MainScript.T_SB_COUNT; i++)
             M.PlaceBall(i, i, show: i < BALLS);
     }
 
-    public override void SetUpBallLooks() => M.ShowLook(BALLS, 0);
+    public override void SetUpBallLooks() => M.Table.ShowLook(BALLS, 0);
 
     public override ShotTally Touched(TableState before, ShotTally tally, int n) => tally;
 
@@ -51,7 +51,7 @@ public sealed class ThreeBallGame(MainScript m) : GameRules(m)
 
     public override (int Start, int End) ComputerCandidates() => (0, BALLS);
 
-    public override int AutoTargetIndex() => Math.Max(0, M.AutoTargetAmong(Enumerable.Range(0, BALLS)));
+    public override int AutoTargetIndex() => Math.Max(0, M.AutoAim.AutoTargetAmong(Enumerable.Range(0, BALLS)));
 
     private void ComputerShot()
     {

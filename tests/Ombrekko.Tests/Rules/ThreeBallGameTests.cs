@@ -6,7 +6,7 @@ namespace Ombrekko.Tests.Rules;
 /// <summary>A game defined in this project alone, offered by a catalogue handed to the headless game, and played to its end.</summary>
 public class ThreeBallGameTests
 {
-    private const string Names = MainScript.ENTER_NAME;
+    private const string Names = EnterNamePaths.SCREEN + "/";
 
     public static TheoryData<string, TURN?> Shots => new()
     {
@@ -21,7 +21,7 @@ public class ThreeBallGameTests
     {
         using var g = RulesGame.Start(ThreeBallGame.NUMBER, catalog: ThreeBallGame.Catalog);
         Assert.IsType<ThreeBallGame>(g.Main.Rules);
-        Assert.Equal([1, 2, 3], g.Main.balls.Where(b => b.gObj.ActiveSelf).Select(b => MainScript.BallNumberOf(b.gObj)));
+        Assert.Equal([1, 2, 3], g.Main.balls.Where(b => b.gObj.ActiveSelf).Select(b => TableBalls.BallNumberOf(b.gObj)));
         switch (shot)
         {
             case "pot": g.Pot(1); break;
@@ -69,13 +69,13 @@ public class ThreeBallGameTests
     {
         using var menu = MenuGame.Start(catalog: ThreeBallGame.Catalog);
         menu.Click(MainMenuPaths.RULES_BTN);
-        Assert.Equal("THREE BALL", menu.Caption(MainScript.RULES_PARENT_PATH + "Group4/Title").Value);
-        Assert.Equal("MATRIX", menu.Caption(MainScript.RULES_PARENT_PATH + "Group6/Title").Value[..6]);
+        Assert.Equal("THREE BALL", menu.Caption(RulesPaths.PARENT + "/Group4/Title").Value);
+        Assert.Equal("MATRIX", menu.Caption(RulesPaths.PARENT + "/Group6/Title").Value[..6]);
         menu.Back();
 
         menu.ToNames("3BallBtn");
         Assert.Equal(ThreeBallGame.NUMBER, menu.Main.gameMode);
-        menu.Do(m => m.playerNameTexts[0]!.Value = "Ann");
+        menu.Do(m => m.NameEntry.NameTexts[0]!.Value = "Ann");
         menu.Click(Names + "StartGameBtn");
         Assert.True(menu.Game.RunUntil(() => menu.Main.bTossDone, 10), "the rack never started");
         Assert.IsType<ThreeBallGame>(menu.Main.Rules);

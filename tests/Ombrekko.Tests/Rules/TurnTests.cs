@@ -84,7 +84,7 @@ public class TurnTests
         Shot(() => g.Pot(12), TURN.PLAYER_2);
         Shot(() => g.Drive(10), TURN.PLAYER_1);
         Assert.Equal([RulesGame.P1 + " to Play"], g.Banner);
-        Assert.Equal(MainScript.TURN_MESSAGE_SECONDS, g.BannerSeconds(), 1);
+        Assert.Equal(ShotJudge.TURN_MESSAGE_SECONDS, g.BannerSeconds(), 1);
         Shot(() => g.Pot(2), TURN.PLAYER_1);
         Assert.Equal(expected, actual);
     }

@@ -36,7 +36,7 @@ public class UkEightBallTests
         g.Nudge(2);
         Assert.True(g.Main.foulInThisTurn);
         Assert.Equal(["Didn't Hit Rail\n" + BenToPlay, BenTwoVisits], g.Banner);
-        Assert.Equal(MainScript.TURN_MESSAGE_SECONDS, g.BannerSeconds(), 1);
+        Assert.Equal(ShotJudge.TURN_MESSAGE_SECONDS, g.BannerSeconds(), 1);
         Assert.Equal(TURN.PLAYER_2, MainScript.currentTurn);
         Assert.True(g.Main.UK8BallFreeShotOn);
         Assert.True(g.Main.UK8BallFirstFreeShot);
@@ -100,7 +100,7 @@ public class UkEightBallTests
             Assert.Equal((visit.FreeShotOn, visit.FirstFreeShot), (g.Main.UK8BallFreeShotOn, g.Main.UK8BallFirstFreeShot));
             Assert.Equal(visit.InHand, g.Main.bBallInHand);
             if (visit.Banner.Length > 0)
-                Assert.Equal(MainScript.TURN_MESSAGE_SECONDS, g.BannerSeconds(), 1);
+                Assert.Equal(ShotJudge.TURN_MESSAGE_SECONDS, g.BannerSeconds(), 1);
             g.Table(2, 12, 13);
         }
         Assert.False(g.Main.bGameComplete);
@@ -236,7 +236,7 @@ public class UkEightBallTests
         Assert.Equal(TURN.PLAYER_2, MainScript.currentTurn);
         g.Run(1.1);
         Assert.Same(g.Main.guiBallsTex[TargetBallImages.UK_YELLOW], g.Main.guiBallDisplayImg.Sprite);
-        g.T.Do(m => m.ballsPottedArray[1] = MainScript.GROUP_SIZE);
+        g.T.Do(m => m.ballsPottedArray[1] = EightBall.GROUP_SIZE);
         g.Run(1.1);
         Assert.Same(g.Main.guiBallsTex[TargetBallImages.BLACK], g.Main.guiBallDisplayImg.Sprite);
     }

@@ -124,7 +124,7 @@ public class StartupTests
     [InlineData(1024, 768, true)]
     [InlineData(1280, 720, false)]
     public void Square_ish_screens_are_those_below_145_percent(int width, int height, bool squareish) =>
-        Assert.Equal(squareish, MainScript.IsSquareishScreen(width, height));
+        Assert.Equal(squareish, ScreenMetrics.IsSquareish(width, height));
 
     [Fact]
     public void Screen_metrics_follow_the_window()

@@ -59,11 +59,11 @@ public class GuideTests
     public void The_medium_guide_never_shows_the_lines_but_still_turns_red()
     {
         using var t = CutAt(20, GUIDE_TYPE.MED, target: 8);
-        Assert.True(t.Main.guideMainLineTrans.SceneObject.ActiveSelf);
+        Assert.True(t.Main.Guide.MainLine.SceneObject.ActiveSelf);
         Assert.False(t.Main.guideDirCueBallTrans.SceneObject.ActiveSelf);
-        Assert.False(t.Main.guideDirTargetMesh.ActiveSelf);
+        Assert.False(t.Main.Guide.TargetLineMesh.ActiveSelf);
         Assert.True(t.Main.bGuideLineIsRed);
-        Assert.Equal(t.Main.guideRedColor, t.Main.guideColorMaterial.Color);
+        Assert.Equal(t.Main.guideRedColor, t.Main.Guide.Material.Color);
     }
 
     [Theory]
@@ -74,7 +74,7 @@ public class GuideTests
     {
         using var t = CutAt(10, target: target);
         Assert.Equal(red, t.Main.bGuideLineIsRed);
-        Assert.True(t.Main.guideDirTargetMesh.ActiveSelf);
+        Assert.True(t.Main.Guide.TargetLineMesh.ActiveSelf);
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public class GuideTests
         t.Aim(200);
         var d = t.Main.cueParentObjTransform.Forward;
         var reflected = t.Main.guideReflectDirVec;
-        Assert.False(t.Main.guideDirTargetMesh.ActiveSelf);
+        Assert.False(t.Main.Guide.TargetLineMesh.ActiveSelf);
         Assert.True(t.Main.guideDirCueBallTrans.SceneObject.ActiveSelf);
         Assert.False(t.Main.bGuideLineIsRed);
         Assert.True(Angles.Between(t.Main.guideDirCueBallTrans.Forward, reflected) < 0.01f);
@@ -107,7 +107,7 @@ public class GuideTests
         using var t = CutAt(0);
         float distance = Vector3.Distance(t.CueBallPosition, t.Main.guideColRingPosVec);
         // The cast starts 0.005 behind the cue ball.
-        Assert.Equal(distance + 0.005f - AimGuide.GUIDE_LINE_SHORTENING, t.Main.guideMainLineTrans.LocalScale.Z, 3);
+        Assert.Equal(distance + 0.005f - AimGuide.GUIDE_LINE_SHORTENING, t.Main.Guide.MainLine.LocalScale.Z, 3);
     }
 
     [Fact]
@@ -115,8 +115,8 @@ public class GuideTests
     {
         using var t = CutAt(30, way: MODE_TYPE.PRACTICE);
         t.Strike(0.3f);
-        Assert.False(t.Main.guideMainLineTrans.SceneObject.ActiveSelf);
+        Assert.False(t.Main.Guide.MainLine.SceneObject.ActiveSelf);
         Assert.True(t.RunUntilRest());
-        Assert.True(t.Main.guideMainLineTrans.SceneObject.ActiveSelf);
+        Assert.True(t.Main.Guide.MainLine.SceneObject.ActiveSelf);
     }
 }

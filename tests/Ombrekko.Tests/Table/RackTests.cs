@@ -58,7 +58,7 @@ public class RackTests
             m.snookerRedCountVal = 3;
             m.StartGameFunc();
         });
-        Assert.Equal([1, 2, 3, 16, 17, 18, 19, 20, 21], t.Main.balls.Where(b => b.gObj.ActiveSelf).Select(b => MainScript.BallNumberOf(b.gObj)));
+        Assert.Equal([1, 2, 3, 16, 17, 18, 19, 20, 21], t.Main.balls.Where(b => b.gObj.ActiveSelf).Select(b => TableBalls.BallNumberOf(b.gObj)));
         Assert.Equal(Slot(t, 13), t.Ball(2).trans.Position);
         Assert.Equal(Slot(t, 11), t.Ball(3).trans.Position);
         Assert.Equal(Slot(t, MainScript.snkrPSA[9]), t.Ball(10).trans.Position);

@@ -41,10 +41,10 @@ public sealed class RealTableShotTests
         using (var classic = StraightShot(PhysicsModel.Classic, 0))
         {
             Assert.Null(classic.Game.Engine.Physics.Table);
-            Assert.Equal("Physics: <color=#FFE000>CLASSIC</color>", classic.Main.PausePhysicsText());
+            Assert.Equal("Physics: <color=#FFE000>CLASSIC</color>", classic.Main.PauseScreen.PhysicsLine());
         }
         using var real = StraightShot(PhysicsModel.Real, 0);
-        Assert.Equal("Physics: <color=#FFE000>REAL</color>", real.Main.PausePhysicsText());
+        Assert.Equal("Physics: <color=#FFE000>REAL</color>", real.Main.PauseScreen.PhysicsLine());
     }
 
     [Fact]

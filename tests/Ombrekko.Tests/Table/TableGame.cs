@@ -55,14 +55,14 @@ public sealed class TableGame : IDisposable
     public void KeepOnly(params int[] numbers) => Do(m =>
     {
         foreach (var ball in m.balls)
-            ball.gObj.SetActive(Array.IndexOf(numbers, MainScript.BallNumberOf(ball.gObj)) >= 0);
+            ball.gObj.SetActive(Array.IndexOf(numbers, TableBalls.BallNumberOf(ball.gObj)) >= 0);
     });
 
     public void Place(int n, float x, float z) => Do(_ =>
     {
         Ball(n).gObj.SetActive(true);
         Ball(n).trans.Position = new Vector3(x, MainScript.CUEBALL_START_POS.Y, z);
-        MainScript.PlaceOnCloth(Ball(n).rb);
+        TableBalls.PlaceOnCloth(Ball(n).rb);
     });
 
     public void PlaceCueBall(float x, float z) => Do(m =>

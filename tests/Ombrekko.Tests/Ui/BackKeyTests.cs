@@ -111,15 +111,15 @@ public class BackKeyTests
     {
         using var menu = MenuGame.Start();
         menu.ToNames();
-        menu.Do(m => m.playerNameTexts[0]!.Value = "Ann");
-        menu.Click(ENTER_NAME + "StartGameBtn");
+        menu.Do(m => m.NameEntry.NameTexts[0]!.Value = "Ann");
+        menu.Click(EnterNamePaths.SCREEN + "/StartGameBtn");
         Assert.True(menu.Game.RunUntil(() => menu.Main.bTossDone && menu.Main.bBallInHand, 10));
 
         menu.Back();
         Assert.Equal(SCREENS.Pause, menu.Screen);
         Assert.True(menu.Main.bGamePaused);
         Assert.Equal(0, menu.Read(_ => Time.TimeScale));
-        Assert.Equal("Player: <color=#FFE000>Ann</color>\nTarget Ball: <color=#FFE000>Table is Open</color>", menu.Read(m => m.PauseStatusText()));
+        Assert.Equal("Player: <color=#FFE000>Ann</color>\nTarget Ball: <color=#FFE000>Table is Open</color>", menu.Read(m => m.PauseScreen.StatusLine()));
 
         menu.Game.Input.Press(Platform.Input.Key.Escape);
         Assert.True(menu.Main.bGamePaused);
@@ -134,8 +134,8 @@ public class BackKeyTests
     {
         using var menu = MenuGame.Start();
         menu.ToNames();
-        menu.Do(m => m.playerNameTexts[0]!.Value = "Ann");
-        menu.Click(ENTER_NAME + "StartGameBtn");
+        menu.Do(m => m.NameEntry.NameTexts[0]!.Value = "Ann");
+        menu.Click(EnterNamePaths.SCREEN + "/StartGameBtn");
         Assert.True(menu.Game.RunUntil(() => menu.Main.bTossDone, 10));
         menu.Do(m =>
         {

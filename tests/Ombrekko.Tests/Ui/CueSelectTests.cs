@@ -2,13 +2,13 @@ namespace Ombrekko.Tests.Ui;
 
 public class CueSelectTests
 {
-    private const string Rows = MainScript.SELECT_CUE_PATH + "BG/Group/";
+    private const string Rows = SelectCuePaths.SCREEN + "/BG/Group/";
 
     private static ScreensGame OpenSelection()
     {
         var g = ScreensGame.Start(setUp: m => m.saveData.selectedCue = [1, 4]);
         g.Click(ScreensGame.PAUSE_BUTTON);
-        g.Click(MainScript.PAUSE_PATH + "SelectCueBtn");
+        g.Click(PausePaths.SCREEN + "/SelectCueBtn");
         Assert.Equal(MainScript.SCREENS.SelectCue, g.Main.curScreen);
         return g;
     }
@@ -18,7 +18,7 @@ public class CueSelectTests
     {
         using var g = OpenSelection();
         Assert.Equal(0, g.Main.cuePTC);
-        Assert.Equal("Select Cue [ Ann ]", g.TextOf(MainScript.SELECT_CUE_PATH + "Title"));
+        Assert.Equal("Select Cue [ Ann ]", g.TextOf(SelectCuePaths.SCREEN + "/Title"));
         Assert.Same(g.Main.selectCueBtnObjsTrans[1], g.Main.selectCueSelectedObjTrans!.Parent);
         Assert.True(g.T.Game.Find(SelectCuePaths.CUES)!.ActiveSelf);
         Assert.Equal([false, true, false, false, false, false], g.Main.cueSelCuesObjArray.Select(c => c.Enabled));
@@ -52,7 +52,7 @@ public class CueSelectTests
     public void Back_returns_to_the_pause_menu_and_puts_the_cues_away()
     {
         using var g = OpenSelection();
-        g.Click(MainScript.SELECT_CUE_PATH + "BackBtn");
+        g.Click(SelectCuePaths.SCREEN + "/BackBtn");
         Assert.Equal(MainScript.SCREENS.Pause, g.Main.curScreen);
         Assert.False(g.T.Game.Find(SelectCuePaths.CUES)!.ActiveSelf);
     }
@@ -64,10 +64,10 @@ public class CueSelectTests
     {
         using var menu = MenuGame.Start();
         menu.ToNames();
-        menu.Click(MainScript.ENTER_NAME + "Player" + player + "/CueBtn");
+        menu.Click(EnterNamePaths.SCREEN + "/Player" + player + "/CueBtn");
         Assert.Equal(MainScript.SCREENS.SelectCue, menu.Screen);
         Assert.Equal(player, menu.Main.cuePTC);
-        Assert.Equal(title, menu.Caption(MainScript.SELECT_CUE_PATH + "Title").Value);
+        Assert.Equal(title, menu.Caption(SelectCuePaths.SCREEN + "/Title").Value);
         Assert.True(menu.Game.Find(SelectCuePaths.CUES)!.ActiveSelf);
         Assert.True(menu.Main.cueSelCuesObjArray[menu.Main.saveData.selectedCue[player]].Enabled);
         menu.Back();
@@ -81,7 +81,7 @@ public class CueSelectTests
         using var g = OpenSelection();
         g.T.Game.Run(1);
         Assert.False(g.Main.camBlurComp.Enabled);
-        g.Click(MainScript.SELECT_CUE_PATH + "BackBtn");
+        g.Click(SelectCuePaths.SCREEN + "/BackBtn");
         g.T.Game.Run(1);
         Assert.True(g.Main.camBlurComp.Enabled);
     }
@@ -95,7 +95,7 @@ public class CueSelectTests
         menu.Game.Resize(width, height);
         menu.Game.Frames(1);
         menu.ToNames();
-        menu.Click(MainScript.ENTER_NAME + "Player0/CueBtn");
+        menu.Click(EnterNamePaths.SCREEN + "/Player0/CueBtn");
         Assert.Equal(MainScript.SCREENS.SelectCue, menu.Screen);
         var before = menu.Read(m => m.mainCamera.Transform.Position);
         menu.Game.Run(4);

@@ -5,13 +5,13 @@ namespace Ombrekko.Tests.Ui;
 
 public class CustomizeScreenTests
 {
-    private const string Screen = MainScript.CUSTOMIZE_PATH;
+    private const string Screen = CustomizePaths.SCREEN + "/";
 
     private static ScreensGame OpenCustomize()
     {
         var g = ScreensGame.Start();
         g.Click(ScreensGame.PAUSE_BUTTON);
-        g.Click(MainScript.PAUSE_PATH + "CustomizeBtn");
+        g.Click(PausePaths.SCREEN + "/CustomizeBtn");
         Assert.Equal(MainScript.SCREENS.Customize, g.Main.curScreen);
         return g;
     }

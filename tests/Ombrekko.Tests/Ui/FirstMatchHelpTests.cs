@@ -11,8 +11,8 @@ public class FirstMatchHelpTests
     private static void StartFromNames(MenuGame menu)
     {
         menu.ToNames();
-        menu.Do(m => m.playerNameTexts[0]!.Value = "Ann");
-        menu.Click(ENTER_NAME + "StartGameBtn");
+        menu.Do(m => m.NameEntry.NameTexts[0]!.Value = "Ann");
+        menu.Click(EnterNamePaths.SCREEN + "/StartGameBtn");
         Assert.Equal(SCREENS.Loading, menu.Screen);
     }
 
@@ -26,7 +26,7 @@ public class FirstMatchHelpTests
         Assert.True(menu.Game.RunUntil(() => menu.Screen != SCREENS.Loading, 5));
         Assert.Equal(SCREENS.Help, menu.Screen);
         Assert.True(menu.Shown("Canvas/A/Help"));
-        Assert.False(menu.Shown(IN_GAME_PATH.TrimEnd('/')));
+        Assert.False(menu.Shown(InGamePaths.ROOT));
         Assert.True(menu.Main.cueBallTransform.SceneObject.ActiveSelf);
 
         // The toss waits for the player however long the help stays open.
@@ -74,7 +74,7 @@ public class FirstMatchHelpTests
         Assert.True(menu.Game.RunUntil(() => menu.Main.bTossDone, 5));
 
         menu.Do(m => m.CallbackRestart());
-        Assert.True(menu.Game.RunUntil(() => menu.Main.bTossDone, LOADING_SECONDS + MatchStart.TOSS_DELAY + MatchStart.AFTER_TOSS_DELAY + 1));
+        Assert.True(menu.Game.RunUntil(() => menu.Main.bTossDone, LoadingCover.SECONDS + MatchStart.TOSS_DELAY + MatchStart.AFTER_TOSS_DELAY + 1));
         Assert.Equal(SCREENS.InGame, menu.Screen);
     }
 

@@ -7,7 +7,7 @@ namespace Ombrekko.Tests.Ui;
 public class KeyboardTests
 {
     private const string Keys = KeyboardScript.PATH + "/";
-    private const string Marker = MainScript.ENTER_NAME + "Player0/NameBtn/Error";
+    private const string Marker = EnterNamePaths.SCREEN + "/Player0/NameBtn/Error";
 
     private static MenuGame OpenOnPlayer1(out KeyboardScript keyboard)
     {

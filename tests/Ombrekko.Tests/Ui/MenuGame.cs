@@ -64,7 +64,7 @@ internal sealed class MenuGame : IDisposable
 
     public bool Shown(string path) => Game.Find(path)!.ActiveInHierarchy;
 
-    public string NameCaption(int player) => Caption(MainScript.ENTER_NAME + "Player" + player + "/NameBtn/Text").Value;
+    public string NameCaption(int player) => Caption(EnterNamePaths.SCREEN + "/Player" + player + "/NameBtn/Text").Value;
 
     /// <summary>From the main menu through a game card and a way to play, to the name screen.</summary>
     public void ToNames(string gameButton = "8BallBtn", string wayButton = "2PlayerBtn")
@@ -77,7 +77,7 @@ internal sealed class MenuGame : IDisposable
     /// <summary>Opens the keyboard on a player's name.</summary>
     public KeyboardScript Keyboard(int player)
     {
-        Click(MainScript.ENTER_NAME + "Player" + player + "/NameBtn");
+        Click(EnterNamePaths.SCREEN + "/Player" + player + "/NameBtn");
         Assert.True(KeyboardOpen);
         return Main.keyboard!;
     }

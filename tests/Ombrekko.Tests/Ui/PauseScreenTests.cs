@@ -6,13 +6,13 @@ public class PauseScreenTests
 {
     private const string Y = "<color=#FFE000>";
     private const string E = "</color>";
-    private const string Status = MainScript.PAUSE_PATH + "StatsBG/Text";
+    private const string Status = PausePaths.SCREEN + "/StatsBG/Text";
 
     public static TheoryData<GAME_MODE, MODE_TYPE, Action<MainScript>, string> Texts => new()
     {
         { GAME_MODE.EIGHT_BALL, MODE_TYPE.VS_HUMAN, _ => { }, "Player: " + Y + "Ann" + E + "\nTarget Ball: " + Y + "Table is Open" + E },
         { GAME_MODE.EIGHT_BALL, MODE_TYPE.VS_HUMAN, Groups(MainScript.BALLS.STRIPES, 0), "Player: " + Y + "Ann" + E + "\nTarget Ball: " + Y + "Stripes" + E },
-        { GAME_MODE.EIGHT_BALL, MODE_TYPE.VS_HUMAN, Groups(MainScript.BALLS.SOLID, MainScript.GROUP_SIZE), "Player: " + Y + "Ann" + E + "\nTarget Ball: " + Y + "8 Ball" + E },
+        { GAME_MODE.EIGHT_BALL, MODE_TYPE.VS_HUMAN, Groups(MainScript.BALLS.SOLID, EightBall.GROUP_SIZE), "Player: " + Y + "Ann" + E + "\nTarget Ball: " + Y + "8 Ball" + E },
         { GAME_MODE.UK_EIGHT_BALL, MODE_TYPE.VS_HUMAN, Groups(MainScript.BALLS.SOLID, 3), "Player: " + Y + "Ann" + E + "\nTarget Ball: " + Y + "Reds" + E },
         { GAME_MODE.EIGHT_BALL, MODE_TYPE.VS_HUMAN, m => { m.racksSelected = 2; m.racksPlayed = 1; }, "Rack: " + Y + "2" + E + "\nPlayer: " + Y + "Ann" + E + "\nTarget Ball: " + Y + "Table is Open" + E },
         { GAME_MODE.NINE_BALL, MODE_TYPE.VS_HUMAN, m => m.nineBallNextTarget = 2, "Player: " + Y + "Ann" + E + "\nNext Ball: " + Y + "3" + E },
@@ -60,7 +60,7 @@ public class PauseScreenTests
     {
         using var g = ScreensGame.Start(mode, way);
         g.Click(ScreensGame.PAUSE_BUTTON);
-        Assert.Equal(shown, g.Shown(MainScript.PAUSE_PATH + "ConcedeBtn"));
+        Assert.Equal(shown, g.Shown(PausePaths.SCREEN + "/ConcedeBtn"));
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class PauseScreenTests
     {
         using var g = ScreensGame.Start();
         g.Click(ScreensGame.PAUSE_BUTTON);
-        g.T.Game.Input.Click(MainScript.PAUSE_PATH + "ButtonsParent/ResumeBtn");
+        g.T.Game.Input.Click(PausePaths.SCREEN + "/ButtonsParent/ResumeBtn");
         g.T.Game.Frames(2);
         Assert.True(g.Main.bGamePaused);
         g.Settle();
@@ -85,7 +85,7 @@ public class PauseScreenTests
     {
         using var g = ScreensGame.Start();
         g.Click(ScreensGame.PAUSE_BUTTON);
-        g.Click(MainScript.PAUSE_PATH + button);
+        g.Click(PausePaths.SCREEN + "/" + button);
         Assert.Equal(MainScript.SCREENS.MessageBox, g.Main.curScreen);
         Assert.Equal(question, g.TextOf("Canvas/A/MessageBox/Box/Message"));
         g.Click("Canvas/A/MessageBox/Box/Buttons/Btn1");
@@ -98,7 +98,7 @@ public class PauseScreenTests
     {
         using var g = ScreensGame.Start();
         g.Click(ScreensGame.PAUSE_BUTTON);
-        g.Click(MainScript.PAUSE_PATH + "ButtonsParent/QuitBtn");
+        g.Click(PausePaths.SCREEN + "/ButtonsParent/QuitBtn");
         g.Click("Canvas/A/MessageBox/Box/Buttons/Btn2");
         Assert.Equal(MainScript.SCREENS.MainMenu, g.Main.curScreen);
         Assert.False(g.Main.bGamePaused);
@@ -109,13 +109,13 @@ public class PauseScreenTests
     {
         using var g = ScreensGame.Start();
         g.Click(ScreensGame.PAUSE_BUTTON);
-        g.Click(MainScript.PAUSE_PATH + "HelpBtn");
+        g.Click(PausePaths.SCREEN + "/HelpBtn");
         Assert.Equal(MainScript.SCREENS.Help, g.Main.curScreen);
         g.Click("Canvas/A/Help/ShowHelpEnabled");
         Assert.False(g.Main.saveData.bShowHelp);
         g.Click("Canvas/A/Help/BackBtn");
         Assert.Equal(MainScript.SCREENS.Pause, g.Main.curScreen);
-        g.Click(MainScript.PAUSE_PATH + "RulesBtn");
+        g.Click(PausePaths.SCREEN + "/RulesBtn");
         Assert.Equal(MainScript.SCREENS.Rules, g.Main.curScreen);
         g.Click("Canvas/A/Rules/BackBtn");
         Assert.Equal(MainScript.SCREENS.Pause, g.Main.curScreen);

@@ -93,7 +93,7 @@ public sealed class ScenePathTests(ScenePathTests.LiveGame live, ScenePathTests.
             paths.AddRange(RulesPaths.Tab(i), RulesPaths.Page(i));
         for (int i = 0; i < MainScript.T_CUE_COUNT; i++)
             paths.AddRange(SelectCuePaths.Row(i), SelectCuePaths.Cue(i), SelectCuePaths.CueBob(i), SelectCuePaths.CueSpin(i));
-        for (int i = 0; i < MainScript.T_STATS_ROWS; i++)
+        for (int i = 0; i < StatsScreen.T_STATS_ROWS; i++)
             paths.Add(StatsPaths.Row(i));
         for (int i = 0; i < InstantReplay.Speeds.Length; i++)
             paths.Add(ReplayPaths.SpeedBtn(i));

@@ -5,7 +5,7 @@ namespace Ombrekko.Tests.Ui;
 
 public class SettingsScreenTests
 {
-    private const string Group = MainScript.SETTINGS_PARENT_PATH;
+    private const string Group = SettingsPaths.PARENT + "/";
 
     private static ScreensGame OpenSettings(Action<MainScript>? setUp = null)
     {
@@ -68,7 +68,7 @@ public class SettingsScreenTests
     {
         using var g = OpenSettings();
         foreach (var click in clicks)
-            g.Click(MainScript.SETTINGS_PATH + click);
+            g.Click(SettingsPaths.SCREEN + "/" + click);
         Assert.Equal(page, g.Main.curSettingsGroup);
         for (int i = 0; i < MainScript.T_SETTINGS_GROUPS; i++)
             Assert.Equal(i == page, g.Shown(Group + "Group" + i));
@@ -84,8 +84,8 @@ public class SettingsScreenTests
         using var g = OpenSettings();
         g.Click(Group + "Group0/AutoAimEnabled");
         g.Click(Group + "Group0/TapToAimEnabled");
-        g.Click(MainScript.SETTINGS_PATH + "Box/NextGroup");
-        g.Click(MainScript.SETTINGS_PATH + "Box/NextGroup");
+        g.Click(SettingsPaths.SCREEN + "/Box/NextGroup");
+        g.Click(SettingsPaths.SCREEN + "/Box/NextGroup");
         g.Click(Group + "Group2/SoundEnabled");
         Assert.False(g.Main.saveData.autoAimEnabled);
         Assert.False(g.Main.saveData.tapToAimEnabled);
@@ -101,7 +101,7 @@ public class SettingsScreenTests
         if (paused)
         {
             g.Click(ScreensGame.PAUSE_BUTTON);
-            g.Click(MainScript.PAUSE_PATH + "ButtonsParent/SettingsBtn");
+            g.Click(PausePaths.SCREEN + "/ButtonsParent/SettingsBtn");
         }
         else
         {
@@ -118,10 +118,10 @@ public class SettingsScreenTests
     {
         using var g = ScreensGame.Start();
         g.Click(ScreensGame.PAUSE_BUTTON);
-        g.Click(MainScript.PAUSE_PATH + "ButtonsParent/SettingsBtn");
+        g.Click(PausePaths.SCREEN + "/ButtonsParent/SettingsBtn");
         string file = g.T.Game.DataFolder + SaveSystem.FL_NM;
         File.Delete(file);
-        g.Click(MainScript.SETTINGS_PATH + "BackBtn");
+        g.Click(SettingsPaths.SCREEN + "/BackBtn");
         Assert.Equal(MainScript.SCREENS.Pause, g.Main.curScreen);
         Assert.True(g.Main.bGamePaused);
         Assert.True(File.Exists(file));

@@ -5,7 +5,7 @@ namespace Ombrekko.Tests.Ui;
 /// <summary>From the main menu to a match by clicks: the names of a fresh install, the missing-name message, avatars and the options shown.</summary>
 public class SetupScreensTests
 {
-    private const string Names = MainScript.ENTER_NAME;
+    private const string Names = EnterNamePaths.SCREEN + "/";
 
     [Fact]
     public void A_fresh_install_calls_player_2_jack_leaves_player_1_unnamed_and_refuses_to_start()
@@ -42,8 +42,8 @@ public class SetupScreensTests
         menu.ToNames();
         menu.Do(m =>
         {
-            m.playerNameTexts[0]!.Value = first;
-            m.playerNameTexts[1]!.Value = second;
+            m.NameEntry.NameTexts[0]!.Value = first;
+            m.NameEntry.NameTexts[1]!.Value = second;
         });
         menu.Click(Names + "StartGameBtn");
         Assert.True(menu.Shown(EnterNamePaths.NAME_ERROR));
@@ -79,10 +79,10 @@ public class SetupScreensTests
 
         menu.Click(Names + "Player1/AvatarBtn");
         Assert.Equal(MainScript.SCREENS.SelectAvatar, menu.Screen);
-        Assert.Equal("Choose Avatar [ Jack ]", menu.Caption(MainScript.SELECT_AVATAR + "Title").Value);
-        Assert.True(menu.Shown(MainScript.SELECT_AVATAR + "Names"));
-        Assert.Equal(NameEntry.AVATAR_GRID_Y_PLAYER_2, menu.Game.Find(MainScript.SELECT_AVATAR + "Avatars")!.GetComponent<RectTransform>()!.AnchoredPosition.Y);
-        menu.Click(MainScript.SELECT_AVATAR + "Avatars/3");
+        Assert.Equal("Choose Avatar [ Jack ]", menu.Caption(SelectAvatarPaths.SCREEN + "/Title").Value);
+        Assert.True(menu.Shown(SelectAvatarPaths.SCREEN + "/Names"));
+        Assert.Equal(NameEntry.AVATAR_GRID_Y_PLAYER_2, menu.Game.Find(SelectAvatarPaths.SCREEN + "/Avatars")!.GetComponent<RectTransform>()!.AnchoredPosition.Y);
+        menu.Click(SelectAvatarPaths.SCREEN + "/Avatars/3");
         Assert.Equal(MainScript.SCREENS.EnterName, menu.Screen);
         Assert.Equal("David", menu.NameCaption(1));
         Assert.Equal(3, menu.Main.saveData.chosenAvatar[1]);
@@ -93,14 +93,14 @@ public class SetupScreensTests
         menu.Back();
         Assert.Equal("Davidx", menu.NameCaption(1));
         menu.Click(Names + "Player1/AvatarBtn");
-        menu.Click(MainScript.SELECT_AVATAR + "Avatars/5");
+        menu.Click(SelectAvatarPaths.SCREEN + "/Avatars/5");
         Assert.Equal("Davidx", menu.NameCaption(1));
         Assert.Equal(5, menu.Main.saveData.chosenAvatar[1]);
 
         menu.Click(Names + "Player0/AvatarBtn");
-        Assert.False(menu.Shown(MainScript.SELECT_AVATAR + "Names"));
-        Assert.Equal(NameEntry.AVATAR_GRID_Y_PLAYER_1, menu.Game.Find(MainScript.SELECT_AVATAR + "Avatars")!.GetComponent<RectTransform>()!.AnchoredPosition.Y);
-        menu.Click(MainScript.SELECT_AVATAR + "Avatars/9");
+        Assert.False(menu.Shown(SelectAvatarPaths.SCREEN + "/Names"));
+        Assert.Equal(NameEntry.AVATAR_GRID_Y_PLAYER_1, menu.Game.Find(SelectAvatarPaths.SCREEN + "/Avatars")!.GetComponent<RectTransform>()!.AnchoredPosition.Y);
+        menu.Click(SelectAvatarPaths.SCREEN + "/Avatars/9");
         Assert.Equal("", menu.NameCaption(0));
         Assert.Equal(9, menu.Main.saveData.chosenAvatar[0]);
     }
@@ -195,7 +195,7 @@ public class SetupScreensTests
         using var menu = MenuGame.Start();
         menu.Click(MainMenuBuilder.CONTENTS + "TimeTrialBtn");
         Assert.Equal((GAME_MODE.EIGHT_BALL, MODE_TYPE.TIME_TRIAL), (menu.Main.gameMode, menu.Main.modeType));
-        menu.Do(m => m.playerNameTexts[1]!.Value = "");
+        menu.Do(m => m.NameEntry.NameTexts[1]!.Value = "");
         menu.Keyboard(0);
         menu.Type("Ann");
         menu.Back();
@@ -229,7 +229,7 @@ public class SetupScreensTests
         foreach (var game in GameCatalog.Standard.Games)
             Assert.Equal(game.IsBuilt, menu.Shown(MainMenuBuilder.CONTENTS + game.CardButton));
         menu.Click(MainMenuBuilder.CONTENTS + "9BallBtn");
-        Assert.Equal("9 BALL", menu.Caption(MainScript.MODE_TITLE_PATH).Value);
+        Assert.Equal("9 BALL", menu.Caption(ModeTypeSelectPaths.TITLE).Value);
         foreach (var way in SetupScreensBuilder.WayButtons(GameCatalog.Standard))
             Assert.Equal(way.IsBuilt, menu.Shown("Canvas/A/ModeTypeSelect/ButtonsParent/" + way.Button.Name));
     }

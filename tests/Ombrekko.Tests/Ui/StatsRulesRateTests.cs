@@ -4,7 +4,7 @@ namespace Ombrekko.Tests.Ui;
 
 public class StatsScreenTests
 {
-    private const string Content = MainScript.STATS_CONTENT_PATH + "/";
+    private const string Content = StatsPaths.CONTENT + "/";
 
     [Theory]
     [InlineData(0, "- -")]
@@ -30,7 +30,7 @@ public class StatsScreenTests
         g.Open(m => m.GoToStats());
         Assert.Equal(MainScript.SCREENS.Stats, g.Main.curScreen);
         string[] values = ["3 of 5", "0 of 2", "140", "35", "71", "- -", "8000", "12", "1 of 4"];
-        for (int i = 0; i < MainScript.T_STATS_ROWS; i++)
+        for (int i = 0; i < StatsScreen.T_STATS_ROWS; i++)
         {
             Assert.Equal(-62f * i, g.Get<Platform.Ui.RectTransform>(Content + "Title" + i).AnchoredPosition.Y);
             Assert.Equal(values[i], g.TextOf(Content + "Title" + i + "/Value"));
@@ -39,7 +39,7 @@ public class StatsScreenTests
         Assert.Equal("GAMES WON <color=orange>[ vs CPU ]</color> :", g.Main.statsUITitlesArray[0]!.Value);
         Assert.Equal("TOTAL TIME PLAYED :", g.Main.statsUITitlesArray[5]!.Value);
         Assert.Equal("TOURNAMENTS WON :", g.Main.statsUITitlesArray[8]!.Value);
-        Assert.Equal(598f, g.Get<Platform.Ui.RectTransform>(MainScript.STATS_CONTENT_PATH).SizeDelta.Y);
+        Assert.Equal(598f, g.Get<Platform.Ui.RectTransform>(StatsPaths.CONTENT).SizeDelta.Y);
     }
 
     [Fact]
@@ -64,9 +64,9 @@ public class RulesScreenTests
     {
         using var g = ScreensGame.Start();
         g.Open(m => m.SwitchScreen(MainScript.SCREENS.Rules));
-        g.Click(MainScript.RULES_PARENT_PATH + "TabGroup/TabBtn" + tab);
+        g.Click(RulesPaths.PARENT + "/TabGroup/TabBtn" + tab);
         for (int i = 0; i < MainScript.T_RULES_SCR; i++)
-            Assert.Equal(i == tab, g.Shown(MainScript.RULES_PARENT_PATH + "Group" + i));
+            Assert.Equal(i == tab, g.Shown(RulesPaths.PARENT + "/Group" + i));
         var arrow = g.Main.rulesSelectedTabArrowTrans!;
         Assert.Same(g.Main.rulesTabBtnsTransArray[tab], arrow.Parent);
         Assert.Same(arrow, arrow.Parent!.GetChild(0));
@@ -105,7 +105,7 @@ public class RateGameTests
         using var g = ScreensGame.Start();
         g.T.Do(_ => SaveSystem.startupCounter = 3);
         g.Click(ScreensGame.PAUSE_BUTTON);
-        g.Click(MainScript.PAUSE_PATH + "ButtonsParent/QuitBtn");
+        g.Click(PausePaths.SCREEN + "/ButtonsParent/QuitBtn");
         g.Click("Canvas/A/MessageBox/Box/Buttons/Btn2");
         Assert.Equal(MainScript.SCREENS.RateGameMsg, g.Main.curScreen);
     }

@@ -41,7 +41,7 @@ public class SteadyScreenAllocationTests
             case "settings": g.Open(m => m.GoToSettings()); break;
             case "statistics": g.Open(m => m.GoToStats()); break;
             case "rules": g.Open(m => m.SwitchScreen(MainScript.SCREENS.Rules)); break;
-            case "help": g.Click(ScreensGame.PAUSE_BUTTON); g.Click(MainScript.PAUSE_PATH + "HelpBtn"); break;
+            case "help": g.Click(ScreensGame.PAUSE_BUTTON); g.Click(PausePaths.SCREEN + "/HelpBtn"); break;
         }
         g.T.Game.Frames(Frames);
 

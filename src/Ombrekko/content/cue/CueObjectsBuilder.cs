@@ -88,7 +88,7 @@ public static class CueObjectsBuilder
     private static void BuildBallInHandIndicator()
     {
         var indicator = new SceneObject(TablePaths.BALL_IN_HAND_RING);
-        indicator.Transform.Position = MainScript.CUEBALL_START_POS - new Vector3(0, MainScript.BALL_IN_HAND_RING_DROP, 0);
+        indicator.Transform.Position = MainScript.CUEBALL_START_POS - new Vector3(0, CueBallInHand.BALL_IN_HAND_RING_DROP, 0);
         var parent = new SceneObject(ScenePath.Name(TablePaths.BALL_IN_HAND_RING_PARENT), indicator.Transform);
         var ring = new SceneObject(ScenePath.Name(TablePaths.BALL_IN_HAND_RING_MESH), parent.Transform);
         ring.AddComponent<MeshRenderer>().Material = new Material

@@ -150,11 +150,11 @@ public static class PowerMetersBuilder
         var shade = UiNodes.AddImage(UiNodes.Full(readOut, "Shade"), new Color(0, 0, 0, 0.35f));
         shade.Sprite = SpriteFactory.RoundedRect(30);
         shade.RaycastTarget = false;
-        var text = UiNodes.AddText(UiNodes.Full(readOut, ScenePath.Name(InGamePaths.POWER_READ_OUT_TEXT)), MainScript.PercentText(1), READ_OUT_FONT_SIZE, Color.White, bold: true);
+        var text = UiNodes.AddText(UiNodes.Full(readOut, ScenePath.Name(InGamePaths.POWER_READ_OUT_TEXT)), PowerControl.PercentText(1), READ_OUT_FONT_SIZE, Color.White, bold: true);
         text.Wrap = false;
         // The box takes the widest reading on one line, so no value ever breaks or runs out of it.
         readOut.GetComponent<RectTransform>()!.SizeDelta = new Vector2(text.PreferredWidth, text.PreferredHeight) + 2 * ReadOutPadding;
-        text.Value = MainScript.PercentText(0);
+        text.Value = PowerControl.PercentText(0);
         readOut.SetActive(false);
     }
 

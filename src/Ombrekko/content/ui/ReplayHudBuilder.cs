@@ -28,7 +28,7 @@ public static class ReplayHudBuilder
         var topCentre = new Vector2(0.5f, 1);
 
         var offer = UiNodes.Node(inGame, ScenePath.Name(ReplayPaths.OFFER), new Vector2(0, -top - PillSize.Y / 2), new Vector2(2 * PillSize.X + GAP, PillSize.Y), topCentre);
-        Pill(offer, ReplayPaths.UNDO_BTN, new Vector2(-(PillSize.X + GAP) / 2, 0), PillSize, "UNDO", () => session.main?.OnClickUndoBtn()).SetActive(false);
+        Pill(offer, ReplayPaths.UNDO_BTN, new Vector2(-(PillSize.X + GAP) / 2, 0), PillSize, "UNDO", () => session.main?.Undo.Undo()).SetActive(false);
         Pill(offer, ReplayPaths.REPLAY_BTN, new Vector2((PillSize.X + GAP) / 2, 0), PillSize, "REPLAY", () => session.main?.OnClickReplayBtn()).SetActive(false);
 
         var caption = UiNodes.Node(inGame, ScenePath.Name(ReplayPaths.CAPTION), new Vector2(0, -top - 20), new Vector2(360, 40), topCentre);

@@ -131,7 +131,7 @@ internal sealed class DragCue(MainScript main) : IPowerScheme
             currentPull = 0;
             main.strikePowerVal = 0;
         }
-        main.SetPowerReadOut(main.strikePowerVal, clamp: false);
+        main.PowerControl.SetReadOut(main.strikePowerVal, clamp: false);
         main.cueDistance = currentPull;
     }
 
@@ -168,7 +168,7 @@ internal sealed class DragCue(MainScript main) : IPowerScheme
     public void Set(float pull)
     {
         main.strikePowerVal = pull;
-        main.SetPowerReadOut(pull);
+        main.PowerControl.SetReadOut(pull);
     }
 
     public void Release()

@@ -14,7 +14,7 @@ internal sealed class DragRelease(MainScript main) : IPowerScheme
     private bool showHelpHand = true;
     public bool ShowHelpHand => showHelpHand;
 
-    private PowerMeterUi Ui => main.PowerUi;
+    private PowerMeterUi Ui => main.PowerControl.Ui;
 
     public SceneObject Meter => Ui.dragRelease;
 
@@ -29,7 +29,7 @@ internal sealed class DragRelease(MainScript main) : IPowerScheme
         if (!main.powerMeterActive)
             return;
         main.ShowPowerValDisplay(true);
-        main.SetPowerReadOut(main.strikePowerVal);
+        main.PowerControl.SetReadOut(main.strikePowerVal);
         main.camCanRotate = false;
     }
 
@@ -41,7 +41,7 @@ internal sealed class DragRelease(MainScript main) : IPowerScheme
         sliderVal = v;
         main.strikePowerVal = v;
         Ui.dragReleaseFill.Color = new Color(1, 1, 1, v);
-        main.SetPowerReadOut(v);
+        main.PowerControl.SetReadOut(v);
     }
 
     public void PointerUp()
@@ -69,7 +69,7 @@ internal sealed class DragRelease(MainScript main) : IPowerScheme
     public void Shown()
     {
         if (showHelpHand)
-            main.StartHelpHand();
+            main.HelpHand.StartSoon();
     }
 
     public void Struck(float power)
@@ -78,6 +78,6 @@ internal sealed class DragRelease(MainScript main) : IPowerScheme
             return;
         // The player knows the gesture now.
         showHelpHand = false;
-        main.StopHelpHand();
+        main.HelpHand.Stop();
     }
 }

@@ -9,7 +9,7 @@ internal sealed class PowerFlick(MainScript main) : IPowerScheme
     private float sliderVal;
     public float SliderVal => sliderVal;
 
-    private PowerMeterUi Ui => main.PowerUi;
+    private PowerMeterUi Ui => main.PowerControl.Ui;
 
     public SceneObject Meter => Ui.powerFlick;
 

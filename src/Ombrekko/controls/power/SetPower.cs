@@ -9,7 +9,7 @@ internal sealed class SetPower(MainScript main) : IPowerScheme
     private float lastPower = 1f;
     public float LastPower => lastPower;
 
-    private PowerMeterUi Ui => main.PowerUi;
+    private PowerMeterUi Ui => main.PowerControl.Ui;
 
     public SceneObject Meter => Ui.setPower;
 
@@ -26,7 +26,7 @@ internal sealed class SetPower(MainScript main) : IPowerScheme
         if (!main.powerMeterActive)
             return;
         main.strikePowerVal = val;
-        main.SetPowerReadOut(val, clamp: false);
+        main.PowerControl.SetReadOut(val, clamp: false);
         Ui.setPowerFill.FillAmount = val;
     }
 

@@ -23,7 +23,7 @@ public class Computer(MainScript m) : Versus(m)
         M.dmgKhelatHai = false;
         M.CameraSwitchMode(M.cameraMode);
         if (verdict.ComputerOffersConcede)
-            M.OfferComputerConcede();
+            M.Concede.OfferComputer();
     }
 
     public override void OnReRack()
@@ -43,7 +43,7 @@ public class Computer(MainScript m) : Versus(m)
 
     public override void OnGameComplete()
     {
-        M.ShowMatchResult();
+        M.GameOver.ShowMatchResult();
         SaveBlock.Count(ref M.saveData.gamesPlayedVsCPU);
         if (M.gameWinner == TURN.PLAYER_1)
             SaveBlock.Count(ref M.saveData.gamesWonVsCPU);

@@ -78,7 +78,7 @@ public sealed class MatrixHwe(MainScript mainScript) : WayToPlay(mainScript)
 
     public override void OnReRack() => ResetGuiBallDisp();
 
-    public override void OnGameComplete() => mSC.ShowSoloResult(ref mSC.saveData.matrixBestScore);
+    public override void OnGameComplete() => mSC.GameOver.ShowSoloResult(ref mSC.saveData.matrixBestScore);
 
     public void OnGameStart()
     {

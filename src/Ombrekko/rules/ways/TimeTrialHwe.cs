@@ -128,7 +128,7 @@ public sealed class TimeTrialHwe(MainScript mainScript) : WayToPlay(mainScript)
 
     public override void Update() => TimeTrialUpdate();
 
-    public override void OnGameComplete() => mSC.ShowSoloResult(ref mSC.saveData.ttBestScore);
+    public override void OnGameComplete() => mSC.GameOver.ShowSoloResult(ref mSC.saveData.ttBestScore);
 
     public void OnGameStart()
     {

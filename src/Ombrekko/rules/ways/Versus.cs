@@ -26,7 +26,7 @@ public class Versus(MainScript m) : WayToPlay(m)
 
     public override void OnGameComplete()
     {
-        M.ShowMatchResult();
+        M.GameOver.ShowMatchResult();
         SaveBlock.Count(ref M.saveData.gamesPlayedVsHuman);
         if (M.gameWinner == TURN.PLAYER_1)
             SaveBlock.Count(ref M.saveData.gamesWonVsHuman);

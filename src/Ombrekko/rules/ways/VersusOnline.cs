@@ -37,7 +37,7 @@ public sealed class VersusOnline(MainScript m) : Versus(m)
 
     public override void OnGameComplete()
     {
-        M.ShowMatchResult();
+        M.GameOver.ShowMatchResult();
         Net.Count(M.gameWinner == Net.Side);
     }
 
