@@ -1,3 +1,6 @@
+using System.Text.Json;
+using Ombrekko.Online;
+
 namespace Ombrekko.Tests.Online;
 
 /// <summary>Two headless games play each other through the real server over WebSockets on loopback.</summary>
@@ -42,5 +45,45 @@ public sealed class NetServerTests
         Assert.True(pair.PlayToResult(600), "the match did not go on to the result screen: " + pair.Describe());
         Assert.True(guest.NetPlay.LinkUp && host.NetPlay.OpponentOnline);
         NetTables.AssertSame(pair);
+    }
+
+    [Fact]
+    public async Task A_game_killed_mid_match_and_started_again_goes_back_into_the_match_and_catches_up()
+    {
+        await using var server = await LoopbackMatchServer.StartAsync();
+        string folder = OnlineGame.NewFolder(new Dictionary<string, string> { [OnlineSettings.MATCH_HOST] = server.Address.ToString() });
+        string kept = Path.Combine(folder, MatchResumeFile.FILE_NAME);
+        var made = new List<IMatchLink>();
+        using var pair = new NetPair(() =>
+        {
+            var link = LoopbackMatchServer.Link(server.Address);
+            made.Add(link);
+            return link;
+        }, guestFolder: folder);
+        pair.Pair(GAME_MODE.EIGHT_BALL);
+        var host = pair.Host.Main;
+        Assert.True(pair.Until(() => host.NetPlay.Played >= 3 && pair.Guest.Main.NetPlay.Played == host.NetPlay.Played && host.bBallIsStanding, 300, shoot: true),
+            "the match never got going: " + pair.Describe());
+        using var resume = JsonDocument.Parse(File.ReadAllText(kept));
+        Assert.Equal(host.NetPlay.Code, resume.RootElement.GetProperty("code").GetString());
+        Assert.Equal(Seat.GUEST, resume.RootElement.GetProperty("seat").GetInt32());
+        string seatKey = resume.RootElement.GetProperty("seatKey").GetString()!;
+        Assert.DoesNotContain(pair.Guest.Log, line => line.Contains(seatKey, StringComparison.Ordinal));
+
+        // Killed: the game and its connection go without a word to the server.
+        made[1].Dispose();
+        pair.RestartGuest();
+        var guest = pair.Guest.Main;
+        Assert.True(pair.Until(() => guest.NetPlay.ResumeOffered && guest.curScreen == MainScript.SCREENS.MessageBox, 60), "the game started again never offered the match: " + pair.Describe());
+        Assert.Equal(0, guest.NetPlay.Played);
+        NetPair.Do(pair.Guest, m => m.MessageBoxOnClickBtn(1));
+        Assert.Equal(NetPlay.RESUME_BUTTON, guest.msgBoxBtnTexts[1]!.Value);
+
+        Assert.True(pair.Until(() => guest.NetPlay.At == NetPlay.Stage.Playing && !guest.NetPlay.CatchingUp && guest.NetPlay.Played >= 3, 300, shoot: true),
+            "the game started again never caught up: " + pair.Describe());
+        Assert.True(pair.PlayToResult(600), "the match did not go on to the result screen: " + pair.Describe());
+        NetTables.AssertSame(pair);
+        Assert.False(File.Exists(kept), "the finished match was kept for another start");
+        Assert.DoesNotContain(pair.Guest.Log, line => line.Contains(seatKey, StringComparison.Ordinal));
     }
 }
