@@ -51,10 +51,49 @@ public sealed class NetServerTests
     public async Task A_game_killed_mid_match_and_started_again_goes_back_into_the_match_and_catches_up()
     {
         await using var server = await LoopbackMatchServer.StartAsync();
-        string folder = OnlineGame.NewFolder(new Dictionary<string, string> { [OnlineSettings.MATCH_HOST] = server.Address.ToString() });
-        string kept = Path.Combine(folder, MatchResumeFile.FILE_NAME);
+        string folder = GuestFolder(server);
+        var (pair, seatKey) = KilledAndStartedAgain(server, folder);
+        using var _ = pair;
+        var guest = pair.Guest.Main;
+        Assert.Equal(NetPlay.RESUME_BUTTON, guest.msgBoxBtnTexts[1]!.Value);
+        NetPair.Do(pair.Guest, m => m.MessageBoxOnClickBtn(1));
+
+        Assert.True(pair.Until(() => guest.NetPlay.At == NetPlay.Stage.Playing && !guest.NetPlay.CatchingUp && guest.NetPlay.Played >= 3, 300, shoot: true),
+            "the game started again never caught up: " + pair.Describe());
+        Assert.True(pair.PlayToResult(600), "the match did not go on to the result screen: " + pair.Describe());
+        NetTables.AssertSame(pair);
+        Assert.False(File.Exists(Path.Combine(folder, MatchResumeFile.FILE_NAME)), "the finished match was kept for another start");
+        Assert.DoesNotContain(pair.Guest.Log, line => line.Contains(seatKey, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_game_started_again_may_give_its_match_up_and_the_opponent_wins_it()
+    {
+        await using var server = await LoopbackMatchServer.StartAsync();
+        string folder = GuestFolder(server);
+        var (pair, _) = KilledAndStartedAgain(server, folder);
+        using var __ = pair;
+        var (host, guest) = (pair.Host.Main, pair.Guest.Main);
+        Assert.Equal(NetPlay.GIVE_UP_BUTTON, guest.msgBoxBtnTexts[0]!.Value);
+        NetPair.Do(pair.Guest, m => m.MessageBoxOnClickBtn(0));
+
+        Assert.True(pair.Until(() => host.NetPlay.At == NetPlay.Stage.Over, 60), "the opponent was never told: " + pair.Describe());
+        Assert.Equal(NetPlay.Stage.Idle, guest.NetPlay.At);
+        Assert.Equal(MainScript.SCREENS.MainMenu, guest.curScreen);
+        Assert.False(File.Exists(Path.Combine(folder, MatchResumeFile.FILE_NAME)), "the match given up was kept for another start");
+    }
+
+    private static string GuestFolder(LoopbackMatchServer server) =>
+        OnlineGame.NewFolder(new Dictionary<string, string> { [OnlineSettings.MATCH_HOST] = server.Address.ToString() });
+
+    /// <summary>
+    /// A match of eight-ball a few shots in, the guest playing in <paramref name="folder"/>; the guest's game is killed
+    /// and started again there, and offers to go back into the match. Answers the pair and the seat key kept.
+    /// </summary>
+    private static (NetPair Pair, string SeatKey) KilledAndStartedAgain(LoopbackMatchServer server, string folder)
+    {
         var made = new List<IMatchLink>();
-        using var pair = new NetPair(() =>
+        var pair = new NetPair(() =>
         {
             var link = LoopbackMatchServer.Link(server.Address);
             made.Add(link);
@@ -64,10 +103,10 @@ public sealed class NetServerTests
         var host = pair.Host.Main;
         Assert.True(pair.Until(() => host.NetPlay.Played >= 3 && pair.Guest.Main.NetPlay.Played == host.NetPlay.Played && host.bBallIsStanding, 300, shoot: true),
             "the match never got going: " + pair.Describe());
-        using var resume = JsonDocument.Parse(File.ReadAllText(kept));
-        Assert.Equal(host.NetPlay.Code, resume.RootElement.GetProperty("code").GetString());
-        Assert.Equal(Seat.GUEST, resume.RootElement.GetProperty("seat").GetInt32());
-        string seatKey = resume.RootElement.GetProperty("seatKey").GetString()!;
+        using var kept = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, MatchResumeFile.FILE_NAME)));
+        Assert.Equal(host.NetPlay.Code, kept.RootElement.GetProperty("code").GetString());
+        Assert.Equal(Seat.GUEST, kept.RootElement.GetProperty("seat").GetInt32());
+        string seatKey = kept.RootElement.GetProperty("seatKey").GetString()!;
         Assert.DoesNotContain(pair.Guest.Log, line => line.Contains(seatKey, StringComparison.Ordinal));
 
         // Killed: the game and its connection go without a word to the server.
@@ -76,14 +115,6 @@ public sealed class NetServerTests
         var guest = pair.Guest.Main;
         Assert.True(pair.Until(() => guest.NetPlay.ResumeOffered && guest.curScreen == MainScript.SCREENS.MessageBox, 60), "the game started again never offered the match: " + pair.Describe());
         Assert.Equal(0, guest.NetPlay.Played);
-        NetPair.Do(pair.Guest, m => m.MessageBoxOnClickBtn(1));
-        Assert.Equal(NetPlay.RESUME_BUTTON, guest.msgBoxBtnTexts[1]!.Value);
-
-        Assert.True(pair.Until(() => guest.NetPlay.At == NetPlay.Stage.Playing && !guest.NetPlay.CatchingUp && guest.NetPlay.Played >= 3, 300, shoot: true),
-            "the game started again never caught up: " + pair.Describe());
-        Assert.True(pair.PlayToResult(600), "the match did not go on to the result screen: " + pair.Describe());
-        NetTables.AssertSame(pair);
-        Assert.False(File.Exists(kept), "the finished match was kept for another start");
-        Assert.DoesNotContain(pair.Guest.Log, line => line.Contains(seatKey, StringComparison.Ordinal));
+        return (pair, seatKey);
     }
 }
