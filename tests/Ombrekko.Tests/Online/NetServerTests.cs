@@ -83,6 +83,21 @@ public sealed class NetServerTests
         Assert.False(File.Exists(Path.Combine(folder, MatchResumeFile.FILE_NAME)), "the match given up was kept for another start");
     }
 
+    [Fact]
+    public async Task A_match_that_ends_while_the_game_started_again_offers_it_is_forgotten()
+    {
+        await using var server = await LoopbackMatchServer.StartAsync();
+        string folder = GuestFolder(server);
+        var (pair, _) = KilledAndStartedAgain(server, folder);
+        using var __ = pair;
+        var guest = pair.Guest.Main;
+        NetPair.Do(pair.Host, m => m.NetPlay.Leave());
+
+        Assert.True(pair.Until(() => !guest.NetPlay.ResumeOffered && guest.curScreen == MainScript.SCREENS.MessageBox, 60), "the offer never went: " + pair.Describe());
+        Assert.Equal(NetPlay.ENDED_WHILE_AWAY, guest.msgBoxMessageText!.Value);
+        Assert.False(File.Exists(Path.Combine(folder, MatchResumeFile.FILE_NAME)), "the ended match was kept for another start");
+    }
+
     private static string GuestFolder(LoopbackMatchServer server) =>
         OnlineGame.NewFolder(new Dictionary<string, string> { [OnlineSettings.MATCH_HOST] = server.Address.ToString() });
 

@@ -25,6 +25,7 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
     public const string LEAVE_BUTTON = "LEAVE";
     public const string RESUME_BUTTON = "RESUME";
     public const string GIVE_UP_BUTTON = "GIVE UP";
+    public const string ENDED_WHILE_AWAY = "Your unfinished online match has ended.";
     public const float RESULT_BANNER_SECONDS = 5;
 
     public enum Stage
@@ -360,6 +361,17 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
 
     private void Closed(MatchState state)
     {
+        if (offered != null)
+        {
+            // Ended while the player was choosing whether to go back in.
+            offered = null;
+            MatchResumeFile.Remove(main.Engine);
+            Close(Stage.Idle);
+            if (main.curScreen == MainScript.SCREENS.MessageBox)
+                main.SwitchToPrevScreen();
+            main.MessageBoxShow(1, ENDED_WHILE_AWAY);
+            return;
+        }
         if (At != Stage.Playing)
             return;
         bool won = state.Winner == Seat;
