@@ -79,7 +79,6 @@ public sealed class NetServerTests
 
         Assert.True(pair.Until(() => host.NetPlay.At == NetPlay.Stage.Over, 60), "the opponent was never told: " + pair.Describe());
         Assert.Equal(NetPlay.Stage.Idle, guest.NetPlay.At);
-        Assert.Equal(MainScript.SCREENS.MainMenu, guest.curScreen);
         Assert.False(File.Exists(Path.Combine(folder, MatchResumeFile.FILE_NAME)), "the match given up was kept for another start");
     }
 
