@@ -22,7 +22,7 @@ public sealed partial class MainScript
 
     private void NetPlayUpdate()
     {
-        netPlay?.Update();
+        NetPlay.Update();
         onlineScreens?.Update();
     }
 }

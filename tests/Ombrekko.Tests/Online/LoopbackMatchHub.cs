@@ -94,6 +94,15 @@ internal sealed class LoopbackMatchHub
             hub.Tell(Seat.HOST, new MatchNews.OpponentJoined(hub.State(Seat.HOST)));
         });
 
+        /// <summary>The seat whose key this hub handed out: the host's is all a's, the guest's all b's.</summary>
+        public void Resume(ResumeRequest request) => Call(() =>
+        {
+            seat = request.SeatKey[0] == 'a' ? Seat.HOST : Seat.GUEST;
+            hub.seats[seat] = this;
+            inbox.Enqueue(new MatchNews.Answered(new MatchAnswer(null, hub.State(seat), request.SeatKey)));
+            hub.Tell(Seat.Other(seat), new MatchNews.OpponentPresence(true));
+        });
+
         public void Strike(StrikeMessage strike) => Call(() =>
         {
             var problem = MessageCheck.Problem(strike);

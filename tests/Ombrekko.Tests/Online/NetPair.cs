@@ -18,16 +18,21 @@ internal sealed class NetPair : IDisposable
     private const float BallDiameter = 1;
 
     private readonly Random random;
+    private readonly int guestSeed;
+    private readonly string? guestFolder;
 
-    public NetPair(Func<IMatchLink> links, int seed = 1, int hostSeed = 11, int guestSeed = 22)
+    /// <summary>The guest plays in <paramref name="guestFolder"/> when one is given, so that it can be started again there.</summary>
+    public NetPair(Func<IMatchLink> links, int seed = 1, int hostSeed = 11, int guestSeed = 22, string? guestFolder = null)
     {
         random = new Random(seed);
-        Host = Live(hostSeed, links);
-        Guest = Live(guestSeed, links);
+        this.guestSeed = guestSeed;
+        this.guestFolder = guestFolder;
+        Host = Live(hostSeed, links, null);
+        Guest = Live(guestSeed, links, guestFolder);
     }
 
     public HeadlessGame Host { get; }
-    public HeadlessGame Guest { get; }
+    public HeadlessGame Guest { get; private set; }
     public IEnumerable<HeadlessGame> Both => [Host, Guest];
 
     /// <summary>Lets each game call its link: a real one may be on a worker thread, so the wait is in real time too.</summary>
@@ -128,16 +133,29 @@ internal sealed class NetPair : IDisposable
         m.OnClickPlaceBallOkBtn();
     }
 
-    private static HeadlessGame Live(int seed, Func<IMatchLink> links)
+    /// <summary>The guest's game ends as a killed one does, without a word to the server, and starts again in its data folder with the links its online settings give.</summary>
+    public void RestartGuest()
     {
-        var game = HeadlessGame.Start(new HeadlessOptions(Seed: seed));
-        Assert.True(game.RunUntil(() => game.Find(MainScript.MSN)?.GetComponent<MainScript>()?.levelLoadingDone == true, 30));
+        Guest.Dispose();
+        Guest = Started(guestSeed, guestFolder);
+    }
+
+    private static HeadlessGame Live(int seed, Func<IMatchLink> links, string? folder)
+    {
+        var game = Started(seed, folder);
         Do(game, m =>
         {
             m.MatchLinks = links;
             // Snooker's shortest rack, so that a whole one is played in the test's time.
             m.saveData.snkrRedSelected = 3;
         });
+        return game;
+    }
+
+    private static HeadlessGame Started(int seed, string? folder)
+    {
+        var game = HeadlessGame.Start(new HeadlessOptions(DataFolder: folder, Seed: seed));
+        Assert.True(game.RunUntil(() => game.Find(MainScript.MSN)?.GetComponent<MainScript>()?.levelLoadingDone == true, 30));
         return game;
     }
 

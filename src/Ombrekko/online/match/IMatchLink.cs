@@ -13,6 +13,9 @@ public interface IMatchLink : IDisposable
 
     void Join(JoinRequest request);
 
+    /// <summary>Takes a seat back that an earlier run of the game held; answered as hosting and joining are.</summary>
+    void Resume(ResumeRequest request);
+
     void Strike(StrikeMessage strike);
 
     void Rested(RestReport rest);

@@ -23,6 +23,9 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
 
     public const string CLAIM_BUTTON = "CLAIM WIN";
     public const string LEAVE_BUTTON = "LEAVE";
+    public const string RESUME_BUTTON = "RESUME";
+    public const string GIVE_UP_BUTTON = "GIVE UP";
+    public const string ENDED_WHILE_AWAY = "Your unfinished online match has ended.";
     public const float RESULT_BANNER_SECONDS = 5;
 
     public enum Stage
@@ -46,6 +49,11 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
     private double awaySince = double.NaN;
     private bool claimOffered;
     private bool atTable;
+    private int held;
+    private string? seatKey;
+    private bool startChecked;
+    private bool resuming;
+    private MatchState? offered;
 
     public Stage At { get; private set; }
 
@@ -80,6 +88,12 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
 
     private PhysicsModel? physics;
 
+    /// <summary>The hub holds strikes this table has not played yet, this player's own among them after a restart.</summary>
+    public bool CatchingUp => Played < held;
+
+    /// <summary>The unfinished match of an earlier run, still open on the server, waits for the player to resume it or give it up.</summary>
+    public bool ResumeOffered => offered != null;
+
     /// <summary>Seconds since the opponent or the link went away; 0 while both are here.</summary>
     public double AwaySeconds => double.IsNaN(awaySince) ? 0 : Time.UnscaledElapsed - awaySince;
 
@@ -110,7 +124,18 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
     public void Leave()
     {
         link?.Leave();
+        offered = null;
+        MatchResumeFile.Remove(main.Engine);
         Close(Stage.Idle);
+    }
+
+    /// <summary>Goes back into the match an earlier run left unfinished, from its first shot, catching up to where it stands.</summary>
+    public void Resume()
+    {
+        if (offered is not { } state)
+            return;
+        offered = null;
+        Begin(state);
     }
 
     public void Claim() => link?.Claim();
@@ -124,6 +149,8 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
     /// <summary>Every frame: the news from the hub, the opponent's next strike, this table's rests, the absence.</summary>
     public void Update()
     {
+        if (!startChecked && main.levelLoadingDone && main.curScreen == MainScript.SCREENS.MainMenu)
+            AskToResume();
         while (link != null && link.TryTake(out var news))
             Take(news);
         if (At != Stage.Playing)
@@ -152,7 +179,8 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
             return;
         // The hub takes the next strike only after the rest of the last one: a strike in the frame of that rest waits for it.
         ReportRest();
-        if (main.Match.Turn == Side)
+        // A strike the hub holds already is this table catching up, not a new one.
+        if (main.Match.Turn == Side && Played >= held)
             link?.Strike(StrikeWire.Message(Played, strike));
         Still(strike);
         Played++;
@@ -188,6 +216,46 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
             body.FreezePositionY = true;
     }
 
+    /// <summary>At start-up: an online match an earlier run was playing is asked for; the player is offered it if it is still open.</summary>
+    private void AskToResume()
+    {
+        startChecked = true;
+        var saved = MatchResumeFile.Read(main.Engine, out var problem);
+        if (problem != null)
+            main.MessageBoxShow(1, problem);
+        if (saved == null)
+            return;
+        if (saved.Server != OnlineSession.Current.Settings.MatchHost)
+        {
+            OBUtils.DebugLog("the unfinished online match was played on another match server than the one set now; it is not offered");
+            return;
+        }
+        if (!Open())
+            return;
+        resuming = true;
+        link!.Resume(new ResumeRequest(saved.Code, saved.SeatKey));
+    }
+
+    /// <summary>The hub's answer to taking the earlier run's seat back: still open, the player chooses; otherwise it is forgotten.</summary>
+    private void Resumed(MatchAnswer answer)
+    {
+        resuming = false;
+        if (answer.State is { Phase: MatchPhase.Playing } state)
+        {
+            seatKey = answer.SeatKey;
+            offered = state;
+            At = Stage.Idle;
+            string opponent = PlayerName.Shown(state.YourSeat == Online.Seat.HOST ? state.GuestName ?? "" : state.HostName);
+            main.MessageBoxShow(2, "Your online match against " + opponent + " is not finished. Go back into it?", [Leave, Resume], [GIVE_UP_BUTTON, RESUME_BUTTON]);
+            return;
+        }
+        OBUtils.DebugLog("the unfinished online match cannot be resumed: " + (answer.Refusal?.Message ?? "it has ended"));
+        // A server that cannot be reached now may let the player back in at the next start.
+        if (answer.Refusal?.Reason is not (RefusalReason.Unavailable or RefusalReason.TooMany))
+            MatchResumeFile.Remove(main.Engine);
+        Close(Stage.Idle);
+    }
+
     private bool Open()
     {
         Problem = null;
@@ -215,12 +283,16 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
     {
         switch (news)
         {
+            case MatchNews.Answered answered when resuming:
+                Resumed(answered.Answer);
+                break;
             case MatchNews.Answered { Answer: { Refusal: { } refusal } }:
                 Problem = refusal.Message;
                 Close(Stage.Idle);
                 break;
-            case MatchNews.Answered { Answer.State: { } state }:
+            case MatchNews.Answered { Answer.State: { } state } answered:
                 Code = state.Code;
+                seatKey = answered.Answer.SeatKey;
                 if (state.Phase == MatchPhase.Waiting)
                 {
                     At = Stage.Hosting;
@@ -234,7 +306,7 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
                 break;
             case MatchNews.StrikePlayed played:
                 if (played.Strike.Shot >= Played)
-                    arrived[played.Strike.Shot] = played.Strike;
+                    Arrived(played.Strike);
                 break;
             case MatchNews.TableCorrected corrected:
                 OBUtils.DebugLog("the table after shot " + corrected.Shooters.Shot + " differed from the shooter's; the shooter's is taken", LogType.Error);
@@ -253,6 +325,9 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
             case MatchNews.MatchClosed closed:
                 Closed(closed.State);
                 break;
+            case MatchNews.Refused { Call: MatchHubProtocol.RESTED, Refusal.Reason: RefusalReason.AlreadyStruck }:
+                // A table catching up reports again the rests the hub has had from it before.
+                break;
             case MatchNews.Refused refused:
                 OBUtils.DebugLog("the match server refused " + refused.Call + ": " + refused.Refusal.Message, LogType.Error);
                 break;
@@ -264,12 +339,14 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
         Seat = state.YourSeat;
         Breaker = state.Breaker;
         physics = PhysicsModels.Parse(state.Physics) ?? PhysicsModel.Classic;
-        Played = 0;
+        Played = held = 0;
         reported = null;
         OpponentOnline = true;
         claimOffered = atTable = false;
         arrived.Clear();
         At = Stage.Playing;
+        if (seatKey != null && OnlineSession.Current.Settings.MatchHost is { } server)
+            MatchResumeFile.Write(main.Engine, new MatchResume(server, state.Code, state.YourSeat, seatKey));
         int racks = Math.Max(0, Array.IndexOf(main.racksToPlay, state.Racks));
         main.StartRequestedMatch(new MatchRequest((GAME_MODE)state.Game, MODE_TYPE.ONLINE, racks, state.HostName, state.GuestName ?? ""));
         CatchUp(state);
@@ -282,14 +359,31 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
         foreach (var strike in state.Strikes)
         {
             if (strike.Shot >= Played && (turning == null || strike.Shot > turning.Shot))
-                arrived[strike.Shot] = strike;
+                Arrived(strike);
         }
         if (state.Phase is MatchPhase.Left or MatchPhase.Claimed)
             Closed(state);
     }
 
+    private void Arrived(StrikeMessage strike)
+    {
+        arrived[strike.Shot] = strike;
+        held = Math.Max(held, strike.Shot + 1);
+    }
+
     private void Closed(MatchState state)
     {
+        if (offered != null)
+        {
+            // Ended while the player was choosing whether to go back in.
+            offered = null;
+            MatchResumeFile.Remove(main.Engine);
+            Close(Stage.Idle);
+            if (main.curScreen == MainScript.SCREENS.MessageBox)
+                main.SwitchToPrevScreen();
+            main.MessageBoxShow(1, ENDED_WHILE_AWAY);
+            return;
+        }
         if (At != Stage.Playing)
             return;
         bool won = state.Winner == Seat;
@@ -302,6 +396,7 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
         }, RESULT_BANNER_SECONDS);
         if (!main.bGameComplete)
             Count(won);
+        MatchResumeFile.Remove(main.Engine);
         Close(Stage.Over);
         main.Invoke(main.QuitToMainMenu, RESULT_BANNER_SECONDS);
     }
@@ -325,7 +420,10 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
         link?.Rested(new RestReport(Played - 1, RestHash.Of(positions), positions, (int)main.Match.Turn,
             new MatchScore(won[0], won[1]), main.bGameComplete && main.Match.Finished));
         if (main.bGameComplete && main.Match.Finished)
+        {
             At = Stage.Over;
+            MatchResumeFile.Remove(main.Engine);
+        }
     }
 
     /// <summary>The opponent's next strike, once this table is ready for it: their cue turns to the aim, then strikes.</summary>
@@ -336,6 +434,9 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
             TurnAim();
             return;
         }
+        // The controls stay away while the table catches up, this player's own strikes played as the opponent's are.
+        if (CatchingUp)
+            main.dmgKhelatHai = true;
         if (!arrived.TryGetValue(Played, out var next) || !ReadyForOpponent())
             return;
         arrived.Remove(Played);
@@ -351,7 +452,7 @@ public sealed class NetPlay(MainScript main, Func<IMatchLink?> connect)
 
     private bool ReadyForOpponent() =>
         main.bBallIsStanding && main.ballsReplaced && main.bTossDone && !main.bGameComplete && !main.bGamePaused
-        && main.curScreen == MainScript.SCREENS.InGame && main.Match.Turn == OpponentSide;
+        && main.curScreen == MainScript.SCREENS.InGame;
 
     private void TurnAim()
     {

@@ -56,6 +56,8 @@ public sealed class SignalRMatchLink : IMatchLink
 
     public void Join(JoinRequest request) => Ask(MatchHubProtocol.JOIN, request);
 
+    public void Resume(ResumeRequest request) => Ask(MatchHubProtocol.RESUME, request);
+
     public void Strike(StrikeMessage strike) => Send(MatchHubProtocol.STRIKE, strike);
 
     public void Rested(RestReport rest) => Send(MatchHubProtocol.RESTED, rest);
@@ -92,7 +94,7 @@ public sealed class SignalRMatchLink : IMatchLink
         return Task.CompletedTask;
     }
 
-    /// <summary>Hosting or joining is tried once: a server that cannot be reached is answered at once, as a refusal.</summary>
+    /// <summary>Hosting, joining or resuming is tried once: a server that cannot be reached is answered at once, as a refusal.</summary>
     private void Ask<T>(string method, T request) => calls.Writer.TryWrite(async token =>
     {
         MatchAnswer answer;

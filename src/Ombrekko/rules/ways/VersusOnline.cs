@@ -43,7 +43,7 @@ public sealed class VersusOnline(MainScript m) : Versus(m)
 
     private void TakeTurn()
     {
-        if (IsComputer(M.Match.Turn))
+        if (IsComputer(M.Match.Turn) || Net.CatchingUp)
         {
             StartComputerTurn();
             return;
