@@ -12,20 +12,8 @@ public class MatchesListTests
         string folder;
         using (var table = TableGame.Start(GAME_MODE.NINE_BALL, MODE_TYPE.VS_HUMAN, seed: 4))
         {
-            var random = new Random(4);
             var m = table.Main;
-            while (m.Shots.Match.Count < 3)
-            {
-                if (GoldenObserver.ReadyToPlay(m))
-                    table.Do(_ => GoldenPlay.StrikeAtRandom(table, random));
-                table.Game.Frames(1);
-            }
-            table.Game.Run(1);
-            table.Do(_ => m.QuitToMainMenu());
-            table.Game.Run(2);
-
-            table.Do(_ => m.Matches.Show(true));
-            var kept = Assert.Single(m.Matches.Kept);
+            var kept = PlayAndLeave(table, shots: 3, seed: 4);
             Assert.Equal(MatchKeeper.ABANDONED, kept.Replay!.Result);
             Assert.Equal(3, kept.Replay.Shots.Length);
             Assert.Contains(m.Catalog.Game(GAME_MODE.NINE_BALL).MenuName, MatchesList.Line(kept, m.Catalog), StringComparison.Ordinal);
@@ -49,9 +37,23 @@ public class MatchesListTests
     public void A_match_on_the_real_table_is_kept_as_real_and_plays_back_on_it_where_the_settings_say_classic()
     {
         using var table = TableGame.Start(GAME_MODE.EIGHT_BALL, MODE_TYPE.VS_HUMAN, seed: 6, setUp: m => m.physicsOnStart = PhysicsModel.Real);
-        var random = new Random(6);
         var m = table.Main;
-        while (m.Shots.Match.Count < 2)
+        var kept = PlayAndLeave(table, shots: 2, seed: 6);
+        Assert.Equal(PhysicsModels.REAL, kept.Replay!.Physics);
+
+        table.Do(_ => { m.physicsOnStart = null; m.saveData.physics = PhysicsModels.CLASSIC; m.Matches.Choose(0); });
+        Assert.True(table.RunUntil(() => m.Replay.Watching, 30));
+        Assert.True(m.OnRealTable);
+        Assert.True(table.RunUntil(() => m.Replay.Index == 1 && !m.Replay.Rerun.Running, 120));
+        Assert.Equal(0, m.Replay.Mismatches);
+    }
+
+    /// <summary>Plays <paramref name="shots"/> seeded shots, leaves the match from the pause menu and opens the list of kept matches.</summary>
+    private static KeptMatch PlayAndLeave(TableGame table, int shots, int seed)
+    {
+        var random = new Random(seed);
+        var m = table.Main;
+        while (m.Shots.Match.Count < shots)
         {
             if (GoldenObserver.ReadyToPlay(m))
                 table.Do(_ => GoldenPlay.StrikeAtRandom(table, random));
@@ -61,14 +63,7 @@ public class MatchesListTests
         table.Do(_ => m.QuitToMainMenu());
         table.Game.Run(2);
         table.Do(_ => m.Matches.Show(true));
-        var kept = Assert.Single(m.Matches.Kept);
-        Assert.Equal(PhysicsModels.REAL, kept.Replay!.Physics);
-
-        table.Do(_ => { m.physicsOnStart = null; m.saveData.physics = PhysicsModels.CLASSIC; m.Matches.Choose(0); });
-        Assert.True(table.RunUntil(() => m.Replay.Watching, 30));
-        Assert.True(m.OnRealTable);
-        Assert.True(table.RunUntil(() => m.Replay.Index == 1 && !m.Replay.Rerun.Running, 120));
-        Assert.Equal(0, m.Replay.Mismatches);
+        return Assert.Single(m.Matches.Kept);
     }
 
     [Fact]
