@@ -12,8 +12,9 @@ public enum PhysicsModel
 /// <summary>The models by the names the save, the command line, replays and online matches use, and the real table's strike.</summary>
 public static class PhysicsModels
 {
-    public const string CLASSIC = "classic";
-    public const string REAL = "real";
+    // The online protocol carries the same names, so one definition serves the save, replays and the match server.
+    public const string CLASSIC = Online.MatchHubProtocol.PHYSICS_CLASSIC;
+    public const string REAL = Online.MatchHubProtocol.PHYSICS_REAL;
 
     /// <summary>The real cue ball at full power: a strong break, 11 m/s.</summary>
     public const float REAL_FULL_POWER_SPEED = (float)(11 / RealTable.MetresPerUnit);
